@@ -1,0 +1,130 @@
+using System.Collections;
+using Cobblewick.Engine.Tasks;
+
+namespace Cobblewick.Engine.Scenes;
+
+/// <summary>
+/// A behaviour on a node. The engine calls the hooks; an override calls the base.
+/// A component is made by its constructor and set up by its fields; nothing runs until its node is live.
+/// </summary>
+public abstract class Component
+{
+    private bool _enabled = true;
+
+    public Node Node { get; private set; } = null!;
+
+    /// <summary>The app that runs this component.</summary>
+    public App App => Node.Scene?.App ?? App.Current;
+
+    public GameTime Time => App.Time;
+
+    public Log Log => App.Log;
+
+    public string Name => Node.Name;
+
+    internal bool Created { get; set; }
+
+    internal bool Started { get; set; }
+
+    internal bool Activated { get; set; }
+
+    internal bool Destroyed { get; private set; }
+
+    /// <summary>False once the component or its node is gone.</summary>
+    public bool IsAlive => !Destroyed && Node is not null && Node.IsAlive;
+
+    /// <summary>A disabled component gets no frame or step hooks; its tasks go on.</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value)
+                return;
+            _enabled = value;
+            if (Node is null || !Node.IsLive || Destroyed)
+                return;
+            if (value)
+                App.Lifecycle.EnableComponent(this);
+            else
+                App.Lifecycle.DisableComponent(this);
+        }
+    }
+
+    /// <summary>Enabled, alive, and on a node that is live.</summary>
+    public bool IsActiveAndEnabled => _enabled && !Destroyed && Node is not null && Node.IsLive;
+
+    internal void Attach(Node node) => Node = node;
+
+    internal void MarkDestroyed() => Destroyed = true;
+
+    /// <summary>Removes this component at the end of the frame.</summary>
+    public void Destroy()
+    {
+        if (Destroyed || Node is null)
+            return;
+        if (Node.Scene is null)
+        {
+            Destroyed = true;
+            Node.RemoveComponent(this);
+            return;
+        }
+        App.Lifecycle.QueueDestroy(this);
+    }
+
+    /// <summary>Starts a task on this component: its first step runs at once.</summary>
+    public GameTask StartTask(IEnumerator steps) => App.Tasks.Start(this, steps);
+
+    public void StopTask(GameTask? task) => task?.Stop();
+
+    public void StopAllTasks() => App.Tasks.StopAll(this);
+
+    /// <summary>Runs <paramref name="action"/> after <paramref name="seconds"/> of game time, unless the node goes first.</summary>
+    public GameTask After(float seconds, Action action) => StartTask(AfterSteps(seconds, action));
+
+    private static IEnumerator AfterSteps(float seconds, Action action)
+    {
+        yield return Wait.Seconds(seconds);
+        action();
+    }
+
+    public T? GetComponent<T>() where T : class => Node.GetComponent<T>();
+
+    public T AddComponent<T>() where T : Component, new() => Node.AddComponent<T>();
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => Node.GetComponentInChildren<T>(includeInactive);
+
+    // Hooks, in the order a component meets them.
+    protected internal virtual void OnCreate() { }
+
+    protected internal virtual void OnActivate() { }
+
+    protected internal virtual void OnStart() { }
+
+    protected internal virtual void OnPhysicsStep() { }
+
+    protected internal virtual void OnFrame() { }
+
+    protected internal virtual void OnLateFrame() { }
+
+    protected internal virtual void OnDeactivate() { }
+
+    protected internal virtual void OnDispose() { }
+
+    protected internal virtual void OnAppPause(bool paused) { }
+
+    protected internal virtual void OnAppQuit() { }
+
+    /// <summary>Another collider entered this trigger, or this body entered another's trigger.</summary>
+    protected internal virtual void OnTouchEnter(Physics.Collider other) { }
+
+    protected internal virtual void OnTouchStay(Physics.Collider other) { }
+
+    protected internal virtual void OnTouchExit(Physics.Collider other) { }
+
+    /// <summary>This body struck a solid collider.</summary>
+    protected internal virtual void OnHitEnter(Physics.Hit hit) { }
+
+    /// <summary>Whether the subclass overrides a hook, so the frame only visits those that do.</summary>
+    internal HookMask Hooks => HookMasks.Of(GetType());
+}

@@ -1,0 +1,265 @@
+namespace Cobblewick.Engine.Scenes;
+
+/// <summary>
+/// Runs the components' hooks: creation and activation depth-first, pending starts, the per-frame lists,
+/// and destruction at the end of the frame. An exception in a hook is logged and the frame goes on.
+/// </summary>
+internal sealed class Lifecycle
+{
+    private readonly App _app;
+    private readonly HookList _frame = new();
+    private readonly HookList _lateFrame = new();
+    private readonly HookList _physics = new();
+    private readonly HookList _appEvents = new();
+    private readonly List<Component> _pendingStarts = [];
+    private readonly List<Component> _startsNow = [];
+    private readonly List<Node> _destroyNodes = [];
+    private readonly List<Component> _destroyComponents = [];
+
+    public Lifecycle(App app) => _app = app;
+
+    public void Activate(Node node)
+    {
+        if (!node.IsLive)
+            return;
+        var count = node.Components.Count;
+        for (var i = 0; i < count && i < node.Components.Count; i++)
+        {
+            ActivateComponent(node.Components[i]);
+            if (!node.IsLive)
+                return;
+        }
+        for (var i = 0; i < node.ChildCount; i++)
+        {
+            var child = node.GetChild(i);
+            if (child.ActiveSelf)
+                Activate(child);
+            if (!node.IsLive)
+                return;
+        }
+    }
+
+    public void ActivateComponent(Component component)
+    {
+        if (component.Destroyed)
+            return;
+        if (!component.Created)
+        {
+            component.Created = true;
+            Call(component, static c => c.OnCreate(), nameof(Component.OnCreate));
+            if (component.Destroyed || !component.Node.IsLive)
+                return;
+        }
+        if (component.Enabled && !component.Activated)
+            EnableComponent(component);
+    }
+
+    public void EnableComponent(Component component)
+    {
+        if (component.Activated || !component.Created)
+        {
+            if (!component.Created)
+                ActivateComponent(component);
+            return;
+        }
+        component.Activated = true;
+        var hooks = component.Hooks;
+        if ((hooks & HookMask.Frame) != 0)
+            _frame.Add(component);
+        if ((hooks & HookMask.LateFrame) != 0)
+            _lateFrame.Add(component);
+        if ((hooks & HookMask.PhysicsStep) != 0)
+            _physics.Add(component);
+        if ((hooks & HookMask.AppEvents) != 0)
+            _appEvents.Add(component);
+        Call(component, static c => c.OnActivate(), nameof(Component.OnActivate));
+        if (!component.Started && component.Activated)
+            _pendingStarts.Add(component);
+    }
+
+    public void DisableComponent(Component component)
+    {
+        if (!component.Activated)
+            return;
+        component.Activated = false;
+        _frame.Remove(component);
+        _lateFrame.Remove(component);
+        _physics.Remove(component);
+        _appEvents.Remove(component);
+        Call(component, static c => c.OnDeactivate(), nameof(Component.OnDeactivate));
+    }
+
+    /// <summary>Deactivates a subtree that stops being live: components first, then children; their tasks stop.</summary>
+    public void Deactivate(Node node)
+    {
+        foreach (var component in node.Components)
+        {
+            _app.Tasks.StopAll(component);
+            DisableComponent(component);
+        }
+        foreach (var child in node.Children)
+        {
+            if (child.ActiveSelf)
+                Deactivate(child);
+        }
+    }
+
+    public void DisposeComponent(Component component)
+    {
+        if (component.Destroyed)
+            return;
+        _app.Tasks.StopAll(component);
+        DisableComponent(component);
+        component.MarkDestroyed();
+        _pendingStarts.Remove(component);
+        if (component.Created)
+            Call(component, static c => c.OnDispose(), nameof(Component.OnDispose));
+    }
+
+    public void QueueDestroy(Node node) => _destroyNodes.Add(node);
+
+    public void QueueDestroy(Component component)
+    {
+        if (!_destroyComponents.Contains(component))
+            _destroyComponents.Add(component);
+    }
+
+    public void RunPendingStarts()
+    {
+        while (_pendingStarts.Count > 0)
+        {
+            _startsNow.AddRange(_pendingStarts);
+            _pendingStarts.Clear();
+            foreach (var component in _startsNow)
+            {
+                if (component.Started || !component.IsActiveAndEnabled)
+                    continue;
+                component.Started = true;
+                Call(component, static c => c.OnStart(), nameof(Component.OnStart));
+            }
+            _startsNow.Clear();
+        }
+    }
+
+    public void RunPhysicsStep() => Run(_physics, static c => c.OnPhysicsStep(), nameof(Component.OnPhysicsStep));
+
+    public void RunFrame() => Run(_frame, static c => c.OnFrame(), nameof(Component.OnFrame));
+
+    public void RunLateFrame() => Run(_lateFrame, static c => c.OnLateFrame(), nameof(Component.OnLateFrame));
+
+    public void RunAppPause(bool paused)
+    {
+        var count = _appEvents.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var component = _appEvents[i];
+            if (component is not null && component.Activated)
+                Call(component, c => c.OnAppPause(paused), nameof(Component.OnAppPause));
+        }
+        _appEvents.Compact();
+    }
+
+    public void RunAppQuit()
+    {
+        var count = _appEvents.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var component = _appEvents[i];
+            if (component is not null && component.Activated)
+                Call(component, static c => c.OnAppQuit(), nameof(Component.OnAppQuit));
+        }
+        _appEvents.Compact();
+    }
+
+    /// <summary>Carries out the destructions asked for during the frame, including those they ask for in turn.</summary>
+    public void ProcessDestroys()
+    {
+        while (_destroyNodes.Count > 0 || _destroyComponents.Count > 0)
+        {
+            for (var i = 0; i < _destroyComponents.Count; i++)
+            {
+                var component = _destroyComponents[i];
+                if (component.Destroyed)
+                    continue;
+                DisposeComponent(component);
+                component.Node.RemoveComponent(component);
+            }
+            _destroyComponents.Clear();
+            for (var i = 0; i < _destroyNodes.Count; i++)
+                _destroyNodes[i].DestroyNow();
+            _destroyNodes.Clear();
+        }
+    }
+
+    private void Run(HookList list, Action<Component> hook, string name)
+    {
+        RunPendingStarts();
+        var count = list.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var component = list[i];
+            if (component is null || !component.Activated || !component.Started)
+                continue;
+            Call(component, hook, name);
+        }
+        list.Compact();
+    }
+
+    private void Call(Component component, Action<Component> hook, string name)
+    {
+        try
+        {
+            hook(component);
+        }
+        catch (Exception error)
+        {
+            _app.Log.Exception(error, $"{component.GetType().Name}.{name} on '{component.Node?.Name}'");
+        }
+    }
+
+    /// <summary>A list that can lose entries while it is walked: removed slots are nulled and squeezed out after.</summary>
+    private sealed class HookList
+    {
+        private readonly List<Component?> _items = [];
+        private readonly Dictionary<Component, int> _index = new(ReferenceEqualityComparer.Instance);
+        private bool _holes;
+
+        public int Count => _items.Count;
+
+        public Component? this[int i] => _items[i];
+
+        public void Add(Component component)
+        {
+            if (_index.ContainsKey(component))
+                return;
+            _index[component] = _items.Count;
+            _items.Add(component);
+        }
+
+        public void Remove(Component component)
+        {
+            if (!_index.Remove(component, out var at))
+                return;
+            _items[at] = null;
+            _holes = true;
+        }
+
+        public void Compact()
+        {
+            if (!_holes)
+                return;
+            _holes = false;
+            var write = 0;
+            for (var read = 0; read < _items.Count; read++)
+            {
+                var item = _items[read];
+                if (item is null)
+                    continue;
+                _items[write] = item;
+                _index[item] = write;
+                write++;
+            }
+            _items.RemoveRange(write, _items.Count - write);
+        }
+    }
+}

@@ -1,0 +1,12 @@
+using Cobblewick.Engine.Scenes;
+
+namespace Cobblewick.Engine.Tests;
+
+internal static class NodeExtensions
+{
+    public static Node Tap(this Node node, Action<Node> change)
+    {
+        change(node);
+        return node;
+    }
+}
