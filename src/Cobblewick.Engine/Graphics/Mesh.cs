@@ -1,0 +1,83 @@
+using System.Numerics;
+
+namespace Cobblewick.Engine.Graphics;
+
+/// <summary>
+/// Triangles held as plain arrays; the device uploads them again whenever <see cref="Version"/> changes.
+/// Front faces wind clockwise seen from the front.
+/// </summary>
+public sealed class Mesh
+{
+    public Mesh(string name = "mesh") => Name = name;
+
+    public string Name { get; }
+
+    public Vector3[] Positions { get; private set; } = [];
+
+    public Vector3[] Normals { get; private set; } = [];
+
+    public Vector2[] Uvs { get; private set; } = [];
+
+    /// <summary>Per-vertex colour (packed RGBA); multiplies the material's colour and carries corner shading.</summary>
+    public uint[] Colors { get; private set; } = [];
+
+    public int[] Indices { get; private set; } = [];
+
+    public Bounds Bounds { get; private set; } = Bounds.Empty;
+
+    public int Version { get; private set; }
+
+    /// <summary>Device-side state that the host's renderer hangs on the mesh.</summary>
+    public object? DeviceData { get; set; }
+
+    public int VertexCount => Positions.Length;
+
+    public int TriangleCount => Indices.Length / 3;
+
+    /// <summary>Replaces the whole mesh. Normals, uvs and colours may be empty; otherwise one per position.</summary>
+    public void Set(Vector3[] positions, int[] indices, Vector3[]? normals = null, Vector2[]? uvs = null, uint[]? colors = null)
+    {
+        if (indices.Length % 3 != 0)
+            throw new ArgumentException("Indices come in threes.", nameof(indices));
+        Check(normals?.Length, positions.Length, nameof(normals));
+        Check(uvs?.Length, positions.Length, nameof(uvs));
+        Check(colors?.Length, positions.Length, nameof(colors));
+        Positions = positions;
+        Indices = indices;
+        Normals = normals ?? [];
+        Uvs = uvs ?? [];
+        Colors = colors ?? [];
+        var bounds = Bounds.Empty;
+        foreach (var p in positions)
+            bounds = bounds.Encapsulate(p);
+        Bounds = bounds;
+        Version++;
+    }
+
+    /// <summary>Fills in flat normals from the triangles, for meshes built without them.</summary>
+    public void ComputeNormals()
+    {
+        var normals = new Vector3[Positions.Length];
+        for (var i = 0; i < Indices.Length; i += 3)
+        {
+            var a = Positions[Indices[i]];
+            var b = Positions[Indices[i + 1]];
+            var c = Positions[Indices[i + 2]];
+            // Clockwise front faces in a left-handed space: (b - a) x (c - a) points out of the front.
+            var n = Vector3.Cross(b - a, c - a);
+            normals[Indices[i]] += n;
+            normals[Indices[i + 1]] += n;
+            normals[Indices[i + 2]] += n;
+        }
+        for (var i = 0; i < normals.Length; i++)
+            normals[i] = normals[i] == Vector3.Zero ? Vector3.UnitY : Vector3.Normalize(normals[i]);
+        Normals = normals;
+        Version++;
+    }
+
+    private static void Check(int? length, int expected, string name)
+    {
+        if (length is { } n && n != 0 && n != expected)
+            throw new ArgumentException($"{name} must have one entry per position.", name);
+    }
+}
