@@ -39,22 +39,3 @@ internal sealed class TestApp : IDisposable
             Assert.Equal(0, App.Log.ExceptionCount);
     }
 }
-
-/// <summary>A clock that moves only when told.</summary>
-internal sealed class ManualClock : TimeProvider
-{
-    private long _ticks;
-    private DateTimeOffset _start = new(2026, 6, 1, 9, 0, 0, TimeSpan.Zero);
-
-    public override long TimestampFrequency => TimeSpan.TicksPerSecond;
-
-    public override long GetTimestamp() => _ticks;
-
-    public override DateTimeOffset GetUtcNow() => _start.AddTicks(_ticks);
-
-    public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
-
-    public void Advance(TimeSpan by) => _ticks += by.Ticks;
-
-    public void Set(DateTimeOffset now) => _start = now.AddTicks(-_ticks);
-}

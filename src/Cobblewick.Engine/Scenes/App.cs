@@ -37,6 +37,8 @@ public sealed class App : IDisposable
         Tweens = new Animation.TweenSystem(this);
         Renderer = new Graphics.Renderer(this, host.Graphics);
         Audio = new Audio.AudioSystem(this, host.AudioOut);
+        Ui = new Ui.UiSystem(this);
+        Save = new Storage.SaveDatabase(this);
     }
 
     /// <summary>The app that runs on this thread, or else the one made last.</summary>
@@ -73,6 +75,10 @@ public sealed class App : IDisposable
     public Graphics.Renderer Renderer { get; }
 
     public Audio.AudioSystem Audio { get; }
+
+    public Ui.UiSystem Ui { get; }
+
+    public Storage.SaveDatabase Save { get; }
 
     internal Lifecycle Lifecycle { get; }
 
@@ -123,6 +129,7 @@ public sealed class App : IDisposable
         MakeCurrent();
         Time.BeginFrame(seconds);
         Input.BeginFrame(Time.Unscaled);
+        Ui.RoutePointers();
 
         _stepDebt += Time.FrameDelta;
         var steps = 0;
@@ -144,6 +151,7 @@ public sealed class App : IDisposable
         Animation.Update();
         Tweens.Update();
         Lifecycle.RunLateFrame();
+        Ui.Layout();
         Renderer.Render();
         Audio.Update();
         Tasks.ResumeEndOfFrame();
@@ -154,6 +162,7 @@ public sealed class App : IDisposable
             SwapScene(next);
         }
         Committing?.Invoke();
+        Save.Commit();
     }
 
     /// <summary>The application pause: losing focus or being sent to the background.</summary>
@@ -184,6 +193,7 @@ public sealed class App : IDisposable
             root.Destroy();
         Lifecycle.ProcessDestroys();
         Committing?.Invoke();
+        Save.Commit();
     }
 
     public void Dispose()
@@ -194,6 +204,7 @@ public sealed class App : IDisposable
         IsDisposed = true;
         Audio.Dispose();
         Renderer.Dispose();
+        Save.Dispose();
         if (_last == this)
             _last = null;
         if (_current == this)

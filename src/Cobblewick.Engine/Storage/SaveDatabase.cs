@@ -1,0 +1,18 @@
+namespace Cobblewick.Engine.Storage;
+
+/// <summary>save.db in the data folder: the preferences and whatever else commits with them, once a frame.</summary>
+public sealed class SaveDatabase : IDisposable
+{
+    private readonly Scenes.App _app;
+
+    internal SaveDatabase(Scenes.App app) => _app = app;
+
+    internal void Commit()
+    {
+        _ = _app;
+    }
+
+    public void Dispose()
+    {
+    }
+}
