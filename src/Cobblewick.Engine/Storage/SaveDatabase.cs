@@ -7,6 +7,8 @@ public sealed class SaveDatabase : IDisposable
 
     internal SaveDatabase(Scenes.App app) => _app = app;
 
+    public PrefStore Prefs { get; } = new();
+
     internal void Commit()
     {
         _ = _app;

@@ -18,4 +18,9 @@ public sealed class UiSystem
     internal void Layout()
     {
     }
+
+    /// <summary>Lists the visible labels and controls, topmost last.</summary>
+    public void ListControls(List<UiControlInfo> into)
+    {
+    }
 }
