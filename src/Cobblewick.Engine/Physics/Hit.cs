@@ -4,7 +4,8 @@ namespace Cobblewick.Engine.Physics;
 
 /// <summary>
 /// Where a ray or a moving body met a collider. Voxel ground is reported as <see cref="PhysicsWorld.GroundCollider"/>;
-/// the cell met is the one just behind the point, against the normal.
+/// the cell met is the one just behind the point, against the normal. For a ray the distance runs along the ray; for
+/// a body's hit it is from the body's position to the point of contact.
 /// </summary>
 public readonly record struct Hit(Collider? Collider, Vector3 Point, Vector3 Normal, float Distance)
 {
