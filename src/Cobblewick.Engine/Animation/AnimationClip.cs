@@ -9,6 +9,7 @@ public sealed class AnimationClip
     private readonly List<ClipTrack> _tracks = [];
     private readonly List<AnimationEvent> _events = [];
     private float? _length;
+    private float _keyedLength = -1f;
 
     public AnimationClip(string name, WrapMode wrapMode = WrapMode.Once)
     {
@@ -20,19 +21,23 @@ public sealed class AnimationClip
 
     public WrapMode WrapMode { get; set; }
 
-    /// <summary>Seconds; the last key of any track unless set.</summary>
+    /// <summary>Seconds: the last key or event, found when first asked, unless set.</summary>
     public float Length
     {
         get
         {
             if (_length is { } set)
                 return set;
-            var end = 0f;
-            foreach (var track in _tracks)
-                end = MathF.Max(end, track.EndTime);
-            foreach (var e in _events)
-                end = MathF.Max(end, e.Time);
-            return end;
+            if (_keyedLength < 0f)
+            {
+                var end = 0f;
+                foreach (var track in _tracks)
+                    end = MathF.Max(end, track.EndTime);
+                foreach (var e in _events)
+                    end = MathF.Max(end, e.Time);
+                _keyedLength = end;
+            }
+            return _keyedLength;
         }
         set => _length = MathF.Max(0f, value);
     }
@@ -75,12 +80,14 @@ public sealed class AnimationClip
         while (at < _events.Count && _events[at].Time <= time)
             at++;
         _events.Insert(at, new AnimationEvent(time, name, argument));
+        _keyedLength = -1f;
         return this;
     }
 
     private AnimationClip Add(string path, ClipProperty property, string? name, params Curve?[] curves)
     {
         _tracks.Add(new ClipTrack(path, property, name, curves));
+        _keyedLength = -1f;
         return this;
     }
 

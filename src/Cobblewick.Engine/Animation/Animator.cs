@@ -239,8 +239,10 @@ public sealed class Animator : Component, IAnimated
     {
         var controller = _controller!;
         var current = _current.State!;
-        foreach (var transition in controller.AnyStateTransitions)
+        var any = controller.AnyStateTransitions;
+        for (var i = 0; i < any.Count; i++)
         {
+            var transition = any[i];
             var target = _inTransition ? _next.State : current;
             if (transition.To == target && !transition.CanTransitionToSelf)
                 continue;
@@ -249,10 +251,11 @@ public sealed class Animator : Component, IAnimated
         }
         if (_inTransition)
             return null;
-        foreach (var transition in current.Transitions)
+        var ways = current.Transitions;
+        for (var i = 0; i < ways.Count; i++)
         {
-            if (Holds(transition, _current))
-                return transition;
+            if (Holds(ways[i], _current))
+                return ways[i];
         }
         return null;
     }
@@ -261,8 +264,10 @@ public sealed class Animator : Component, IAnimated
     {
         if (transition.HasExitTime && !ReachedExitTime(from, transition.ExitTime))
             return false;
-        foreach (var condition in transition.Conditions)
+        var conditions = transition.Conditions;
+        for (var i = 0; i < conditions.Count; i++)
         {
+            var condition = conditions[i];
             if (!_parameters.TryGetValue(condition.Parameter, out var slot))
                 return false;
             var ok = condition.Mode switch
@@ -301,9 +306,10 @@ public sealed class Animator : Component, IAnimated
 
     private void ConsumeTriggers(AnimatorTransition transition)
     {
-        foreach (var condition in transition.Conditions)
+        var conditions = transition.Conditions;
+        for (var i = 0; i < conditions.Count; i++)
         {
-            if (_parameters.TryGetValue(condition.Parameter, out var slot) && slot.Type == AnimatorParameterType.Trigger)
+            if (_parameters.TryGetValue(conditions[i].Parameter, out var slot) && slot.Type == AnimatorParameterType.Trigger)
                 slot.Value = 0f;
         }
     }

@@ -11,8 +11,10 @@ public sealed class ClipTrack
         Path = path;
         Property = property;
         Name = name;
-        Curves = curves;
+        _curves = curves;
     }
+
+    private readonly Curve?[] _curves;
 
     public string Path { get; }
 
@@ -21,14 +23,14 @@ public sealed class ClipTrack
     /// <summary>The float's name, for <see cref="ClipProperty.Float"/> tracks.</summary>
     public string? Name { get; }
 
-    public IReadOnlyList<Curve?> Curves { get; }
+    public IReadOnlyList<Curve?> Curves => _curves;
 
     internal float EndTime
     {
         get
         {
             var end = 0f;
-            foreach (var curve in Curves)
+            foreach (var curve in _curves)
             {
                 if (curve is not null && curve.EndTime > end)
                     end = curve.EndTime;
