@@ -187,8 +187,11 @@ internal sealed unsafe class SdlWindow : IDisposable
 
     public void Present() => SDL_GL_SwapWindow(_window);
 
-    /// <summary>A point of the picture (pixels, top left) as the game sees it (pixels, bottom left).</summary>
-    public Vector2 PictureToGame(Vector2 picturePixel) => new(picturePixel.X, _picture.Height - picturePixel.Y);
+    /// <summary>The drawable area in pixels, the picture and its letterbox bars together.</summary>
+    public (int Width, int Height) PixelSize => (_pixelWidth, _pixelHeight);
+
+    /// <summary>Where the picture sits in the drawable area.</summary>
+    public PictureRect Picture => _picture;
 
     public void Dispose()
     {
