@@ -1,0 +1,10 @@
+using Cobblewick.Engine.Graphics;
+
+namespace Cobblewick.Voxels.Meshing;
+
+/// <summary>
+/// One mesh of a chunk: a layer and the texture sheet its uvs refer to (0 is the block atlas). When
+/// <see cref="Tiled"/> is set the mesh's uvs count whole tiles across each merged face and its
+/// <see cref="Mesh.Tiles"/> give the atlas rectangle that each tile repeats.
+/// </summary>
+public sealed record ChunkSurface(MeshLayer Layer, int Sheet, bool Tiled, Mesh Mesh);
