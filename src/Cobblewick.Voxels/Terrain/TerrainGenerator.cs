@@ -74,12 +74,12 @@ public sealed class TerrainGenerator
     {
         var h = BaseHeight + BaseSwing * _base.Fractal(x * BaseScale, z * BaseScale, 3);
         var lakeNoise = _lakes.Fractal(x * LakeScale, z * LakeScale, 3);
-        var mask = SmoothStep(0.05f, 0.45f, _hillMask.Fractal(x * HillMaskScale, z * HillMaskScale, 2));
+        var mask = SmoothStep(-0.1f, 0.3f, _hillMask.Fractal(x * HillMaskScale, z * HillMaskScale, 2));
         // Hills fade out well before a lake begins, so shores stay gentle enough to walk up.
-        var nearLake = SmoothStep(-0.15f, 0.35f, lakeNoise);
+        var nearLake = SmoothStep(-0.05f, 0.25f, lakeNoise);
         var hill = 0.5f + 0.5f * _hills.Fractal(x * HillScale, z * HillScale, 4);
-        h += mask * HillHeight * hill * hill * (1f - nearLake);
-        var lake = SmoothStep(0.2f, 0.45f, lakeNoise);
+        h += mask * HillHeight * hill * (1f - nearLake);
+        var lake = SmoothStep(0.2f, 0.4f, lakeNoise);
         h += (WaterLevel - MaxLakeDepth + 0.5f - h) * lake;
 
         var r = MathF.Sqrt((float)x * x + (float)z * z);
@@ -130,7 +130,7 @@ public sealed class TerrainGenerator
                         id = palette.Water;
                     Put(chunks, lx, y, lz, id);
                 }
-                if (!sandy && palette.Flower != 0 && h > WaterLevel && !InMeadow(x, z) && Chance(x, z, 3) < FlowerDensity)
+                if (!sandy && palette.Flower != 0 && h > WaterLevel && !InMeadow(x, z, 1f) && Chance(x, z, 3) < FlowerDensity)
                     Put(chunks, lx, h + 1, lz, palette.Flower);
             }
         }
