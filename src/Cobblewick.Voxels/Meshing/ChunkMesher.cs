@@ -26,6 +26,7 @@ public sealed class ChunkMesher
     private const byte ClassModel = 5;
     private const int AoBits = 8;
     private const int LoweredBit = 1 << AoBits;
+    private const int FullLight = 0xFF;
     private const int IdShift = AoBits + 1;
     private const int N = VoxelGrid.ChunkSize;
 
@@ -34,6 +35,8 @@ public sealed class ChunkMesher
     private readonly byte[] _class = new byte[ushort.MaxValue + 1];
     private readonly bool[] _occludes = new bool[ushort.MaxValue + 1];
     private readonly int[] _mask = new int[N * N];
+    private readonly byte[] _faceBits = new byte[VoxelGrid.CellsPerChunk];
+    private readonly int[] _sliceFaces = new int[6 * N];
     private readonly MeshBuffer[] _faces = [new(), new(), new()];
     private readonly Dictionary<(MeshLayer, int), MeshBuffer> _models = [];
     private readonly List<(MeshLayer, int)> _usedModels = [];
@@ -52,8 +55,9 @@ public sealed class ChunkMesher
         _usedModels.Clear();
 
         var cells = snapshot.Cells;
+        FindFaces(cells);
         for (var d = 0; d < Directions.Length; d++)
-            BuildDirection(cells, Directions[d]);
+            BuildDirection(cells, d);
         BuildModels(cells);
 
         var result = new List<SurfaceData>(4);
@@ -117,51 +121,132 @@ public sealed class ChunkMesher
         };
     }
 
-    private void BuildDirection(ushort[] cells, Direction dir)
+    /// <summary>
+    /// First pass: which faces of each cell show, as six bits in direction order, and how many faces each slice
+    /// of each direction holds, so that the second pass skips empty slices and only shades faces that show.
+    /// </summary>
+    private unsafe void FindFaces(ushort[] cells)
     {
-        var mask = _mask;
-        var occ = _occludes;
-        var cls = _class;
-        var merge = MergeFaces;
-        for (var s = 0; s < N; s++)
+        Array.Clear(_sliceFaces);
+        fixed (ushort* c = cells)
+        fixed (byte* cls = _class)
+        fixed (byte* faces = _faceBits)
         {
-            var any = false;
-            for (var v = 0; v < N; v++)
+            for (var y = 0; y < N; y++)
             {
-                var rowBase = ChunkSnapshot.Index(1, 1, 1) + s * dir.AStride + v * dir.VStride;
-                for (var u = 0; u < N; u++)
+                for (var z = 0; z < N; z++)
                 {
-                    var i = rowBase + u * dir.UStride;
-                    var id = cells[i];
-                    var key = 0;
-                    var c = cls[id];
-                    if (c is not (ClassNone or ClassModel))
+                    var i = ChunkSnapshot.Index(1, y + 1, z + 1);
+                    var f = (y * N + z) * N;
+                    for (var x = 0; x < N; x++, i++, f++)
                     {
-                        var n = i + dir.NStride;
-                        if (!Hides(c, id, cells[n]))
+                        var id = c[i];
+                        var k = cls[id];
+                        if (k is ClassNone or ClassModel)
                         {
-                            // Corner shading from the layer in front of the face: two sides and the corner between them.
-                            var um = occ[cells[n - dir.UStride]];
-                            var up = occ[cells[n + dir.UStride]];
-                            var vm = occ[cells[n - dir.VStride]];
-                            var vp = occ[cells[n + dir.VStride]];
-                            var a00 = Ao(um, vm, occ[cells[n - dir.UStride - dir.VStride]]);
-                            var a10 = Ao(up, vm, occ[cells[n + dir.UStride - dir.VStride]]);
-                            var a11 = Ao(up, vp, occ[cells[n + dir.UStride + dir.VStride]]);
-                            var a01 = Ao(um, vp, occ[cells[n - dir.UStride + dir.VStride]]);
-                            key = (id << IdShift) | a00 | (a10 << 2) | (a11 << 4) | (a01 << 6);
-                            if (c == ClassWater && cls[cells[i + ChunkSnapshot.StrideY]] != ClassWater)
-                                key |= LoweredBit;
-                            any = true;
+                            faces[f] = 0;
+                            continue;
                         }
+                        var bits = 0;
+                        if (!Hides(k, id, c[i + ChunkSnapshot.StrideY]))
+                        {
+                            bits |= 1;
+                            _sliceFaces[0 * N + y]++;
+                        }
+                        if (!Hides(k, id, c[i - ChunkSnapshot.StrideY]))
+                        {
+                            bits |= 2;
+                            _sliceFaces[1 * N + y]++;
+                        }
+                        if (!Hides(k, id, c[i - ChunkSnapshot.StrideZ]))
+                        {
+                            bits |= 4;
+                            _sliceFaces[2 * N + z]++;
+                        }
+                        if (!Hides(k, id, c[i + ChunkSnapshot.StrideZ]))
+                        {
+                            bits |= 8;
+                            _sliceFaces[3 * N + z]++;
+                        }
+                        if (!Hides(k, id, c[i - ChunkSnapshot.StrideX]))
+                        {
+                            bits |= 16;
+                            _sliceFaces[4 * N + x]++;
+                        }
+                        if (!Hides(k, id, c[i + ChunkSnapshot.StrideX]))
+                        {
+                            bits |= 32;
+                            _sliceFaces[5 * N + x]++;
+                        }
+                        faces[f] = (byte)bits;
                     }
-                    mask[v * N + u] = key;
                 }
             }
-            if (any)
-                EmitSlice(dir, s, merge);
         }
     }
+
+    private unsafe void BuildDirection(ushort[] cells, int d)
+    {
+        var dir = Directions[d];
+        var bit = 1 << d;
+        var merge = MergeFaces;
+        int fa = FaceStride(dir.Axis), fu = FaceStride(dir.UAxis), fv = FaceStride(dir.VAxis);
+        fixed (ushort* c = cells)
+        fixed (byte* cls = _class)
+        fixed (bool* occ = _occludes)
+        fixed (byte* faces = _faceBits)
+        fixed (int* mask = _mask)
+        {
+            for (var s = 0; s < N; s++)
+            {
+                if (_sliceFaces[d * N + s] == 0)
+                    continue;
+                for (var v = 0; v < N; v++)
+                {
+                    var rowBase = ChunkSnapshot.Index(1, 1, 1) + s * dir.AStride + v * dir.VStride;
+                    var faceRow = s * fa + v * fv;
+                    for (var u = 0; u < N; u++)
+                    {
+                        var key = 0;
+                        if ((faces[faceRow + u * fu] & bit) != 0)
+                        {
+                            var i = rowBase + u * dir.UStride;
+                            var id = c[i];
+                            if (cls[id] == ClassCutout)
+                            {
+                                // Foliage goes unshaded: its holes hide shading anyway, and whole crowns then merge.
+                                mask[v * N + u] = (id << IdShift) | FullLight;
+                                continue;
+                            }
+                            var n = i + dir.NStride;
+                            // Corner shading from the layer in front of the face: two sides and the corner between them.
+                            var um = occ[c[n - dir.UStride]];
+                            var up = occ[c[n + dir.UStride]];
+                            var vm = occ[c[n - dir.VStride]];
+                            var vp = occ[c[n + dir.VStride]];
+                            var a00 = Ao(um, vm, occ[c[n - dir.UStride - dir.VStride]]);
+                            var a10 = Ao(up, vm, occ[c[n + dir.UStride - dir.VStride]]);
+                            var a11 = Ao(up, vp, occ[c[n + dir.UStride + dir.VStride]]);
+                            var a01 = Ao(um, vp, occ[c[n - dir.UStride + dir.VStride]]);
+                            key = (id << IdShift) | a00 | (a10 << 2) | (a11 << 4) | (a01 << 6);
+                            if (cls[id] == ClassWater && cls[c[i + ChunkSnapshot.StrideY]] != ClassWater)
+                                key |= LoweredBit;
+                        }
+                        mask[v * N + u] = key;
+                    }
+                }
+                EmitSlice(dir, s, merge);
+            }
+        }
+    }
+
+    /// <summary>The stride of an axis in the face bits, which are laid out x fastest, then z, then y.</summary>
+    private static int FaceStride(int axis) => axis switch
+    {
+        0 => 1,
+        1 => N * N,
+        _ => N,
+    };
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static int Ao(bool side1, bool side2, bool corner) =>

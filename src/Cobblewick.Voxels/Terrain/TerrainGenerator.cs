@@ -38,7 +38,7 @@ public sealed class TerrainGenerator
     private const int RockyAbove = 62;
     private const int TreeReach = 2;
     private const int MinTrunk = 4;
-    private const float WoodDensity = 0.06f;
+    private const float WoodDensity = 0.04f;
     private const float LoneTreeDensity = 0.004f;
     private const float FlowerDensity = 0.03f;
 
