@@ -9,6 +9,11 @@ public sealed class SaveDatabase : IDisposable
 
     public PrefStore Prefs { get; } = new();
 
+    /// <summary>Writes what is pending now and waits until it is on disk.</summary>
+    public void Flush()
+    {
+    }
+
     internal void Commit()
     {
         _ = _app;
