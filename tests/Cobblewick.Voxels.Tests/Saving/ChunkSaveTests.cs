@@ -1,3 +1,4 @@
+using Cobblewick.Testing;
 using Cobblewick.Voxels.Blocks;
 using Cobblewick.Voxels.Coords;
 using Cobblewick.Voxels.Saving;

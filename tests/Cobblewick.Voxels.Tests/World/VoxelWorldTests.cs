@@ -1,5 +1,6 @@
 using System.Numerics;
 using Cobblewick.Engine.Scenes;
+using Cobblewick.Testing;
 using Cobblewick.Voxels.Coords;
 using Cobblewick.Voxels.Meshing;
 using Cobblewick.Voxels.Physics;
