@@ -146,14 +146,14 @@ public sealed class Animation : Component, IAnimated
 
     private EventDispatcher Events => _events ??= new EventDispatcher(this);
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         base.OnCreate();
         if (Clip is not null && this[Clip.Name] is null)
             AddClip(Clip);
     }
 
-    protected internal override void OnActivate()
+    protected override void OnActivate()
     {
         base.OnActivate();
         App.Animation.Add(this);
@@ -161,7 +161,7 @@ public sealed class Animation : Component, IAnimated
             Play(Clip.Name);
     }
 
-    protected internal override void OnDeactivate()
+    protected override void OnDeactivate()
     {
         App.Animation.Remove(this);
         base.OnDeactivate();

@@ -139,7 +139,7 @@ public sealed class Animator : Component, IAnimated
 
     public void RemoveEventHandler(string name, Action<object?> handler) => Events.RemoveHandler(name, handler);
 
-    protected internal override void OnActivate()
+    protected override void OnActivate()
     {
         base.OnActivate();
         if (_resetOnActivate)
@@ -150,7 +150,7 @@ public sealed class Animator : Component, IAnimated
         App.Animation.Add(this);
     }
 
-    protected internal override void OnDeactivate()
+    protected override void OnDeactivate()
     {
         App.Animation.Remove(this);
         _resetOnActivate = !KeepStateOnDisable;

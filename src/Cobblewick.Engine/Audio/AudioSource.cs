@@ -116,20 +116,20 @@ public sealed class AudioSource : Component
 
     public void UnPause() => _paused = false;
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         base.OnStart();
         if (PlayOnStart)
             Play();
     }
 
-    protected internal override void OnDeactivate()
+    protected override void OnDeactivate()
     {
         Stop();
         base.OnDeactivate();
     }
 
-    protected internal override void OnDispose()
+    protected override void OnDispose()
     {
         Stop();
         base.OnDispose();

@@ -182,13 +182,13 @@ public sealed class Camera : Component
         return (halfHeight * aspect, halfHeight);
     }
 
-    protected internal override void OnActivate()
+    protected override void OnActivate()
     {
         base.OnActivate();
         App.Renderer.Add(this);
     }
 
-    protected internal override void OnDeactivate()
+    protected override void OnDeactivate()
     {
         App.Renderer.Remove(this);
         base.OnDeactivate();

@@ -13,13 +13,13 @@ public sealed class Light : Component
     /// <summary>The way the light travels.</summary>
     public Vector3 Direction => Vector3.Normalize(Node.Forward);
 
-    protected internal override void OnActivate()
+    protected override void OnActivate()
     {
         base.OnActivate();
         App.Renderer.Add(this);
     }
 
-    protected internal override void OnDeactivate()
+    protected override void OnDeactivate()
     {
         App.Renderer.Remove(this);
         base.OnDeactivate();

@@ -109,25 +109,25 @@ public sealed class ParticleEmitter : Component
             Advance(MathF.Min(step, seconds - t));
     }
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         base.OnCreate();
         _random = new Random(App.Random.Next());
     }
 
-    protected internal override void OnActivate()
+    protected override void OnActivate()
     {
         base.OnActivate();
         App.Renderer.Add(this);
     }
 
-    protected internal override void OnDeactivate()
+    protected override void OnDeactivate()
     {
         App.Renderer.Remove(this);
         base.OnDeactivate();
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         base.OnFrame();
         if (Time.Delta > 0)

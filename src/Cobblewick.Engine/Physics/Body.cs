@@ -127,13 +127,13 @@ public sealed class Body : Scenes.Component
         SupportBox = supportBox;
     }
 
-    protected internal override void OnActivate()
+    protected override void OnActivate()
     {
         base.OnActivate();
         App.Physics.Register(this);
     }
 
-    protected internal override void OnDeactivate()
+    protected override void OnDeactivate()
     {
         App.Physics.Unregister(this);
         base.OnDeactivate();

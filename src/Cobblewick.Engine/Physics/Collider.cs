@@ -61,13 +61,13 @@ public class Collider : Scenes.Component
         return new Bounds(center - half, center + half);
     }
 
-    protected internal override void OnActivate()
+    protected override void OnActivate()
     {
         base.OnActivate();
         App.Physics.Register(this);
     }
 
-    protected internal override void OnDeactivate()
+    protected override void OnDeactivate()
     {
         App.Physics.Unregister(this);
         base.OnDeactivate();

@@ -174,13 +174,13 @@ public sealed partial class PhysicsWorld
                 switch (kind)
                 {
                     case TouchKind.Enter:
-                        component.OnTouchEnter(other);
+                        component.CallTouchEnter(other);
                         break;
                     case TouchKind.Stay:
-                        component.OnTouchStay(other);
+                        component.CallTouchStay(other);
                         break;
                     default:
-                        component.OnTouchExit(other);
+                        component.CallTouchExit(other);
                         break;
                 }
             }
@@ -203,7 +203,7 @@ public sealed partial class PhysicsWorld
                 continue;
             try
             {
-                component.OnHitEnter(hit);
+                component.CallHitEnter(hit);
             }
             catch (Exception error)
             {

@@ -60,8 +60,8 @@ public sealed class PhysicsLoadTests
     {
         public int Count;
 
-        protected internal override void OnTouchEnter(Collider other) => Count++;
+        protected override void OnTouchEnter(Collider other) => Count++;
 
-        protected internal override void OnTouchStay(Collider other) => Count++;
+        protected override void OnTouchStay(Collider other) => Count++;
     }
 }

@@ -9,13 +9,13 @@ internal sealed class TouchLog : Component
     public List<string> Lines = [];
     public List<Hit> Hits = [];
 
-    protected internal override void OnTouchEnter(Collider other) => Lines.Add($"{Name} enter {other.Name}");
+    protected override void OnTouchEnter(Collider other) => Lines.Add($"{Name} enter {other.Name}");
 
-    protected internal override void OnTouchStay(Collider other) => Lines.Add($"{Name} stay {other.Name}");
+    protected override void OnTouchStay(Collider other) => Lines.Add($"{Name} stay {other.Name}");
 
-    protected internal override void OnTouchExit(Collider other) => Lines.Add($"{Name} exit {other.Name}");
+    protected override void OnTouchExit(Collider other) => Lines.Add($"{Name} exit {other.Name}");
 
-    protected internal override void OnHitEnter(Hit hit)
+    protected override void OnHitEnter(Hit hit)
     {
         Hits.Add(hit);
         Lines.Add($"{Name} hit {hit.Collider?.Name}");

@@ -129,6 +129,6 @@ public sealed class TouchTests
 
     private sealed class Thrower : Component
     {
-        protected internal override void OnTouchEnter(Collider other) => throw new InvalidOperationException("boom");
+        protected override void OnTouchEnter(Collider other) => throw new InvalidOperationException("boom");
     }
 }
