@@ -17,6 +17,8 @@ public class ScrollView : Component, IBeginDragHandler, IDragHandler, IEndDragHa
     private const float RestSpeed = 1f;
     /// <summary>How quickly the remembered speed follows the finger while dragging.</summary>
     private const float VelocityFollow = 10f;
+    /// <summary>An end springing back this close (canvas units) snaps home, rather than creeping for ever.</summary>
+    private const float SettleDistance = 0.5f;
 
     private bool _dragging;
     private Vector2 _pointerStart;
@@ -156,7 +158,12 @@ public class ScrollView : Component, IBeginDragHandler, IDragHandler, IEndDragHa
                         continue;
                     }
                     var off = Get(offset, axis);
-                    if (Movement == ScrollMovement.Elastic && off != 0)
+                    if (Movement == ScrollMovement.Elastic && off != 0 && MathF.Abs(off) < SettleDistance)
+                    {
+                        Set(ref position, axis, Get(current, axis) + off);
+                        Set(ref Velocity, axis, 0);
+                    }
+                    else if (Movement == ScrollMovement.Elastic && off != 0)
                     {
                         var speed = Get(Velocity, axis);
                         var at = SmoothDamp(Get(current, axis), Get(current, axis) + off, ref speed, Elasticity, dt);
