@@ -42,7 +42,7 @@ public sealed class GridLayout : LayoutGroup
         {
             var col = i % columns;
             var row = i / columns;
-            Put(children[i], rect,
+            Put(children[i],
                 Padding.Left + offset.X + col * (CellSize.X + Spacing.X),
                 Padding.Top + offset.Y + row * (CellSize.Y + Spacing.Y),
                 CellSize.X, CellSize.Y);

@@ -50,7 +50,7 @@ public abstract class LayoutGroup : Component
     }
 
     /// <summary>Puts a child's rectangle at (x, y) from the parent's top left, y down, with a size.</summary>
-    protected static void Put(UiRect child, UiBox parent, float x, float yDown, float width, float height)
+    protected static void Put(UiRect child, float x, float yDown, float width, float height)
     {
         var topLeft = new Vector2(0, 1);
         child.AnchorMin = topLeft;

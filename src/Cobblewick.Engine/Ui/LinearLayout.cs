@@ -54,9 +54,9 @@ public abstract class LinearLayout : LayoutGroup
             var cross = StretchAcross ? crossFree : IsVertical ? size.X : size.Y;
             var crossAt = StretchAcross ? 0 : (crossFree - cross) * (IsVertical ? ChildAlignment.Fraction().X : ChildAlignment.Fraction().Y);
             if (IsVertical)
-                Put(child, rect, Padding.Left + crossAt, Padding.Top + pen, cross, main);
+                Put(child, Padding.Left + crossAt, Padding.Top + pen, cross, main);
             else
-                Put(child, rect, Padding.Left + pen, Padding.Top + crossAt, main, cross);
+                Put(child, Padding.Left + pen, Padding.Top + crossAt, main, cross);
             pen += main + Spacing;
         }
     }

@@ -40,7 +40,7 @@ public static class TextMarkup
         }
     }
 
-    /// <summary>The text a reader sees: tags removed, icons left out, spaces trimmed at the ends.</summary>
+    /// <summary>The text a reader sees: tags removed, icons left out, runs of spaces made one, trimmed at the ends.</summary>
     public static string Strip(string text)
     {
         if (text.IndexOf('[') < 0)
@@ -50,7 +50,8 @@ public static class TextMarkup
         var plain = new StringBuilder(elements.Count);
         foreach (var e in elements)
         {
-            if (!e.IsIcon)
+            // A left-out icon leaves no double space behind.
+            if (!e.IsIcon && !(e.Char == ' ' && plain.Length > 0 && plain[^1] == ' '))
                 plain.Append(e.Char);
         }
         return plain.ToString().Trim();

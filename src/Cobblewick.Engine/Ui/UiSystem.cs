@@ -393,6 +393,9 @@ public sealed class UiSystem
         if (graphic.RaycastTarget && frame.BlocksPointers && Matrix3x2.Invert(m, out var inverse))
             _hits.Add(new HitTarget(graphic.Node, graphic, inverse, local, frame.HasClip, frame.ClipBox));
 
+        // An invisible target (a full-screen catcher of world presses) takes pointers but draws nothing.
+        if (graphic.Color.A <= 0)
+            return;
         UiMesh mesh;
         try
         {

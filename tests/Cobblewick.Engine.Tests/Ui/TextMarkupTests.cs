@@ -37,6 +37,7 @@ public class TextMarkupTests
     [InlineData("open [ bracket", "open [ bracket")]
     [InlineData("[-]extra end", "extra end")]
     [InlineData("[icon:gold] 15 ", "15")]
+    [InlineData("Ring  [icon:gold] 5", "Ring 5")]
     public void What_is_not_a_tag_is_shown_as_it_stands(string text, string plain) =>
         Assert.Equal(plain, TextMarkup.Strip(text));
 }
