@@ -22,6 +22,7 @@ public sealed class Image : UiGraphic
     private bool _clockwise = true;
     private bool _preserveAspect;
     private float _pixelScale = 2f;
+    private bool _pixelPerfect;
 
     public Sprite? Sprite
     {
@@ -78,6 +79,16 @@ public sealed class Image : UiGraphic
         set => Change(ref _preserveAspect, value);
     }
 
+    /// <summary>
+    /// Draws a simple image at the largest whole number of screen pixels per sprite pixel that fits its
+    /// rectangle, centred, so small icons never come out with uneven pixels.
+    /// </summary>
+    public bool PixelPerfect
+    {
+        get => _pixelPerfect;
+        set => Change(ref _pixelPerfect, value);
+    }
+
     /// <summary>Canvas units per sprite pixel for nine-slice borders.</summary>
     public float PixelScale
     {
@@ -108,7 +119,9 @@ public sealed class Image : UiGraphic
                 Linear(mesh, rect, uvMin, uvMax, color);
                 break;
             default:
-                if (_preserveAspect && sprite is not null)
+                if (_pixelPerfect && sprite is not null)
+                    rect = WholePixels(rect, sprite, pixelsPerUnit);
+                else if (_preserveAspect && sprite is not null)
                     rect = Fit(rect, (float)sprite.Width / sprite.Height);
                 mesh.AddQuad(rect.Min, rect.Max, uvMin, uvMax, color);
                 break;
@@ -121,6 +134,16 @@ public sealed class Image : UiGraphic
         var fitted = size.X / size.Y > aspect ? new Vector2(size.Y * aspect, size.Y) : new Vector2(size.X, size.X / aspect);
         var min = rect.Center - fitted * 0.5f;
         return new UiBox(min, min + fitted);
+    }
+
+    private static UiBox WholePixels(UiBox rect, Sprite sprite, float ppu)
+    {
+        var fit = MathF.Floor(MathF.Min(rect.Width * ppu / sprite.Width, rect.Height * ppu / sprite.Height));
+        var size = new Vector2(sprite.Width, sprite.Height) * MathF.Max(1, fit) / ppu;
+        // Whole pixels from the rectangle's top-left corner, which the drawing puts on a pixel.
+        var offset = new Vector2(MathF.Round((rect.Width - size.X) * 0.5f * ppu), MathF.Round((rect.Height - size.Y) * 0.5f * ppu)) / ppu;
+        var min = new Vector2(rect.Min.X + offset.X, rect.Max.Y - offset.Y - size.Y);
+        return new UiBox(min, min + size);
     }
 
     private void Sliced(UiMesh mesh, UiBox rect, float ppu, Sprite sprite, uint color)

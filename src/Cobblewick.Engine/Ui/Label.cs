@@ -113,6 +113,23 @@ public sealed class Label : UiGraphic
     /// <summary>Whether the text overflowed its rectangle at the last drawing (even at the smallest size).</summary>
     public bool Overflows { get; private set; }
 
+    /// <summary>The lines as the last drawing wrapped them, without markup.</summary>
+    public void GetLines(List<string> into)
+    {
+        var line = new System.Text.StringBuilder();
+        foreach (var l in _lines)
+        {
+            line.Clear();
+            for (var p = l.Start; p < l.End; p++)
+            {
+                var e = _elements[_placed[p].Element];
+                if (!e.IsIcon)
+                    line.Append(e.Char);
+            }
+            into.Add(line.ToString().TrimEnd());
+        }
+    }
+
     /// <summary>The size the text takes at the current scale without wrapping, in canvas units.</summary>
     public Vector2 PreferredSize()
     {

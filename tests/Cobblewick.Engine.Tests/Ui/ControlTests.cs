@@ -83,4 +83,19 @@ public class ControlTests
         Assert.Equal(new Vector2(x0, y0), v[0].Position);
         Assert.Equal(new Vector2(x1, y1), v[2].Position);
     }
+
+    [Fact]
+    public void A_pixel_perfect_icon_takes_whole_pixels_per_sprite_pixel()
+    {
+        using var kit = new UiKit(1920, 1080);
+        var icon = new Engine.Ui.Sprite("i", new Texture(8, 8), 0, 0, 8, 8);
+        var node = kit.Widget("Icon", Vector2.Zero, new Vector2(10.3f, 10.3f), new Vector2(30, 30), pivot: Vector2.Zero);
+        node.AddComponent(new Image { Sprite = icon, PixelPerfect = true });
+        kit.Frames();
+
+        var v = kit.App.Ui.DrawList.Vertices;
+        Assert.Equal(40, v[2].Position.X - v[0].Position.X);   // 45 screen pixels hold 5 per sprite pixel
+        Assert.Equal(MathF.Round(v[0].Position.X), v[0].Position.X);
+        Assert.Equal(MathF.Round(v[0].Position.Y), v[0].Position.Y);
+    }
 }

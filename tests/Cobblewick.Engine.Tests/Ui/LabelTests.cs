@@ -38,7 +38,9 @@ public class LabelTests
     {
         using var kit = new UiKit();
         var words = Make(kit, "Call everyone to the square", new Vector2(150, 300));
-        Assert.Equal(3, words.LineCount);
+        var lines = new List<string>();
+        words.GetLines(lines);
+        Assert.Equal(["Call", "everyone to", "the square"], lines);
 
         var unwrapped = Make(kit, "Call everyone to the square", new Vector2(200, 300), l => l.Wrap = false);
         Assert.Equal(1, unwrapped.LineCount);
@@ -48,8 +50,8 @@ public class LabelTests
         Assert.True(word.LineCount >= 2);
         Assert.False(word.Overflows);
 
-        var lines = Make(kit, "a\nb\n\nc", new Vector2(200, 300));
-        Assert.Equal(4, lines.LineCount);
+        var breaks = Make(kit, "a\nb\n\nc", new Vector2(200, 300));
+        Assert.Equal(4, breaks.LineCount);
     }
 
     [Fact]
