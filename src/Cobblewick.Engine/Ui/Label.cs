@@ -286,7 +286,7 @@ public sealed class Label : UiGraphic
                     if (e.IsIcon && App.Ui.TryGetIcon(e.Icon!, out _))
                         continue;
                     var c = e.IsIcon ? '?' : e.Char;
-                    if (c == ' ')
+                    if (PixelFont.IsBlank(c))
                         continue;
                     var glyph = font.Glyph(c);
                     var baseline = top + placed.Line * lineHeight + font.Ascent * k;

@@ -14,6 +14,7 @@ public sealed class PixelFont
 {
     private const int TextureWidth = 256;
     private const char Fallback = '?';
+    private static readonly char[] UnbreakableSpaces = ['\u00A0', '\u202F'];
     private const string DefaultResource = "Cobblewick.Engine.Ui.PixelFont.txt";
 
     private static readonly Lazy<ParsedFont> DefaultDesign = new(() => Parse(ReadResource(DefaultResource), "PixelFont.txt"));
@@ -58,6 +59,9 @@ public sealed class PixelFont
     public static PixelFont FromText(string text, string name) => new(Parse(text, name), name);
 
     public bool Has(int codepoint) => _glyphs.ContainsKey(codepoint);
+
+    /// <summary>Whether a character draws nothing (a space of any kind).</summary>
+    public static bool IsBlank(char c) => c is ' ' or '\u00A0' or '\u202F';
 
     /// <summary>The glyph of a character, or the question mark for one the font lacks.</summary>
     public PixelFontGlyph Glyph(int codepoint) => _glyphs.TryGetValue(codepoint, out var glyph) ? glyph : _glyphs[Fallback];
@@ -202,6 +206,9 @@ public sealed class PixelFont
         }
         if (!font.Glyphs.ContainsKey(Fallback) || !font.Glyphs.ContainsKey(' '))
             throw new PixelArtFormatException(source, lines.Length, "a font needs a space and a question mark.");
+        // French puts unbreakable spaces before ? ! : ; and inside « »; they look like a space.
+        foreach (var unbreakable in UnbreakableSpaces)
+            font.Glyphs.TryAdd(unbreakable, font.Glyphs[' ']);
         return font;
     }
 

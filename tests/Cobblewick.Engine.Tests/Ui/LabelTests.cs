@@ -50,6 +50,12 @@ public class LabelTests
         Assert.True(word.LineCount >= 2);
         Assert.False(word.Overflows);
 
+        var french = Make(kit, "Ça va\u00A0?", new Vector2(70, 300));
+        Assert.Equal(2, french.LineCount);   // "Ça" and "va ?": the question mark stays with its word
+        var frenchLines = new List<string>();
+        french.GetLines(frenchLines);
+        Assert.Equal("va\u00A0?", frenchLines[1]);
+
         var breaks = Make(kit, "a\nb\n\nc", new Vector2(200, 300));
         Assert.Equal(4, breaks.LineCount);
     }
