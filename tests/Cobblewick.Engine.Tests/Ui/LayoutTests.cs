@@ -43,6 +43,38 @@ public class LayoutTests
             new Vector4(rect.Min.X, rect.Min.Y, rect.Width, rect.Height));
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void A_constant_pixel_canvas_keeps_its_size_on_any_screen(int width, int height)
+    {
+        using var kit = new UiKit(width, height);
+        kit.CanvasComponent.ScaleMode = CanvasScaleMode.ConstantPixelSize;
+        kit.CanvasComponent.ScaleFactor = 2;
+        var box = kit.Widget("Box", Vector2.Zero, new Vector2(10, 10), new Vector2(100, 50), pivot: Vector2.Zero);
+        kit.Frames();
+
+        var rect = box.GetComponent<UiRect>()!.ScreenRect();
+        AssertNear(new Vector4(20, 20, 200, 100), new Vector4(rect.Min.X, rect.Min.Y, rect.Width, rect.Height));
+    }
+
+    [Fact]
+    public void A_model_view_keeps_a_render_target_as_big_as_it_is_on_screen()
+    {
+        using var kit = new UiKit();
+        var node = kit.Widget("Preview", new Vector2(0.5f), Vector2.Zero, new Vector2(200, 150));
+        var view = node.AddComponent(new ModelView());
+        var targets = new List<Graphics.Texture>();
+        view.TargetChanged += targets.Add;
+        kit.Frames(2);
+        kit.App.Screen.Resize(1920, 1080, 160);
+        kit.Frames(2);
+
+        Assert.Equal([(200, 150), (300, 225)], targets.Select(t => (t.Width, t.Height)));
+        Assert.All(targets, t => Assert.True(t.IsRenderTarget));
+        Assert.Contains(kit.App.Ui.DrawList.Commands, c => c.Texture == view.Target);
+    }
+
     [Fact]
     public void A_node_scale_shrinks_a_widget_about_its_pivot()
     {
