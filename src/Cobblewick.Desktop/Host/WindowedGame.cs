@@ -1,0 +1,54 @@
+using Cobblewick.Engine.Graphics;
+
+namespace Cobblewick.Desktop.Host;
+
+/// <summary>
+/// The game in its window on real time: settings, the data folder's lock, the window, then the frame loop at
+/// 60 a second until the window closes, the game asks to quit, or a signal comes.
+/// </summary>
+internal static class WindowedGame
+{
+    public static int Run(string[] args)
+    {
+        var locale = HostLocale.Current();
+        HostLocale.MakeInvariant();
+        var settings = HostSettings.Load(args);
+        using var folderLock = DataFolderLock.Acquire(settings.DataFolder);
+        using var signals = new QuitSignals();
+        using var window = SdlWindow.Open(followMonitor: true);
+
+        IGraphicsDevice? graphics = null; // the GL device goes here
+        var picture = window.PictureSize;
+        using var host = GameHost.Start(new HostSetup
+        {
+            DataFolder = settings.DataFolder,
+            Seed = settings.Seed ?? Environment.TickCount,
+            Setting = name => settings[name],
+            Locale = locale,
+            Graphics = graphics,
+            AudioOut = null, // silent until a sound output is made here
+            ScreenWidth = picture.Width,
+            ScreenHeight = picture.Height,
+            Dpi = picture.Dpi,
+            LogTo = ConsoleLog.Write,
+        }, folderLock);
+
+        var app = host.App;
+        var quit = false;
+        app.QuitRequested += () => quit = true;
+        window.Show();
+        var pacer = new FramePacer(TimeProvider.System, Sleep);
+        while (!quit && !signals.Requested)
+        {
+            var seconds = pacer.NextFrame();
+            if (window.Pump(app, takeInput: true))
+                break;
+            window.BeginPicture(graphics is not null);
+            app.Frame(seconds);
+            window.Present();
+        }
+        return 0;
+    }
+
+    private static void Sleep(TimeSpan span) => SDL.SDL3.SDL_DelayPrecise((ulong)(span.TotalMilliseconds * 1_000_000));
+}
