@@ -60,7 +60,7 @@ public sealed class Canvas : Component
         return new UiBox(Vector2.Zero, new Vector2(App.Screen.Width / scale, App.Screen.Height / scale));
     }
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         base.OnCreate();
         var rect = Node.GetComponent<UiRect>() ?? Node.AddComponent(new UiRect());
@@ -68,13 +68,13 @@ public sealed class Canvas : Component
         rect.Pivot = Vector2.Zero;
     }
 
-    protected internal override void OnActivate()
+    protected override void OnActivate()
     {
         base.OnActivate();
         App.Ui.AddCanvas(this);
     }
 
-    protected internal override void OnDeactivate()
+    protected override void OnDeactivate()
     {
         App.Ui.RemoveCanvas(this);
         base.OnDeactivate();

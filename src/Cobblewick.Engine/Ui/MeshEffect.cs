@@ -20,13 +20,13 @@ public abstract class MeshEffect : Component, IMeshEffect
         }
     }
 
-    protected internal override void OnActivate()
+    protected override void OnActivate()
     {
         base.OnActivate();
         Changed();
     }
 
-    protected internal override void OnDeactivate()
+    protected override void OnDeactivate()
     {
         Changed();
         base.OnDeactivate();

@@ -28,7 +28,7 @@ public sealed class ProgressBar : Component
         }
     }
 
-    protected internal override void OnActivate()
+    protected override void OnActivate()
     {
         base.OnActivate();
         Apply();

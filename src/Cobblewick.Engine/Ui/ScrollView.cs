@@ -137,7 +137,7 @@ public class ScrollView : Component, IBeginDragHandler, IDragHandler, IEndDragHa
         SetContentPosition(position);
     }
 
-    protected internal override void OnLateFrame()
+    protected override void OnLateFrame()
     {
         base.OnLateFrame();
         if (Content is null)
@@ -206,7 +206,7 @@ public class ScrollView : Component, IBeginDragHandler, IDragHandler, IEndDragHa
         }
     }
 
-    protected internal override void OnDeactivate()
+    protected override void OnDeactivate()
     {
         _dragging = false;
         Velocity = Vector2.Zero;

@@ -113,13 +113,13 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
         }
     }
 
-    protected internal override void OnActivate()
+    protected override void OnActivate()
     {
         base.OnActivate();
         ApplyState();
     }
 
-    protected internal override void OnDeactivate()
+    protected override void OnDeactivate()
     {
         _pressed = false;
         _hover = false;

@@ -55,7 +55,7 @@ public sealed class Slider : Selectable, IBeginDragHandler, IDragHandler
 
     public void OnDrag(PointerEvent e) => Follow(e);
 
-    protected internal override void OnActivate()
+    protected override void OnActivate()
     {
         base.OnActivate();
         Apply();

@@ -36,7 +36,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
             IsOn = !IsOn;
     }
 
-    protected internal override void OnActivate()
+    protected override void OnActivate()
     {
         base.OnActivate();
         Checkmark?.SetActive(_isOn);

@@ -91,7 +91,7 @@ public abstract class UiGraphic : Component
         return _mesh;
     }
 
-    protected internal override void OnActivate()
+    protected override void OnActivate()
     {
         base.OnActivate();
         SetDirty();

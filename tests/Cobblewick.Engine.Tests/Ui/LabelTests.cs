@@ -79,14 +79,14 @@ public class LabelTests
     public void Inline_colours_and_icons_are_drawn_and_an_outline_goes_under_the_letters()
     {
         using var kit = new UiKit();
-        var art = Graphics.SpriteAtlas.FromText("icons", "palette p\no #ffcc00\nsprite gold\noooooo\noooooo\noooooo\noooooo\noooooo\noooooo\n");
+        var art = Engine.Graphics.SpriteAtlas.FromText("icons", "palette p\no #ffcc00\nsprite gold\noooooo\noooooo\noooooo\noooooo\noooooo\noooooo\n");
         kit.App.Ui.AddIcons(art);
         var label = Make(kit, "[icon:gold] [#ff0000]5[-]", new Vector2(300, 60), l => l.Outline = TextOutline.Outline);
 
         var commands = kit.App.Ui.DrawList.Commands;
         Assert.Contains(commands, c => c.Texture == art.Texture);
         var vertices = kit.App.Ui.DrawList.Vertices;
-        var red = Graphics.Color.Hex("#ff0000").ToRgba32();
+        var red = Engine.Graphics.Color.Hex("#ff0000").ToRgba32();
         var reds = vertices.Count(v => v.Color == red);
         Assert.Equal(4, reds);
         // Outline quad (4 vertices) comes first, then the glyph, then the icon.
@@ -98,12 +98,12 @@ public class LabelTests
     public void A_gradient_effect_colours_every_glyph_from_top_to_bottom()
     {
         using var kit = new UiKit();
-        var label = Make(kit, "Hi", new Vector2(300, 60), l => l.Node.AddComponent(new UiGradient { PerQuad = true, Top = Graphics.Color.White, Bottom = Graphics.Color.Black }));
+        var label = Make(kit, "Hi", new Vector2(300, 60), l => l.Node.AddComponent(new UiGradient { PerQuad = true, Top = Engine.Graphics.Color.White, Bottom = Engine.Graphics.Color.Black }));
         var vertices = kit.App.Ui.DrawList.Vertices;
 
         Assert.Equal(8, vertices.Count);
-        Assert.Equal(Graphics.Color.White.ToRgba32(), vertices[1].Color);   // top-left
-        Assert.Equal(Graphics.Color.Black.ToRgba32(), vertices[0].Color);   // bottom-left
+        Assert.Equal(Engine.Graphics.Color.White.ToRgba32(), vertices[1].Color);   // top-left
+        Assert.Equal(Engine.Graphics.Color.Black.ToRgba32(), vertices[0].Color);   // bottom-left
         _ = label;
     }
 }

@@ -64,7 +64,7 @@ public class LayoutTests
         using var kit = new UiKit();
         var node = kit.Widget("Preview", new Vector2(0.5f), Vector2.Zero, new Vector2(200, 150));
         var view = node.AddComponent(new ModelView());
-        var targets = new List<Graphics.Texture>();
+        var targets = new List<Engine.Graphics.Texture>();
         view.TargetChanged += targets.Add;
         kit.Frames(2);
         kit.App.Screen.Resize(1920, 1080, 160);

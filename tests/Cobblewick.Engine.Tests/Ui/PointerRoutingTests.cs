@@ -158,6 +158,6 @@ public class PointerRoutingTests
         node.AddComponent(new UiGroup { Interactable = false });
         kit.Frames();
         Assert.Equal(SelectableState.Disabled, button.State);
-        Assert.Contains(kit.App.Ui.DrawList.Commands, c => c.Blend == Graphics.UiBlend.Grey);
+        Assert.Contains(kit.App.Ui.DrawList.Commands, c => c.Blend == Engine.Graphics.UiBlend.Grey);
     }
 }
