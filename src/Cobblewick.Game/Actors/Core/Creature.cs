@@ -23,7 +23,10 @@ public abstract class Creature : Actor
         Ground = CheckGround();
     }
 
-    /// <summary>Whether a ray-catching block lies right under the feet; ghost and hidden cells hold nobody up.</summary>
+    /// <summary>
+    /// Whether a ray-catching block lies right under the feet; ghost and hidden cells hold nobody up, and neither
+    /// does a chunk that is not loaded yet (reading it would make the world build it on the spot).
+    /// </summary>
     public bool CheckGround()
     {
         var world = VoxelWorld.Instance;
@@ -42,7 +45,7 @@ public abstract class Creature : Actor
         {
             for (var z = z0; z <= z1; z++)
             {
-                var voxel = world.GetVoxel(x, y, z);
+                var voxel = world.GetVoxel(x, y, z, createChunk: false);
                 if (voxel.HasContent && voxel.Type is { CatchesRays: true })
                     return true;
             }

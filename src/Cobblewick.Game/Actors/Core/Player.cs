@@ -218,8 +218,12 @@ public class Player : Creature
             if (block != GroundBlock && WalkSoundSource is not null)
                 WalkSoundSource.Clip = WalkSoundOf?.Invoke(block);
             GroundBlock = block;
-            if (_wasFrozen && InsideBlocks())
-                GoToTop(); // the ground came in above where the player waited for it
+            if (_wasFrozen)
+            {
+                body?.WakeUp(); // it may have fallen asleep while held
+                if (InsideBlocks())
+                    GoToTop(); // the ground came in above where the player waited for it
+            }
             _wasFrozen = false;
         }
         else
