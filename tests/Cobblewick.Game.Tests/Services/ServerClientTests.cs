@@ -56,6 +56,16 @@ public sealed class ServerClientTests
     public void Only_one_drain_runs_so_no_entry_is_sent_twice()
     {
         using var server = new LoopbackServer();
+        // The queued entry's reply is held back until the new event has been answered and handled.
+        server.Answer = raw =>
+        {
+            if (raw.Contains("buy_gun", StringComparison.Ordinal))
+            {
+                SpinWait.SpinUntil(() => server.Requests.Any(r => r.Contains("play_level", StringComparison.Ordinal)), 5000);
+                Thread.Sleep(300);
+            }
+            return Reply.Ok;
+        };
         var queued = new LogOb { eventLog = MyEventLog.buy_gun, data = "{}", countTry = 1 }.todatalog();
         using var h = WithServer(server, new Dictionary<string, string> { [LogEventApi.KeyQueue] = queued + ";garbage;;9,win_level" });
         // The start-up drain is on its way; a new event is delivered meanwhile.
