@@ -3,7 +3,7 @@ using Cobblewick.Game.Services.Outside;
 namespace Cobblewick.Game.Tests.Services;
 
 /// <summary>Analytics that record what they hear; the dependency check answers from another thread.</summary>
-internal sealed class FakeAnalytics : IAnalyticsService, IEngineAnalytics
+internal sealed class FakeAnalytics(FakeThread thread) : IAnalyticsService, IEngineAnalytics
 {
     public DependencyStatus Status { get; set; } = DependencyStatus.Available;
 
@@ -11,7 +11,7 @@ internal sealed class FakeAnalytics : IAnalyticsService, IEngineAnalytics
 
     public List<string> Engine { get; } = [];
 
-    public void CheckDependencies(Action<DependencyStatus> done) => Task.Run(() => done(Status));
+    public void CheckDependencies(Action<DependencyStatus> done) => thread.Post(() => done(Status));
 
     public void LogEvent(string name) => Sent.Add(name);
 
@@ -59,7 +59,7 @@ internal enum FakeFill
 }
 
 /// <summary>The first network's library: every ad raises its events from a worker thread, as the real one does.</summary>
-internal sealed class FakeAdmod : IAdmodLibrary
+internal sealed class FakeAdmod(FakeThread thread) : IAdmodLibrary
 {
     public FakeFill Fill { get; set; } = FakeFill.Fill;
 
@@ -78,7 +78,7 @@ internal sealed class FakeAdmod : IAdmodLibrary
 
     public IAdmodRewarded CreateRewarded(string unitId) => new FakeAd(this, "gift:" + unitId);
 
-    internal static void OnWorker(Action raise) => Task.Run(raise).Wait();
+    internal void OnWorker(Action raise) => thread.Post(raise);
 }
 
 internal sealed class FakeAd(FakeAdmod library, string name) : IAdmodBanner, IAdmodInterstitial, IAdmodRewarded
@@ -101,9 +101,9 @@ internal sealed class FakeAd(FakeAdmod library, string name) : IAdmodBanner, IAd
     {
         library.Requests.Add("load " + name);
         if (library.Fill == FakeFill.None)
-            FakeAdmod.OnWorker(() => FailedToLoad?.Invoke("no fill"));
+            library.OnWorker(() => FailedToLoad?.Invoke("no fill"));
         else
-            FakeAdmod.OnWorker(() => Loaded?.Invoke());
+            library.OnWorker(() => Loaded?.Invoke());
     }
 
     public void Show()
@@ -112,11 +112,11 @@ internal sealed class FakeAd(FakeAdmod library, string name) : IAdmodBanner, IAd
         Visible = true;
         if (library.Fill == FakeFill.FailToShow && !name.StartsWith("banner", StringComparison.Ordinal))
         {
-            FakeAdmod.OnWorker(() => FailedToShow?.Invoke("could not open"));
+            library.OnWorker(() => FailedToShow?.Invoke("could not open"));
             return;
         }
         library.Showing = this;
-        FakeAdmod.OnWorker(() => Opening?.Invoke());
+        library.OnWorker(() => Opening?.Invoke());
     }
 
     /// <summary>The player closes the ad.</summary>
@@ -125,8 +125,8 @@ internal sealed class FakeAd(FakeAdmod library, string name) : IAdmodBanner, IAd
         Visible = false;
         library.Showing = null;
         if (library.EarnReward)
-            FakeAdmod.OnWorker(() => UserEarnedReward?.Invoke());
-        FakeAdmod.OnWorker(() => Closed?.Invoke());
+            library.OnWorker(() => UserEarnedReward?.Invoke());
+        library.OnWorker(() => Closed?.Invoke());
     }
 
     public void Hide() => Visible = false;
@@ -137,7 +137,7 @@ internal sealed class FakeAd(FakeAdmod library, string name) : IAdmodBanner, IAd
 }
 
 /// <summary>The mediation service: answers are raised when the test says so.</summary>
-internal sealed class FakeMediation : IMediationAgent
+internal sealed class FakeMediation(FakeThread thread) : IMediationAgent
 {
     public bool Available { get; set; }
 
@@ -161,7 +161,7 @@ internal sealed class FakeMediation : IMediationAgent
 
     public void ShowRewardedVideo() => Calls.Add("show rewarded");
 
-    public void Raise(string what) => FakeAdmod.OnWorker(() =>
+    public void Raise(string what) => thread.Post(() =>
     {
         switch (what)
         {

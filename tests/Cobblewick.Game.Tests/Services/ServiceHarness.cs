@@ -15,6 +15,9 @@ internal sealed class ServiceHarness : IDisposable
         string? dataFolder = null,
         HttpMessageHandler? http = null)
     {
+        Analytics = new FakeAnalytics(Outside);
+        Admod = new FakeAdmod(Outside);
+        Mediation = new FakeMediation(Outside);
         Clock = new ManualClock(start);
         Settings = settings ?? [];
         DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "cw-services-" + Guid.NewGuid().ToString("N"));
@@ -58,11 +61,13 @@ internal sealed class ServiceHarness : IDisposable
 
     public PhoneServices Phone { get; }
 
-    public FakeAnalytics Analytics { get; } = new();
+    public FakeThread Outside { get; } = new();
 
-    public FakeAdmod Admod { get; } = new();
+    public FakeAnalytics Analytics { get; }
 
-    public FakeMediation Mediation { get; } = new();
+    public FakeAdmod Admod { get; }
+
+    public FakeMediation Mediation { get; }
 
     public FakeDevice Device { get; } = new();
 
@@ -82,6 +87,7 @@ internal sealed class ServiceHarness : IDisposable
     {
         for (var i = 0; i < count; i++)
         {
+            Outside.Settle();
             Clock.Advance(TimeSpan.FromSeconds(GameTime.Step));
             App.Frame(GameTime.Step);
         }
@@ -115,6 +121,7 @@ internal sealed class ServiceHarness : IDisposable
     public void Dispose()
     {
         App.Dispose();
+        Outside.Dispose();
         if (!ExpectExceptions)
             Assert.Equal(0, App.Log.ExceptionCount);
     }

@@ -14,6 +14,9 @@ public sealed class MainThreadDispatcher : Component
     private static readonly AppLocal<DispatchQueue> _executionQueue = new(() => new DispatchQueue());
     private static readonly AppLocal<MainThreadDispatcher?> _instance = new();
 
+    // Taken on the main thread: another thread can't tell which app it belongs to.
+    private DispatchQueue _queue = null!;
+
     /// <summary>
     /// The running app's queue. It exists before any dispatcher does; code that will post from another thread
     /// takes it on the main thread and keeps it.
@@ -29,7 +32,7 @@ public sealed class MainThreadDispatcher : Component
                 "The MainThreadDispatcher object was not found. Add the main-thread executor template to the scene.");
 
     /// <summary>Starts <paramref name="task"/> on the main thread at the next drain; callable from any thread.</summary>
-    public void Enqueue(IEnumerator task) => Queue.Enqueue(() => StartTask(task));
+    public void Enqueue(IEnumerator task) => _queue.Enqueue(() => StartTask(task));
 
     /// <summary>Runs <paramref name="action"/> on the main thread at the next drain; callable from any thread.</summary>
     public void Enqueue(Action action) => Enqueue(ActionWrapper(action));
@@ -40,6 +43,7 @@ public sealed class MainThreadDispatcher : Component
     protected override void OnCreate()
     {
         base.OnCreate();
+        _queue = Queue;
         var live = _instance.Value;
         if (live is { IsAlive: true } && live != this)
         {
@@ -54,7 +58,7 @@ public sealed class MainThreadDispatcher : Component
     {
         base.OnFrame();
         if (_instance.Value == this)
-            Queue.Drain(Log);
+            _queue.Drain(Log);
     }
 
     private static IEnumerator ActionWrapper(Action action)
