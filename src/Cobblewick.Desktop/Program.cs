@@ -1,6 +1,20 @@
+using Cobblewick.Desktop.Host;
+
 namespace Cobblewick.Desktop;
 
 internal static class Program
 {
-    private static int Main() => 0;
+    private static int Main(string[] args)
+    {
+        GlibcHeap.KeepFreedMemory();
+        try
+        {
+            return WindowedGame.Run(args);
+        }
+        catch (HostFault fault)
+        {
+            Console.Error.WriteLine(fault.Message);
+            return 1;
+        }
+    }
 }

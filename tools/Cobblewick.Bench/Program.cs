@@ -1,6 +1,15 @@
+using System.Globalization;
+using Cobblewick.Bench.Voxels;
+
 namespace Cobblewick.Bench;
 
+/// <summary>Runs every benchmark and prints one "name value" line for each.</summary>
 internal static class Program
 {
-    private static int Main() => 0;
+    private static int Main()
+    {
+        foreach (var (name, value) in VoxelBenchmarks.Run())
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name} {value:0.0}"));
+        return 0;
+    }
 }

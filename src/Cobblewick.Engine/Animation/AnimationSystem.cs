@@ -1,14 +1,70 @@
+using Cobblewick.Engine.Scenes;
+
 namespace Cobblewick.Engine.Animation;
 
 /// <summary>Advances every playing clip and state machine once a frame.</summary>
 public sealed class AnimationSystem
 {
-    private readonly Scenes.App _app;
+    private readonly App _app;
+    private readonly List<IAnimated?> _active = [];
+    private bool _holes;
 
-    internal AnimationSystem(Scenes.App app) => _app = app;
+    internal AnimationSystem(App app) => _app = app;
+
+    /// <summary>Animation and Animator components that are active now.</summary>
+    public int ActiveCount
+    {
+        get
+        {
+            var count = 0;
+            foreach (var item in _active)
+            {
+                if (item is not null)
+                    count++;
+            }
+            return count;
+        }
+    }
+
+    internal void Add(IAnimated animated)
+    {
+        if (!_active.Contains(animated))
+            _active.Add(animated);
+    }
+
+    internal void Remove(IAnimated animated)
+    {
+        var at = _active.IndexOf(animated);
+        if (at < 0)
+            return;
+        _active[at] = null;
+        _holes = true;
+    }
 
     internal void Update()
     {
-        _ = _app;
+        var scaled = _app.Time.FrameDelta;
+        var unscaled = _app.Time.UnscaledDelta;
+        // Clips may switch nodes on and off, which adds and removes components as we go: walk by index.
+        var count = _active.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var animated = _active[i];
+            if (animated is null)
+                continue;
+            try
+            {
+                animated.Advance(animated.UsesUnscaledTime ? unscaled : scaled);
+            }
+            catch (Exception error)
+            {
+                _app.Log.Exception(error, $"{animated.GetType().Name} on '{(animated as Component)?.Node?.Name}'");
+            }
+        }
+        if (_holes)
+        {
+            _holes = false;
+            _active.RemoveAll(static a => a is null);
+        }
     }
 }

@@ -18,6 +18,15 @@ public sealed class Screen
 
     public float Dpi { get; private set; } = BaseDpi;
 
+    /// <summary>
+    /// The picture's bottom-left corner within the window's drawable area, in pixels: not zero when the window
+    /// could not turn and the picture is letterboxed. The renderer puts its viewport here; input already counts
+    /// from the picture's corner.
+    /// </summary>
+    public int OffsetX { get; private set; }
+
+    public int OffsetY { get; private set; }
+
     /// <summary>What the game last asked for; the host turns the window to suit.</summary>
     public Orientation Orientation { get; set; } = Orientation.LandscapeLeft;
 
@@ -29,13 +38,15 @@ public sealed class Screen
     public event Action? Resized;
 
     /// <summary>Set by the host when the drawable area changes.</summary>
-    public void Resize(int width, int height, float dpi)
+    public void Resize(int width, int height, float dpi, int offsetX = 0, int offsetY = 0)
     {
-        if (width == Width && height == Height && dpi == Dpi)
+        if (width == Width && height == Height && dpi == Dpi && offsetX == OffsetX && offsetY == OffsetY)
             return;
         Width = Math.Max(1, width);
         Height = Math.Max(1, height);
         Dpi = dpi;
+        OffsetX = offsetX;
+        OffsetY = offsetY;
         Resized?.Invoke();
     }
 }

@@ -23,6 +23,12 @@ public sealed class Mesh
 
     public int[] Indices { get; private set; } = [];
 
+    /// <summary>
+    /// Optional per-vertex atlas rectangle (u, v, width, height). When present the uvs count tiles across it, so
+    /// one quad can repeat a texture of the atlas many times (merged voxel faces).
+    /// </summary>
+    public Vector4[] Tiles { get; private set; } = [];
+
     public Bounds Bounds { get; private set; } = Bounds.Empty;
 
     public int Version { get; private set; }
@@ -47,10 +53,19 @@ public sealed class Mesh
         Normals = normals ?? [];
         Uvs = uvs ?? [];
         Colors = colors ?? [];
+        Tiles = [];
         var bounds = Bounds.Empty;
         foreach (var p in positions)
             bounds = bounds.Encapsulate(p);
         Bounds = bounds;
+        Version++;
+    }
+
+    /// <summary>Adds the atlas rectangles that tiled uvs repeat, one per position; call after <see cref="Set"/>.</summary>
+    public void SetTiles(Vector4[] tiles)
+    {
+        Check(tiles.Length, Positions.Length, nameof(tiles));
+        Tiles = tiles;
         Version++;
     }
 

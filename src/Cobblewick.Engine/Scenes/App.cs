@@ -39,6 +39,7 @@ public sealed class App : IDisposable
         Audio = new Audio.AudioSystem(this, host.AudioOut);
         Ui = new Ui.UiSystem(this);
         Save = new Storage.SaveDatabase(this);
+        Http = new Net.HttpService(this);
     }
 
     /// <summary>The app that runs on this thread, or else the one made last.</summary>
@@ -79,6 +80,8 @@ public sealed class App : IDisposable
     public Ui.UiSystem Ui { get; }
 
     public Storage.SaveDatabase Save { get; }
+
+    public Net.HttpService Http { get; }
 
     internal Lifecycle Lifecycle { get; }
 

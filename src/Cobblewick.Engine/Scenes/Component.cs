@@ -95,35 +95,65 @@ public abstract class Component
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => Node.GetComponentInChildren<T>(includeInactive);
 
     // Hooks, in the order a component meets them.
-    protected internal virtual void OnCreate() { }
+    protected virtual void OnCreate() { }
 
-    protected internal virtual void OnActivate() { }
+    protected virtual void OnActivate() { }
 
-    protected internal virtual void OnStart() { }
+    protected virtual void OnStart() { }
 
-    protected internal virtual void OnPhysicsStep() { }
+    protected virtual void OnPhysicsStep() { }
 
-    protected internal virtual void OnFrame() { }
+    protected virtual void OnFrame() { }
 
-    protected internal virtual void OnLateFrame() { }
+    protected virtual void OnLateFrame() { }
 
-    protected internal virtual void OnDeactivate() { }
+    protected virtual void OnDeactivate() { }
 
-    protected internal virtual void OnDispose() { }
+    protected virtual void OnDispose() { }
 
-    protected internal virtual void OnAppPause(bool paused) { }
+    protected virtual void OnAppPause(bool paused) { }
 
-    protected internal virtual void OnAppQuit() { }
+    protected virtual void OnAppQuit() { }
 
     /// <summary>Another collider entered this trigger, or this body entered another's trigger.</summary>
-    protected internal virtual void OnTouchEnter(Physics.Collider other) { }
+    protected virtual void OnTouchEnter(Physics.Collider other) { }
 
-    protected internal virtual void OnTouchStay(Physics.Collider other) { }
+    protected virtual void OnTouchStay(Physics.Collider other) { }
 
-    protected internal virtual void OnTouchExit(Physics.Collider other) { }
+    protected virtual void OnTouchExit(Physics.Collider other) { }
 
     /// <summary>This body struck a solid collider.</summary>
-    protected internal virtual void OnHitEnter(Physics.Hit hit) { }
+    protected virtual void OnHitEnter(Physics.Hit hit) { }
+
+
+    // The engine's way in to the protected hooks.
+    internal void CallCreate() => OnCreate();
+
+    internal void CallActivate() => OnActivate();
+
+    internal void CallStart() => OnStart();
+
+    internal void CallPhysicsStep() => OnPhysicsStep();
+
+    internal void CallFrame() => OnFrame();
+
+    internal void CallLateFrame() => OnLateFrame();
+
+    internal void CallDeactivate() => OnDeactivate();
+
+    internal void CallDispose() => OnDispose();
+
+    internal void CallAppQuit() => OnAppQuit();
+
+    internal void CallAppPause(bool paused) => OnAppPause(paused);
+
+    internal void CallTouchEnter(Physics.Collider other) => OnTouchEnter(other);
+
+    internal void CallTouchStay(Physics.Collider other) => OnTouchStay(other);
+
+    internal void CallTouchExit(Physics.Collider other) => OnTouchExit(other);
+
+    internal void CallHitEnter(Physics.Hit hit) => OnHitEnter(hit);
 
     /// <summary>Whether the subclass overrides a hook, so the frame only visits those that do.</summary>
     internal HookMask Hooks => HookMasks.Of(GetType());

@@ -25,17 +25,17 @@ internal static class HookMasks
     private static HookMask Find(Type type)
     {
         var mask = HookMask.None;
-        if (Overrides(type, nameof(Component.OnFrame)))
+        if (Overrides(type, "OnFrame"))
             mask |= HookMask.Frame;
-        if (Overrides(type, nameof(Component.OnLateFrame)))
+        if (Overrides(type, "OnLateFrame"))
             mask |= HookMask.LateFrame;
-        if (Overrides(type, nameof(Component.OnPhysicsStep)))
+        if (Overrides(type, "OnPhysicsStep"))
             mask |= HookMask.PhysicsStep;
-        if (Overrides(type, nameof(Component.OnTouchEnter)) || Overrides(type, nameof(Component.OnTouchStay)) || Overrides(type, nameof(Component.OnTouchExit)))
+        if (Overrides(type, "OnTouchEnter") || Overrides(type, "OnTouchStay") || Overrides(type, "OnTouchExit"))
             mask |= HookMask.Touch;
-        if (Overrides(type, nameof(Component.OnHitEnter)))
+        if (Overrides(type, "OnHitEnter"))
             mask |= HookMask.Hit;
-        if (Overrides(type, nameof(Component.OnAppPause)) || Overrides(type, nameof(Component.OnAppQuit)))
+        if (Overrides(type, "OnAppPause") || Overrides(type, "OnAppQuit"))
             mask |= HookMask.AppEvents;
         return mask;
     }

@@ -46,7 +46,7 @@ internal sealed class Lifecycle
         if (!component.Created)
         {
             component.Created = true;
-            Call(component, static c => c.OnCreate(), nameof(Component.OnCreate));
+            Call(component, static c => c.CallCreate(), "OnCreate");
             if (component.Destroyed || !component.Node.IsLive)
                 return;
         }
@@ -72,7 +72,7 @@ internal sealed class Lifecycle
             _physics.Add(component);
         if ((hooks & HookMask.AppEvents) != 0)
             _appEvents.Add(component);
-        Call(component, static c => c.OnActivate(), nameof(Component.OnActivate));
+        Call(component, static c => c.CallActivate(), "OnActivate");
         if (!component.Started && component.Activated)
             _pendingStarts.Add(component);
     }
@@ -86,7 +86,7 @@ internal sealed class Lifecycle
         _lateFrame.Remove(component);
         _physics.Remove(component);
         _appEvents.Remove(component);
-        Call(component, static c => c.OnDeactivate(), nameof(Component.OnDeactivate));
+        Call(component, static c => c.CallDeactivate(), "OnDeactivate");
     }
 
     /// <summary>Deactivates a subtree that stops being live: components first, then children; their tasks stop.</summary>
@@ -113,7 +113,7 @@ internal sealed class Lifecycle
         component.MarkDestroyed();
         _pendingStarts.Remove(component);
         if (component.Created)
-            Call(component, static c => c.OnDispose(), nameof(Component.OnDispose));
+            Call(component, static c => c.CallDispose(), "OnDispose");
     }
 
     public void QueueDestroy(Node node) => _destroyNodes.Add(node);
@@ -135,17 +135,17 @@ internal sealed class Lifecycle
                 if (component.Started || !component.IsActiveAndEnabled)
                     continue;
                 component.Started = true;
-                Call(component, static c => c.OnStart(), nameof(Component.OnStart));
+                Call(component, static c => c.CallStart(), "OnStart");
             }
             _startsNow.Clear();
         }
     }
 
-    public void RunPhysicsStep() => Run(_physics, static c => c.OnPhysicsStep(), nameof(Component.OnPhysicsStep));
+    public void RunPhysicsStep() => Run(_physics, static c => c.CallPhysicsStep(), "OnPhysicsStep");
 
-    public void RunFrame() => Run(_frame, static c => c.OnFrame(), nameof(Component.OnFrame));
+    public void RunFrame() => Run(_frame, static c => c.CallFrame(), "OnFrame");
 
-    public void RunLateFrame() => Run(_lateFrame, static c => c.OnLateFrame(), nameof(Component.OnLateFrame));
+    public void RunLateFrame() => Run(_lateFrame, static c => c.CallLateFrame(), "OnLateFrame");
 
     public void RunAppPause(bool paused)
     {
@@ -154,7 +154,7 @@ internal sealed class Lifecycle
         {
             var component = _appEvents[i];
             if (component is not null && component.Activated)
-                Call(component, c => c.OnAppPause(paused), nameof(Component.OnAppPause));
+                Call(component, c => c.CallAppPause(paused), "OnAppPause");
         }
         _appEvents.Compact();
     }
@@ -166,7 +166,7 @@ internal sealed class Lifecycle
         {
             var component = _appEvents[i];
             if (component is not null && component.Activated)
-                Call(component, static c => c.OnAppQuit(), nameof(Component.OnAppQuit));
+                Call(component, static c => c.CallAppQuit(), "OnAppQuit");
         }
         _appEvents.Compact();
     }

@@ -1,20 +1,304 @@
+using System.Collections.Concurrent;
+using Cobblewick.Engine.Scenes;
+using Microsoft.Data.Sqlite;
+
 namespace Cobblewick.Engine.Storage;
 
-/// <summary>save.db in the data folder: the preferences and whatever else commits with them, once a frame.</summary>
+/// <summary>
+/// save.db in the data folder: the preferences and named tables of blobs. All that one frame changed is committed
+/// in one transaction by a writer thread, so that values written together land together or not at all; reads
+/// see every change at once. The file is opened on first use, checked, and backed up; an unreadable file is set
+/// aside, never overwritten, and the backup of the last good start takes its place. The player hears of it
+/// through <see cref="Notices"/>.
+/// </summary>
 public sealed class SaveDatabase : IDisposable
 {
-    private readonly Scenes.App _app;
+    public const string FileName = "save.db";
+    public const string BackupName = "save.backup.db";
 
-    internal SaveDatabase(Scenes.App app) => _app = app;
+    /// <summary>How long closing waits for the writer before the changes count as lost.</summary>
+    private static readonly TimeSpan CloseWait = TimeSpan.FromSeconds(30);
 
-    public PrefStore Prefs { get; } = new();
+    private readonly App _app;
+    private readonly PrefStore _prefs = new();
+    private readonly HashSet<string> _changedPrefs = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, SaveTable> _tables = new(StringComparer.Ordinal);
+    private readonly ConcurrentQueue<SaveNotice> _arriving = new();
+    private readonly List<SaveNotice> _notices = [];
+    private SqliteConnection? _reader;
+    private SaveWriter? _writer;
+    private Files? _files;
+    private long _sequence;
+    private bool _changed;
+    private bool _disposed;
 
+    internal SaveDatabase(App app)
+    {
+        _app = app;
+        _prefs.Changed += key =>
+        {
+            _changedPrefs.Add(key);
+            _changed = true;
+        };
+    }
+
+    /// <summary>The preferences, read from disk on first use.</summary>
+    public PrefStore Prefs
+    {
+        get
+        {
+            EnsureOpen();
+            return _prefs;
+        }
+    }
+
+    /// <summary>Plain files in the data folder, written whole or not at all.</summary>
+    public Files Files => _files ??= new Files(_app.Host.DataFolder);
+
+    public string FilePath => System.IO.Path.Combine(_app.Host.DataFolder, FileName);
+
+    public bool IsOpen => _reader is not null;
+
+    /// <summary>What the player should be told about the save, oldest first.</summary>
+    public IReadOnlyList<SaveNotice> Notices => _notices;
+
+    /// <summary>Raised on the main thread for each new notice.</summary>
+    public event Action<SaveNotice>? Noticed;
+
+    /// <summary>Transactions the writer has committed: a frame that changed nothing costs none.</summary>
+    public int Transactions => _writer?.Transactions ?? 0;
+
+    /// <summary>A test's hook inside the writer's transaction, called after each change it writes.</summary>
+    internal Action<long, int>? WriterProbe { get; set; }
+
+    internal SqliteConnection Reader
+    {
+        get
+        {
+            EnsureOpen();
+            return _reader!;
+        }
+    }
+
+    /// <summary>The table of that name, made on first use.</summary>
+    public SaveTable Table(string name)
+    {
+        if (string.IsNullOrEmpty(name))
+            throw new ArgumentException("A table needs a name.", nameof(name));
+        EnsureOpen();
+        if (!_tables.TryGetValue(name, out var table))
+        {
+            table = new SaveTable(this, name);
+            _tables.Add(name, table);
+        }
+        return table;
+    }
+
+    internal void MarkChanged() => _changed = true;
+
+    /// <summary>Hands this frame's changes to the writer; called at the end of every frame.</summary>
     internal void Commit()
     {
-        _ = _app;
+        DeliverNotices();
+        if (_writer is null || _disposed)
+            return;
+        foreach (var table in _tables.Values)
+            table.Forget(_writer.Written);
+        if (!_changed)
+            return;
+        _changed = false;
+
+        var sequence = ++_sequence;
+        var ops = new List<SaveOp>();
+        foreach (var key in _changedPrefs)
+            ops.Add(_prefs.TryGetRaw(key, out var value) ? new SaveOp(null, key, value, null) : new SaveOp(null, key, null, null));
+        _changedPrefs.Clear();
+        foreach (var table in _tables.Values)
+            table.TakeChanges(ops, sequence);
+        if (ops.Count > 0)
+            _writer.Enqueue(new SaveBatch(sequence, ops));
+    }
+
+    /// <summary>Commits and waits until everything so far is on disk; false when the writer could not get it there in time.</summary>
+    public bool Flush(TimeSpan? timeout = null)
+    {
+        if (_writer is null)
+            return true;
+        Commit();
+        var done = _writer.WaitFor(_sequence, timeout ?? CloseWait);
+        DeliverNotices();
+        return done;
     }
 
     public void Dispose()
     {
+        if (_disposed)
+            return;
+        Commit();
+        _disposed = true;
+        _writer?.Close();
+        _reader?.Dispose();
+        _reader = null;
+        DeliverNotices();
+    }
+
+    private void EnsureOpen()
+    {
+        if (_reader is not null)
+            return;
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        var folder = _app.Host.DataFolder;
+        Directory.CreateDirectory(folder);
+        var path = FilePath;
+        var backup = System.IO.Path.Combine(folder, BackupName);
+
+        var existed = File.Exists(path);
+        var connection = TryOpen(path, out var problem);
+        var restored = false;
+        if (connection is null)
+        {
+            SetAside(path, problem!);
+            if (File.Exists(backup))
+            {
+                File.Copy(backup, path);
+                connection = TryOpen(path, out var backupProblem);
+                if (connection is null)
+                {
+                    SetAside(path, backupProblem!);
+                    SetAside(backup, backupProblem!);
+                }
+                else
+                {
+                    restored = true;
+                    Notice(SaveNoticeKind.Restored, "Your save could not be read, so the copy from your last start has been restored. The damaged file was kept.", problem);
+                }
+            }
+            if (connection is null)
+            {
+                Notice(SaveNoticeKind.StartedAfresh, "Your save could not be read and no good copy was found, so a new save has been started. The damaged file was kept.", problem);
+                connection = TryOpen(path, out var freshProblem) ?? throw new IOException($"A new save can't be made at {path}: {freshProblem}");
+            }
+        }
+        _reader = connection;
+
+        _prefs.Load(ReadPrefs(connection));
+        if (existed && !restored)
+            TakeBackup(connection, backup);
+        _writer = new SaveWriter(SaveSchema.ConnectionString(path), Report, WriterProbe);
+        DeliverNotices();
+    }
+
+    private static SqliteConnection? TryOpen(string path, out string? problem)
+    {
+        var connection = new SqliteConnection(SaveSchema.ConnectionString(path));
+        try
+        {
+            connection.Open();
+            SaveSchema.Configure(connection);
+            SaveSchema.Create(connection);
+            problem = SaveSchema.Problem(connection);
+        }
+        catch (Exception error)
+        {
+            problem = error.Message;
+        }
+        if (problem is null)
+            return connection;
+        connection.Dispose();
+        return null;
+    }
+
+    /// <summary>Renames an unreadable file (and its journal) out of the way; it is kept for whoever wants to look.</summary>
+    private void SetAside(string path, string problem)
+    {
+        if (!File.Exists(path))
+            return;
+        var stamp = _app.Time.UtcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        var stem = System.IO.Path.GetFileNameWithoutExtension(path);
+        var folder = System.IO.Path.GetDirectoryName(path)!;
+        var target = System.IO.Path.Combine(folder, $"{stem}.damaged-{stamp}.db");
+        for (var n = 2; File.Exists(target); n++)
+            target = System.IO.Path.Combine(folder, $"{stem}.damaged-{stamp}-{n}.db");
+        File.Move(path, target);
+        foreach (var suffix in new[] { "-wal", "-shm" })
+        {
+            if (File.Exists(path + suffix))
+                File.Move(path + suffix, target + suffix);
+        }
+        _app.Log.Warning($"The save file {System.IO.Path.GetFileName(path)} could not be read ({problem}); it was moved to {System.IO.Path.GetFileName(target)}.");
+    }
+
+    /// <summary>Copies the save, as it opened, to the backup: through a temporary file so a crash never leaves half a backup.</summary>
+    private void TakeBackup(SqliteConnection connection, string backup)
+    {
+        var temp = backup + ".writing";
+        try
+        {
+            File.Delete(temp);
+            using (var target = new SqliteConnection(SaveSchema.ConnectionString(temp)))
+            {
+                target.Open();
+                connection.BackupDatabase(target);
+                SaveSchema.Execute(target, "PRAGMA journal_mode = DELETE;");
+            }
+            File.Move(temp, backup, overwrite: true);
+        }
+        catch (Exception error)
+        {
+            _app.Log.Warning($"The save's backup could not be written: {error.Message}");
+            try
+            {
+                File.Delete(temp);
+            }
+            catch (IOException)
+            {
+                // Leftovers of a failed backup are overwritten next time.
+            }
+        }
+    }
+
+    private static List<KeyValuePair<string, string>> ReadPrefs(SqliteConnection connection)
+    {
+        var values = new List<KeyValuePair<string, string>>();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT key, value FROM prefs";
+        using var reader = command.ExecuteReader();
+        while (reader.Read())
+            values.Add(new(reader.GetString(0), reader.GetString(1)));
+        return values;
+    }
+
+    /// <summary>Called on the writer's thread; the notice reaches the game at the end of the next frame.</summary>
+    private void Report(SaveNoticeKind kind, Exception? error)
+    {
+        var message = kind switch
+        {
+            SaveNoticeKind.WriteFailed => "Your progress can't be saved right now (the disk may be full or read-only). The game keeps trying.",
+            SaveNoticeKind.WriteRecovered => "Your progress is being saved again.",
+            _ => "Your latest progress could not be saved.",
+        };
+        if (kind == SaveNoticeKind.WriteRecovered)
+            _app.Log.Info("The save is being written again.");
+        else
+            _app.Log.Error($"Writing the save failed: {error?.GetType().Name}: {error?.Message}");
+        _arriving.Enqueue(new SaveNotice(kind, message, error?.Message));
+    }
+
+    private void Notice(SaveNoticeKind kind, string message, string? detail) => _arriving.Enqueue(new SaveNotice(kind, message, detail));
+
+    private void DeliverNotices()
+    {
+        while (_arriving.TryDequeue(out var notice))
+        {
+            _notices.Add(notice);
+            try
+            {
+                Noticed?.Invoke(notice);
+            }
+            catch (Exception error)
+            {
+                _app.Log.Exception(error, "A save notice listener");
+            }
+        }
     }
 }

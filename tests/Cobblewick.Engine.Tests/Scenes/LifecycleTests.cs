@@ -13,13 +13,13 @@ public sealed class LifecycleTests
         public string Id = "";
         public Action<Probe>? OnCreated;
 
-        protected internal override void OnCreate() { Calls.Add(Id + ".create"); OnCreated?.Invoke(this); }
-        protected internal override void OnActivate() => Calls.Add(Id + ".activate");
-        protected internal override void OnStart() => Calls.Add(Id + ".start");
-        protected internal override void OnFrame() => Calls.Add(Id + ".frame");
-        protected internal override void OnPhysicsStep() => Calls.Add(Id + ".step");
-        protected internal override void OnDeactivate() => Calls.Add(Id + ".deactivate");
-        protected internal override void OnDispose() => Calls.Add(Id + ".dispose");
+        protected override void OnCreate() { Calls.Add(Id + ".create"); OnCreated?.Invoke(this); }
+        protected override void OnActivate() => Calls.Add(Id + ".activate");
+        protected override void OnStart() => Calls.Add(Id + ".start");
+        protected override void OnFrame() => Calls.Add(Id + ".frame");
+        protected override void OnPhysicsStep() => Calls.Add(Id + ".step");
+        protected override void OnDeactivate() => Calls.Add(Id + ".deactivate");
+        protected override void OnDispose() => Calls.Add(Id + ".dispose");
     }
 
     [Fact]

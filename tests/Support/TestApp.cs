@@ -1,20 +1,23 @@
 using Cobblewick.Engine.Scenes;
 
-namespace Cobblewick.Engine.Tests;
+namespace Cobblewick.Testing;
 
 /// <summary>A headless app on a manual clock, which fails the test if the game logged an exception it did not expect.</summary>
 internal sealed class TestApp : IDisposable
 {
-    public TestApp(int seed = 1)
+    public TestApp(int seed = 1, Func<string, string?>? settings = null)
     {
         Clock = new ManualClock();
-        App = new App(new HostServices { Clock = Clock, Seed = seed });
+        DataFolder = Path.Combine(Path.GetTempPath(), "cobblewick-test-" + Guid.NewGuid().ToString("N"));
+        App = new App(new HostServices { Clock = Clock, Seed = seed, DataFolder = DataFolder, Setting = settings ?? (_ => null) });
         App.Log.Logged += entry => Lines.Add(entry);
     }
 
     public App App { get; }
 
     public ManualClock Clock { get; }
+
+    public string DataFolder { get; }
 
     public List<LogEntry> Lines { get; } = [];
 
@@ -35,6 +38,15 @@ internal sealed class TestApp : IDisposable
     public void Dispose()
     {
         App.Dispose();
+        try
+        {
+            if (Directory.Exists(DataFolder))
+                Directory.Delete(DataFolder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A file still held by a writer that is shutting down; the temp folder is cleaned up later.
+        }
         if (!ExpectExceptions)
             Assert.Equal(0, App.Log.ExceptionCount);
     }

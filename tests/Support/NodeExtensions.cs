@@ -1,6 +1,6 @@
 using Cobblewick.Engine.Scenes;
 
-namespace Cobblewick.Engine.Tests;
+namespace Cobblewick.Testing;
 
 internal static class NodeExtensions
 {

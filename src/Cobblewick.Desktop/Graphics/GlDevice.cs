@@ -1,0 +1,605 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Cobblewick.Engine.Graphics;
+using Silk.NET.OpenGL;
+using Color = Cobblewick.Engine.Graphics.Color;
+using Texture = Cobblewick.Engine.Graphics.Texture;
+
+namespace Cobblewick.Desktop.Graphics;
+
+/// <summary>
+/// The engine's graphics device on OpenGL 3.3 core. The host makes the context current, builds this over it,
+/// tells it the drawable size when the window changes, and swaps buffers after each frame.
+/// </summary>
+public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
+{
+    /// <summary>Mip levels kept for tiled textures: a 16-pixel tile shrinks to one pixel and no further, so tiles don't bleed together.</summary>
+    private const int MaxMipLevel = 4;
+    private const uint PositionSlot = 0, NormalSlot = 1, UvSlot = 2, ColorSlot = 3;
+    private const uint UiPositionSlot = 0, UiUvSlot = 1, UiColorSlot = 2;
+
+    private readonly GL _gl;
+    private readonly GlGarbage _garbage = new();
+    private readonly GlProgram _lit, _unlit, _cutout, _grey, _ui;
+    private readonly uint _white;
+    private readonly uint _uiArray, _uiVertices, _uiIndices;
+    private readonly float[] _matrix = new float[16];
+
+    private int _width, _height;
+    private uint _frameBuffer;
+    private uint _msaaBuffer, _msaaColor, _msaaDepth;
+    private int _msaaSamples, _msaaWidth, _msaaHeight;
+    private int _targetWidth, _targetHeight;
+    private int _sceneStamp;
+    private SceneConstants _scene;
+    private GlProgram? _program;
+    private uint _boundTexture = uint.MaxValue;
+    private BlendState _blend = (BlendState)(-1);
+    private int _depthWrite = -1, _cull = -1;
+    private nuint _uiVertexBytes, _uiIndexBytes;
+    private bool _disposed;
+
+    public GlDevice(GL gl)
+    {
+        _gl = gl;
+        _lit = new GlProgram(gl, GlShaders.MeshVertex, GlShaders.MeshFragment, "LIT");
+        _cutout = new GlProgram(gl, GlShaders.MeshVertex, GlShaders.MeshFragment, "LIT", "CUTOUT");
+        _grey = new GlProgram(gl, GlShaders.MeshVertex, GlShaders.MeshFragment, "LIT", "GREY");
+        _unlit = new GlProgram(gl, GlShaders.MeshVertex, GlShaders.MeshFragment);
+        _ui = new GlProgram(gl, GlShaders.UiVertex, GlShaders.UiFragment);
+
+        _white = gl.GenTexture();
+        gl.BindTexture(TextureTarget.Texture2D, _white);
+        uint white = 0xFFFFFFFF;
+        gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.Rgba8, 1, 1, 0, PixelFormat.Rgba, PixelType.UnsignedByte, &white);
+        SetSampling(TextureFilter.Point, TextureWrap.Repeat, false);
+
+        _uiArray = gl.GenVertexArray();
+        _uiVertices = gl.GenBuffer();
+        _uiIndices = gl.GenBuffer();
+        gl.BindVertexArray(_uiArray);
+        gl.BindBuffer(BufferTargetARB.ArrayBuffer, _uiVertices);
+        gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, _uiIndices);
+        var stride = (uint)sizeof(UiVertex);
+        gl.EnableVertexAttribArray(UiPositionSlot);
+        gl.VertexAttribPointer(UiPositionSlot, 2, VertexAttribPointerType.Float, false, stride, (void*)0);
+        gl.EnableVertexAttribArray(UiUvSlot);
+        gl.VertexAttribPointer(UiUvSlot, 2, VertexAttribPointerType.Float, false, stride, (void*)8);
+        gl.EnableVertexAttribArray(UiColorSlot);
+        gl.VertexAttribPointer(UiColorSlot, 4, VertexAttribPointerType.UnsignedByte, true, stride, (void*)16);
+        gl.BindVertexArray(0);
+
+        // Clockwise front faces, as the engine winds them; the projection keeps the winding on screen.
+        gl.FrontFace(FrontFaceDirection.CW);
+        gl.CullFace(TriangleFace.Back);
+        gl.DepthFunc(DepthFunction.Lequal);
+        gl.Enable(EnableCap.ScissorTest);
+        gl.PixelStore(PixelStoreParameter.UnpackAlignment, 4);
+        gl.PixelStore(PixelStoreParameter.PackAlignment, 4);
+
+        Span<int> viewport = stackalloc int[4];
+        gl.GetInteger(GetPName.Viewport, viewport);
+        _width = Math.Max(1, viewport[2]);
+        _height = Math.Max(1, viewport[3]);
+    }
+
+    private enum BlendState
+    {
+        Off,
+        Alpha,
+        Additive,
+    }
+
+    private int _originX;
+    private int _originY;
+    private int _offsetX;
+    private int _offsetY;
+
+    public int DrawableWidth => _width;
+
+    public int DrawableHeight => _height;
+
+    /// <summary>Draw calls issued since the device was made, for benchmarks.</summary>
+    public long DrawCalls { get; private set; }
+
+    /// <summary>The host calls this when the window's drawable area changes.</summary>
+    public void SetDrawableSize(int width, int height) => SetPictureArea(0, 0, width, height);
+
+    /// <summary>
+    /// Where the game's picture lies in the window, in pixels from the bottom left: the rest is the letterbox's
+    /// bars, which the host paints.
+    /// </summary>
+    public void SetPictureArea(int x, int y, int width, int height)
+    {
+        _originX = x;
+        _originY = y;
+        _width = Math.Max(1, width);
+        _height = Math.Max(1, height);
+    }
+
+    public void BeginFrame(int samples)
+    {
+        while (_garbage.TryTake(out var item))
+            Delete(item.Kind, item.Name);
+        _sceneStamp++;
+        if (samples > 0)
+        {
+            EnsureMultisampleBuffer(samples);
+            _frameBuffer = _msaaBuffer;
+        }
+        else
+        {
+            _frameBuffer = 0;
+        }
+    }
+
+    public void SetTarget(Texture? target)
+    {
+        if (target is null)
+        {
+            _gl.BindFramebuffer(FramebufferTarget.Framebuffer, _frameBuffer);
+            _targetWidth = _width;
+            _targetHeight = _height;
+            // Straight into the window the picture sits inside the letterbox; the multisampled buffer is its own size.
+            _offsetX = _frameBuffer == 0 ? _originX : 0;
+            _offsetY = _frameBuffer == 0 ? _originY : 0;
+            return;
+        }
+        _offsetX = _offsetY = 0;
+        var data = UploadTexture(target);
+        _gl.BindFramebuffer(FramebufferTarget.Framebuffer, data.Framebuffer);
+        _targetWidth = target.Width;
+        _targetHeight = target.Height;
+    }
+
+    public void SetViewport(int x, int y, int width, int height)
+    {
+        _gl.Viewport(x + _offsetX, y + _offsetY, (uint)Math.Max(0, width), (uint)Math.Max(0, height));
+        _gl.Scissor(x + _offsetX, y + _offsetY, (uint)Math.Max(0, width), (uint)Math.Max(0, height));
+    }
+
+    public void Clear(Color? color, bool depth)
+    {
+        var mask = (ClearBufferMask)0;
+        if (color is { } c)
+        {
+            _gl.ClearColor(c.R, c.G, c.B, c.A);
+            mask |= ClearBufferMask.ColorBufferBit;
+        }
+        if (depth)
+        {
+            SetDepthWrite(true);
+            mask |= ClearBufferMask.DepthBufferBit;
+        }
+        if (mask != 0)
+            _gl.Clear(mask);
+    }
+
+    public void SetScene(in SceneConstants scene)
+    {
+        _scene = scene;
+        _sceneStamp++;
+        _gl.Enable(EnableCap.DepthTest);
+    }
+
+    public void DrawMesh(Mesh mesh, Material material, in Matrix4x4 world)
+    {
+        if (mesh.TriangleCount == 0)
+            return;
+        var data = UploadMesh(mesh);
+        var program = material.Shader switch
+        {
+            ShaderKind.Lit => _lit,
+            ShaderKind.Cutout => _cutout,
+            ShaderKind.Grey => _grey,
+            _ => _unlit,
+        };
+        UseProgram(program);
+        if (program.SceneStamp != _sceneStamp)
+        {
+            program.SceneStamp = _sceneStamp;
+            SetMatrix(program.ViewProjection, _scene.ViewProjection);
+            _gl.Uniform3(program.Camera, _scene.CameraPosition.X, _scene.CameraPosition.Y, _scene.CameraPosition.Z);
+            _gl.Uniform3(program.Ambient, _scene.Ambient.R, _scene.Ambient.G, _scene.Ambient.B);
+            var toLight = -_scene.LightDirection;
+            _gl.Uniform3(program.ToLight, toLight.X, toLight.Y, toLight.Z);
+            _gl.Uniform3(program.LightColor, _scene.LightColor.R, _scene.LightColor.G, _scene.LightColor.B);
+        }
+
+        SetMatrix(program.World, world);
+        var color = material.Color;
+        _gl.Uniform4(program.Color, color.R, color.G, color.B, color.A);
+        _gl.Uniform4(program.UvTransform, material.UvTiling.X, material.UvTiling.Y, material.UvOffset.X, material.UvOffset.Y);
+        _gl.Uniform1(program.VertexColors, material.VertexColors && data.HasColors ? 1f : 0f);
+        _gl.Uniform1(program.Boost, material.LightBoost);
+        _gl.Uniform1(program.Cutoff, material.AlphaCutoff);
+        var fog = _scene.Fog && material.Fog;
+        var span = MathF.Max(1e-3f, _scene.FogEnd - _scene.FogStart);
+        _gl.Uniform3(program.Fog, _scene.FogStart, 1f / span, fog ? 1f : 0f);
+        // Added light fades into nothing with distance, not into the fog's colour.
+        var fogColor = material.Shader == ShaderKind.Additive ? Color.Black : _scene.FogColor;
+        _gl.Uniform3(program.FogColor, fogColor.R, fogColor.G, fogColor.B);
+
+        BindTexture(material.Texture);
+        SetBlend(material.Shader switch
+        {
+            ShaderKind.Transparent => BlendState.Alpha,
+            ShaderKind.Additive => BlendState.Additive,
+            _ => BlendState.Off,
+        });
+        SetDepthWrite(material.DepthWrite);
+        SetCull(!material.DoubleSided);
+
+        _gl.BindVertexArray(data.VertexArray);
+        if (!data.HasNormals)
+            _gl.VertexAttrib3(NormalSlot, 0f, 0f, 0f);
+        if (!data.HasUvs)
+            _gl.VertexAttrib2(UvSlot, 0f, 0f);
+        if (!data.HasColors)
+            _gl.VertexAttrib4(ColorSlot, 1f, 1f, 1f, 1f);
+        _gl.DrawElements(PrimitiveType.Triangles, (uint)data.IndexCount, DrawElementsType.UnsignedInt, (void*)0);
+        DrawCalls++;
+    }
+
+    public void DrawUi(UiDrawList list)
+    {
+        var commands = list.Commands;
+        if (commands.Count == 0)
+            return;
+        var vertices = CollectionsMarshal.AsSpan(list.Vertices);
+        var indices = CollectionsMarshal.AsSpan(list.Indices);
+
+        _gl.BindVertexArray(_uiArray);
+        _uiVertexBytes = Stream(BufferTargetARB.ArrayBuffer, _uiVertices, MemoryMarshal.AsBytes(vertices), _uiVertexBytes);
+        _uiIndexBytes = Stream(BufferTargetARB.ElementArrayBuffer, _uiIndices, MemoryMarshal.AsBytes(indices), _uiIndexBytes);
+
+        UseProgram(_ui);
+        _gl.Uniform2(_ui.Screen, (float)_targetWidth, _targetHeight);
+        _gl.Disable(EnableCap.DepthTest);
+        SetCull(false);
+        SetDepthWrite(false);
+        var screen = new ClipRect(0, 0, _targetWidth, _targetHeight);
+        var grey = -1f;
+        foreach (var command in commands)
+        {
+            var clip = command.Clip.Intersect(screen);
+            if (clip.Width <= 0 || clip.Height <= 0 || command.IndexCount == 0)
+                continue;
+            _gl.Scissor(clip.X + _offsetX, clip.Y + _offsetY, (uint)clip.Width, (uint)clip.Height);
+            BindTexture(command.Texture);
+            SetBlend(command.Blend == UiBlend.Additive ? BlendState.Additive : BlendState.Alpha);
+            var wantGrey = command.Blend == UiBlend.Grey ? 1f : 0f;
+            if (wantGrey != grey)
+            {
+                grey = wantGrey;
+                _gl.Uniform1(_ui.Grey, grey);
+            }
+            _gl.DrawElements(PrimitiveType.Triangles, (uint)command.IndexCount, DrawElementsType.UnsignedInt, (void*)(command.FirstIndex * sizeof(int)));
+            DrawCalls++;
+        }
+        _gl.Scissor(_offsetX, _offsetY, (uint)_targetWidth, (uint)_targetHeight);
+    }
+
+    public void EndFrame()
+    {
+        if (_frameBuffer != 0)
+        {
+            _gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, _frameBuffer);
+            _gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, 0);
+            _gl.Scissor(_originX, _originY, (uint)_width, (uint)_height);
+            _gl.BlitFramebuffer(0, 0, _width, _height, _originX, _originY, _originX + _width, _originY + _height, ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
+        }
+        _gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
+        _gl.BindVertexArray(0);
+    }
+
+    public Texture ReadPixels()
+    {
+        var texture = new Texture(_width, _height, "capture");
+        _gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, 0);
+        fixed (uint* pixels = texture.Pixels)
+            _gl.ReadPixels(_originX, _originY, (uint)_width, (uint)_height, PixelFormat.Rgba, PixelType.UnsignedByte, pixels);
+        // The window has no alpha worth keeping: a screenshot is opaque.
+        for (var i = 0; i < texture.Pixels.Length; i++)
+            texture.Pixels[i] |= 0xFF000000;
+        return texture;
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+            return;
+        _disposed = true;
+        _gl.DeleteFramebuffer(_msaaBuffer);
+        _gl.DeleteRenderbuffer(_msaaColor);
+        _gl.DeleteRenderbuffer(_msaaDepth);
+        _gl.DeleteVertexArray(_uiArray);
+        _gl.DeleteBuffer(_uiVertices);
+        _gl.DeleteBuffer(_uiIndices);
+        _gl.DeleteTexture(_white);
+        foreach (var program in new[] { _lit, _unlit, _cutout, _grey, _ui })
+            _gl.DeleteProgram(program.Handle);
+    }
+
+    private GlMeshData UploadMesh(Mesh mesh)
+    {
+        if (mesh.DeviceData is not GlMeshData data)
+        {
+            data = new GlMeshData(_garbage, _gl.GenVertexArray(), _gl.GenBuffer(), _gl.GenBuffer());
+            mesh.DeviceData = data;
+        }
+        if (data.Version == mesh.Version)
+            return data;
+        data.Version = mesh.Version;
+
+        var count = mesh.VertexCount;
+        var hasNormals = mesh.Normals.Length == count && count > 0;
+        var hasUvs = mesh.Uvs.Length == count && count > 0;
+        var hasColors = mesh.Colors.Length == count && count > 0;
+        var positionBytes = (nuint)(count * sizeof(Vector3));
+        var normalBytes = hasNormals ? positionBytes : 0;
+        var uvBytes = hasUvs ? (nuint)(count * sizeof(Vector2)) : 0;
+        var colorBytes = hasColors ? (nuint)(count * sizeof(uint)) : 0;
+        var total = positionBytes + normalBytes + uvBytes + colorBytes;
+
+        _gl.BindVertexArray(data.VertexArray);
+        _gl.BindBuffer(BufferTargetARB.ArrayBuffer, data.VertexBuffer);
+        if (total != data.VertexBytes)
+        {
+            _gl.BufferData(BufferTargetARB.ArrayBuffer, total, null, BufferUsageARB.DynamicDraw);
+            data.VertexBytes = total;
+        }
+        nuint offset = 0;
+        fixed (Vector3* p = mesh.Positions)
+            _gl.BufferSubData(BufferTargetARB.ArrayBuffer, (nint)offset, positionBytes, p);
+        Attribute(PositionSlot, 3, VertexAttribPointerType.Float, false, offset, true);
+        offset += positionBytes;
+        if (hasNormals)
+        {
+            fixed (Vector3* p = mesh.Normals)
+                _gl.BufferSubData(BufferTargetARB.ArrayBuffer, (nint)offset, normalBytes, p);
+        }
+        Attribute(NormalSlot, 3, VertexAttribPointerType.Float, false, offset, hasNormals);
+        offset += normalBytes;
+        if (hasUvs)
+        {
+            fixed (Vector2* p = mesh.Uvs)
+                _gl.BufferSubData(BufferTargetARB.ArrayBuffer, (nint)offset, uvBytes, p);
+        }
+        Attribute(UvSlot, 2, VertexAttribPointerType.Float, false, offset, hasUvs);
+        offset += uvBytes;
+        if (hasColors)
+        {
+            fixed (uint* p = mesh.Colors)
+                _gl.BufferSubData(BufferTargetARB.ArrayBuffer, (nint)offset, colorBytes, p);
+        }
+        Attribute(ColorSlot, 4, VertexAttribPointerType.UnsignedByte, true, offset, hasColors);
+
+        var indexBytes = (nuint)(mesh.Indices.Length * sizeof(int));
+        _gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, data.IndexBuffer);
+        fixed (int* p = mesh.Indices)
+        {
+            if (indexBytes != data.IndexBytes)
+            {
+                _gl.BufferData(BufferTargetARB.ElementArrayBuffer, indexBytes, p, BufferUsageARB.DynamicDraw);
+                data.IndexBytes = indexBytes;
+            }
+            else
+            {
+                _gl.BufferSubData(BufferTargetARB.ElementArrayBuffer, 0, indexBytes, p);
+            }
+        }
+        data.IndexCount = mesh.Indices.Length;
+        data.HasNormals = hasNormals;
+        data.HasUvs = hasUvs;
+        data.HasColors = hasColors;
+        return data;
+    }
+
+    private void Attribute(uint slot, int size, VertexAttribPointerType type, bool normalized, nuint offset, bool present)
+    {
+        if (!present)
+        {
+            _gl.DisableVertexAttribArray(slot);
+            return;
+        }
+        _gl.EnableVertexAttribArray(slot);
+        _gl.VertexAttribPointer(slot, size, type, normalized, 0, (void*)offset);
+    }
+
+    private nuint Stream(BufferTargetARB target, uint buffer, ReadOnlySpan<byte> bytes, nuint capacity)
+    {
+        _gl.BindBuffer(target, buffer);
+        fixed (byte* p = bytes)
+        {
+            if ((nuint)bytes.Length > capacity)
+            {
+                // Grow with room to spare, so a growing interface doesn't reallocate every frame.
+                capacity = (nuint)Math.Max(bytes.Length * 2, 4096);
+                _gl.BufferData(target, capacity, null, BufferUsageARB.StreamDraw);
+            }
+            _gl.BufferSubData(target, 0, (nuint)bytes.Length, p);
+        }
+        return capacity;
+    }
+
+    private GlTextureData UploadTexture(Texture texture)
+    {
+        if (texture.DeviceData is not GlTextureData data)
+        {
+            data = new GlTextureData(_garbage, _gl.GenTexture());
+            texture.DeviceData = data;
+        }
+        var fresh = data.Version < 0;
+        if (!texture.IsRenderTarget && data.Version != texture.Version)
+        {
+            _gl.BindTexture(TextureTarget.Texture2D, data.Texture);
+            fixed (uint* p = texture.Pixels)
+                _gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)texture.Width, (uint)texture.Height, 0, PixelFormat.Rgba, PixelType.UnsignedByte, p);
+            if (texture.Mipmaps)
+                _gl.GenerateMipmap(TextureTarget.Texture2D);
+            data.Version = texture.Version;
+            _boundTexture = data.Texture;
+        }
+        else if (texture.IsRenderTarget && fresh)
+        {
+            _gl.BindTexture(TextureTarget.Texture2D, data.Texture);
+            _gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)texture.Width, (uint)texture.Height, 0, PixelFormat.Rgba, PixelType.UnsignedByte, null);
+            _boundTexture = data.Texture;
+            data.Framebuffer = _gl.GenFramebuffer();
+            data.DepthBuffer = _gl.GenRenderbuffer();
+            _gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, data.DepthBuffer);
+            _gl.RenderbufferStorage(RenderbufferTarget.Renderbuffer, InternalFormat.DepthComponent24, (uint)texture.Width, (uint)texture.Height);
+            _gl.BindFramebuffer(FramebufferTarget.Framebuffer, data.Framebuffer);
+            _gl.FramebufferTexture2D(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0, TextureTarget.Texture2D, data.Texture, 0);
+            _gl.FramebufferRenderbuffer(FramebufferTarget.Framebuffer, FramebufferAttachment.DepthAttachment, RenderbufferTarget.Renderbuffer, data.DepthBuffer);
+            var status = _gl.CheckFramebufferStatus(FramebufferTarget.Framebuffer);
+            if (status != GLEnum.FramebufferComplete)
+                throw new InvalidOperationException($"Render target '{texture.Name}' is incomplete: {status}.");
+            data.Version = 0;
+        }
+        var mipmaps = texture.Mipmaps && !texture.IsRenderTarget;
+        if (fresh || data.Filter != texture.Filter || data.Wrap != texture.Wrap || data.Mipmaps != mipmaps)
+        {
+            BindTextureName(data.Texture);
+            SetSampling(texture.Filter, texture.Wrap, mipmaps);
+            data.Filter = texture.Filter;
+            data.Wrap = texture.Wrap;
+            data.Mipmaps = mipmaps;
+        }
+        return data;
+    }
+
+    private void SetSampling(TextureFilter filter, TextureWrap wrap, bool mipmaps)
+    {
+        var mag = filter == TextureFilter.Point ? GLEnum.Nearest : GLEnum.Linear;
+        var min = !mipmaps ? mag : filter == TextureFilter.Point ? GLEnum.NearestMipmapLinear : GLEnum.LinearMipmapLinear;
+        var mode = wrap == TextureWrap.Repeat ? GLEnum.Repeat : GLEnum.ClampToEdge;
+        _gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMagFilter, (int)mag);
+        _gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMinFilter, (int)min);
+        _gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapS, (int)mode);
+        _gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapT, (int)mode);
+        _gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMaxLevel, mipmaps ? MaxMipLevel : 0);
+    }
+
+    private void BindTexture(Texture? texture)
+    {
+        if (texture is null)
+        {
+            BindTextureName(_white);
+            return;
+        }
+        BindTextureName(UploadTexture(texture).Texture);
+    }
+
+    private void BindTextureName(uint name)
+    {
+        if (_boundTexture == name)
+            return;
+        _gl.BindTexture(TextureTarget.Texture2D, name);
+        _boundTexture = name;
+    }
+
+    private void UseProgram(GlProgram program)
+    {
+        if (_program == program)
+            return;
+        _gl.UseProgram(program.Handle);
+        _program = program;
+    }
+
+    private void SetMatrix(int location, in Matrix4x4 m)
+    {
+        // System.Numerics keeps row vectors; read as columns by GL that is the transpose GL wants.
+        fixed (Matrix4x4* p = &m)
+            _gl.UniformMatrix4(location, 1, false, (float*)p);
+    }
+
+    private void SetBlend(BlendState blend)
+    {
+        if (_blend == blend)
+            return;
+        _blend = blend;
+        switch (blend)
+        {
+            case BlendState.Off:
+                _gl.Disable(EnableCap.Blend);
+                break;
+            case BlendState.Alpha:
+                _gl.Enable(EnableCap.Blend);
+                _gl.BlendFuncSeparate(BlendingFactor.SrcAlpha, BlendingFactor.OneMinusSrcAlpha, BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
+                break;
+            case BlendState.Additive:
+                _gl.Enable(EnableCap.Blend);
+                _gl.BlendFuncSeparate(BlendingFactor.SrcAlpha, BlendingFactor.One, BlendingFactor.Zero, BlendingFactor.One);
+                break;
+        }
+    }
+
+    private void SetDepthWrite(bool write)
+    {
+        var value = write ? 1 : 0;
+        if (_depthWrite == value)
+            return;
+        _depthWrite = value;
+        _gl.DepthMask(write);
+    }
+
+    private void SetCull(bool cull)
+    {
+        var value = cull ? 1 : 0;
+        if (_cull == value)
+            return;
+        _cull = value;
+        if (cull)
+            _gl.Enable(EnableCap.CullFace);
+        else
+            _gl.Disable(EnableCap.CullFace);
+    }
+
+    private void EnsureMultisampleBuffer(int samples)
+    {
+        if (_msaaBuffer != 0 && samples == _msaaSamples && _width == _msaaWidth && _height == _msaaHeight)
+            return;
+        if (_msaaBuffer == 0)
+        {
+            _msaaBuffer = _gl.GenFramebuffer();
+            _msaaColor = _gl.GenRenderbuffer();
+            _msaaDepth = _gl.GenRenderbuffer();
+        }
+        _gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, _msaaColor);
+        _gl.RenderbufferStorageMultisample(RenderbufferTarget.Renderbuffer, (uint)samples, InternalFormat.Rgba8, (uint)_width, (uint)_height);
+        _gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, _msaaDepth);
+        _gl.RenderbufferStorageMultisample(RenderbufferTarget.Renderbuffer, (uint)samples, InternalFormat.DepthComponent24, (uint)_width, (uint)_height);
+        _gl.BindFramebuffer(FramebufferTarget.Framebuffer, _msaaBuffer);
+        _gl.FramebufferRenderbuffer(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0, RenderbufferTarget.Renderbuffer, _msaaColor);
+        _gl.FramebufferRenderbuffer(FramebufferTarget.Framebuffer, FramebufferAttachment.DepthAttachment, RenderbufferTarget.Renderbuffer, _msaaDepth);
+        _msaaSamples = samples;
+        _msaaWidth = _width;
+        _msaaHeight = _height;
+    }
+
+    private void Delete(GlObjectKind kind, uint name)
+    {
+        switch (kind)
+        {
+            case GlObjectKind.Buffer:
+                _gl.DeleteBuffer(name);
+                break;
+            case GlObjectKind.VertexArray:
+                _gl.DeleteVertexArray(name);
+                break;
+            case GlObjectKind.Texture:
+                if (_boundTexture == name)
+                    _boundTexture = uint.MaxValue;
+                _gl.DeleteTexture(name);
+                break;
+            case GlObjectKind.Framebuffer:
+                _gl.DeleteFramebuffer(name);
+                break;
+            case GlObjectKind.Renderbuffer:
+                _gl.DeleteRenderbuffer(name);
+                break;
+        }
+    }
+}

@@ -1,0 +1,44 @@
+namespace Cobblewick.Desktop.Graphics;
+
+/// <summary>The GL side of a mesh, hung on <c>Mesh.DeviceData</c>.</summary>
+internal sealed class GlMeshData
+{
+    private readonly GlGarbage _garbage;
+
+    public GlMeshData(GlGarbage garbage, uint vertexArray, uint vertexBuffer, uint indexBuffer)
+    {
+        _garbage = garbage;
+        VertexArray = vertexArray;
+        VertexBuffer = vertexBuffer;
+        IndexBuffer = indexBuffer;
+    }
+
+    ~GlMeshData()
+    {
+        _garbage.Add(GlObjectKind.VertexArray, VertexArray);
+        _garbage.Add(GlObjectKind.Buffer, VertexBuffer);
+        _garbage.Add(GlObjectKind.Buffer, IndexBuffer);
+    }
+
+    public uint VertexArray { get; }
+
+    public uint VertexBuffer { get; }
+
+    public uint IndexBuffer { get; }
+
+    /// <summary>The mesh version last uploaded; -1 before the first upload.</summary>
+    public int Version { get; set; } = -1;
+
+    public int IndexCount { get; set; }
+
+    public bool HasNormals { get; set; }
+
+    public bool HasUvs { get; set; }
+
+    public bool HasColors { get; set; }
+
+    /// <summary>Bytes held by the vertex and index buffers, so an update of the same size reuses them.</summary>
+    public nuint VertexBytes { get; set; }
+
+    public nuint IndexBytes { get; set; }
+}

@@ -1,0 +1,108 @@
+namespace Cobblewick.Desktop.Graphics;
+
+/// <summary>
+/// The GLSL sources. Lighting and fog are worked out per vertex: under a software rasteriser the cost is in
+/// the pixels, and the block faces are small enough that nobody sees the difference.
+/// </summary>
+internal static class GlShaders
+{
+    public const string MeshVertex = """
+        layout(location = 0) in vec3 aPosition;
+        layout(location = 1) in vec3 aNormal;
+        layout(location = 2) in vec2 aUv;
+        layout(location = 3) in vec4 aColor;
+
+        uniform mat4 uWorld;
+        uniform mat4 uViewProjection;
+        uniform vec3 uCamera;
+        uniform vec4 uColor;
+        uniform vec4 uUvTransform;
+        uniform float uVertexColors;
+        uniform vec3 uAmbient;
+        uniform vec3 uToLight;
+        uniform vec3 uLightColor;
+        uniform float uBoost;
+        uniform vec3 uFog;
+
+        out vec2 vUv;
+        out vec4 vColor;
+        out float vFog;
+
+        void main()
+        {
+            vec4 world = uWorld * vec4(aPosition, 1.0);
+            gl_Position = uViewProjection * world;
+            vUv = aUv * uUvTransform.xy + uUvTransform.zw;
+            vec4 color = uColor * mix(vec4(1.0), aColor, uVertexColors);
+        #ifdef LIT
+            vec3 n = mat3(uWorld) * aNormal;
+            float len = length(n);
+            // A mesh without normals is lit as if it faced the light.
+            float diffuse = len > 1e-5 ? max(dot(n / len, uToLight), 0.0) : 1.0;
+            color.rgb *= uAmbient + uLightColor * (diffuse * uBoost);
+        #endif
+            vColor = color;
+            vFog = uFog.z * clamp((distance(world.xyz, uCamera) - uFog.x) * uFog.y, 0.0, 1.0);
+        }
+        """;
+
+    public const string MeshFragment = """
+        in vec2 vUv;
+        in vec4 vColor;
+        in float vFog;
+
+        uniform sampler2D uTexture;
+        uniform vec3 uFogColor;
+        uniform float uCutoff;
+
+        out vec4 fragColor;
+
+        void main()
+        {
+            vec4 color = texture(uTexture, vUv) * vColor;
+        #ifdef CUTOUT
+            if (color.a < uCutoff)
+                discard;
+        #endif
+        #ifdef GREY
+            color.rgb = vec3(dot(color.rgb, vec3(0.299, 0.587, 0.114)));
+        #endif
+            fragColor = vec4(mix(color.rgb, uFogColor, vFog), color.a);
+        }
+        """;
+
+    public const string UiVertex = """
+        layout(location = 0) in vec2 aPosition;
+        layout(location = 1) in vec2 aUv;
+        layout(location = 2) in vec4 aColor;
+
+        uniform vec2 uScreen;
+
+        out vec2 vUv;
+        out vec4 vColor;
+
+        void main()
+        {
+            gl_Position = vec4(aPosition / uScreen * 2.0 - 1.0, 0.0, 1.0);
+            vUv = aUv;
+            vColor = aColor;
+        }
+        """;
+
+    public const string UiFragment = """
+        in vec2 vUv;
+        in vec4 vColor;
+
+        uniform sampler2D uTexture;
+        uniform float uGrey;
+
+        out vec4 fragColor;
+
+        void main()
+        {
+            vec4 color = texture(uTexture, vUv) * vColor;
+            float grey = dot(color.rgb, vec3(0.299, 0.587, 0.114));
+            fragColor = vec4(mix(color.rgb, vec3(grey), uGrey), color.a);
+        }
+        """;
+}

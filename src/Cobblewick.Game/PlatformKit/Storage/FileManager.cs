@@ -1,0 +1,169 @@
+using System.Security.Cryptography;
+using System.Text;
+using Cobblewick.Engine.Scenes;
+
+namespace Cobblewick.Game.PlatformKit.Storage;
+
+/// <summary>
+/// The runner's files: records as compact JSON, kept encrypted under ".wtf" for the protected extensions, found
+/// first in the data folder and then among the files shipped with the game.
+/// </summary>
+public sealed class FileManager : Component
+{
+    /// <summary>The setting that holds the files' passphrase; files written under one can't be read under another.</summary>
+    public const string PassphraseSetting = "Runner:Passphrase";
+
+    public const string EncryptedExtension = ".wtf";
+
+    private static readonly AppLocal<FileManager?> InstanceSlot = new();
+    private static readonly string[] ProtectedExtensions = [".json", ".xml", ".txt"];
+    private static readonly byte[] ByteOrderMark = [0xEF, 0xBB, 0xBF];
+
+    private string? secretKey;
+
+    public static FileManager Instance => InstanceSlot.Value!;
+
+    /// <summary>The writable folder of the runner's files.</summary>
+    public string PersistentFolder => App.Host.DataFolder;
+
+    /// <summary>The read-only files that ship with the game.</summary>
+    public string ShippedFolder => Path.Combine(AppContext.BaseDirectory, "Shipped");
+
+    private string SecretKey => secretKey ??= App.Host.Setting(PassphraseSetting) is { Length: > 0 } value
+        ? value
+        : throw new InvalidOperationException($"The setting '{PassphraseSetting}' holds no passphrase for the runner's files.");
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        InstanceSlot.Value = this;
+    }
+
+    /// <summary>The record in the named file, or null when it is missing or can't be read (which is logged).</summary>
+    public T? GetJSONObject<T>(string fileName, bool content = false, bool mayBeMissing = true) where T : class
+    {
+        if (content)
+            fileName = "Content/" + fileName;
+        var path = GetFilePath(fileName);
+        if (path is null)
+        {
+            if (!mayBeMissing)
+                Log.Exception(new FileNotFoundException("File :" + fileName + " not found by GetJSONObject"));
+            return null;
+        }
+        try
+        {
+            var text = ReadText(path);
+            return RunnerJson.Decode<T>(text, Time.Clock.LocalTimeZone);
+        }
+        catch (Exception error) when (error is IOException or CryptographicException or System.Text.Json.JsonException or InvalidOperationException or UnauthorizedAccessException or NotSupportedException)
+        {
+            Log.Exception(error, "reading " + fileName);
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Writes the record to the data folder. It goes to a temporary file first and replaces the old one only
+    /// when whole, so a failed write never leaves a file that reads as a record. Errors reach the caller.
+    /// </summary>
+    public void SaveJSONObject<T>(string fileName, T content, bool noBackup = false)
+    {
+        var target = PersistentPath(StoredName(fileName, out var encrypt));
+        Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+        var plain = Encoding.UTF8.GetBytes(RunnerJson.Encode(content, Time.Clock.LocalTimeZone));
+        var bytes = encrypt ? FileCipher.Encrypt(SecretKey, [.. ByteOrderMark, .. plain]) : plain;
+        var temporary = target + ".tmp";
+        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            stream.Write(bytes);
+            stream.Flush(flushToDisk: true);
+        }
+        File.Move(temporary, target, overwrite: true);
+    }
+
+    /// <summary>The file a read of <paramref name="fileName"/> would use: the encrypted form first, data folder before shipped files.</summary>
+    public string? GetFilePath(string fileName)
+    {
+        var encryptedName = IsProtected(fileName) ? Path.ChangeExtension(fileName, EncryptedExtension) : null;
+        foreach (var folder in new[] { PersistentFolder, ShippedFolder })
+        {
+            if (encryptedName is not null && File.Exists(Join(folder, encryptedName)))
+                return Join(folder, encryptedName);
+            if (File.Exists(Join(folder, fileName)))
+                return Join(folder, fileName);
+        }
+        return null;
+    }
+
+    /// <summary>The same lookup, as a file address.</summary>
+    public string? GetFileUrl(string fileName) => GetFilePath(fileName) is { } path ? new Uri(Path.GetFullPath(path)).AbsoluteUri : null;
+
+    /// <summary>A readable stream of the file a read would use, decrypted when it is the encrypted form.</summary>
+    public Stream? GetFileStream(string file)
+    {
+        var path = GetFilePath(file);
+        if (path is null)
+            return null;
+        if (!path.EndsWith(EncryptedExtension, StringComparison.Ordinal))
+            return File.OpenRead(path);
+        return new MemoryStream(FileCipher.Decrypt(SecretKey, File.ReadAllBytes(path)));
+    }
+
+    /// <summary>Creates or truncates the data folder's file, under its encrypted name when it has a protected extension.</summary>
+    public Stream CreateFileStream(string file, out bool needEncryption, bool noBackup = false)
+    {
+        var path = PersistentPath(StoredName(file, out needEncryption));
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        return new FileStream(path, FileMode.Create, FileAccess.Write);
+    }
+
+    /// <summary>The cipher of the files, set up for <paramref name="key"/>.</summary>
+    public static Aes GetDecryptor(string key) => FileCipher.Create(key);
+
+    /// <summary>
+    /// Moves the stored form of <paramref name="fileName"/> out of the way under a dated name, so that an owner
+    /// who can't read it may write a fresh one without losing it. Returns the new name, or null when there was none.
+    /// </summary>
+    public string? SetAside(string fileName)
+    {
+        var path = PersistentPath(StoredName(fileName, out _));
+        if (!File.Exists(path))
+            return null;
+        var stamp = Time.UtcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        var aside = path + ".unreadable-" + stamp;
+        File.Move(path, aside, overwrite: true);
+        Log.Warning($"The file '{fileName}' could not be read and was set aside as '{Path.GetFileName(aside)}'.");
+        return aside;
+    }
+
+    private string ReadText(string path)
+    {
+        var bytes = File.ReadAllBytes(path);
+        if (path.EndsWith(EncryptedExtension, StringComparison.Ordinal))
+            bytes = FileCipher.Decrypt(SecretKey, bytes);
+        var start = bytes.AsSpan().StartsWith(ByteOrderMark) ? ByteOrderMark.Length : 0;
+        return new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(bytes, start, bytes.Length - start);
+    }
+
+    private static string StoredName(string fileName, out bool encrypt)
+    {
+        encrypt = IsProtected(fileName);
+        return encrypt ? Path.ChangeExtension(fileName, EncryptedExtension) : fileName;
+    }
+
+    private static bool IsProtected(string fileName) =>
+        Array.IndexOf(ProtectedExtensions, Path.GetExtension(fileName).ToLowerInvariant()) >= 0;
+
+    private string PersistentPath(string name) => Join(PersistentFolder, name);
+
+    /// <summary>Joins a name to a folder, refusing names that would leave it.</summary>
+    private static string Join(string folder, string name)
+    {
+        var full = Path.GetFullPath(Path.Combine(folder, name));
+        var root = Path.GetFullPath(folder).TrimEnd(Path.DirectorySeparatorChar) + Path.DirectorySeparatorChar;
+        if (!full.StartsWith(root, StringComparison.Ordinal))
+            throw new ArgumentException($"'{name}' is not a file name inside the game's folders.", nameof(name));
+        return full;
+    }
+}

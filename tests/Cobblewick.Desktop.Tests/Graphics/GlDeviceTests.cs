@@ -1,0 +1,155 @@
+using System.Numerics;
+using Cobblewick.Desktop.Graphics;
+using Cobblewick.Engine.Graphics;
+using Cobblewick.Engine.Scenes;
+using Silk.NET.OpenGL;
+using Xunit.Abstractions;
+using Color = Cobblewick.Engine.Graphics.Color;
+using Texture = Cobblewick.Engine.Graphics.Texture;
+
+namespace Cobblewick.Desktop.Tests.Graphics;
+
+public sealed class GlDeviceTests(ITestOutputHelper output)
+{
+    private const int Width = 320;
+    private const int Height = 240;
+    private const float ColorTolerance = 4 / 255f;
+    private static readonly Color Sky = new(0.45f, 0.7f, 0.95f);
+    private static readonly Color Paper = new(1f, 0.85f, 0.2f);
+
+    /// <summary>A unit cube with a normal per face and clockwise front faces.</summary>
+    private static Mesh Cube(string name)
+    {
+        var positions = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var indices = new List<int>();
+        foreach (var n in new[] { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ })
+        {
+            var u = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitX : Vector3.UnitY;
+            var v = Vector3.Cross(n, u);
+            var corners = new[] { n - u - v, n - u + v, n + u + v, n + u - v };
+            var start = positions.Count;
+            foreach (var c in corners)
+            {
+                positions.Add(c * 0.5f);
+                normals.Add(n);
+            }
+            // Wind clockwise seen from outside: (b - a) x (c - a) must point out of the face.
+            var clockwise = Vector3.Dot(Vector3.Cross(corners[1] - corners[0], corners[2] - corners[0]), n) > 0;
+            int[] order = clockwise ? [0, 1, 2, 0, 2, 3] : [0, 2, 1, 0, 3, 2];
+            foreach (var i in order)
+                indices.Add(start + i);
+        }
+        var mesh = new Mesh(name);
+        mesh.Set([.. positions], [.. indices], [.. normals]);
+        return mesh;
+    }
+
+    private static Mesh Quad(string name)
+    {
+        var mesh = new Mesh(name);
+        mesh.Set([new(-0.5f, -0.5f, 0), new(-0.5f, 0.5f, 0), new(0.5f, 0.5f, 0), new(0.5f, -0.5f, 0)], [0, 1, 2, 0, 2, 3]);
+        return mesh;
+    }
+
+    private static Node Thing(string name, Mesh mesh, Material material, Vector3 position, int layer = 0)
+    {
+        var node = new Node(name) { LocalPosition = position, Layer = layer };
+        node.AddComponent(new MeshRenderer { Mesh = mesh, Material = material });
+        return node;
+    }
+
+    private static Color Pixel(Texture shot, Vector3 screen) => shot[(int)screen.X, (int)screen.Y];
+
+    private static void Close(Color expected, Color actual, string what)
+    {
+        var ok = MathF.Abs(expected.R - actual.R) <= ColorTolerance && MathF.Abs(expected.G - actual.G) <= ColorTolerance && MathF.Abs(expected.B - actual.B) <= ColorTolerance;
+        Assert.True(ok, $"{what}: expected {expected}, got {actual}");
+    }
+
+    [XvfbFact]
+    public void A_lit_fogged_scene_with_glass_and_a_picture_in_the_interface_comes_out_right()
+    {
+        using var xvfb = new XvfbServer(640, 480);
+        using var window = new GlTestWindow(Width, Height);
+        using var device = new GlDevice(window.Gl);
+        device.SetDrawableSize(window.Width, window.Height);
+        using var app = new App(new HostServices { Clock = new ManualClock(), Seed = 1, Graphics = device });
+        app.Screen.Resize(window.Width, window.Height, Cobblewick.Engine.Device.Screen.BaseDpi);
+
+        var renderer = app.Renderer;
+        renderer.AmbientColor = new Color(0.3f, 0.3f, 0.3f);
+        renderer.FogEnabled = true;
+        renderer.FogColor = Sky;
+        renderer.FogStart = 12;
+        renderer.FogEnd = 30;
+
+        var sun = new Node("Sun") { LocalEuler = new Vector3(60, 30, 0) };
+        sun.AddComponent(new Light { Color = Color.White, Intensity = 0.8f });
+        app.Spawn(sun);
+
+        var cameraNode = new Node("Main") { Tag = Camera.MainCameraTag, LocalPosition = new Vector3(0, 2.5f, -5) };
+        var camera = cameraNode.AddComponent(new Camera { BackgroundColor = Sky, FieldOfView = 50, CullingMask = 1 });
+        app.Spawn(cameraNode);
+        cameraNode.LookAt(Vector3.Zero);
+
+        app.Spawn(Thing("Cube", Cube("cube"), new Material(ShaderKind.Lit) { Color = new Color(0.9f, 0.2f, 0.15f) }, Vector3.Zero));
+        var farCube = Thing("Far", Cube("far"), new Material(ShaderKind.Unlit) { Color = Color.Black }, camera.ViewportToWorldPoint(new Vector3(0.2f, 0.6f, 45)));
+        farCube.LocalScale = new Vector3(4);
+        app.Spawn(farCube);
+        var midCube = Thing("Mid", Cube("mid"), new Material(ShaderKind.Unlit) { Color = Color.Black }, camera.ViewportToWorldPoint(new Vector3(0.8f, 0.3f, 21)));
+        midCube.LocalScale = new Vector3(3);
+        app.Spawn(midCube);
+        var glass = Thing("Glass", Quad("glass"), new Material(ShaderKind.Transparent) { Color = new Color(0, 1, 0, 0.5f), Fog = false }, camera.ViewportToWorldPoint(new Vector3(0.25f, 0.3f, 5)));
+        glass.LookAt(glass.Position + camera.Node.Forward);
+        app.Spawn(glass);
+
+        // A second camera films a blue cube on its own layer onto paper-coloured texture.
+        var picture = new Texture(64, 64, "picture") { IsRenderTarget = true };
+        var stageNode = new Node("Stage camera") { LocalPosition = new Vector3(100, 0, -3) };
+        stageNode.AddComponent(new Camera { TargetTexture = picture, BackgroundColor = Paper, CullingMask = 1 << 8, Depth = -1, Orthographic = true, OrthographicSize = 1.5f });
+        app.Spawn(stageNode);
+        app.Spawn(Thing("Stage cube", Cube("stage"), new Material(ShaderKind.Unlit) { Color = new Color(0.1f, 0.2f, 0.9f) }, new Vector3(100, 0, 0), layer: 8));
+
+        app.Frame(1 / 60f);
+        var ui = app.Ui.DrawList;
+        ui.Clear();
+        ui.SetState(picture, ClipRect.None);
+        var white = Color.White.ToRgba32();
+        var (x0, y0, x1, y1) = (Width - 90f, Height - 90f, Width - 10f, Height - 10f);
+        ui.AddQuad(new UiVertex(new(x0, y0), new(0, 0), white), new UiVertex(new(x0, y1), new(0, 1), white),
+            new UiVertex(new(x1, y1), new(1, 1), white), new UiVertex(new(x1, y0), new(1, 0), white));
+
+        var shot = renderer.Capture()!;
+        Assert.Equal(GLEnum.NoError, window.Gl.GetError());
+        var path = Path.Combine(Path.GetTempPath(), "cobblewick-drawing-test.png");
+        ImageFiles.SavePng(shot, path);
+        output.WriteLine("screenshot: " + path);
+
+        // Sky where nothing stands; black beyond the fog's end turns wholly into the sky.
+        Close(Sky, shot[5, 5], "sky");
+        Close(Sky, Pixel(shot, camera.WorldToScreenPoint(farCube.Position)), "far cube in fog");
+        // Half-way through the fog, black is half sky.
+        var mid = Pixel(shot, camera.WorldToScreenPoint(midCube.Position));
+        Assert.InRange(mid.B / Sky.B, 0.35f, 0.65f);
+        // The cube is red, its lit top brighter than its side in shadow.
+        var top = Pixel(shot, camera.WorldToScreenPoint(new Vector3(0, 0.5f, 0)));
+        var side = Pixel(shot, camera.WorldToScreenPoint(new Vector3(0, 0, -0.5f)));
+        Assert.True(top.R > 0.5f && top.G < 0.3f && top.B < 0.3f, $"cube top {top}");
+        Assert.True(top.R > side.R + 0.1f, $"top {top} should be lit more than side {side}");
+        // Half-green glass over the sky.
+        Close(Color.Lerp(Sky, new Color(0, 1, 0), 0.5f), Pixel(shot, camera.WorldToScreenPoint(glass.Position)), "glass");
+        // The filmed picture sits in the interface's top-right corner.
+        Close(Paper, shot[(int)x0 + 3, (int)y1 - 3], "picture paper");
+        Close(new Color(0.1f, 0.2f, 0.9f), shot[(int)((x0 + x1) / 2), (int)((y0 + y1) / 2)], "picture cube");
+
+        // Multisampled, the same scene keeps its colours.
+        renderer.AntiAliasing = 4;
+        var smooth = renderer.Capture()!;
+        Assert.Equal(GLEnum.NoError, window.Gl.GetError());
+        Close(Sky, smooth[5, 5], "sky with multisampling");
+        Close(Paper, smooth[(int)x0 + 3, (int)y1 - 3], "picture with multisampling");
+        ImageFiles.SavePng(smooth, Path.Combine(Path.GetTempPath(), "cobblewick-drawing-test-msaa.png"));
+        window.Swap();
+    }
+}

@@ -1,0 +1,51 @@
+namespace Cobblewick.Desktop.Tests.Host;
+
+/// <summary>The real executable in a real window on a private display, clicked as a player clicks.</summary>
+public sealed class WindowTests : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "cobblewick-window-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_folder))
+            Directory.Delete(_folder, recursive: true);
+    }
+
+    [WindowFact]
+    public void A_click_reaches_the_game_and_the_picture_answers_then_sigterm_quits_in_order()
+    {
+        using var display = VirtualDisplay.Start();
+        using var game = GameProcess.Start(display.Name, "--data", _folder);
+        var centre = (X: VirtualDisplay.Width / 2, Y: VirtualDisplay.Height / 2);
+        // Left of a portrait window but inside a landscape one, both centred on the screen.
+        var side = (X: centre.X - 500, centre.Y);
+
+        Assert.True(WaitUntil(display, game, image => Lit(image, centre) && Lit(image, side)), "The landscape window did not show. " + game.Errors);
+
+        display.Run("xdotool", "mousemove", centre.X.ToString(), centre.Y.ToString(), "click", "1");
+
+        Assert.True(WaitUntil(display, game, image => Lit(image, centre) && !Lit(image, side)), "The click did not turn the window. " + game.Errors);
+        game.Terminate();
+        Assert.Equal(0, game.WaitForExit(Patience));
+    }
+
+    private static bool Lit(XwdImage image, (int X, int Y) at)
+    {
+        var (r, g, b) = image.Pixel(at.X, at.Y);
+        return r + g + b > 60;
+    }
+
+    private static bool WaitUntil(VirtualDisplay display, GameProcess game, Func<XwdImage, bool> seen)
+    {
+        var until = DateTime.UtcNow + Patience;
+        while (DateTime.UtcNow < until && !game.HasExited)
+        {
+            if (seen(display.Capture()))
+                return true;
+            Thread.Sleep(200);
+        }
+        return false;
+    }
+}

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Cobblewick.Engine.Graphics;
+
+namespace Cobblewick.Engine.Tests.Graphics;
+
+/// <summary>A device that records what the renderer asks of it, in order, without drawing anything.</summary>
+internal sealed class FakeDevice : IGraphicsDevice
+{
+    public int DrawableWidth { get; set; } = 200;
+
+    public int DrawableHeight { get; set; } = 100;
+
+    public bool Recording { get; set; } = true;
+
+    public List<string> Calls { get; } = [];
+
+    public List<(Mesh Mesh, Material Material, Matrix4x4 World)> Draws { get; } = [];
+
+    public List<Texture?> Targets { get; } = [];
+
+    public List<SceneConstants> Scenes { get; } = [];
+
+    public int Samples { get; private set; } = -1;
+
+    public void Reset()
+    {
+        Calls.Clear();
+        Draws.Clear();
+        Targets.Clear();
+        Scenes.Clear();
+    }
+
+    public void BeginFrame(int samples)
+    {
+        Samples = samples;
+        Note("begin");
+    }
+
+    public void SetTarget(Texture? target)
+    {
+        if (Recording)
+            Targets.Add(target);
+        if (Recording)
+            Note(target is null ? "target:frame" : "target:" + target.Name);
+    }
+
+    public void SetViewport(int x, int y, int width, int height)
+    {
+        if (Recording)
+            Note($"viewport:{x},{y},{width},{height}");
+    }
+
+    public void Clear(Color? color, bool depth) => Note(color is null ? "clear:depth" : "clear:color");
+
+    public void SetScene(in SceneConstants scene)
+    {
+        if (Recording)
+            Scenes.Add(scene);
+        Note("scene");
+    }
+
+    public void DrawMesh(Mesh mesh, Material material, in Matrix4x4 world)
+    {
+        if (!Recording)
+            return;
+        Draws.Add((mesh, material, world));
+        Note("draw:" + mesh.Name);
+    }
+
+    public void DrawUi(UiDrawList list) => Note("ui");
+
+    public void EndFrame() => Note("end");
+
+    public Texture ReadPixels() => new(DrawableWidth, DrawableHeight, "capture");
+
+    private void Note(string call)
+    {
+        if (Recording)
+            Calls.Add(call);
+    }
+}

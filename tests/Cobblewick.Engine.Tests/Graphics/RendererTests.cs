@@ -1,0 +1,205 @@
+using System.Numerics;
+using Cobblewick.Engine.Graphics;
+using Cobblewick.Engine.Scenes;
+
+namespace Cobblewick.Engine.Tests.Graphics;
+
+public class RendererTests
+{
+    [Fact]
+    public void Only_what_lies_in_the_view_on_a_drawn_layer_and_within_its_cull_distance_is_drawn()
+    {
+        using var f = new GraphicsFixture();
+        f.AddCamera("Cam", Vector3.Zero, Vector3.Zero, c =>
+        {
+            c.CullingMask = ~(1 << 5);
+            c.LayerCullDistances[3] = 20;
+        });
+        f.AddCube("ahead", new Vector3(0, 0, 10));
+        f.AddCube("behind", new Vector3(0, 0, -10));
+        f.AddCube("far left", new Vector3(-100, 0, 10));
+        f.AddCube("beyond far", new Vector3(0, 0, 2000));
+        f.AddCube("masked", new Vector3(0, 0, 10), layer: 5);
+        f.AddCube("near on culled layer", new Vector3(0, 0, 15), layer: 3);
+        f.AddCube("far on culled layer", new Vector3(0, 0, 40), layer: 3);
+        f.AddCube("hidden", new Vector3(0, 0, 10)).Visible = false;
+
+        var drawn = f.Frame();
+
+        Assert.Equal(["ahead", "near on culled layer"], drawn.Order());
+        Assert.Equal(4, f.App.Renderer.Stats.Culled);
+    }
+
+    [Fact]
+    public void Opaque_draws_front_to_back_then_blended_back_to_front_by_queue()
+    {
+        using var f = new GraphicsFixture();
+        f.AddCamera("Cam", Vector3.Zero, Vector3.Zero);
+        var glass = new Material(ShaderKind.Transparent);
+        var late = new Material(ShaderKind.Lit) { RenderQueue = 2100 };
+        f.AddCube("glass near", new Vector3(0, 0, 5), glass);
+        f.AddCube("opaque far", new Vector3(0, 0, 30));
+        f.AddCube("glass far", new Vector3(0, 0, 30), glass);
+        f.AddCube("late near", new Vector3(0, 0, 4), late);
+        f.AddCube("opaque near", new Vector3(0, 0, 6));
+        f.AddCube("cutout", new Vector3(0, 0, 3), new Material(ShaderKind.Cutout));
+
+        Assert.Equal(["opaque near", "opaque far", "late near", "cutout", "glass far", "glass near"], f.Frame());
+    }
+
+    [Fact]
+    public void Cameras_draw_in_depth_order_into_their_targets_and_the_interface_comes_last()
+    {
+        using var f = new GraphicsFixture();
+        var picture = new Texture(32, 32, "picture") { IsRenderTarget = true };
+        var outline = new Material(ShaderKind.Unlit, "outline");
+        f.AddCamera("Overlay", Vector3.Zero, Vector3.Zero, c =>
+        {
+            c.Depth = 2;
+            c.Clear = CameraClear.Depth;
+            c.ReplacementMaterial = outline;
+        });
+        f.AddCamera("World", Vector3.Zero, Vector3.Zero, c => c.Depth = 1);
+        f.AddCamera("Stage", Vector3.Zero, Vector3.Zero, c =>
+        {
+            c.Depth = -1;
+            c.TargetTexture = picture;
+        });
+        f.AddCube("cube", new Vector3(0, 0, 5));
+        var canvas = new Node("Canvas");
+        canvas.AddComponent(new Engine.Ui.Canvas());
+        var shown = new Node("Picture");
+        shown.AddComponent(new Engine.Ui.UiRect()).Stretch();
+        shown.AddComponent(new Engine.Ui.RawImage { Texture = picture });
+        f.App.Spawn(canvas.Add(shown));
+
+        f.Frame();
+
+        Assert.Equal(
+            ["begin", "target:frame", "viewport:0,0,200,100", "clear:color",
+             "target:picture", "viewport:0,0,32,32", "clear:color", "scene", "draw:cube",
+             "target:frame", "viewport:0,0,200,100", "clear:color", "scene", "draw:cube",
+             "target:frame", "viewport:0,0,200,100", "clear:depth", "scene", "draw:cube",
+             "target:frame", "viewport:0,0,200,100", "ui", "end"],
+            f.Device.Calls);
+        Assert.Same(outline, f.Device.Draws[2].Material);
+        Assert.Equal(3, f.App.Renderer.Stats.Cameras);
+    }
+
+    [Fact]
+    public void The_main_camera_is_the_tagged_one_else_the_first_enabled()
+    {
+        using var f = new GraphicsFixture();
+        Assert.Null(f.App.Renderer.MainCamera);
+        var first = f.AddCamera("First", Vector3.Zero, Vector3.Zero);
+        var tagged = f.AddCamera("Tagged", Vector3.Zero, Vector3.Zero);
+        Assert.Same(first, f.App.Renderer.MainCamera);
+
+        tagged.Node.Tag = Camera.MainCameraTag;
+        Assert.Same(tagged, f.App.Renderer.MainCamera);
+
+        tagged.Enabled = false;
+        Assert.Same(first, f.App.Renderer.MainCamera);
+        first.Node.SetActive(false);
+        Assert.Null(f.App.Renderer.MainCamera);
+    }
+
+    [Fact]
+    public void Bounds_follow_a_moving_parent_and_a_changed_mesh()
+    {
+        using var f = new GraphicsFixture();
+        f.AddCamera("Cam", Vector3.Zero, Vector3.Zero);
+        var cube = f.AddCube("cube", new Vector3(0, 0, 10));
+        var parent = new Node("parent");
+        f.App.Spawn(parent);
+        cube.Node.SetParent(parent);
+        Assert.Equal(["cube"], f.Frame());
+
+        parent.LocalPosition = new Vector3(0, 0, -30);
+        Assert.Empty(f.Frame());
+        Assert.Equal(new Vector3(0, 0, -20), cube.WorldBounds.Center);
+
+        cube.Mesh!.Set([new Vector3(0, 0, 30), new Vector3(1, 0, 30), new Vector3(0, 1, 30)], [0, 1, 2]);
+        Assert.Equal(["cube"], f.Frame());
+    }
+
+    [Fact]
+    public void Removed_and_deactivated_renderers_stop_drawing()
+    {
+        using var f = new GraphicsFixture();
+        f.AddCamera("Cam", Vector3.Zero, Vector3.Zero);
+        var a = f.AddCube("a", new Vector3(0, 0, 5));
+        var b = f.AddCube("b", new Vector3(0, 0, 6));
+        var c = f.AddCube("c", new Vector3(0, 0, 7));
+        a.Node.Destroy();
+        b.Enabled = false;
+        // Destruction takes effect at the end of the frame, so the dying cube shows one last time.
+        Assert.Equal(["a", "c"], f.Frame());
+        Assert.Equal(["c"], f.Frame());
+        b.Enabled = true;
+        c.Node.SetActive(false);
+        Assert.Equal(["b"], f.Frame());
+    }
+
+    [Fact]
+    public void The_scene_gets_the_light_fog_and_ambient_and_the_mode_its_samples()
+    {
+        using var f = new GraphicsFixture();
+        f.AddCamera("Cam", Vector3.Zero, Vector3.Zero);
+        var sun = new Node("Sun") { LocalEuler = new Vector3(90, 0, 0) };
+        sun.AddComponent(new Light { Color = new Color(1, 0.5f, 0), Intensity = 2 });
+        f.App.Spawn(sun);
+        f.AddCube("cube", new Vector3(0, 0, 5));
+        var renderer = f.App.Renderer;
+        renderer.FogEnabled = true;
+        renderer.FogStart = 10;
+        renderer.AmbientColor = new Color(0.1f, 0.2f, 0.3f);
+        renderer.AntiAliasing = 3;
+
+        f.Frame();
+
+        var scene = Assert.Single(f.Device.Scenes);
+        Assert.True(Vector3.Distance(-Vector3.UnitY, scene.LightDirection) < 1e-4f, "pitch 90 shines straight down");
+        Assert.Equal(new Color(2, 1, 0), scene.LightColor);
+        Assert.True(scene.Fog);
+        Assert.Equal(10, scene.FogStart);
+        Assert.Equal(new Color(0.1f, 0.2f, 0.3f), scene.Ambient);
+        Assert.Equal(2, f.Device.Samples);
+    }
+
+    [Fact]
+    public void Without_a_device_nothing_is_drawn_or_captured()
+    {
+        using var test = new TestApp();
+        var node = new Node("Cam");
+        node.AddComponent(new Camera());
+        test.App.Spawn(node);
+        test.Frames(2);
+        Assert.Equal(default, test.App.Renderer.Stats);
+        Assert.Null(test.App.Renderer.Capture());
+    }
+
+    [Fact]
+    public void A_frame_that_changes_nothing_allocates_nothing()
+    {
+        using var f = new GraphicsFixture();
+        f.AddCamera("Cam", Vector3.Zero, Vector3.Zero);
+        for (var i = 0; i < 50; i++)
+            f.AddCube("cube" + i, new Vector3(i % 7 - 3, i % 5 - 2, 5 + i), i % 3 == 0 ? new Material(ShaderKind.Transparent) : null);
+        var emitter = new Node("Sparks") { LocalPosition = new Vector3(0, 0, 8) };
+        emitter.AddComponent(new ParticleEmitter { Rate = 0 }).Emit(20);
+        f.App.Spawn(emitter);
+        f.Device.Recording = false;
+        var renderer = f.App.Renderer;
+        for (var i = 0; i < 5; i++)
+            renderer.Render();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 20; i++)
+            renderer.Render();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.True(renderer.Stats.DrawCalls > 30);
+    }
+}

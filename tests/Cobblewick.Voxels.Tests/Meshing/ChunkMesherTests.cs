@@ -1,0 +1,169 @@
+using System.Numerics;
+using Cobblewick.Voxels.Meshing;
+
+namespace Cobblewick.Voxels.Tests.Meshing;
+
+public class ChunkMesherTests
+{
+    [Fact]
+    public void A_lone_block_has_six_faces_wound_clockwise_from_outside()
+    {
+        var f = new MeshFixture();
+        f.Put(4, 5, 6, f.Blocks.Stone);
+
+        var opaque = MeshFixture.Layer(f.Build(), MeshLayer.Opaque)!;
+
+        Assert.Equal(24, opaque.Positions.Length);
+        Assert.Equal(36, opaque.Indices.Length);
+        for (var i = 0; i < opaque.Indices.Length; i += 3)
+        {
+            var a = opaque.Positions[opaque.Indices[i]];
+            var b = opaque.Positions[opaque.Indices[i + 1]];
+            var c = opaque.Positions[opaque.Indices[i + 2]];
+            var normal = opaque.Normals[opaque.Indices[i]];
+            Assert.True(Vector3.Dot(Vector3.Cross(b - a, c - a), normal) > 0, $"triangle {i / 3} faces inward");
+            // Every corner of the face lies on the cell's own side in the normal's direction.
+            var centre = new Vector3(4.5f, 5.5f, 6.5f);
+            Assert.True(Vector3.Dot((a + b + c) / 3 - centre, normal) > 0.49f);
+        }
+    }
+
+    [Theory]
+    [InlineData(true, 6)]
+    [InlineData(false, 10)]
+    public void Faces_between_two_blocks_are_dropped_and_like_faces_merge(bool merge, int quads)
+    {
+        var f = new MeshFixture();
+        f.Put(3, 4, 3, f.Blocks.Stone).Put(4, 4, 3, f.Blocks.Stone);
+
+        var opaque = MeshFixture.Layer(f.Build(merge), MeshLayer.Opaque)!;
+
+        Assert.Equal(quads * 4, opaque.Positions.Length);
+        Assert.DoesNotContain(opaque.Positions, p => p.X == 4 && p.Y > 4 && p.Y < 5);
+    }
+
+    [Fact]
+    public void A_flat_layer_on_the_world_floor_is_five_quads()
+    {
+        var f = new MeshFixture();
+        for (var x = 0; x < 16; x++)
+        {
+            for (var z = 0; z < 16; z++)
+                f.Put(x, 0, z, f.Blocks.Stone);
+        }
+
+        var opaque = MeshFixture.Layer(f.Build(), MeshLayer.Opaque)!;
+
+        // One top and four sides; the floor hides the bottom.
+        Assert.Equal(20, opaque.Positions.Length);
+        Assert.Contains(opaque.Positions, p => p == new Vector3(16, 1, 16));
+        Assert.All(opaque.Uvs, uv => Assert.True(uv.X is 0 or 16 || uv.Y is 0 or 1 or 16));
+    }
+
+    [Fact]
+    public void Merged_faces_count_tiles_across_the_atlas_region_of_their_type()
+    {
+        var f = new MeshFixture();
+        f.Put(3, 4, 3, f.Blocks.Grass).Put(4, 4, 3, f.Blocks.Grass).Put(5, 4, 3, f.Blocks.Grass);
+
+        var opaque = MeshFixture.Layer(f.Build(), MeshLayer.Opaque)!;
+        var top = Enumerable.Range(0, opaque.Positions.Length).Where(i => opaque.Normals[i] == Vector3.UnitY).ToArray();
+
+        Assert.Equal(4, top.Length);
+        Assert.Equal(3f, top.Max(i => opaque.Uvs[i].X) - top.Min(i => opaque.Uvs[i].X));
+        // Grass tops show region 0, its sides region 1 of the 16-wide atlas.
+        Assert.All(top, i => Assert.Equal(new Vector4(0, 0, 1 / 16f, 1 / 16f), opaque.Tiles![i]));
+        var side = Enumerable.Range(0, opaque.Positions.Length).First(i => opaque.Normals[i] == -Vector3.UnitZ);
+        Assert.Equal(1 / 16f, opaque.Tiles![side].X);
+    }
+
+    [Fact]
+    public void Without_merging_uvs_are_the_atlas_corners_of_each_face()
+    {
+        var f = new MeshFixture();
+        f.Put(3, 4, 3, f.Blocks.Stone);
+
+        var opaque = MeshFixture.Layer(f.Build(merge: false), MeshLayer.Opaque)!;
+
+        Assert.Null(opaque.Tiles);
+        Assert.All(opaque.Uvs, uv =>
+        {
+            Assert.InRange(uv.X, 4 / 16f - 1e-6f, 5 / 16f + 1e-6f);
+            Assert.InRange(uv.Y, -1e-6f, 1 / 16f + 1e-6f);
+        });
+    }
+
+    public static TheoryData<(int X, int Z)[], float> Shading => new()
+    {
+        { [], 1f },
+        { [(5, 5)], 0.84f },
+        { [(5, 4)], 0.84f },
+        { [(5, 4), (5, 5)], 0.68f },
+        { [(5, 4), (4, 5)], 0.5f },
+        { [(5, 4), (4, 5), (5, 5)], 0.5f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Shading))]
+    public void A_corner_darkens_with_the_blocks_around_it(IEnumerable<(int X, int Z)> blocksAbove, float shade)
+    {
+        var f = new MeshFixture();
+        for (var x = 0; x < 16; x++)
+        {
+            for (var z = 0; z < 16; z++)
+                f.Put(x, 0, z, f.Blocks.Stone);
+        }
+        foreach (var (x, z) in blocksAbove)
+            f.Put(x, 1, z, f.Blocks.Stone);
+
+        var opaque = MeshFixture.Layer(f.Build(merge: false), MeshLayer.Opaque)!;
+
+        // The top face of floor cell (4, 0, 4) and its corner at (5, 1, 5).
+        var quad = Enumerable.Range(0, opaque.Positions.Length / 4)
+            .Single(q => opaque.Normals[q * 4] == Vector3.UnitY && opaque.Positions.Skip(q * 4).Take(4).Min(p => p.X) == 4 && opaque.Positions.Skip(q * 4).Take(4).Min(p => p.Z) == 4);
+        var corner = Enumerable.Range(quad * 4, 4).Single(i => opaque.Positions[i] == new Vector3(5, 1, 5));
+        Assert.Equal(shade, MeshFixture.Shade(opaque.Colors[corner]), 2);
+        Assert.Equal(1f, MeshFixture.Shade(opaque.Colors[Enumerable.Range(quad * 4, 4).Single(i => opaque.Positions[i] == new Vector3(4, 1, 4))]), 2);
+    }
+
+    [Fact]
+    public void Water_ghosts_leaves_and_models_go_to_their_own_layers()
+    {
+        var f = new MeshFixture();
+        f.Put(2, 3, 2, f.Blocks.Water).Put(3, 3, 2, f.Blocks.Water)
+            .Put(8, 3, 8, f.Blocks.Ghost)
+            .Put(10, 3, 10, f.Blocks.Hidden)
+            .Put(12, 3, 12, f.Blocks.Leaves).Put(12, 4, 12, f.Blocks.Leaves)
+            .Put(6, 3, 6, f.Blocks.Flower);
+
+        var surfaces = f.Build();
+        var blended = MeshFixture.Layer(surfaces, MeshLayer.Transparent)!;
+        var cutout = MeshFixture.Layer(surfaces, MeshLayer.Cutout)!;
+        var model = MeshFixture.Layer(surfaces, MeshLayer.Cutout, sheet: 1)!;
+
+        Assert.Null(MeshFixture.Layer(surfaces, MeshLayer.Opaque));
+        // Two water cells share one merged box (6 quads) with the surface sunk below the cell top; the ghost is a box too.
+        Assert.Equal(12 * 4, blended.Positions.Length);
+        Assert.Contains(blended.Positions, p => p.Y == 4 - ChunkMesher.WaterDrop && p.X == 4);
+        Assert.DoesNotContain(blended.Positions, p => p.X is >= 2 and <= 4 && p.Y == 4);
+        Assert.Contains(blended.Colors, c => Math.Abs(MeshFixture.Alpha(c) - 0.7f) < 0.01f);
+        Assert.Contains(blended.Colors, c => Math.Abs(MeshFixture.Alpha(c) - 0.5f) < 0.01f);
+        // Two stacked leaves hide the faces between them and merge their sides; a hidden cell draws nothing.
+        Assert.Equal(6 * 4, cutout.Positions.Length);
+        Assert.DoesNotContain(blended.Positions.Concat(cutout.Positions), p => p.X is > 10 and < 11);
+        Assert.Equal(4, model.Positions.Length);
+        Assert.Contains(new Vector3(6, 3, 6.5f), model.Positions);
+    }
+
+    [Fact]
+    public void Cells_in_the_border_hide_faces_but_are_not_drawn()
+    {
+        var f = new MeshFixture();
+        f.Put(15, 5, 5, f.Blocks.Stone).Put(16, 5, 5, f.Blocks.Stone);
+
+        var opaque = MeshFixture.Layer(f.Build(), MeshLayer.Opaque)!;
+
+        Assert.Equal(5 * 4, opaque.Positions.Length);
+        Assert.DoesNotContain(opaque.Positions, p => p.X > 16);
+    }
+}

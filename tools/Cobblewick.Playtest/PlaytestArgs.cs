@@ -1,0 +1,50 @@
+using System.Globalization;
+
+namespace Cobblewick.Playtest;
+
+/// <summary>The command line: <c>--data DIR</c>, <c>--seed N</c>, <c>--now ISO-DATE</c> and <c>--window</c>.</summary>
+public static class PlaytestArgs
+{
+    /// <summary>Reads the options; throws <see cref="DriverException"/> with one plain sentence when they do not parse.</summary>
+    public static DriverOptions Parse(string[] args)
+    {
+        string? data = null;
+        var seed = 1;
+        DateTimeOffset? now = null;
+        var window = false;
+        for (var i = 0; i < args.Length; i++)
+        {
+            switch (args[i])
+            {
+                case "--window":
+                    window = true;
+                    break;
+                case "--data":
+                    data = Value(args, ref i);
+                    break;
+                case "--seed":
+                    var seedText = Value(args, ref i);
+                    if (!int.TryParse(seedText, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out seed))
+                        throw new DriverException($"The seed must be a whole number, and '{seedText}' is not one.");
+                    break;
+                case "--now":
+                    var nowText = Value(args, ref i);
+                    if (!DateTimeOffset.TryParse(nowText, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal, out var parsed))
+                        throw new DriverException($"--now takes a date such as 2026-06-01T09:00:00Z, and '{nowText}' is not one.");
+                    now = parsed;
+                    break;
+                default:
+                    throw new DriverException($"'{args[i]}' is not an option; the options are --data DIR, --seed N, --now ISO-DATE and --window.");
+            }
+        }
+        var defaults = new DriverOptions();
+        return new DriverOptions { DataFolder = data, Seed = seed, Now = now ?? defaults.Now, Window = window };
+    }
+
+    private static string Value(string[] args, ref int i)
+    {
+        if (i + 1 >= args.Length)
+            throw new DriverException($"{args[i]} needs a value after it.");
+        return args[++i];
+    }
+}
