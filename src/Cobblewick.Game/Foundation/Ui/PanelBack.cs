@@ -1,4 +1,5 @@
 using Cobblewick.Engine.Scenes;
+using Cobblewick.Engine.Ui;
 using Cobblewick.Game.Foundation.Framework;
 
 namespace Cobblewick.Game.Foundation.Ui;
@@ -41,5 +42,7 @@ public sealed class PanelBack : Component
     {
         base.OnStart();
         Stack.Value.Clear();
+        if (GetComponent<Button>() is { } button)
+            button.Clicked += PopPanels;
     }
 }
