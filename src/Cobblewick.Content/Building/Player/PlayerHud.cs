@@ -1,0 +1,168 @@
+using System.Numerics;
+using System.Reflection;
+using System.Text;
+using Cobblewick.Engine.Graphics;
+using Cobblewick.Engine.Scenes;
+using Cobblewick.Engine.Ui;
+using Cobblewick.Game.Actors.Controls;
+using Cobblewick.Game.Actors.Inventory;
+using Cobblewick.Game.Actors.Movement;
+using Cobblewick.Game.Foundation.Ui;
+
+namespace Cobblewick.Content.Building.Player;
+
+/// <summary>
+/// The main view's controls over the world: the floating stick on the left, jump, run and fly on the right (up
+/// and down while flying), the camera switch, settings and the way back to the menu in the corners, and the
+/// hotbar along the bottom.
+/// </summary>
+public static class PlayerHud
+{
+    public const string AtlasPath = "Player/Controls";
+    public const string ArtResource = "Player/controls.art";
+    public const int SortOrder = 10;
+
+    private const int PixelScale = 6;
+    private const float StickArea = 400f;
+    private const float StickRadius = 70f;
+    private static readonly Vector2 StickRest = new(-30f, -40f);
+    private const float BigButton = 120f;
+    private const float Button = 84f;
+    private const float CornerButton = 72f;
+    private const float SlotSize = 84f;
+    private const float SlotGap = 8f;
+    private const float CountFont = 20f;
+
+    /// <summary>The controls' pictures, registered once per app.</summary>
+    public static SpriteAtlas Atlas
+    {
+        get
+        {
+            var resources = App.Current.Resources;
+            if (!resources.Has(AtlasPath))
+            {
+                var atlas = SpriteAtlas.FromText(AtlasPath, ReadArt());
+                resources.Register(AtlasPath, () => atlas);
+            }
+            return resources.Load<SpriteAtlas>(AtlasPath)!;
+        }
+    }
+
+    public static Node Build(PlayerSceneOptions options)
+    {
+        var atlas = Atlas;
+        var canvas = Theme.Canvas("MainView", SortOrder);
+
+        canvas.Add(Stick(atlas));
+        canvas.Add(ControlButton("Jump", "jump", atlas, BigButton, ButtonStyle.Green).At(new Vector2(1, 0), new Vector2(-90, 110), new Vector2(0.5f)));
+        canvas.Add(ControlButton("Run", "run", atlas, Button, ButtonStyle.Wood).At(new Vector2(1, 0), new Vector2(-225, 70), new Vector2(0.5f)));
+        canvas.Add(ControlButton("Fly", "fly", atlas, Button, ButtonStyle.Wood).At(new Vector2(1, 0), new Vector2(-90, 255), new Vector2(0.5f)));
+        canvas.Add(ControlButton("Up", "up", atlas, Button, ButtonStyle.Blue).At(new Vector2(1, 0), new Vector2(-225, 330), new Vector2(0.5f)));
+        canvas.Add(ControlButton("Down", "down", atlas, Button, ButtonStyle.Blue).At(new Vector2(1, 0), new Vector2(-225, 205), new Vector2(0.5f)));
+        canvas.Add(ControlButton("CameraSwitch", "camera", atlas, CornerButton, ButtonStyle.Wood).At(new Vector2(1, 1), new Vector2(-56, -56), new Vector2(0.5f)));
+        if (options.BackToMenu is { } back)
+            canvas.Add(Theme.IconButton("Menu", "home", back, ButtonStyle.Wood, CornerButton).At(new Vector2(0, 1), new Vector2(56, -56), new Vector2(0.5f)));
+        if (options.OpenSettings is { } settings)
+            canvas.Add(Theme.IconButton("Settings", "gear", settings, ButtonStyle.Wood, CornerButton).At(new Vector2(0, 1), new Vector2(140, -56), new Vector2(0.5f)));
+        canvas.Add(Hotbar(atlas, options.ItemIcon));
+
+        canvas.Find("Jump")!.AddComponent(new JumpButton());
+        canvas.Find("Run")!.AddComponent(new RunButton());
+        canvas.Find("Fly")!.AddComponent(new FlyButton());
+        canvas.Find("Up")!.AddComponent(new UpDownButton { Focus = new Vector3(0f, PlayerTuning.FlyPush, 0f) });
+        canvas.Find("Down")!.AddComponent(new UpDownButton { Focus = new Vector3(0f, -PlayerTuning.FlyPush, 0f) });
+        canvas.Find("CameraSwitch")!.AddComponent(new CameraChange());
+        return canvas;
+    }
+
+    /// <summary>Hooks the stick to the movement and shows the state on the buttons.</summary>
+    public static void Wire(Node hud, PlayerController controller)
+    {
+        controller.Joystick = hud.FindDeep("Joystick")?.GetComponent<GameJoystick>();
+        var up = hud.Find("Up")!;
+        var down = hud.Find("Down")!;
+        var run = hud.Find("Run")!;
+        var fly = hud.Find("Fly")!;
+        void Show(MoveState state)
+        {
+            up.SetActive(state == MoveState.Fly);
+            down.SetActive(state == MoveState.Fly);
+            SetStyle(run, state == MoveState.Run ? ButtonStyle.Green : ButtonStyle.Wood);
+            SetStyle(fly, state == MoveState.Fly ? ButtonStyle.Green : ButtonStyle.Wood);
+        }
+        controller.OnStateChanged += Show;
+        Show(controller.State);
+    }
+
+    private static Node Stick(SpriteAtlas atlas)
+    {
+        var area = Theme.Box("Joystick", new Vector2(StickArea)).At(Vector2.Zero, new Vector2(StickArea * 0.5f), new Vector2(0.5f));
+        area.AddComponent(new Image { Color = Color.Clear });
+        var bottom = Theme.Box("StickBase", new Vector2(32 * PixelScale));
+        bottom.AddComponent(new Image { Sprite = atlas["stick_base"], RaycastTarget = false });
+        var top = Theme.Box("StickKnob", new Vector2(16 * PixelScale));
+        top.AddComponent(new Image { Sprite = atlas["stick_knob"], RaycastTarget = false });
+        area.Add(bottom);
+        area.Add(top);
+        area.AddComponent(new GameJoystick
+        {
+            Radis = StickRadius,
+            Bottom = bottom.GetComponent<UiRect>(),
+            Top = top.GetComponent<UiRect>(),
+            Rest = StickRest,
+        });
+        return area;
+    }
+
+    private static Node ControlButton(string name, string icon, SpriteAtlas atlas, float size, ButtonStyle style)
+    {
+        var node = Theme.IconButton(name, icon, null, style, size);
+        if (node.Find(name + "Icon")?.GetComponent<Image>() is { } image)
+            image.Sprite = atlas[icon];
+        return node;
+    }
+
+    private static void SetStyle(Node button, ButtonStyle style)
+    {
+        var face = "button_" + style.ToString().ToLowerInvariant();
+        if (button.GetComponent<Image>() is { } image)
+            image.Sprite = Theme.Sprite(face);
+        if (button.GetComponent<Button>() is { } b)
+        {
+            b.HoverSprite = Theme.Sprite(face + "_hover");
+            b.PressedSprite = Theme.Sprite(face + "_pressed");
+        }
+    }
+
+    private static Node Hotbar(SpriteAtlas atlas, Func<Item, Sprite?>? icon)
+    {
+        var width = Equip.SlotCount * SlotSize + (Equip.SlotCount - 1) * SlotGap;
+        var bar = Theme.Box("Hotbar", new Vector2(width, SlotSize)).At(new Vector2(0.5f, 0), new Vector2(0, 18 + SlotSize * 0.5f), new Vector2(0.5f));
+        for (var i = 0; i < Equip.SlotCount; i++)
+        {
+            var slot = Theme.Box("Slot" + i, new Vector2(SlotSize)).At(new Vector2(0, 0.5f), new Vector2(SlotSize * 0.5f + i * (SlotSize + SlotGap), 0), new Vector2(0.5f));
+            var face = slot.AddComponent(new Image { Sprite = atlas["slot"], Type = ImageType.Sliced, PixelScale = 4 });
+            slot.AddComponent(new Button { TargetGraphic = face });
+            var picture = Theme.Box("Icon", new Vector2(SlotSize - 26));
+            var image = picture.AddComponent(new Image { PreserveAspect = true, RaycastTarget = false });
+            var hint = Theme.Box("Hint", new Vector2(SlotSize + 8));
+            hint.AddComponent(new Image { Sprite = atlas["slot_hint"], Type = ImageType.Sliced, PixelScale = 4, RaycastTarget = false });
+            var count = Theme.Box("Count", new Vector2(SlotSize - 10, 26)).At(new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(0.5f, 0));
+            var label = count.AddComponent(new Label { Text = "", FontSize = CountFont, Color = Theme.Cream, Outline = TextOutline.Shadow, OutlineColor = Theme.Shade, Alignment = UiAlign.Right, ShrinkToFit = true });
+            slot.Add(picture);
+            slot.Add(hint);
+            slot.Add(count);
+            slot.AddComponent(new EquipSelector { Item = i, Container = image, Count = label, Hint = hint, IconOf = icon });
+            bar.Add(slot);
+        }
+        return bar;
+    }
+
+    private static string ReadArt()
+    {
+        using var stream = Assembly.GetExecutingAssembly().GetManifestResourceStream(ArtResource)
+            ?? throw new IOException($"The game has no resource '{ArtResource}'.");
+        using var reader = new StreamReader(stream, Encoding.UTF8);
+        return reader.ReadToEnd();
+    }
+}
