@@ -1,0 +1,78 @@
+using System.Numerics;
+using Cobblewick.Content.Building.Player;
+using Cobblewick.Engine.Graphics;
+using Cobblewick.Engine.Physics;
+using Cobblewick.Engine.Scenes;
+using Cobblewick.Engine.Ui;
+using Cobblewick.Game.Actors.Inventory;
+using Cobblewick.Voxels.Physics;
+using Cobblewick.Voxels.World;
+
+namespace Playthroughs.Player;
+
+/// <summary>A world with only the player in it: generated terrain, a sun, and the player's scene, saved like the real one.</summary>
+internal static class PracticeYard
+{
+    public const string Scene = "yard";
+
+    public static PlayerRig? Rig { get; private set; }
+
+    public static VoxelWorld? World { get; private set; }
+
+    public static void Boot(App app)
+    {
+        app.RegisterScene(Scene, Build);
+        app.LoadScene(Scene);
+    }
+
+    private static void Build(App app)
+    {
+        if (!app.Resources.Has(Cobblewick.Game.Foundation.Ui.Theme.AtlasPath))
+        {
+            using var stream = typeof(PlayerScene).Assembly.GetManifestResourceStream("Theme/building.art")!;
+            var theme = SpriteAtlas.FromText("theme", new StreamReader(stream).ReadToEnd());
+            app.Resources.Register(Cobblewick.Game.Foundation.Ui.Theme.AtlasPath, () => theme);
+        }
+        var atlas = YardBlocks.Atlas();
+        var root = new Node("Game");
+        var chunks = new Node("Chunks");
+        root.Add(chunks);
+        var worldNode = new Node("World");
+        var world = worldNode.AddComponent(new VoxelWorld
+        {
+            BlockTable = new YardBlocks(),
+            ViewDistance = 4,
+            MergeFaces = false,
+            Display = new YardDisplay(chunks, atlas),
+        });
+        root.Add(worldNode);
+        var sun = new Node("Sun") { Euler = new Vector3(50f, 30f, 0f) };
+        sun.AddComponent(new Light { Intensity = 1.0f });
+        root.Add(sun);
+
+        var icons = new Dictionary<int, Sprite>();
+        Rig = PlayerScene.Build(root, new PlayerSceneOptions
+        {
+            ItemIcon = item => item is BlockItem block && block.Info.MetaInfo < YardBlocks.TileColours.Length
+                ? icons.TryGetValue(block.Info.MetaInfo, out var s) ? s : icons[block.Info.MetaInfo] = new Sprite("block" + block.Info.MetaInfo, atlas, (block.Info.MetaInfo % 16) * 16, 0, 16, 16)
+                : null,
+            BackToMenu = () => { },
+            OpenSettings = () => { },
+        });
+        Rig.Camera.BackgroundColor = Color.Hex("#9fd4f5");
+        world.MainCamera = Rig.CameraNode;
+        app.Renderer.FogEnabled = true;
+        app.Renderer.FogColor = Color.Hex("#9fd4f5");
+        app.Renderer.FogStart = 30f;
+        app.Renderer.FogEnd = 64f;
+        app.Renderer.AmbientColor = new Color(0.55f, 0.55f, 0.6f);
+        app.Physics.Ground = new Ground(new VoxelGround(world));
+        World = world;
+        app.Spawn(root);
+    }
+
+    private sealed class Ground(VoxelGround ground) : IVoxelGround
+    {
+        public bool IsSolid(int x, int y, int z) => ground.IsSolid(x, y, z);
+    }
+}
