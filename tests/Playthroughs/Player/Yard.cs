@@ -1,0 +1,74 @@
+using System.Numerics;
+using Cobblewick.Content.Building.Player;
+using Cobblewick.Game.Actors.Grid;
+using Cobblewick.Playtest;
+using Cobblewick.Voxels;
+
+namespace Playthroughs.Player;
+
+/// <summary>Plays the practice yard headless, and reads where the player stands.</summary>
+internal sealed class Yard : IDisposable
+{
+    public Yard(string? dataFolder = null)
+    {
+        Game = Driver.Start(new DriverOptions { Boot = PracticeYard.Boot, DataFolder = dataFolder });
+        Game.Wait(4);
+    }
+
+    public Driver Game { get; }
+
+    public PlayerRig Rig => PracticeYard.Rig!;
+
+    public Vector3 Position => Rig.PlayerNode.Position;
+
+    /// <summary>The cell the feet stand in.</summary>
+    public Vector3i Feet => ActorCells.Floor(Position - new Vector3(0f, PlayerTuning.FeetBelowOrigin - 0.01f, 0f));
+
+    /// <summary>The horizontal way the camera looks, as a whole-cell step.</summary>
+    public Vector3i Ahead
+    {
+        get
+        {
+            var f = Rig.CameraNode.Forward;
+            return MathF.Abs(f.X) > MathF.Abs(f.Z) ? new Vector3i(MathF.Sign(f.X), 0, 0) : new Vector3i(0, 0, MathF.Sign(f.Z));
+        }
+    }
+
+    public void Put(Vector3i cell, bool solid = true)
+    {
+        var world = PracticeYard.World!;
+        if (solid)
+            world.PlaceVoxel(cell.x, cell.y, cell.z, ((YardBlocks)world.BlockTable!).Stone);
+        else
+            world.DestroyVoxel(cell.x, cell.y, cell.z);
+        Game.App.Physics.GroundChanged(cell.x, cell.y, cell.z);
+    }
+
+    /// <summary>Clears a flat lane in front of the player, so a test meets only what it builds.</summary>
+    public void ClearLane(int length, int height = 4)
+    {
+        var feet = Feet;
+        var side = new Vector3i(Ahead.z, 0, Ahead.x);
+        for (var i = -1; i <= length; i++)
+        {
+            for (var s = -2; s <= 2; s++)
+            {
+                var at = feet + new Vector3i(Ahead.x * i, 0, Ahead.z * i) + new Vector3i(side.x * s, 0, side.z * s);
+                Put(at + Vector3i.Down);
+                for (var h = 0; h < height; h++)
+                    Put(at + new Vector3i(0, h, 0), solid: false);
+            }
+        }
+        Game.Wait(0.5);
+    }
+
+    /// <summary>Turns the camera to look straight along <see cref="Ahead"/>.</summary>
+    public void FaceAhead()
+    {
+        var ahead = (Vector3)Ahead;
+        Rig.PersonCamera.LookAt(Rig.PersonCamera.target!.Position + ahead);
+        Game.Wait(0.2);
+    }
+
+    public void Dispose() => Game.Dispose();
+}
