@@ -31,7 +31,7 @@ public static class PlayerHud
     private const float CornerButton = 72f;
     private const float SlotSize = 84f;
     private const float SlotGap = 8f;
-    private const float CountFont = 20f;
+    private const float CountFont = 16f;
 
     /// <summary>The controls' pictures, registered once per app.</summary>
     public static SpriteAtlas Atlas
@@ -147,7 +147,7 @@ public static class PlayerHud
             var image = picture.AddComponent(new Image { PreserveAspect = true, RaycastTarget = false });
             var hint = Theme.Box("Hint", new Vector2(SlotSize + 8));
             hint.AddComponent(new Image { Sprite = atlas["slot_hint"], Type = ImageType.Sliced, PixelScale = 4, RaycastTarget = false });
-            var count = Theme.Box("Count", new Vector2(SlotSize - 10, 26)).At(new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(0.5f, 0));
+            var count = Theme.Box("Count", new Vector2(SlotSize - 20, 22)).At(new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(0.5f, 0));
             var label = count.AddComponent(new Label { Text = "", FontSize = CountFont, Color = Theme.Cream, Outline = TextOutline.Shadow, OutlineColor = Theme.Shade, Alignment = UiAlign.Right, ShrinkToFit = true });
             slot.Add(picture);
             slot.Add(hint);
