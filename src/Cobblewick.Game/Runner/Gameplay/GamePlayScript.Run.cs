@@ -65,7 +65,11 @@ public sealed partial class GamePlayScript
             return;
         var p = MainCharacter.LocalPosition;
         if (_tutorialMode)
+        {
             p = TutorialTriggers(p);
+            if (_isTutorialPaused)
+                return; // the runner waits exactly on the line until the tap
+        }
         var before = p;
         p = Move(p);
         if (!_playerIsDead)

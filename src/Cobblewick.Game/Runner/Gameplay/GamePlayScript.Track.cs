@@ -20,6 +20,7 @@ public sealed partial class GamePlayScript
     public const float GapReach = 0.4f;
     public const float BlockSpan = 1.65f;
     public const float StairsSpan = 3.85f;
+    public const float TurnAcross = 2.0f;
 
     public IReadOnlyList<PatternDef> Patterns => _patterns;
 
@@ -273,20 +274,24 @@ public sealed partial class GamePlayScript
         };
         if (collider is null)
             return;
+        // Colliders here stay upright boxes along the world's axes while their centre turns with the block, so
+        // sizes are given along the run and across it, and only the centre's offset is turned into the block.
+        var f = goingRight ? Vector3.UnitZ : Vector3.UnitX;
+        var across = goingRight ? Vector3.UnitX : Vector3.UnitZ;
         if (block.Type == BlockType.turnBlock)
         {
-            var wide = (q % 2 == 1) != goingRight;
-            collider.Size = collider.Size with { X = wide ? 2.0f : 1.6f, Z = wide ? 1.6f : 2.0f };
+            // Along the run the turn block spans its pitch like any block, so no sliver between them drops the runner.
+            var size = f * BlockSpan + across * TurnAcross;
+            collider.Size = collider.Size with { X = size.X, Z = size.Z };
             collider.Center = collider.Center with { X = 0, Z = 0 };
             return;
         }
         var b = block.Type is BlockType.stairs or BlockType.sawStairs ? StairsSpan : BlockSpan;
         collider.Size = collider.Size with { X = b, Z = b };
         collider.Center = collider.Center with { X = 0, Z = 0 };
-        var f = goingRight ? Vector3.UnitZ : Vector3.UnitX;
         var u = Vector3.Transform(f, Angles.FromEuler(0, -90 * q, 0));
         u = new Vector3(MathF.Round(u.X), 0, MathF.Round(u.Z));
-        var grow = new Vector3(GapReach * MathF.Abs(u.X), 0, GapReach * MathF.Abs(u.Z));
+        var grow = GapReach * f;
         if (IsGapOrMoving(blocks, i + 1) || block.isMoving)
         {
             collider.Size += grow;
