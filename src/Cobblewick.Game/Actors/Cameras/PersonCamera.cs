@@ -5,6 +5,7 @@ using Cobblewick.Game.Actors.Core;
 using Cobblewick.Game.Actors.Grid;
 using Cobblewick.Game.Actors.Touch;
 using Cobblewick.Game.Foundation.Framework;
+using Cobblewick.Game.Foundation.Ui;
 
 namespace Cobblewick.Game.Actors.Cameras;
 
@@ -54,7 +55,7 @@ public class PersonCamera : VkBehaviour
     public float smoothSensitivity = 5f;
     public Vector2 input;
 
-    /// <summary>Shows a short floating notice; set by the scene.</summary>
+    /// <summary>Shows a short floating notice; the scene's floating notice when not set.</summary>
     public Action<string>? ShowNotice;
 
     private bool _firstPerson = true;
@@ -69,15 +70,16 @@ public class PersonCamera : VkBehaviour
                 return;
             _firstPerson = value;
             Pref.SetInt(FirstPersonKey, value ? 1 : 0);
-            ShowNotice?.Invoke(value ? FirstPersonNotice : ThirdPersonNotice);
+            var notice = value ? FirstPersonNotice : ThirdPersonNotice;
+            if (ShowNotice is { } show)
+                show(notice);
+            else
+                FloatNotify.Instance?.ShowNotify(notice);
             ApplyMode();
         }
     }
 
     public bool Started => _start;
-
-    /// <summary>The camera factor of a sensitivity slider position 0..1.</summary>
-    public static float CalcSensitivity(float value) => (value - 0.5f) * 0.3f + 1f;
 
     /// <summary>Turns the camera to face a point and takes the orbit from there.</summary>
     public void LookAt(Vector3 point)
@@ -117,7 +119,7 @@ public class PersonCamera : VkBehaviour
         if (target is null)
             return;
         ReadDrag();
-        sen_value = CalcSensitivity(sensitivity);
+        sen_value = Settings.CalcSensitivity(sensitivity);
         x += input.X * xSpeed * SpeedScale * sen_value;
         y -= input.Y * ySpeed * SpeedScale * sen_value;
         y = ClampAngle(y, yMinLimit, yMaxLimit);

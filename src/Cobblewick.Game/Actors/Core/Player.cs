@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using Cobblewick.Engine.Audio;
 using Cobblewick.Engine.Graphics;
@@ -8,6 +9,8 @@ using Cobblewick.Game.Actors.Cameras;
 using Cobblewick.Game.Actors.Grid;
 using Cobblewick.Game.Actors.Inventory;
 using Cobblewick.Game.Foundation.Framework;
+using Cobblewick.Game.Foundation.Ui;
+using Cobblewick.Game.Services.Server;
 using Cobblewick.Voxels;
 using Cobblewick.Voxels.World;
 
@@ -42,8 +45,11 @@ public class Player : Creature
     /// <summary>The origin stands this far above the feet: the ground is read at the rounded height minus two.</summary>
     public const int FeetBelowOrigin = 2;
 
-    private const float ViewDistSmall = 6f;
-    private const float ViewDistLarge = 9f;
+    /// <summary>The frames of the little nudge after the start, which lets the physics settle the body on the ground.</summary>
+    public const int SettleFrames = 30;
+
+    /// <summary>How far each frame of the settle nudges the body, up and down in turn.</summary>
+    public const float SettleNudge = 0.001f;
 
     private string _name = "Player";
     private int _exp;
@@ -132,9 +138,6 @@ public class Player : Creature
 
     public int GetEarnXp(int level) => 0;
 
-    /// <summary>The view range in chunks for a slider position of 0..1.</summary>
-    public static int CalcViewDist(float value) => (int)(ViewDistSmall + (ViewDistLarge - ViewDistSmall) * Math.Clamp(value, 0f, 1f));
-
     public virtual void Load()
     {
         Info = Pref.LoadObj<ActorInfo?>(RecordKey, () => null) ?? new ActorInfo { Type = ActorInfo.PlayerType, Position = StartPosition };
@@ -192,13 +195,14 @@ public class Player : Creature
             return;
         }
         Init();
-        Area = CalcViewDist(App.Save.Prefs.GetFloat(ViewDistKey, DefaultViewDist));
+        Area = Settings.CalcViewDist(App.Save.Prefs.GetFloat(ViewDistKey, DefaultViewDist));
         _area = Area;
         Streaming?.Add(this, Area);
         PositionChanged += UpdateObjectsDelay;
         if (StuckCheck is not null)
             StuckCheck.Stuck += OnStuck;
         UpdateObjectsDelay(default, default);
+        StartTask(SettleThenReport());
     }
 
     protected override void OnPhysicsStep()
@@ -330,6 +334,16 @@ public class Player : Creature
             }
         }
         return false;
+    }
+
+    private IEnumerator SettleThenReport()
+    {
+        for (var i = 0; i < SettleFrames; i++)
+        {
+            yield return Wait.EndOfFrame;
+            Node.Position += new Vector3(0f, i % 2 == 0 ? SettleNudge : -SettleNudge, 0f);
+        }
+        LevelChanged += level => Platform.LogEventWithParam?.Invoke("Level", "level", level.ToString(CultureInfo.InvariantCulture));
     }
 
     private IEnumerator ClimbToTop()
