@@ -15,6 +15,9 @@ internal static class PracticeYard
 {
     public const string Scene = "yard";
 
+    /// <summary>Chunks drawn round the player; small by default so that the playthroughs stay quick.</summary>
+    public static int ViewDistance { get; set; } = 4;
+
     public static PlayerRig? Rig { get; private set; }
 
     public static VoxelWorld? World { get; private set; }
@@ -41,7 +44,7 @@ internal static class PracticeYard
         var world = worldNode.AddComponent(new VoxelWorld
         {
             BlockTable = new YardBlocks(),
-            ViewDistance = 4,
+            ViewDistance = ViewDistance,
             MergeFaces = false,
             Display = new YardDisplay(chunks, atlas),
         });
