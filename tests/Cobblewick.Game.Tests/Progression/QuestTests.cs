@@ -172,3 +172,30 @@ public sealed class QuestTests
         Assert.NotNull(w.Main.Current);
     }
 }
+
+public sealed class QuestBoardTests
+{
+    [Fact]
+    public void Rows_show_progress_capped_then_claimable_then_claimed_and_an_absent_main_quest_says_so()
+    {
+        using var w = new ProgressionWorld();
+        w.Build(mains: [], dailies: ProgressionWorld.SevenKinds(target: 5));
+        w.Daily.EnsureToday();
+        Assert.True(QuestBoard.NewTip);
+        var key = w.Daily.GetItem(Pref.GetString("DailyQuest1"))!.curCountKey;
+        Pref.SetInt(key, 3);
+        var row = QuestBoard.Daily(w.Daily, 1);
+        Assert.Equal((RowLook.Progress, "3/5", 0.6f), (row.Look, row.ProgressText, row.Fill));
+        Pref.SetInt(key, 9);
+        Assert.Equal((RowLook.Claimable, 5), (QuestBoard.Daily(w.Daily, 1).Look, QuestBoard.Daily(w.Daily, 1).Count));
+        w.Daily.ClaimReward(1, w.Wallet);
+        Assert.Equal(RowLook.Claimed, QuestBoard.Daily(w.Daily, 1).Look);
+        Assert.Equal(new QuestRow(RowLook.None, QuestRow.NoMainQuest, "", "", 0, 0, 1), QuestBoard.Main(w.Main));
+    }
+
+    [Theory]
+    [InlineData(23, 59, 30, "REFRESH: 0h 0m 30s")]
+    [InlineData(0, 0, 1, "REFRESH: 23h 59m 59s")]
+    public void The_count_down_runs_to_the_next_midnight(int h, int m, int s, string text) =>
+        Assert.Equal(text, QuestBoard.Refresh(QuestBoard.ToMidnight(new DateTime(2026, 3, 10, h, m, s))));
+}
