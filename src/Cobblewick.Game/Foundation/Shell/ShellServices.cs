@@ -56,4 +56,9 @@ public static class ShellServices
 
     /// <summary>Whether the services hold a list of other games to promote.</summary>
     public static bool HasMoreGames() => false;
+
+    /// <summary>Opens the panel of the maker's other games.</summary>
+    public static void ShowMoreGames()
+    {
+    }
 }
