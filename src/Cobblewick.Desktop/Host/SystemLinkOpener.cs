@@ -42,7 +42,7 @@ public sealed class SystemLinkOpener : ILinkOpener
             RedirectStandardOutput = false,
             RedirectStandardError = false,
         };
-        info.ArgumentList.Add(address.AbsoluteUri);
+        info.ArgumentList.Add(address.OriginalString);
         try
         {
             if (!_start(info))
