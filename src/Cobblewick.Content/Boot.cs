@@ -15,6 +15,7 @@ public static class Boot
     public static void Start(App app)
     {
         ThemeArt.Register(app);
+        ShellServices.SpawnServices(app);
         app.RegisterScene(StartScene.Name, StartScene.Build);
         app.RegisterScene(GameModes.BeginScene, BeginScene.Build);
         WelcomeMenu.Register(app);
