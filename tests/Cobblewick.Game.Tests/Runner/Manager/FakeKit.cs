@@ -3,7 +3,7 @@ using Cobblewick.Game.Runner.Manager.Kit;
 namespace Cobblewick.Game.Tests.Runner.Manager;
 
 /// <summary>A kit that records what the runner asked of it, with ads that fill, have none or fail as the test says.</summary>
-internal sealed class FakeKit : IRunnerKit
+public sealed class FakeKit : IRunnerKit
 {
     public enum AdFill
     {
@@ -64,21 +64,32 @@ internal sealed class FakeKit : IRunnerKit
 
     public bool IsRewardedVideoAvailible() => VideoReady;
 
-    public bool DisplayRewardedVideo(RewardedVideoCallback callback)
+    public Action? PendingNoReward { get; private set; }
+
+    public List<string> Shares { get; } = [];
+
+    public bool DisplayRewardedVideo(RewardedVideoCallback callback, Action? noReward = null)
     {
         if (!VideoReady)
             return false;
         PendingVideo = callback;
+        PendingNoReward = noReward;
         return true;
     }
+
+    public void SocialShare(string title, string text, Cobblewick.Engine.Graphics.Texture? image) => Shares.Add(text);
 
     /// <summary>Finishes the pending video: the callback comes only for an earned reward, as the platform does.</summary>
     public void FinishVideo(bool rewarded)
     {
         var callback = PendingVideo;
+        var noReward = PendingNoReward;
         PendingVideo = null;
+        PendingNoReward = null;
         if (rewarded)
             callback?.Invoke(true, true);
+        else
+            noReward?.Invoke();
     }
 
     public bool RatingRequired() => Rating;

@@ -59,6 +59,13 @@ internal sealed class ManagerRig : IDisposable, IMenuNavigation, IScoreCardView,
     public void EndGame() => Calls.Add("end");
     public void SetAnimationTrigger(string trigger) => Calls.Add("trigger " + trigger);
     public void BuildLevel(bool tutorialMode) => Calls.Add($"build {tutorialMode}");
+    public void StartPlay() => Calls.Add("start play");
+    public void PauseGameplay() => Calls.Add("pause");
+    public void ResumeGameplay() => Calls.Add("resume play");
+    public void RestorePlayerOnTrack(int restoreSegment) => Calls.Add("restore");
+    public void Resume() => Calls.Add("resume after continue");
+    public bool CanAutoPauseGame() => true;
+    public void ResetCharacterAnimation() => Calls.Add("reset animation");
 
     public void Dispose() => App.Dispose();
 }

@@ -41,8 +41,12 @@ public interface IRunnerKit
     // Rewarded video and rating.
     bool IsRewardedVideoAvailible();
 
-    /// <summary>Shows a rewarded video; the callback comes only when the reward was earned. False when none is ready.</summary>
-    bool DisplayRewardedVideo(RewardedVideoCallback callback);
+    /// <summary>
+    /// Shows a rewarded video; the callback comes only when the reward was earned, and <paramref name="noReward"/>
+    /// once when the video ended without one (closed early, failed to show). False when none is ready, and then
+    /// neither is called.
+    /// </summary>
+    bool DisplayRewardedVideo(RewardedVideoCallback callback, Action? noReward = null);
 
     bool RatingRequired();
 
@@ -81,6 +85,9 @@ public interface IRunnerKit
     void TrackResource(bool credit, string currency, long amount, string itemType, string itemId);
 
     void LogEvent(string name);
+
+    /// <summary>Hands a picture and its text to the device's share sheet.</summary>
+    void SocialShare(string title, string text, Engine.Graphics.Texture? image);
 
     // Popups and sound.
     void ShowMessagePopup(string messageKey, Action? closed, string buttonKey);
