@@ -1,7 +1,11 @@
+using System.Numerics;
+using Cobblewick.Engine.Audio;
 using Cobblewick.Engine.Graphics;
+using Cobblewick.Engine.Physics;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Game.World;
 using Cobblewick.Game.World.Blocks;
+using Cobblewick.Game.World.Editing;
 using Cobblewick.Voxels.Blocks;
 using Cobblewick.Voxels.Display;
 using Cobblewick.Voxels.Meshing;
@@ -19,8 +23,11 @@ public static class WorldScene
     /// <summary>The layer the world's chunks are drawn and hit on.</summary>
     public const int GroundLayer = 8;
 
+    /// <summary>The layer of the selected cell's cube, a trigger that the touch input's physics ray finds.</summary>
+    public const int SelectorLayer = 9;
+
     /// <summary>What a build hands back to the rest of the mode.</summary>
-    public sealed record Parts(Node World, BlockWorld BlockWorld, VoxelWorld Voxels);
+    public sealed record Parts(Node World, BlockWorld BlockWorld, VoxelWorld Voxels, CubeSelector Selector, HoldNotifiy Hold);
 
     /// <summary>Adds the world under <paramref name="root"/>. <paramref name="workerThreads"/> -1 picks a number from the machine.</summary>
     public static Parts Build(Node root, App app, int workerThreads = -1)
@@ -78,7 +85,19 @@ public static class WorldScene
         var sun = new Node("Sun") { LocalEuler = WorldLook.SunEuler };
         worldNode.Add(sun);
         sun.AddComponent(new Light { Color = WorldLook.Sunlight });
-        return new Parts(worldNode, blockWorld, voxels);
+        var selectorNode = new Node("CubeSelector") { Layer = SelectorLayer };
+        worldNode.Add(selectorNode);
+        selectorNode.AddComponent(new Collider { IsTrigger = true, Size = new Vector3(1.02f) });
+        var source = selectorNode.AddComponent(new AudioSource());
+        selectorNode.AddComponent(new BlockSounds { Clips = BlockContent.Sounds(), Source = source });
+        selectorNode.AddComponent(new MeshRenderer
+        {
+            Mesh = SelectorLook.Outline(),
+            Material = new Material(ShaderKind.Unlit, "selector") { Color = new Color(0.1f, 0.1f, 0.12f), Fog = false },
+        });
+        var selector = selectorNode.AddComponent(new CubeSelector { World = blockWorld, Templates = templates });
+        var hold = worldNode.AddComponent(new HoldNotifiy());
+        return new Parts(worldNode, blockWorld, voxels, selector, hold);
     }
 
     private static Material[] Materials(Texture atlas)
