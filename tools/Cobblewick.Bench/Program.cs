@@ -1,5 +1,6 @@
 using System.Globalization;
 using Cobblewick.Bench.Voxels;
+using Cobblewick.Bench.World;
 
 namespace Cobblewick.Bench;
 
@@ -8,7 +9,7 @@ internal static class Program
 {
     private static int Main()
     {
-        foreach (var (name, value) in VoxelBenchmarks.Run())
+        foreach (var (name, value) in VoxelBenchmarks.Run().Concat(EditBenchmark.Run()))
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name} {value:0.0}"));
         return 0;
     }
