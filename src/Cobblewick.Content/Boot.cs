@@ -1,4 +1,5 @@
 using Cobblewick.Engine.Device;
+using Cobblewick.Engine.Graphics;
 using Cobblewick.Engine.Input;
 using Cobblewick.Engine.Scenes;
 
@@ -13,7 +14,12 @@ public static class Boot
     // screen between landscape and portrait, so that the window can be tried by hand and by its tests.
     public static void Start(App app)
     {
-        app.RegisterScene(FirstScene, a => a.Spawn(new Node("TurnOnTap")).AddComponent<TurnOnTap>());
+        app.RegisterScene(FirstScene, a =>
+        {
+            var node = a.Spawn(new Node("TurnOnTap"));
+            node.AddComponent<TurnOnTap>();
+            node.AddComponent(new Camera { BackgroundColor = Color.Hex("#7ab0e8") });
+        });
         app.LoadScene(FirstScene);
     }
 

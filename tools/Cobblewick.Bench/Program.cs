@@ -1,4 +1,5 @@
 using System.Globalization;
+using Cobblewick.Bench.Frames;
 using Cobblewick.Bench.Voxels;
 using Cobblewick.Bench.World;
 
@@ -9,8 +10,8 @@ internal static class Program
 {
     private static int Main()
     {
-        foreach (var (name, value) in VoxelBenchmarks.Run().Concat(EditBenchmark.Run()))
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name} {value:0.0}"));
+        foreach (var (name, value) in FrameBenchmarks.Run().Concat(VoxelBenchmarks.Run()).Concat(EditBenchmark.Run()))
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name} {value:0.0##}"));
         return 0;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Cobblewick.Desktop.Graphics;
 using Cobblewick.Desktop.Host;
 using Cobblewick.Engine.Device;
 using Cobblewick.Engine.Graphics;
@@ -36,6 +37,7 @@ public sealed class Driver : IDisposable
     private readonly List<string> _exceptions = [];
     private readonly List<UiControlInfo> _controls = [];
     private SdlWindow? _window;
+    private GlDevice? _device;
     private ManualClock _clock;
     private GameHost _host;
     private Orientation _orientation;
@@ -225,6 +227,7 @@ public sealed class Driver : IDisposable
         }
         finally
         {
+            _device?.Dispose();
             _window?.Dispose();
             if (_ownsDataFolder)
                 TryDelete(_dataFolder);
@@ -254,7 +257,8 @@ public sealed class Driver : IDisposable
         return host;
     }
 
-    private IGraphicsDevice? MakeGraphics() => null; // the GL device goes here once the window has one
+    /// <summary>One GL device serves the window for as long as it is open, through restarts.</summary>
+    private IGraphicsDevice? MakeGraphics() => _window is null ? null : _device ??= new GlDevice(_window.Gl);
 
     private void Heard(LogEntry entry)
     {
@@ -285,6 +289,8 @@ public sealed class Driver : IDisposable
             if (window.Pump(app, takeInput: false))
                 app.RequestQuit();
             window.BeginPicture(app.Host.Graphics is not null);
+            var area = window.PictureArea;
+            _device?.SetPictureArea(area.X, area.Y, area.Width, area.Height);
         }
         else
         {

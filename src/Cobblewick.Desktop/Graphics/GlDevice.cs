@@ -90,6 +90,11 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         Additive,
     }
 
+    private int _originX;
+    private int _originY;
+    private int _offsetX;
+    private int _offsetY;
+
     public int DrawableWidth => _width;
 
     public int DrawableHeight => _height;
@@ -98,8 +103,16 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
     public long DrawCalls { get; private set; }
 
     /// <summary>The host calls this when the window's drawable area changes.</summary>
-    public void SetDrawableSize(int width, int height)
+    public void SetDrawableSize(int width, int height) => SetPictureArea(0, 0, width, height);
+
+    /// <summary>
+    /// Where the game's picture lies in the window, in pixels from the bottom left: the rest is the letterbox's
+    /// bars, which the host paints.
+    /// </summary>
+    public void SetPictureArea(int x, int y, int width, int height)
     {
+        _originX = x;
+        _originY = y;
         _width = Math.Max(1, width);
         _height = Math.Max(1, height);
     }
@@ -127,8 +140,12 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
             _gl.BindFramebuffer(FramebufferTarget.Framebuffer, _frameBuffer);
             _targetWidth = _width;
             _targetHeight = _height;
+            // Straight into the window the picture sits inside the letterbox; the multisampled buffer is its own size.
+            _offsetX = _frameBuffer == 0 ? _originX : 0;
+            _offsetY = _frameBuffer == 0 ? _originY : 0;
             return;
         }
+        _offsetX = _offsetY = 0;
         var data = UploadTexture(target);
         _gl.BindFramebuffer(FramebufferTarget.Framebuffer, data.Framebuffer);
         _targetWidth = target.Width;
@@ -137,8 +154,8 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
 
     public void SetViewport(int x, int y, int width, int height)
     {
-        _gl.Viewport(x, y, (uint)Math.Max(0, width), (uint)Math.Max(0, height));
-        _gl.Scissor(x, y, (uint)Math.Max(0, width), (uint)Math.Max(0, height));
+        _gl.Viewport(x + _offsetX, y + _offsetY, (uint)Math.Max(0, width), (uint)Math.Max(0, height));
+        _gl.Scissor(x + _offsetX, y + _offsetY, (uint)Math.Max(0, width), (uint)Math.Max(0, height));
     }
 
     public void Clear(Color? color, bool depth)
@@ -248,7 +265,7 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
             var clip = command.Clip.Intersect(screen);
             if (clip.Width <= 0 || clip.Height <= 0 || command.IndexCount == 0)
                 continue;
-            _gl.Scissor(clip.X, clip.Y, (uint)clip.Width, (uint)clip.Height);
+            _gl.Scissor(clip.X + _offsetX, clip.Y + _offsetY, (uint)clip.Width, (uint)clip.Height);
             BindTexture(command.Texture);
             SetBlend(command.Blend == UiBlend.Additive ? BlendState.Additive : BlendState.Alpha);
             var wantGrey = command.Blend == UiBlend.Grey ? 1f : 0f;
@@ -260,7 +277,7 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
             _gl.DrawElements(PrimitiveType.Triangles, (uint)command.IndexCount, DrawElementsType.UnsignedInt, (void*)(command.FirstIndex * sizeof(int)));
             DrawCalls++;
         }
-        _gl.Scissor(0, 0, (uint)_targetWidth, (uint)_targetHeight);
+        _gl.Scissor(_offsetX, _offsetY, (uint)_targetWidth, (uint)_targetHeight);
     }
 
     public void EndFrame()
@@ -269,8 +286,8 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         {
             _gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, _frameBuffer);
             _gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, 0);
-            _gl.Scissor(0, 0, (uint)_width, (uint)_height);
-            _gl.BlitFramebuffer(0, 0, _width, _height, 0, 0, _width, _height, ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
+            _gl.Scissor(_originX, _originY, (uint)_width, (uint)_height);
+            _gl.BlitFramebuffer(0, 0, _width, _height, _originX, _originY, _originX + _width, _originY + _height, ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
         }
         _gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
         _gl.BindVertexArray(0);
@@ -281,7 +298,7 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         var texture = new Texture(_width, _height, "capture");
         _gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, 0);
         fixed (uint* pixels = texture.Pixels)
-            _gl.ReadPixels(0, 0, (uint)_width, (uint)_height, PixelFormat.Rgba, PixelType.UnsignedByte, pixels);
+            _gl.ReadPixels(_originX, _originY, (uint)_width, (uint)_height, PixelFormat.Rgba, PixelType.UnsignedByte, pixels);
         // The window has no alpha worth keeping: a screenshot is opaque.
         for (var i = 0; i < texture.Pixels.Length; i++)
             texture.Pixels[i] |= 0xFF000000;

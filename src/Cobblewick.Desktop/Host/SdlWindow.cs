@@ -149,6 +149,9 @@ internal sealed unsafe class SdlWindow : IDisposable
         return close;
     }
 
+    /// <summary>The picture's rectangle in the window, in pixels from the bottom left, as the GL device wants it.</summary>
+    public (int X, int Y, int Width, int Height) PictureArea => (_picture.X, _pixelHeight - _picture.Y - _picture.Height, _picture.Width, _picture.Height);
+
     /// <summary>Clears the window and points drawing at the picture: bars are black, the picture sky until drawn.</summary>
     public void BeginPicture(bool drawnByRenderer)
     {

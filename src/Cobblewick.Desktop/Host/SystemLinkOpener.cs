@@ -42,7 +42,7 @@ public sealed class SystemLinkOpener : ILinkOpener
             RedirectStandardOutput = false,
             RedirectStandardError = false,
         };
-        info.ArgumentList.Add(address.AbsoluteUri);
+        info.ArgumentList.Add(ArgumentFor(address));
         try
         {
             if (!_start(info))
@@ -68,4 +68,11 @@ public sealed class SystemLinkOpener : ILinkOpener
         using var process = Process.Start(info);
         return process is not null;
     }
+
+    /// <summary>
+    /// The address as the opener gets it: web addresses in their escaped form; a store address as written, since
+    /// the parser would put a slash after its "host" (market://details/?id=...), with its spaces escaped.
+    /// </summary>
+    internal static string ArgumentFor(Uri address) =>
+        address.Scheme.Equals("market", StringComparison.OrdinalIgnoreCase) ? address.OriginalString.Replace(" ", "%20", StringComparison.Ordinal) : address.AbsoluteUri;
 }

@@ -1,4 +1,5 @@
-using Cobblewick.Engine.Graphics;
+using Cobblewick.Desktop.Audio;
+using Cobblewick.Desktop.Graphics;
 
 namespace Cobblewick.Desktop.Host;
 
@@ -17,7 +18,8 @@ internal static class WindowedGame
         using var signals = new QuitSignals();
         using var window = SdlWindow.Open(followMonitor: true);
 
-        IGraphicsDevice? graphics = null; // the GL device goes here
+        using var graphics = new GlDevice(window.Gl);
+        using var audio = SdlAudioOut.TryOpen(message => Console.Error.WriteLine(message));
         var picture = window.PictureSize;
         using var host = GameHost.Start(new HostSetup
         {
@@ -26,7 +28,7 @@ internal static class WindowedGame
             Setting = name => settings[name],
             Locale = locale,
             Graphics = graphics,
-            AudioOut = null, // silent until a sound output is made here
+            AudioOut = audio,
             ScreenWidth = picture.Width,
             ScreenHeight = picture.Height,
             Dpi = picture.Dpi,
@@ -43,7 +45,9 @@ internal static class WindowedGame
             var seconds = pacer.NextFrame();
             if (window.Pump(app, takeInput: true))
                 break;
-            window.BeginPicture(graphics is not null);
+            window.BeginPicture(drawnByRenderer: true);
+            var area = window.PictureArea;
+            graphics.SetPictureArea(area.X, area.Y, area.Width, area.Height);
             app.Frame(seconds);
             window.Present();
         }

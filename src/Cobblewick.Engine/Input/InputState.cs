@@ -91,7 +91,7 @@ public sealed class InputState
 
     public void Text(string text) => Push(new RawEvent(RawKind.Text, 0, default, false, Key.None, 0, text));
 
-    /// <summary>Lets go of every key and pointer, as when the window loses focus.</summary>
+    /// <summary>Lets go of every key and cancels every pointer, as when the window loses focus: no click comes of it.</summary>
     public void ReleaseAll()
     {
         lock (_lock)
@@ -101,7 +101,7 @@ public sealed class InputState
             foreach (var p in _pointers)
             {
                 if (p.IsDown)
-                    _events.Enqueue(new RawEvent(RawKind.Up, p.Id, p.Position, p.IsMouse, Key.None, 0, null));
+                    _events.Enqueue(new RawEvent(RawKind.Cancel, p.Id, p.Position, p.IsMouse, Key.None, 0, null));
             }
         }
     }
@@ -174,7 +174,8 @@ public sealed class InputState
             case RawKind.Down:
                 if (e.IsMouse)
                     MousePosition = e.Position;
-                if (IndexOf(e.Id) is var old and >= 0 && _pointers[old].Phase == PointerPhase.Began)
+                // A finger that went down or up this frame is seen so for the whole frame before it goes down again.
+                if (IndexOf(e.Id) is var old and >= 0 && _pointers[old].Phase is PointerPhase.Began or PointerPhase.Ended or PointerPhase.Canceled)
                     return false;
                 RemovePointer(e.Id);
                 if (!MultiTouch && _pointers.Count > 0)
@@ -200,6 +201,14 @@ public sealed class InputState
                         p.Phase = PointerPhase.Moved;
                     return p;
                 });
+                break;
+            case RawKind.Cancel:
+                var canceled = IndexOf(e.Id);
+                if (canceled < 0)
+                    break;
+                var gone = _pointers[canceled];
+                gone.Phase = PointerPhase.Canceled;
+                _pointers[canceled] = gone;
                 break;
             case RawKind.Up:
                 if (e.IsMouse)
@@ -249,6 +258,7 @@ public sealed class InputState
         Down,
         Move,
         Up,
+        Cancel,
         Mouse,
         Wheel,
         KeyDown,

@@ -5,6 +5,7 @@ using static SDL.SDL3;
 
 namespace Cobblewick.Desktop.Tests.Audio;
 
+[Collection(InProcessSdl.Name)]
 public sealed class SdlAudioOutTests : IDisposable
 {
     private readonly string _recording = Path.Combine(Path.GetTempPath(), "cobblewick-sound-" + Guid.NewGuid().ToString("N") + ".raw");

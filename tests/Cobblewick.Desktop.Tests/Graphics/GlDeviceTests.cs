@@ -9,6 +9,7 @@ using Texture = Cobblewick.Engine.Graphics.Texture;
 
 namespace Cobblewick.Desktop.Tests.Graphics;
 
+[Collection(InProcessSdl.Name)]
 public sealed class GlDeviceTests(ITestOutputHelper output)
 {
     private const int Width = 320;

@@ -53,6 +53,12 @@ public sealed class SystemLinkOpenerTests
         Assert.StartsWith("https://example.org/a%20b;rm%20-rf%20~&x=$(id)", argument);
     }
 
+    [Theory]
+    [InlineData("market://details?id=org.example.game", "market://details?id=org.example.game")]
+    [InlineData("https://example.org/x?id=1", "https://example.org/x?id=1")]
+    public void A_store_address_reaches_the_opener_as_written(string address, string expected) =>
+        Assert.Equal(expected, SystemLinkOpener.ArgumentFor(new Uri(address)));
+
     [Fact]
     public void A_relative_address_is_refused()
     {

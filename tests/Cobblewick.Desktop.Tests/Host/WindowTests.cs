@@ -42,8 +42,15 @@ public sealed class WindowTests : IDisposable
         var until = DateTime.UtcNow + Patience;
         while (DateTime.UtcNow < until && !game.HasExited)
         {
-            if (seen(display.Capture()))
-                return true;
+            try
+            {
+                if (seen(display.Capture()))
+                    return true;
+            }
+            catch (InvalidDataException)
+            {
+                // The display is not answering dumps yet; look again.
+            }
             Thread.Sleep(200);
         }
         return false;

@@ -66,9 +66,12 @@ public class RendererTests
             c.TargetTexture = picture;
         });
         f.AddCube("cube", new Vector3(0, 0, 5));
-        var ui = f.App.Ui.DrawList;
-        ui.SetState(picture, ClipRect.None);
-        ui.AddQuad(default, default, default, default);
+        var canvas = new Node("Canvas");
+        canvas.AddComponent(new Engine.Ui.Canvas());
+        var shown = new Node("Picture");
+        shown.AddComponent(new Engine.Ui.UiRect()).Stretch();
+        shown.AddComponent(new Engine.Ui.RawImage { Texture = picture });
+        f.App.Spawn(canvas.Add(shown));
 
         f.Frame();
 

@@ -1,0 +1,23 @@
+using Cobblewick.Engine.Scenes;
+using Cobblewick.Game.Services.Outside;
+
+namespace Cobblewick.Desktop.Services;
+
+/// <summary>Fills an app's phone services with the desktop stand-ins; call before the services' object is spawned.</summary>
+internal static class DesktopPhoneServices
+{
+    public const string RemoteConfigSetting = "remoteConfig";
+
+    public static void Install(App app)
+    {
+        var host = app.Host;
+        var phone = PhoneServices.Current;
+        var analytics = new JsonLinesAnalytics(host.DataFolder, host.Clock);
+        phone.Analytics = analytics;
+        phone.EngineAnalytics = analytics;
+        phone.Device = new DesktopDevicePlugin(host.DataFolder, host.Locale);
+        phone.Push = new InstallPushService(host.DataFolder);
+        if (host.Setting(RemoteConfigSetting) is { Length: > 0 } source)
+            phone.RemoteConfig = new FileRemoteConfig(source, host.Http, host.Clock);
+    }
+}

@@ -1,0 +1,9 @@
+namespace Cobblewick.Engine.Ui;
+
+public enum SelectableState
+{
+    Normal,
+    Hover,
+    Pressed,
+    Disabled,
+}

@@ -1,0 +1,347 @@
+using System.Collections;
+using System.Numerics;
+using Cobblewick.Engine.Audio;
+using Cobblewick.Engine.Graphics;
+using Cobblewick.Engine.Physics;
+using Cobblewick.Engine.Tasks;
+using Cobblewick.Game.Actors.Cameras;
+using Cobblewick.Game.Actors.Grid;
+using Cobblewick.Game.Actors.Inventory;
+using Cobblewick.Game.Foundation.Framework;
+using Cobblewick.Voxels;
+using Cobblewick.Voxels.World;
+
+namespace Cobblewick.Game.Actors.Core;
+
+/// <summary>
+/// The one actor the user steers: its name, experience and level with their rewards, its saved placement, the
+/// streaming of villagers and animals round it, and the rules that keep it inside the world and out of chunks
+/// that are not there yet.
+/// </summary>
+public class Player : Creature
+{
+    public const string RecordKey = "Player0";
+    public const string LevelKey = "Player_Level";
+    public const string ExpKey = "Player_Exp";
+    public const string NameKey = "Player_Name";
+    public const string ViewDistKey = "ViewDist";
+    public const float DefaultViewDist = 0.5f;
+
+    /// <summary>Where a new player starts: high above the origin, to fall to the ground once it is there.</summary>
+    public static readonly Vector3 StartPosition = new(0f, 60f, 0f);
+
+    /// <summary>Seconds between two looks at whether villagers and animals should be made round the player.</summary>
+    public const float CreateCheckSeconds = 1.3f;
+
+    /// <summary>How often the placement is saved while playing, so that a crash loses little of the walk.</summary>
+    public const float SaveEverySeconds = 2f;
+
+    /// <summary>The highest counter of the climb in front of a building.</summary>
+    public const int ClimbLimit = ActorCells.ChunkY - 2;
+
+    /// <summary>The origin stands this far above the feet: the ground is read at the rounded height minus two.</summary>
+    public const int FeetBelowOrigin = 2;
+
+    private const float ViewDistSmall = 6f;
+    private const float ViewDistLarge = 9f;
+
+    private string _name = "Player";
+    private int _exp;
+    private int _level;
+    private int _area;
+    private float _deltaMove = 1000f;
+    private float _deltaTime;
+    private float _saveClock;
+    private Vector3 _lastPos;
+    private bool _wasFrozen = true;
+
+    public Backpack Backpack = null!;
+    public Equip Equip = null!;
+    public int GroundBlock;
+    [SceneBean] private PersonCamera? _camera = null;
+    public StuckCheck? StuckCheck;
+    public AudioSource? WalkSoundSource;
+    public int Area = 10;
+    public float AnimalCullDist = 20f;
+    public int LevelCoin = 100;
+    public int LevelGem = 4;
+    public float RaycastDist = 5f;
+    public bool Fake;
+    public bool FreezeY;
+
+    /// <summary>The walk sound of a block id, or null for none; set by the scene from the block table.</summary>
+    public Func<int, AudioClip?>? WalkSoundOf;
+
+    public event Action<int>? LevelChanged;
+    public event Action<int>? ExpChanged;
+    public event Action<string>? NameChanged;
+
+    public Player()
+    {
+        LevelChanged += level => Pref.SetInt(LevelKey, level);
+        ExpChanged += exp => Pref.SetInt(ExpKey, exp);
+        NameChanged += name => Pref.SetString(NameKey, name);
+    }
+
+    public new string Name
+    {
+        get => _name;
+        set
+        {
+            _name = value;
+            NameChanged?.Invoke(value);
+        }
+    }
+
+    public int Level
+    {
+        get => _level;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfNegative(value);
+            EnterLevel(value);
+            SettleExp();
+            ExpChanged?.Invoke(_exp);
+        }
+    }
+
+    /// <summary>
+    /// Experience towards the next level. A gain that crosses several levels goes up one level at a time, pays each,
+    /// and tells of each in rising order, so whoever keeps the last word ends on the level reached.
+    /// </summary>
+    public int Exp
+    {
+        get => _exp;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfNegative(value);
+            _exp = value;
+            SettleExp();
+            ExpChanged?.Invoke(_exp);
+        }
+    }
+
+    public int ExpMax => _level <= 0 || _level >= PlayerLevels.MaxLevel ? 0 : PlayerLevels.Table[_level];
+
+    /// <summary>The view range the player last registered, in chunks.</summary>
+    public int RegisteredArea => _area;
+
+    public int GetEarnCoin(int level) => level * LevelCoin;
+
+    public int GetEarnGem(int level) => level * LevelGem;
+
+    public int GetEarnXp(int level) => 0;
+
+    /// <summary>The view range in chunks for a slider position of 0..1.</summary>
+    public static int CalcViewDist(float value) => (int)(ViewDistSmall + (ViewDistLarge - ViewDistSmall) * Math.Clamp(value, 0f, 1f));
+
+    public virtual void Load()
+    {
+        Info = Pref.LoadObj<ActorInfo?>(RecordKey, () => null) ?? new ActorInfo { Type = ActorInfo.PlayerType, Position = StartPosition };
+        _name = Pref.GetString(NameKey, "Player");
+        _level = Pref.GetInt(LevelKey, 1);
+        _exp = Pref.GetInt(ExpKey, 0);
+    }
+
+    public virtual void Save()
+    {
+        if (!Fake)
+            Pref.SetObj(RecordKey, Info);
+    }
+
+    public void LookAt(Vector3 point) => _camera?.LookAt(point);
+
+    public void GoToTop() => StartTask(ClimbToTop());
+
+    public void OnStuck() => GoToTop();
+
+    /// <summary>Steps the player in front of a building whose cells run from <paramref name="from"/> to <paramref name="to"/>.</summary>
+    public void MoveToBuilidng(Vector3 from, Vector3 to, float distance = 5f)
+    {
+        var world = VoxelWorld.Instance;
+        var centre = (from + to) * 0.5f;
+        var cell = new Vector3i((int)centre.X, (int)from.Y, (int)(from.Z - distance));
+        for (var counter = (int)MathF.Round(from.Y); counter < ClimbLimit && world is not null; counter++)
+        {
+            if (!world.GetVoxel(cell.x, cell.y, cell.z).HasContent && !world.GetVoxel(cell.x, cell.y + 1, cell.z).HasContent)
+                break;
+            cell += Vector3i.Up;
+        }
+        Node.Position = (Vector3)(cell + Vector3i.Up);
+        GetComponent<Body>()?.WakeUp();
+        _camera?.LookAt(centre);
+    }
+
+    protected override void OnCreate()
+    {
+        Load();
+        base.OnCreate();
+        Backpack = GetComponent<Backpack>()!;
+        Equip = GetComponent<Equip>()!;
+        Node.Position = Info.Position;
+        Node.Rotation = Info.Rotation;
+        UpdatePosition();
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        if (Fake)
+        {
+            Node.SetActive(false);
+            return;
+        }
+        Init();
+        Area = CalcViewDist(App.Save.Prefs.GetFloat(ViewDistKey, DefaultViewDist));
+        _area = Area;
+        Streaming?.Add(this, Area);
+        PositionChanged += UpdateObjectsDelay;
+        if (StuckCheck is not null)
+            StuckCheck.Stuck += OnStuck;
+        UpdateObjectsDelay(default, default);
+    }
+
+    protected override void OnPhysicsStep()
+    {
+        if (Fake)
+            return;
+        var position = Node.Position;
+        var cell = ActorCells.Floor(position);
+        var h = (int)MathF.Round(position.Y, MidpointRounding.ToEven);
+        var world = VoxelWorld.Instance;
+        var body = GetComponent<Body>();
+        if (world is { IsInitialised: true } && world.HasChunk(new Vector3(cell.x, Math.Clamp(h, 0, ActorCells.ChunkY - 1), cell.z)))
+        {
+            FreezeY = false;
+            var under = world.GetVoxel(cell.x, h - FeetBelowOrigin, cell.z, createChunk: false);
+            var block = under.HasContent && under.Type is { } type ? type.DefId : 0;
+            if (block != GroundBlock && WalkSoundSource is not null)
+                WalkSoundSource.Clip = WalkSoundOf?.Invoke(block);
+            GroundBlock = block;
+            if (_wasFrozen && InsideBlocks())
+                GoToTop(); // the ground came in above where the player waited for it
+            _wasFrozen = false;
+        }
+        else
+        {
+            if (body is not null)
+                body.Velocity = body.Velocity with { Y = 0f };
+            GroundBlock = 0;
+            FreezeY = true;
+            _wasFrozen = true;
+        }
+        if (position.Y < 0f || position.Y > ActorCells.ChunkY)
+            Node.Position = position with { Y = Math.Clamp(position.Y, 0f, ActorCells.ChunkY) };
+        UpdatePosition();
+    }
+
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        if (Fake)
+            return;
+        _deltaTime += Time.Delta;
+        if (_deltaTime > CreateCheckSeconds)
+        {
+            _deltaTime = 0f;
+            var here = Node.Position;
+            if (_lastPos == Vector3.Zero || Vector3.Distance(here, _lastPos) > AnimalCullDist - 10f)
+            {
+                Streaming?.CreateAnimals(here);
+                Streaming?.LoadNpcs(here.X, here.Z, AnimalCullDist - 10f);
+                _lastPos = here;
+            }
+        }
+        if (_area != Area)
+        {
+            Streaming?.Add(this, Area);
+            Streaming?.UpdateArea();
+            _area = Area;
+        }
+        _saveClock += Time.Delta;
+        if (_saveClock >= SaveEverySeconds)
+        {
+            _saveClock = 0f;
+            Save();
+        }
+    }
+
+    protected override void OnDispose()
+    {
+        Save();
+        base.OnDispose();
+    }
+
+    private IActorStreaming? Streaming => Root?.GetComponentInChildren<IActorStreaming>(includeInactive: true);
+
+    private void UpdateObjectsDelay(Vector3i from, Vector3i to)
+    {
+        _deltaMove += Vector2.Distance(new Vector2(from.x, from.z), new Vector2(to.x, to.z));
+        if (_deltaMove <= AnimalCullDist - 10f)
+            return;
+        _deltaMove = 0f;
+        var here = Node.Position;
+        Streaming?.LoadAnimal(here.X, here.Z, AnimalCullDist);
+        Streaming?.LoadNpcs(here.X, here.Z, AnimalCullDist - 10f);
+    }
+
+    private void EnterLevel(int level)
+    {
+        _level = level;
+        Backpack.Gold += GetEarnCoin(level);
+        Backpack.Gem += GetEarnGem(level);
+        LevelChanged?.Invoke(level);
+    }
+
+    private void SettleExp()
+    {
+        while (_exp >= ExpMax)
+        {
+            if (ExpMax == 0)
+            {
+                _exp = 0;
+                return;
+            }
+            _exp -= ExpMax;
+            EnterLevel(_level + 1);
+        }
+    }
+
+    private bool InsideBlocks()
+    {
+        var world = VoxelWorld.Instance;
+        if (world is null || GetComponent<Collider>() is not { } collider)
+            return false;
+        var box = collider.Bounds;
+        const float Inset = 0.01f;
+        for (var x = (int)MathF.Floor(box.Min.X + Inset); x <= (int)MathF.Floor(box.Max.X - Inset); x++)
+        {
+            for (var y = (int)MathF.Floor(box.Min.Y + Inset); y <= (int)MathF.Floor(box.Max.Y - Inset); y++)
+            {
+                for (var z = (int)MathF.Floor(box.Min.Z + Inset); z <= (int)MathF.Floor(box.Max.Z - Inset); z++)
+                {
+                    if (world.GetVoxel(x, y, z, createChunk: false).Type is { HasColliders: true })
+                        return true;
+                }
+            }
+        }
+        return false;
+    }
+
+    private IEnumerator ClimbToTop()
+    {
+        var cell = ActorCells.Floor(Node.Position);
+        var world = VoxelWorld.Instance;
+        for (var y = ActorCells.ChunkY - 1; y >= 0 && world is not null; y--)
+        {
+            if (world.GetVoxel(cell.x, y, cell.z, createChunk: false).HasContent)
+            {
+                cell = new Vector3i(cell.x, y, cell.z);
+                break;
+            }
+        }
+        yield return Wait.PhysicsStep;
+        Node.Position = (Vector3)cell + new Vector3(0.5f, 2.5f, 0.5f);
+        GetComponent<Body>()?.WakeUp();
+    }
+}

@@ -1,0 +1,29 @@
+using Cobblewick.Engine.Scenes;
+
+namespace Cobblewick.Game.Foundation.Ui;
+
+/// <summary>
+/// Hears the back key: a release closes the most recently opened <see cref="BackObj"/>, or else shows
+/// <see cref="Exit"/>. One release closes one thing.
+/// </summary>
+public sealed class BackListener : Component
+{
+    public Node? Exit;
+
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        if (!BackKey.Take(App))
+            return;
+        var stack = BackObj.ObjStack;
+        // Drop what was destroyed without being turned off first.
+        stack.RemoveAll(n => !n.IsAlive);
+        if (stack.Count > 0)
+        {
+            NodeTree.SetActiveTree(stack[^1], false);
+            return;
+        }
+        if (Exit is { IsAlive: true } exit)
+            NodeTree.SetActiveTree(exit, true);
+    }
+}

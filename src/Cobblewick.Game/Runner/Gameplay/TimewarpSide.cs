@@ -1,0 +1,7 @@
+namespace Cobblewick.Game.Runner.Gameplay;
+
+public enum TimewarpSide
+{
+    goingRight = 0,
+    goingLeft = 1,
+}

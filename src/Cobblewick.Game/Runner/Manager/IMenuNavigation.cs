@@ -1,0 +1,25 @@
+namespace Cobblewick.Game.Runner.Manager;
+
+/// <summary>The runner's screen changes, each a named trigger on the one menu animator.</summary>
+public interface IMenuNavigation
+{
+    void GoToHomeMenu(bool playSwoosh);
+
+    void GoToGame();
+
+    void GoToOptionsMenu(bool startOnMainScreen);
+
+    void GoToSelectCat();
+
+    void GoToCatGatcha();
+
+    void GoToCoinShop();
+
+    void CloseCoinShop();
+
+    void GachaReRoll();
+
+    void GoToScoreCard();
+
+    void GoToCredits();
+}

@@ -1,0 +1,41 @@
+using Cobblewick.Engine.Input;
+using Cobblewick.Engine.Scenes;
+using Cobblewick.Game.Runner.Manager;
+using Cobblewick.Game.Runner.Manager.Kit;
+
+namespace Cobblewick.Game.Runner.Screens;
+
+/// <summary>The coin shop: each pack is granted at a press; the back key or the close button leaves it.</summary>
+public sealed class CoinShopScript : Component
+{
+    private bool _displayed;
+
+    private static GameManager Manager => GameManager.Instance!;
+
+    protected override void OnActivate() => _displayed = true;
+
+    protected override void OnDeactivate() => _displayed = false;
+
+    protected override void OnFrame()
+    {
+        if (_displayed && !ScreenPopup.APopIsDisplayed && App.Input.WasReleased(Key.Escape))
+        {
+            _displayed = false;
+            Close();
+        }
+    }
+
+    public void Close() => Manager.CloseCoinShop();
+
+    /// <summary>The pack of the given offer id; none when the configuration has no such offer.</summary>
+    public static Offer? GetOffer(string offerId) => Manager.Kit.Config.Offers.Find(o => o.Id == offerId);
+
+    public void Grant(string offerId)
+    {
+        if (GetOffer(offerId) is not { } offer)
+            return;
+        Manager.CloseCoinShop();
+        Manager.GiveCoinReward((int)offer.Amount, "thanks_for_purchase", 1, null, false);
+        Manager.Kit.TrackResource(true, "coins", offer.Amount, "inapp", offer.Id);
+    }
+}

@@ -1,0 +1,85 @@
+using Cobblewick.Engine.Scenes;
+using Cobblewick.Game.Runner.Manager;
+
+namespace Cobblewick.Game.Runner.Screens;
+
+/// <summary>The second chance after a death: pay coins or watch a video, or let the run end.</summary>
+public sealed class ContinuePopup : ScreenPopup
+{
+    public Node? ContinueWCoins;
+    public Node? ContinueWAd;
+    public Action<long>? ShowCost;
+
+    private static GameManager Manager => GameManager.Instance!;
+
+    protected override void OnActivate()
+    {
+        base.OnActivate();
+        Manager.OnCoinShopOpened += ShopOpened;
+        Manager.OnCoinShopClosed += ShopClosed;
+    }
+
+    protected override void OnDeactivate()
+    {
+        base.OnDeactivate();
+        if (GameManager.Instance is { } manager)
+        {
+            manager.OnCoinShopOpened -= ShopOpened;
+            manager.OnCoinShopClosed -= ShopClosed;
+        }
+    }
+
+    private void ShopOpened() => IsClosable = false;
+
+    private void ShopClosed() => IsClosable = true;
+
+    protected override void HandleAndroidBackButton() => CancelContinue();
+
+    public void Init(bool canCoinBuy, bool canWatchAd)
+    {
+        if (!canCoinBuy && !canWatchAd)
+        {
+            CancelContinue();
+            return;
+        }
+        IsClosable = true;
+        ShowCost?.Invoke(Manager.Kit.Config.ContinueCost);
+        ContinueWCoins?.SetActive(canCoinBuy);
+        ContinueWAd?.SetActive(canWatchAd);
+    }
+
+    public void ContinueWithCoins()
+    {
+        var cost = Manager.Kit.Config.ContinueCost;
+        if (!Manager.SpendCurrency(cost, "Continue", "Continue"))
+            return;
+        Node.SetActive(false);
+        Manager.HandleContinueGame();
+    }
+
+    /// <summary>A video that is not ready or not finished leaves the popup up for another choice.</summary>
+    public void ContinueWithAd()
+    {
+        Manager.Kit.DisplayRewardedVideo(AdFinishedCallback);
+        Manager.Kit.LogEvent("cinder_click_watch_ads_second_chane");
+    }
+
+    public void AdFinishedCallback(bool adDisplayed, bool rewardValidated)
+    {
+        if (rewardValidated)
+        {
+            Manager.Kit.TrackDesign("Continue", null, ("button", "video"));
+            Node.SetActive(false);
+            Manager.HandleContinueGame();
+            Manager.Kit.LogEvent("cinder_click_watch_ads_second_chane_ok");
+            return;
+        }
+        CancelContinue();
+    }
+
+    public void CancelContinue()
+    {
+        Node.SetActive(false);
+        Manager.InitiateGameEnd();
+    }
+}

@@ -1,0 +1,120 @@
+using Cobblewick.Engine.Input;
+using Cobblewick.Engine.Scenes;
+using Cobblewick.Engine.Tasks;
+using Cobblewick.Game.Runner.Manager;
+
+namespace Cobblewick.Game.Runner.Screens;
+
+/// <summary>
+/// The home screen over the waiting track: a tap plays, the replay popup offers the tutorial again, the back key
+/// asks before quitting, and the exit control leaves the runner for the welcome menu.
+/// </summary>
+public sealed class HomeMenuController : Component, IRefreshOnLanguage
+{
+    private const float ReEnableSeconds = 0.5f;
+
+    public Node? TutoPopup;
+    public IRunGameplay? Gameplay;
+
+    /// <summary>Opens the exit popup; its argument is called once the popup has closed.</summary>
+    public Action<Action>? DisplayExitgame;
+
+    /// <summary>Leaves the runner for the welcome menu (unload, interstitial, welcome).</summary>
+    public Action? LeaveToWelcome;
+
+    /// <summary>Redraws the screen's texts in the language in use.</summary>
+    public Action? Redraw;
+
+    private bool _canCloseGame;
+    private bool _isPlay;
+
+    private static GameManager Manager => GameManager.Instance!;
+
+    protected override void OnActivate()
+    {
+        _isPlay = false;
+        _canCloseGame = true;
+        UpdateDisplay();
+        TutoPopup?.SetActive(false);
+    }
+
+    protected override void OnDeactivate()
+    {
+        _canCloseGame = false;
+        _isPlay = false;
+    }
+
+    protected override void OnFrame()
+    {
+        var back = App.Input.WasReleased(Key.Escape);
+        if (back && TutoPopup?.ActiveInHierarchy == true)
+        {
+            TutoPopup.SetActive(false);
+            After(ReEnableSeconds, () => _canCloseGame = true);
+            return;
+        }
+        if (_canCloseGame && !ScreenPopup.APopIsDisplayed && back && DisplayExitgame is not null)
+        {
+            _canCloseGame = false;
+            DisplayExitgame(() => _canCloseGame = true);
+        }
+    }
+
+    public void UpdateDisplay()
+    {
+        Redraw?.Invoke();
+        Manager.UpdateCurrencyDisplay();
+    }
+
+    public void OnLanguageChanged() => UpdateDisplay();
+
+    public void StartNewGame()
+    {
+        if (_isPlay)
+            return;
+        _canCloseGame = false;
+        _isPlay = true;
+        Manager.StartaNewGame();
+    }
+
+    public void SetTutorialModeAndPlay(bool autoOpen)
+    {
+        if (autoOpen)
+        {
+            Manager.AutoReplayTutoPopupCounter = 0;
+            Manager.Kit.TrackDesign("SuggestReplayTutorial");
+            Manager.Kit.LogEvent("suggest_replay_tutorial");
+        }
+        _canCloseGame = false;
+        TutoPopup?.SetActive(true);
+    }
+
+    public void CancelReplayTotorial()
+    {
+        TutoPopup?.SetActive(false);
+        _canCloseGame = true;
+    }
+
+    public void ReplayTutorial()
+    {
+        Manager.AutoReplayTutoPopupCounter = 0;
+        TutoPopup?.SetActive(false);
+        Manager.TutorialModeIsOn = true;
+        Manager.Kit.LogEvent("replay_tutorial");
+        Manager.Kit.TrackDesign("TutorialReplay");
+        StartNewGame();
+    }
+
+    public void OnloadWelCome()
+    {
+        _canCloseGame = false;
+        StartTask(LeaveSteps());
+        Manager.Kit.LogEvent("cinder_exit");
+    }
+
+    private System.Collections.IEnumerator LeaveSteps()
+    {
+        yield return Wait.EndOfFrame;
+        LeaveToWelcome?.Invoke();
+    }
+}

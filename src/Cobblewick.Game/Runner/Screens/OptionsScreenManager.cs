@@ -1,0 +1,100 @@
+using Cobblewick.Game.Runner.Manager;
+
+namespace Cobblewick.Game.Runner.Screens;
+
+/// <summary>
+/// The options: sound, music and reminder switches, the language page, the remove-ads grant and the credits.
+/// It opens on its main page or straight on its language page.
+/// </summary>
+public sealed class OptionsScreenManager : ScreenPopup, IRefreshOnLanguage
+{
+    public bool StartOnMain = true;
+
+    /// <summary>Whether the language page is showing.</summary>
+    public bool OnLanguagePage { get; private set; }
+
+    /// <summary>Called whenever the texts or the language rows must be drawn again.</summary>
+    public Action? Redraw;
+
+    private static GameManager Manager => GameManager.Instance!;
+
+    public bool RemoveAdsAvailable => !Manager.Kit.IsRemoveAds;
+
+    protected override void OnActivate()
+    {
+        base.OnActivate();
+        IsClosable = true;
+        OnLanguagePage = !StartOnMain;
+        Redraw?.Invoke();
+    }
+
+    protected override void HandleAndroidBackButton()
+    {
+        if (OnLanguagePage && StartOnMain)
+            GoBackToOptions();
+        else
+            GoBackToHomeMenu();
+    }
+
+    /// <summary>The languages, the device's first, each with its code and whether it is in use.</summary>
+    public List<(string Code, string Name, bool Selected)> LanguageRows() =>
+        Manager.Kit.LanguagesNamesList()
+            .Select(name => (Code: Manager.Kit.GetLanguageCodeFromName(name), Name: name))
+            .Select(r => (r.Code, r.Name, r.Code == Manager.Kit.LanguageCode))
+            .ToList();
+
+    public void OpenLanguageSelection()
+    {
+        OnLanguagePage = true;
+        Redraw?.Invoke();
+    }
+
+    public void GoBackToOptions()
+    {
+        OnLanguagePage = false;
+        Redraw?.Invoke();
+    }
+
+    public void SelectLanguage(string code) => Manager.ChangeLanguageTo(code);
+
+    public void OnLanguageChanged()
+    {
+        if (!Node.ActiveInHierarchy)
+            return;
+        if (StartOnMain)
+            GoBackToOptions();
+        else
+            GoBackToHomeMenu();
+    }
+
+    public void GoBackToHomeMenu()
+    {
+        OnLanguagePage = false;
+        Manager.ReturnToHomeMenu(false);
+    }
+
+    public void GoToCredits()
+    {
+        Manager.ReturnToHomeMenu(false);
+        Manager.OpenCredits();
+    }
+
+    public void OnNotificationsToggleClicked(bool on)
+    {
+        Log.Info("Setting notifications to : " + (on ? "True" : "False"));
+        Manager.Kit.Save.EnabledNotifications = on;
+        if (on)
+            Manager.Kit.EnableLocalNotifications();
+        else
+            Manager.Kit.DisableNotifications();
+        Manager.Kit.SaveToDisk();
+    }
+
+    /// <summary>The remove-ads grant: the same as the score card's, so that ads do stop.</summary>
+    public void PurchaseRemoveAds()
+    {
+        if (RemoveAdsAvailable)
+            Manager.GrantRemoveAds();
+        Redraw?.Invoke();
+    }
+}

@@ -1,0 +1,53 @@
+using System.Collections;
+using Cobblewick.Engine.Graphics;
+using Cobblewick.Engine.Scenes;
+using Cobblewick.Engine.Tasks;
+using Cobblewick.Game.Runner.Manager;
+
+namespace Cobblewick.Game.Runner.Screens;
+
+/// <summary>
+/// Shares a character: a picture of what the share camera sees, with a text naming the character in the
+/// current language, handed to the device's share sheet. Each share shows its own object again first, so that
+/// a second share runs like the first.
+/// </summary>
+public sealed class SharePhotoScript : Component
+{
+    public const int PictureWidth = 1920;
+    public const int PictureHeight = 1080;
+
+    public Camera? Camera;
+
+    /// <summary>The white flash of a photo, played after the capture.</summary>
+    public Action? Flash;
+
+    /// <summary>Takes the picture of a camera; the renderer's capture in the game.</summary>
+    public Func<Camera, int, int, Texture?>? Capture;
+
+    private string _message = "";
+
+    public int Shares { get; private set; }
+
+    public void ShareCharacter(string catId)
+    {
+        var kit = GameManager.Instance!.Kit;
+        _message = string.Format(System.Globalization.CultureInfo.InvariantCulture, kit.Localize("share_cat_msg"), kit.Localize(catId));
+        Node.SetActive(true);
+        StartTask(CaptureSteps());
+    }
+
+    private IEnumerator CaptureSteps()
+    {
+        yield return Wait.EndOfFrame;
+        Texture? picture = null;
+        if (Camera is null)
+            Log.Warning("Camera is null in Utils.ScreenShotCamera");
+        else
+            picture = Capture?.Invoke(Camera, PictureWidth, PictureHeight);
+        yield return Wait.NextFrame;
+        var kit = GameManager.Instance!.Kit;
+        Flash?.Invoke();
+        kit.SocialShare(kit.Localize("Share_via"), _message, picture);
+        Shares++;
+    }
+}

@@ -1,0 +1,164 @@
+using System.Globalization;
+using System.Numerics;
+using Cobblewick.Engine.Animation;
+using Cobblewick.Engine.Scenes;
+using Cobblewick.Engine.Ui;
+using Cobblewick.Game.Runner.Manager;
+
+namespace Cobblewick.Game.Runner.Screens;
+
+/// <summary>One offer bar of the score card: draws its offer from the current state and reports a press.</summary>
+public sealed class SpotOfferBar : Component
+{
+    private const float SlideFrom = -100f;
+    private const float SlideSeconds = 0.3f;
+    private const float HandSpeed = 1.2f;
+
+    public Node? TutoHand;
+    public Node? TickedImg;
+    public UiRect? ItemsHolder;
+    public Label? BarText;
+    public Label? MissionTimeDisplay;
+    public Label? MissionObjectiveDisplay;
+    public Node? MissionTimerHolder;
+    public Button? BarButton;
+    public Label? CoinPrice;
+
+    public SpotOfferTypes CurrentOffer { get; private set; }
+
+    public event Action<SpotOfferBar>? OnOfferClicked;
+
+    private static GameManager Manager => GameManager.Instance!;
+
+    protected override void OnCreate()
+    {
+        if (BarButton is not null)
+            BarButton.Clicked += OfferButtonClicked;
+    }
+
+    public void SetSpotOffer(SpotOfferTypes offer)
+    {
+        var kit = Manager.Kit;
+        TutoHand?.SetActive(false);
+        ResetOfferBar();
+        CurrentOffer = offer;
+        switch (offer)
+        {
+            case SpotOfferTypes.RemoveAds:
+                if (kit.IsRemoveAds)
+                    TickOfferBar();
+                else
+                    SetText(kit.Localize("spotoffer_label_noads"));
+                break;
+            case SpotOfferTypes.PeriodicGift:
+                var wait = Manager.NextPeriodicGift;
+                if (wait > TimeSpan.Zero)
+                    SetDisabled(kit.Localize("spotoffer_label_next") + " " + kit.LocalizeTime(wait, true, false));
+                else
+                    SetText(kit.Localize("PeriodicGift"));
+                break;
+            case SpotOfferTypes.VideoGift:
+                if (Manager.ConsumedVideoGift)
+                    TickOfferBar();
+                else
+                    SetText(kit.Localize("VideoGift"));
+                break;
+            case SpotOfferTypes.Rate:
+                if (kit.RatingRequired())
+                    SetText(kit.Localize("Rate"));
+                else
+                    TickOfferBar();
+                break;
+            case SpotOfferTypes.Challenge:
+                ShowMission();
+                break;
+        }
+    }
+
+    private void ShowMission()
+    {
+        var progress = Manager.Kit.Save.GameSave;
+        CoinPrice?.Node.SetActive(false);
+        TickedImg?.SetActive(false);
+        SetText(Manager.MissionCaption);
+        MissionObjectiveDisplay?.Node.SetActive(true);
+        MissionTimerHolder?.SetActive(true);
+        if (MissionObjectiveDisplay is not null)
+            MissionObjectiveDisplay.Text = $"{Math.Min(progress.MissionCounter, progress.MissionObjective)}/{progress.MissionObjective}";
+        if (MissionTimeDisplay is not null)
+            MissionTimeDisplay.Text = MissionTimerText(Manager.MissionTimeLeft);
+        if (BarButton is not null)
+            BarButton.Interactable = progress.MissionCounter >= progress.MissionObjective;
+    }
+
+    /// <summary>The mission's time left as hours and minutes, the minutes rounded up.</summary>
+    public static string MissionTimerText(TimeSpan left)
+    {
+        var minutes = (int)Math.Ceiling(left.TotalMinutes);
+        return string.Format(CultureInfo.InvariantCulture, "x{0:00}:{1:00}", minutes / 60, minutes % 60);
+    }
+
+    private void SetText(string text)
+    {
+        if (BarText is null)
+            return;
+        BarText.Text = text;
+        BarText.Node.SetActive(true);
+    }
+
+    public void OfferButtonClicked()
+    {
+        TutoHand?.SetActive(false);
+        if (BarButton is not null)
+            BarButton.Interactable = false;
+        OnOfferClicked?.Invoke(this);
+    }
+
+    public void TickOfferBar()
+    {
+        CoinPrice?.Node.SetActive(false);
+        if (BarButton is not null)
+            BarButton.Interactable = false;
+        TickedImg?.SetActive(true);
+        BarText?.Node.SetActive(false);
+    }
+
+    public void SetDisabled(string message)
+    {
+        if (BarButton is not null)
+            BarButton.Interactable = false;
+        if (!string.IsNullOrEmpty(message))
+            SetText(message);
+    }
+
+    public void ResetOfferBar()
+    {
+        MissionObjectiveDisplay?.Node.SetActive(false);
+        MissionTimerHolder?.SetActive(false);
+        CoinPrice?.Node.SetActive(false);
+        TickedImg?.SetActive(false);
+        if (BarButton is not null)
+            BarButton.Interactable = true;
+        BarText?.Node.SetActive(true);
+    }
+
+    public void SetHidden() => ItemsHolder?.Node.SetActive(false);
+
+    public void EnableTutoHand()
+    {
+        TutoHand?.SetActive(true);
+        if (TutoHand?.GetComponent<Animator>() is { } hand)
+            hand.Speed = HandSpeed;
+    }
+
+    public void AnimiateAppearance()
+    {
+        if (ItemsHolder is null)
+            return;
+        var at = ItemsHolder.AnchoredPosition;
+        ItemsHolder.AnchoredPosition = new Vector2(at.X, SlideFrom);
+        ItemsHolder.Node.SetActive(true);
+        App.Tweens.Value(SlideFrom, 0f, SlideSeconds, y => ItemsHolder.AnchoredPosition = new Vector2(at.X, y))
+            .SetEase(Ease.OutBack).SetTarget(ItemsHolder.Node);
+    }
+}

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Cobblewick.Engine.Scenes;
+
+namespace Cobblewick.Game.Runner.Track;
+
+/// <summary>Copies of one template made ahead and reused; free copies wait inactive under a holder that outlives the scene.</summary>
+public sealed class ObjectPool
+{
+    public const string HolderName = "Pools";
+
+    private static readonly AppLocal<Dictionary<Node, ObjectPool>> Instances = new(() => new(ReferenceEqualityComparer.Instance));
+    private static readonly AppLocal<Node?> Holder = new();
+
+    private readonly Queue<Node> _objects = new();
+    private readonly Func<Node> _template;
+    private readonly int _maxCount;
+
+    public ObjectPool(Func<Node> template, int prewarm, int maximum)
+    {
+        _template = template;
+        _maxCount = maximum;
+        for (var i = 0; i < prewarm; i++)
+        {
+            var copy = Make();
+            copy.SetActive(false);
+            _objects.Enqueue(copy);
+        }
+    }
+
+    public static Node PooledObjects
+    {
+        get
+        {
+            if (Holder.Value is { IsAlive: true } holder)
+                return holder;
+            holder = App.Current.Spawn(new Node(HolderName) { KeepOnLoad = true });
+            holder.SetActive(false);
+            Holder.Value = holder;
+            return holder;
+        }
+    }
+
+    /// <summary>Copies handed out and not yet released, over every pool.</summary>
+    public static int IssuedCount => Instances.Value.Count;
+
+    public bool HasAvailableInstances => _objects.Count > 0;
+
+    public int FreeCount => _objects.Count;
+
+    public Node Instantiate()
+    {
+        var copy = _objects.Count > 0 ? _objects.Dequeue() : Make();
+        Instances.Value[copy] = this;
+        return copy;
+    }
+
+    public Node Instantiate(Vector3 pos, Quaternion rot, Node parent)
+    {
+        var copy = Instantiate();
+        copy.SetParent(parent, keepWorldPose: false);
+        copy.SetLocalPose(pos, rot);
+        return copy;
+    }
+
+    public static void Release(Node obj)
+    {
+        if (!Instances.Value.Remove(obj, out var pool))
+            throw new InvalidOperationException("Object not coming from a pool");
+        if (pool._objects.Count < pool._maxCount)
+        {
+            obj.SetActive(false);
+            obj.SetParent(PooledObjects, keepWorldPose: false);
+            pool._objects.Enqueue(obj);
+            return;
+        }
+        App.Current.Log.Warning("Pool " + obj.Name + " went over capacity");
+        obj.Destroy();
+    }
+
+    /// <summary>Destroys the free copies; used when the runner is left so that nothing pooled stays behind.</summary>
+    public void Clear()
+    {
+        while (_objects.Count > 0)
+            _objects.Dequeue().Destroy();
+    }
+
+    private Node Make()
+    {
+        var copy = _template();
+        copy.SetActive(false);
+        PooledObjects.Add(copy);
+        return copy;
+    }
+}

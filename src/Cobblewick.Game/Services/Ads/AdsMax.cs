@@ -1,0 +1,7 @@
+namespace Cobblewick.Game.Services.Ads;
+
+/// <summary>A network that is switched off in this game.</summary>
+public sealed class AdsMax : AdsDisabledNetwork
+{
+    public override string getname() => "max";
+}

@@ -1,0 +1,7 @@
+namespace Cobblewick.Game.Services.Ads;
+
+/// <summary>A network that is switched off in this game.</summary>
+public sealed class AdsVungle : AdsDisabledNetwork
+{
+    public override string getname() => "vung";
+}

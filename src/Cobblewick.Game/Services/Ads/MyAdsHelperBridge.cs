@@ -1,0 +1,56 @@
+using System.Runtime.CompilerServices;
+using Cobblewick.Engine.Scenes;
+using Cobblewick.Game.Services.Analytics;
+
+namespace Cobblewick.Game.Services.Ads;
+
+/// <summary>
+/// Where the device plug-in asks for an app-open ad. The first request of the app uses the app-open slot; later
+/// ones are regular interstitials under the level start, the daily cap and the least interval.
+/// </summary>
+public sealed class MyAdsHelperBridge : Component
+{
+    public const string ObjectName = "MyAdsHelperBridge";
+
+    /// <summary>The level the plug-in's requests count as.</summary>
+    private const int BridgeLevel = 99;
+
+    private static readonly AppLocal<MyAdsHelperBridge?> _instance = new();
+    private static readonly AppLocal<StrongBox<bool>> _isFirst = new(() => new StrongBox<bool>(true));
+
+    public static MyAdsHelperBridge? Instance => _instance.Value;
+
+    public static bool isFirst
+    {
+        get => _isFirst.Value.Value;
+        set => _isFirst.Value.Value = value;
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        var live = _instance.Value;
+        if (live is { IsAlive: true } && live != this)
+        {
+            Node.Destroy();
+            return;
+        }
+        _instance.Value = this;
+        Node.Name = ObjectName;
+        Node.Root.KeepOnLoad = true;
+    }
+
+    /// <summary>The plug-in's request; <paramref name="description"/> says what prompted it.</summary>
+    public void showOpenAds(string description)
+    {
+        SdkUtil.logd("call here=" + description);
+        var helper = AdsHelper.Instance;
+        var showing = helper is { isAdsShowing: true };
+        SdkUtil.logd("isAdsShowing=" + showing);
+        var gate = AppOpenGate.Read("showOpenAds", BridgeLevel);
+        if (helper is null || gate.Level > BridgeLevel || !gate.Open || showing)
+            return;
+        helper.showFull(isFirst, BridgeLevel, false, null);
+        isFirst = false;
+    }
+}

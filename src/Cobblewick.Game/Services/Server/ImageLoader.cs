@@ -1,0 +1,212 @@
+using System.Collections;
+using System.Text;
+using Cobblewick.Engine.Graphics;
+using Cobblewick.Engine.Scenes;
+using Cobblewick.Game.Services.Analytics;
+using StbImageSharp;
+using StbImageWriteSharp;
+
+namespace Cobblewick.Game.Services.Server;
+
+/// <summary>
+/// Turns a picture address into a texture for the services' own displays. One download at a time, the rest wait
+/// in order; every downloaded picture is kept as a PNG file under "caches" in the data folder and served from
+/// there afterwards. A cached file that no longer decodes is downloaded again.
+/// </summary>
+public sealed class ImageLoader : Component
+{
+    public const string CacheFolder = "caches";
+
+    private static readonly AppLocal<ImageLoader?> _instance = new();
+
+    private readonly List<Object4Imageloadder> listLoad = [];
+    private Action<Texture>? _cb;
+    private bool isloading;
+    private HttpClient? _http;
+
+    public static ImageLoader? Instance => _instance.Value;
+
+    public bool IsLoading => isloading;
+
+    public int PendingCount => listLoad.Count;
+
+    /// <summary>Delivers the picture of <paramref name="url"/> to <paramref name="cb"/>: inside the call when cached, later when downloaded, never when the download fails.</summary>
+    public static void loadImage(string url, int w, int h, Action<Texture>? cb)
+    {
+        var loader = _instance.Value ?? throw new InvalidOperationException("The ImageLoader object was not found in the scene.");
+        SdkUtil.logd("imageLoader:=" + url);
+        if (loader.TryServeFromCache(url, cb))
+            return;
+        loader._loadimage(url, w, h, cb);
+    }
+
+    /// <summary>The whole texture, pivot at its lower-left corner.</summary>
+    public static Texture? CreateSprite(Texture? texture) => texture;
+
+    /// <summary>The cache file's name: the URL's Base64 with "_" for "/".</summary>
+    public static string url2nameImg(string url) => Convert.ToBase64String(Encoding.UTF8.GetBytes(url)).Replace('/', '_');
+
+    public string CachePath(string url) => Path.Combine(App.Host.DataFolder, CacheFolder, url2nameImg(url) + ".dat");
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        var live = _instance.Value;
+        if (live is { IsAlive: true } && live != this)
+        {
+            Node.Destroy();
+            return;
+        }
+        _instance.Value = this;
+        Node.Root.KeepOnLoad = true;
+        var handler = App.Host.Http;
+        _http = handler is null ? new HttpClient() : new HttpClient(handler, disposeHandler: false);
+    }
+
+    protected override void OnDispose()
+    {
+        if (_instance.Value == this)
+            _http?.Dispose();
+        base.OnDispose();
+    }
+
+    private bool TryServeFromCache(string url, Action<Texture>? cb)
+    {
+        string path;
+        try
+        {
+            path = CachePath(url);
+            if (!File.Exists(path))
+                return false;
+        }
+        catch (Exception error) when (error is IOException or ArgumentException or NotSupportedException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+        var texture = Decode(ReadBytes(path));
+        if (texture is null)
+        {
+            SdkUtil.logd("imageLoader: cached file does not decode, downloading again");
+            return false;
+        }
+        cb?.Invoke(texture);
+        return true;
+    }
+
+    private static byte[]? ReadBytes(string path)
+    {
+        SdkUtil.logd("readBytes path=" + path);
+        try
+        {
+            return File.ReadAllBytes(path);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    private void _loadimage(string url, int w, int h, Action<Texture>? cb)
+    {
+        if (isloading)
+        {
+            SdkUtil.logd("imageLoader: pending");
+            listLoad.Add(new Object4Imageloadder { type = 0, url = url, cb = cb, wImg = w, hImg = h });
+            return;
+        }
+        _cb = cb;
+        isloading = true;
+        StartTask(coDownloadImage(url));
+    }
+
+    private IEnumerator coDownloadImage(string url)
+    {
+        SdkUtil.logd("imageLoader:l=" + url);
+        var download = Download(url);
+        yield return new TaskWaitable(download);
+        isloading = false;
+        var texture = download.Result is { } bytes ? Decode(bytes) : null;
+        if (texture is not null)
+        {
+            SdkUtil.logd("imageLoader: Success");
+            _cb?.Invoke(texture);
+            WriteCache(url, texture);
+        }
+        else
+        {
+            SdkUtil.logd("imageLoader: err");
+        }
+        _cb = null;
+        // A pending request may be served from the file just written; go on until one needs a download or none is left.
+        while (listLoad.Count > 0 && !isloading)
+        {
+            var next = listLoad[0];
+            listLoad.RemoveAt(0);
+            loadImage(next.url, next.wImg, next.hImg, next.cb);
+        }
+    }
+
+    private async Task<byte[]?> Download(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var address) || address.Scheme is not ("http" or "https"))
+            return null;
+        try
+        {
+            using var response = await _http!.GetAsync(address).ConfigureAwait(false);
+            if ((int)response.StatusCode >= 400)
+                return null;
+            return await response.Content.ReadAsByteArrayAsync().ConfigureAwait(false);
+        }
+        catch (Exception error) when (error is HttpRequestException or IOException or TaskCanceledException or ObjectDisposedException)
+        {
+            return null;
+        }
+    }
+
+    private void WriteCache(string url, Texture texture)
+    {
+        try
+        {
+            var path = CachePath(url);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            var rgba = new byte[texture.Width * texture.Height * 4];
+            for (var y = 0; y < texture.Height; y++)
+            {
+                // Files run top row first; textures bottom row first.
+                var row = texture.Height - 1 - y;
+                for (var x = 0; x < texture.Width; x++)
+                    BitConverter.TryWriteBytes(rgba.AsSpan((y * texture.Width + x) * 4, 4), texture.Pixels[row * texture.Width + x]);
+            }
+            using var file = File.Create(path);
+            new ImageWriter().WritePng(rgba, texture.Width, texture.Height, StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, file);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            SdkUtil.logd("imageLoader: cache not written: " + error.Message);
+        }
+    }
+
+    private static Texture? Decode(byte[]? bytes)
+    {
+        if (bytes is null || bytes.Length == 0)
+            return null;
+        try
+        {
+            var image = ImageResult.FromMemory(bytes, StbImageSharp.ColorComponents.RedGreenBlueAlpha);
+            var texture = new Texture(image.Width, image.Height, "picture") { Filter = TextureFilter.Linear };
+            for (var y = 0; y < image.Height; y++)
+            {
+                var row = image.Height - 1 - y;
+                for (var x = 0; x < image.Width; x++)
+                    texture.Pixels[row * image.Width + x] = BitConverter.ToUInt32(image.Data, (y * image.Width + x) * 4);
+            }
+            texture.Changed();
+            return texture;
+        }
+        catch (Exception)
+        {
+            // Whatever the bytes are, a picture that doesn't decode is no picture.
+            return null;
+        }
+    }
+}

@@ -1,0 +1,64 @@
+using System.Numerics;
+using Cobblewick.Engine.Graphics;
+
+namespace Cobblewick.Engine.Tests.Ui;
+
+public class SampleScreenTests
+{
+    private static readonly Color Sky = Color.Hex("#7ec8e3");
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void The_sample_dialog_draws_its_panel_text_and_greyed_button(int width, int height)
+    {
+        using var kit = new UiKit(width, height);
+        var dialog = SampleScreen.Build(kit);
+        kit.Frames(2);
+
+        var pixels = DrawListRasterizer.Render(kit.App.Ui.DrawList, width, height, Sky);
+        DrawListRasterizer.SavePng(pixels, width, height, Path.Combine(Path.GetTempPath(), $"cobblewick-ui-sample-{width}x{height}.png"));
+
+        var scale = height / 720f;
+        Assert.Equal(Sky, DrawListRasterizer.At(pixels, width, 10, 10));
+        var panelFill = DrawListRasterizer.At(pixels, width, (int)(width / 2f - 265 * scale), height / 2);
+        Assert.Equal(Color.Hex("#e8d5b0").ToRgba32(), panelFill.ToRgba32());
+        var forge = dialog.FindDeep("Forge")!.GetComponent<Engine.Ui.UiRect>()!.ScreenRect();
+        var grey = DrawListRasterizer.At(pixels, width, (int)forge.Min.X + (int)(8 * scale), (int)forge.Center.Y);
+        Assert.True(MathF.Abs(grey.R - grey.B) < 0.05f, $"the disabled button is {grey}");
+    }
+
+    [Fact]
+    public void An_unchanged_frame_allocates_nothing_in_the_interface()
+    {
+        using var kit = new UiKit();
+        SampleScreen.Build(kit);
+        kit.App.Input.MouseMove(new Vector2(640, 360));
+        kit.Frames(3);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++)
+        {
+            kit.App.Ui.RoutePointers();
+            kit.App.Ui.Layout();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void The_listing_gives_each_control_its_text_and_whether_a_tap_reaches_it()
+    {
+        using var kit = new UiKit();
+        SampleScreen.Build(kit);
+        kit.Frames(2);
+
+        var controls = kit.Controls();
+        var ring = controls.Single(c => c.Name == "Ring");
+        Assert.Equal("Ring 5", ring.Text);
+        Assert.True(ring.Tappable);
+        Assert.False(controls.Single(c => c.Name == "Forge").Tappable);
+        Assert.True(controls.Single(c => c.Text == "Village bell").Width > 0);
+        Assert.Equal(10, controls.Single(c => c.Name == "Tower").Height, 3);   // cut by the list's window
+        Assert.True(controls.Single(c => c.Name == "BellText").Tappable);
+    }
+}

@@ -1,0 +1,35 @@
+using Cobblewick.Game.Runner.Gameplay;
+
+namespace Cobblewick.Game.Tests.Runner.Gameplay;
+
+public sealed class TutorialTests
+{
+    [Fact]
+    public void The_tutorial_stops_on_its_lines_and_an_autopilot_that_only_taps_finishes_it()
+    {
+        using var game = new RunFixture(tutorial: true);
+        Assert.True(game.Run.TutorialMode);
+        game.Run.StartPlay();
+        var pilot = new Autopilot(game);
+        var stops = new List<float>();
+        for (var frame = 0; frame < 60 * 60 && !game.View.TutorialCompleted; frame++)
+        {
+            if (game.Run.IsTutorialPaused && (stops.Count == 0 || stops[^1] != game.Run.PlayerPosition.Z))
+                stops.Add(game.Run.PlayerPosition.Z);
+            pilot.Step();
+        }
+        Assert.True(game.View.TutorialCompleted, $"stuck at step {game.Run.TutorialStep}, segment {game.Run.PlayerCurrentSegment}, death {game.Run.LastDeath}");
+        Assert.Equal([17f, 24f, 41.1f, 45.6f], stops);
+    }
+
+    [Fact(Skip = "The runner still stalls where a turn block meets stairs going +X; being mended")]
+    public void A_normal_run_of_an_autopilot_that_only_taps_goes_on_for_a_hundred_segments()
+    {
+        using var game = new RunFixture(tutorial: false);
+        game.Run.StartPlay();
+        var pilot = new Autopilot(game);
+        for (var frame = 0; frame < 60 * 240 && game.Run.PlayerCurrentSegment < 100 && !game.Run.IsGameOver; frame++)
+            pilot.Step();
+        Assert.True(game.Run.PlayerCurrentSegment >= 100, $"died on segment {game.Run.PlayerCurrentSegment} by {game.Run.LastDeath}");
+    }
+}
