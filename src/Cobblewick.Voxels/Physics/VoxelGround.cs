@@ -1,3 +1,4 @@
+using Cobblewick.Engine.Physics;
 using Cobblewick.Voxels.Coords;
 using Cobblewick.Voxels.World;
 
@@ -7,11 +8,13 @@ namespace Cobblewick.Voxels.Physics;
 /// The world as ground for bodies: a cell is solid when it holds a voxel whose type has colliders. Below the
 /// world is solid so nothing falls out of it; above it, and in chunks not loaded yet, nothing is.
 /// </summary>
-public sealed class VoxelGround
+public sealed class VoxelGround : IVoxelGround
 {
     private readonly VoxelWorld _world;
 
     public VoxelGround(VoxelWorld world) => _world = world;
+
+    public VoxelWorld World => _world;
 
     public bool IsSolid(int x, int y, int z)
     {

@@ -6,6 +6,7 @@ using Cobblewick.Voxels.Blocks;
 using Cobblewick.Voxels.Chunks;
 using Cobblewick.Voxels.Coords;
 using Cobblewick.Voxels.Meshing;
+using Cobblewick.Voxels.Physics;
 using Cobblewick.Voxels.Saving;
 using Cobblewick.Voxels.Streaming;
 using Cobblewick.Voxels.Terrain;
@@ -83,8 +84,17 @@ public sealed class VoxelWorld : Component
     /// <summary>Merges like faces into larger quads with tiled uvs (see <see cref="ChunkSurface.Tiled"/>).</summary>
     public bool MergeFaces { get; set; } = true;
 
-    /// <summary>The camera the world is streamed and drawn for; its node's position is the focus.</summary>
+    /// <summary>
+    /// The camera the world is streamed and drawn for; its node's position is the focus. While none is set the
+    /// renderer's main camera is followed, so the world streams round whichever camera the game is looking through.
+    /// </summary>
     public Node? MainCamera { get; set; }
+
+    /// <summary>Whether the world stands as the physics' ground from its start, and tells physics of every edit.</summary>
+    public bool IsPhysicsGround { get; set; } = true;
+
+    /// <summary>The ground that physics sees; made at start.</summary>
+    public VoxelGround? Ground { get; private set; }
 
     /// <summary>Where the focus is while there is no main camera (a new player starts high above the origin).</summary>
     public Vector3 DefaultFocus { get; set; } = new(0, 60, 0);
@@ -108,7 +118,17 @@ public sealed class VoxelWorld : Component
     public IReadOnlyCollection<Chunk> LoadedChunks => _chunks.Values;
 
     /// <summary>Where the world streams round now.</summary>
-    public Vector3 Focus => MainCamera is { IsAlive: true } camera ? camera.Position : DefaultFocus;
+    public Vector3 Focus
+    {
+        get
+        {
+            if (MainCamera is { IsAlive: true } camera)
+                return camera.Position;
+            if (Node?.Scene is { } scene && scene.App.Renderer.MainCamera is { IsAlive: true } main)
+                return main.Node.Position;
+            return DefaultFocus;
+        }
+    }
 
     /// <summary>Raised for every cell an edit changed.</summary>
     public event Action<VoxelChange>? VoxelChanged;
@@ -288,6 +308,8 @@ public sealed class VoxelWorld : Component
         {
             _disposed = true;
             App.Committing -= OnCommitting;
+            if (Ground is not null && ReferenceEquals(App.Physics.Ground, Ground))
+                App.Physics.Ground = null;
             if (_started)
             {
                 // Edits not saved yet are kept rather than lost; the commit that follows the disposal writes them.
@@ -318,6 +340,11 @@ public sealed class VoxelWorld : Component
                 _savedKeys.Add(key);
         }
         _terrain = new TerrainGenerator(ReadOrStoreSeed());
+        if (IsPhysicsGround)
+        {
+            Ground = new VoxelGround(this);
+            App.Physics.Ground = Ground;
+        }
 
         BlockTable.Init(this);
         _palette = TerrainPalette.From(kind =>
@@ -377,6 +404,8 @@ public sealed class VoxelWorld : Component
         _unsaved.Add(chunk);
         if (refresh)
             MarkAround(chunk, lx, ly, lz);
+        if (Ground is not null && ReferenceEquals(App.Physics.Ground, Ground))
+            App.Physics.GroundChanged(x, y, z);
         VoxelChanged?.Invoke(new VoxelChange(x, y, z, Types.ById[before], Types.ById[id]));
     }
 

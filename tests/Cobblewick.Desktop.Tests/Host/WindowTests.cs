@@ -24,7 +24,10 @@ public sealed class WindowTests : IDisposable
 
         Assert.True(WaitUntil(display, game, image => Lit(image, centre) && Lit(image, side)), "The landscape window did not show. " + game.Errors);
 
-        display.Run("xdotool", "mousemove", centre.X.ToString(), centre.Y.ToString(), "click", "1");
+        // The runner's card on the welcome menu, right of the centre; the menu shows once the start cover goes.
+        var card = (X: centre.X + 240, centre.Y);
+        Thread.Sleep(TimeSpan.FromSeconds(3));
+        display.Run("xdotool", "mousemove", card.X.ToString(), card.Y.ToString(), "click", "1");
 
         Assert.True(WaitUntil(display, game, image => Lit(image, centre) && !Lit(image, side)), "The click did not turn the window. " + game.Errors);
         game.Terminate();

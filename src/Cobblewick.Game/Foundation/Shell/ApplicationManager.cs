@@ -3,6 +3,7 @@ using Cobblewick.Engine.Device;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Engine.Tasks;
 using Cobblewick.Game.Foundation.Framework;
+using Cobblewick.Game.Services.Server;
 
 namespace Cobblewick.Game.Foundation.Shell;
 
@@ -10,7 +11,7 @@ namespace Cobblewick.Game.Foundation.Shell;
 /// The shell's start-up component in the scene "begin": brings up the services' facade, runs the start
 /// interstitial's hook, loads a mode through <see cref="RealLoading"/> and brings the welcome menu back.
 /// </summary>
-public sealed class ApplicationManager : Component
+public sealed class ApplicationManager : Component, IAdsLoadingOverlay
 {
     public const string FirstEnterKey = "FirstEnter";
     public const string FinishGuideKey = "FinishGuide";

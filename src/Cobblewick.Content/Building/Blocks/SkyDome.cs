@@ -1,0 +1,86 @@
+using System.Numerics;
+using Cobblewick.Engine.Graphics;
+using Cobblewick.Engine.Scenes;
+
+namespace Cobblewick.Content.Building.Blocks;
+
+/// <summary>
+/// The sky: a dome round the camera, deep blue overhead and paling to the fog's colour at the horizon, so the
+/// far terrain fades into it without a seam. It follows the camera that draws the world.
+/// </summary>
+public sealed class SkyDome : Component
+{
+    private const int Slices = 24;
+    private const int Rings = 8;
+
+    /// <summary>Inside the camera's far plane and beyond the fog's end, so the dome is always whole and never fogged.</summary>
+    public const float Radius = 400f;
+
+    /// <summary>Drawn before any block, and hiding nothing.</summary>
+    public const int SkyQueue = 1000;
+
+    public Color Zenith { get; set; } = WorldLook.Zenith;
+
+    public Color Horizon { get; set; } = WorldLook.Horizon;
+
+    /// <summary>Below the horizon the dome keeps the horizon's colour, so the ground's edge blends in.</summary>
+    public Color Below { get; set; } = WorldLook.Horizon;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        var mesh = Build();
+        Node.AddComponent(new MeshRenderer
+        {
+            Mesh = mesh,
+            Material = new Material(ShaderKind.Unlit, "sky")
+            {
+                Fog = false,
+                DepthWrite = false,
+                RenderQueue = SkyQueue,
+                DoubleSided = true,
+                VertexColors = true,
+            },
+        });
+    }
+
+    protected override void OnLateFrame()
+    {
+        base.OnLateFrame();
+        if (App.Renderer.MainCamera is { } camera)
+            Node.Position = camera.Node.Position;
+    }
+
+    private Mesh Build()
+    {
+        var positions = new List<Vector3>();
+        var colors = new List<uint>();
+        var indices = new List<int>();
+        // Rings from straight down to straight up; the colour is set by the height of each ring.
+        for (var r = 0; r <= Rings * 2; r++)
+        {
+            var pitch = -MathF.PI / 2 + MathF.PI * r / (Rings * 2);
+            var y = MathF.Sin(pitch);
+            var ring = MathF.Cos(pitch);
+            var color = y <= 0 ? Below : Color.Lerp(Horizon, Zenith, MathF.Pow(y, 0.6f));
+            for (var s = 0; s <= Slices; s++)
+            {
+                var yaw = MathF.Tau * s / Slices;
+                positions.Add(new Vector3(MathF.Cos(yaw) * ring, y, MathF.Sin(yaw) * ring) * Radius);
+                colors.Add(color.ToRgba32());
+            }
+        }
+        var row = Slices + 1;
+        for (var r = 0; r < Rings * 2; r++)
+        {
+            for (var s = 0; s < Slices; s++)
+            {
+                var a = r * row + s;
+                indices.AddRange([a, a + row, a + 1, a + 1, a + row, a + row + 1]);
+            }
+        }
+        var mesh = new Mesh("sky");
+        mesh.Set([.. positions], [.. indices], colors: [.. colors]);
+        return mesh;
+    }
+}

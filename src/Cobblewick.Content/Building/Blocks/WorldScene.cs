@@ -1,0 +1,111 @@
+using System.Numerics;
+using Cobblewick.Engine.Audio;
+using Cobblewick.Engine.Graphics;
+using Cobblewick.Engine.Physics;
+using Cobblewick.Engine.Scenes;
+using Cobblewick.Game.World;
+using Cobblewick.Game.World.Blocks;
+using Cobblewick.Game.World.Editing;
+using Cobblewick.Voxels.Blocks;
+using Cobblewick.Voxels.Display;
+using Cobblewick.Voxels.Meshing;
+using Cobblewick.Voxels.Saving;
+using Cobblewick.Voxels.World;
+
+namespace Cobblewick.Content.Building.Blocks;
+
+/// <summary>The world part of the building mode's template: the block world on the voxel world, its look and its sky.</summary>
+public static class WorldScene
+{
+    /// <summary>Chunks drawn round the camera.</summary>
+    public const int ViewDistance = 6;
+
+    /// <summary>The layer the world's chunks are drawn and hit on.</summary>
+    public const int GroundLayer = 8;
+
+    /// <summary>The layer of the selected cell's cube, a trigger that the touch input's physics ray finds.</summary>
+    public const int SelectorLayer = 9;
+
+    /// <summary>What a build hands back to the rest of the mode.</summary>
+    public sealed record Parts(Node World, BlockWorld BlockWorld, VoxelWorld Voxels, CubeSelector Selector, HoldNotifiy Hold);
+
+    /// <summary>Adds the world under <paramref name="root"/>. <paramref name="workerThreads"/> -1 picks a number from the machine.</summary>
+    public static Parts Build(Node root, App app, int workerThreads = -1)
+    {
+        var worldNode = new Node("World");
+        root.Add(worldNode);
+
+        var templates = new TemplateManager { Plants = BlockContent.Plants() };
+        var meshes = new NativeMesh { Models = [BlockContent.ModelSet()] };
+        templates.Meshes = meshes;
+        var blockWorld = new BlockWorld
+        {
+            BlockCofig = BlockAssets.BlockList,
+            Define = new BlockDef { BlockAtlasConfig = BlockContent.AtlasInfo() },
+            TemplateManager = templates,
+            NativeMesh = meshes,
+        };
+        worldNode.AddComponent(templates);
+        worldNode.AddComponent(meshes);
+        worldNode.AddComponent(blockWorld);
+
+        var chunks = new Node("Chunks") { Layer = GroundLayer };
+        worldNode.Add(chunks);
+        var materials = Materials(BlockContent.Atlas);
+        var voxels = worldNode.AddComponent(new VoxelWorld
+        {
+            BlockTable = new WorldBlockTable(blockWorld)
+            {
+                TerrainIds = new()
+                {
+                    [TerrainKind.Grass] = BlockInfo.CAODI,
+                    [TerrainKind.Earth] = BlockInfo.TUDI,
+                    [TerrainKind.Sand] = BlockInfo.SHADI,
+                    [TerrainKind.Bedrock] = BlockInfo.JIYAN,
+                    [TerrainKind.Stone] = BlockContent.Stone,
+                    [TerrainKind.Wood] = BlockContent.OakLog,
+                    [TerrainKind.Leaves] = BlockContent.OakLeaves,
+                },
+                WaterId = BlockContent.Water,
+                WildFlowerId = BlockContent.WildFlower,
+            },
+            Store = new SaveTableChunkStore(app.Save.Table(SaveTableChunkStore.DefaultTable)),
+            ViewDistance = ViewDistance,
+            WorkerThreads = workerThreads,
+            // The desktop's shader draws one atlas tile per quad, so faces are not merged.
+            MergeFaces = false,
+            Display = new ChunkDisplay(chunks, (layer, sheet) => sheet == 0 ? materials[(int)layer] : null) { Layer = GroundLayer },
+        });
+        app.Physics.GroundLayer = GroundLayer;
+
+        worldNode.AddComponent(new WorldLook { DrawDistance = ViewDistance * 16f });
+        var sky = new Node("Sky");
+        worldNode.Add(sky);
+        sky.AddComponent<SkyDome>();
+        var sun = new Node("Sun") { LocalEuler = WorldLook.SunEuler };
+        worldNode.Add(sun);
+        sun.AddComponent(new Light { Color = WorldLook.Sunlight });
+        var selectorNode = new Node("CubeSelector") { Layer = SelectorLayer };
+        worldNode.Add(selectorNode);
+        selectorNode.AddComponent(new Collider { IsTrigger = true, Size = new Vector3(1.02f) });
+        var source = selectorNode.AddComponent(new AudioSource());
+        selectorNode.AddComponent(new BlockSounds { Clips = BlockContent.Sounds(), Source = source });
+        selectorNode.AddComponent(new MeshRenderer
+        {
+            Mesh = SelectorLook.Outline(),
+            Material = new Material(ShaderKind.Unlit, "selector") { Color = new Color(0.1f, 0.1f, 0.12f), Fog = false },
+        });
+        var selector = selectorNode.AddComponent(new CubeSelector { World = blockWorld, Templates = templates });
+        var hold = worldNode.AddComponent(new HoldNotifiy());
+        return new Parts(worldNode, blockWorld, voxels, selector, hold);
+    }
+
+    private static Material[] Materials(Texture atlas)
+    {
+        var result = new Material[3];
+        result[(int)MeshLayer.Opaque] = new Material(ShaderKind.Lit, "blocks") { Texture = atlas };
+        result[(int)MeshLayer.Cutout] = new Material(ShaderKind.Cutout, "blocks cut-out") { Texture = atlas, DoubleSided = true };
+        result[(int)MeshLayer.Transparent] = new Material(ShaderKind.Transparent, "blocks see-through") { Texture = atlas };
+        return result;
+    }
+}

@@ -1,0 +1,27 @@
+using Cobblewick.Engine.Graphics;
+using Cobblewick.Engine.Scenes;
+using Cobblewick.Game.Foundation.Ui;
+
+namespace Cobblewick.Content.Theme;
+
+/// <summary>Registers the building theme's atlas and the welcome menu's pictures, both read from their art texts.</summary>
+public static class ThemeArt
+{
+    public const string WelcomeAtlasPath = "Shell/Welcome";
+
+    public static void Register(App app)
+    {
+        app.Resources.Register(Game.Foundation.Ui.Theme.AtlasPath, () => SpriteAtlas.FromText("building", Read("Theme/building.art")));
+        app.Resources.Register(WelcomeAtlasPath, () => SpriteAtlas.FromText("welcome", Read("Shell/welcome.art")));
+    }
+
+    public static string Read(string asset)
+    {
+        using var stream = typeof(ThemeArt).Assembly.GetManifestResourceStream(asset)
+            ?? typeof(ThemeArt).Assembly.GetManifestResourceStream(asset.Replace('/', '\\'))
+            ?? throw new FileNotFoundException($"The game's asset '{asset}' is missing from the build.");
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
+    }
+
+}

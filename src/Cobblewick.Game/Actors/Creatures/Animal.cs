@@ -1,0 +1,23 @@
+namespace Cobblewick.Game.Actors.Creatures;
+
+/// <summary>An animal: wanders, answers a tap, and goes back to the pool when the player is far.</summary>
+public sealed class Animal : WanderingCreature
+{
+    /// <summary>Raised on every tap, for the daily count of animals petted.</summary>
+    public event Action<Animal>? Touched;
+
+    public override bool ClickAction(Cobblewick.Engine.Scenes.Node? who, int index)
+    {
+        base.ClickAction(who, index);
+        Touched?.Invoke(this);
+        return true;
+    }
+
+    protected override void Cull()
+    {
+        if (_manager is not null)
+            _manager.Release(this);
+        else
+            Node.SetActive(false);
+    }
+}

@@ -1,0 +1,267 @@
+using System.Numerics;
+using Cobblewick.Engine.Audio;
+using Cobblewick.Engine.Physics;
+using Cobblewick.Engine.Scenes;
+using Cobblewick.Game.Actors.Core;
+using Cobblewick.Game.Actors.Grid;
+using Cobblewick.Game.Actors.Touch;
+using Cobblewick.Game.Foundation.Framework;
+using Cobblewick.Voxels;
+using EngineAnimation = Cobblewick.Engine.Animation.Animation;
+
+namespace Cobblewick.Game.Actors.Creatures;
+
+/// <summary>
+/// A villager or animal that wanders by itself: idles and looks about, walks to a point in view, hops onto a
+/// block, gives up at a wall, answers a tap, leaves when the player is far, and is put back on top of its
+/// column when it falls out of the world.
+/// </summary>
+public abstract class WanderingCreature : Creature
+{
+    /// <summary>Below this height a creature has fallen out of the world.</summary>
+    public const float FallenBelow = -10f;
+    private const float ShadowLift = 0.01f;
+    private const float LookSpeedFloor = 0f;
+
+    public AudioClip? Sound;
+    public Node? Shadow;
+    public IdleTask Idle = new();
+    public WalkTask Walk = new();
+    public InteractTask Interact = new();
+
+    /// <summary>Cells in the way at body height and at jump height, found at each physics step.</summary>
+    public readonly HashSet<Vector3i> FrontDetect = [];
+    public readonly HashSet<Vector3i> JumpDetect = [];
+
+    [SceneBean] protected Player? _player;
+    [SceneBean] protected ActorManager? _manager;
+    private BehaviourNode? _tree;
+    private BehaviourTreeBuilder? _builder;
+
+    public Player? PlayerTarget => _player;
+
+    public ActorManager? Manager
+    {
+        get => _manager;
+        set => _manager = value;
+    }
+
+    public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Node.Rotation);
+
+    public float Yaw => MathF.Atan2(Forward.X, Forward.Z) * 180f / MathF.PI;
+
+    public static Vector3 YawForward(float degrees)
+    {
+        var a = degrees * MathF.PI / 180f;
+        return new Vector3(MathF.Sin(a), 0, MathF.Cos(a));
+    }
+
+    public override void Init()
+    {
+        FrontDetect.Clear();
+        JumpDetect.Clear();
+        base.Init();
+    }
+
+    /// <summary>Points the tasks at this creature and draws a new idle time and walk target.</summary>
+    public void BuildTree()
+    {
+        Idle.Animal = this;
+        Walk.Animal = this;
+        Interact.Animal = this;
+        Idle.Reset();
+        Walk.Reset();
+    }
+
+    /// <summary>A tap: the interaction plays next frame, then a new cycle starts from where it stood.</summary>
+    public virtual bool ClickAction(Node? who, int index)
+    {
+        Interact.NeedInteract = true;
+        Walk.Cancel();
+        Idle.Cancel();
+        return true;
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        if (GetComponent<InteractAble>() is { } interact)
+            interact.ClickAction += ClickAction;
+        if (Sound is not null && GetComponent<AudioSource>() is { } source)
+            source.Clip = Sound;
+        _builder = new BehaviourTreeBuilder()
+            .Sequence("WalkStop")
+                .Sequence("Interact")
+                    .Do("Begin Interact", dt => Interact.Begin(dt)).Do("Interacting", dt => Interact.Runing(dt)).Do("End Interact", dt => Interact.End(dt))
+                .End()
+                .Sequence("Idle")
+                    .Do("Begin Idle", dt => Idle.Begin(dt)).Do("Idle", dt => Idle.Runing(dt)).Do("End Idle", dt => Idle.End(dt))
+                .End()
+                .Sequence("Walk")
+                    .Do("Begin Walk", dt => Walk.Begin(dt)).Do("Walking", dt => Walk.Runing(dt)).Do("End Walk", dt => Walk.End(dt))
+                .End()
+            .End();
+        BuildTree();
+        _tree = _builder.Build();
+    }
+
+    protected override void OnPhysicsStep()
+    {
+        base.OnPhysicsStep();
+        FrontDetect.Clear();
+        JumpDetect.Clear();
+        if (_manager?.Ground is not { } ground)
+            return;
+        var feet = ActorCells.Floor(Node.Position);
+        if (feet.y is >= 0 and < ActorCells.ChunkY && ground.GetVoxel(feet.x, feet.y, feet.z).Type is { CatchesRays: true })
+            Node.Position += Vector3.UnitY; // set down inside the top cell: step out of it
+        var ahead = ActorCells.Floor(Node.Position + Forward * 0.8f);
+        if (ground.GetVoxel(ahead.x, ahead.y, ahead.z).Type is { CatchesRays: true })
+            FrontDetect.Add(ahead);
+        if (ground.GetVoxel(ahead.x, ahead.y + 1, ahead.z).Type is { CatchesRays: true })
+            JumpDetect.Add(ahead + Vector3i.Up);
+    }
+
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        if (_tree is not null && _tree.Tick(Time.Delta) != BehaviourStatus.Running)
+            BuildTree();
+        Node.Rotation = Quaternion.CreateFromYawPitchRoll(Yaw * MathF.PI / 180f, 0, 0);
+        if (_manager is not null && _manager.ShouldCull(this))
+        {
+            Cull();
+            return;
+        }
+        if (Shadow is not null)
+        {
+            Shadow.SetActive(Ground);
+            var bottom = GetComponent<Collider>()?.Bounds.Min.Y ?? Node.Position.Y;
+            Shadow.Position = new Vector3(Node.Position.X, MathF.Round(bottom, MidpointRounding.ToEven) + ShadowLift, Node.Position.Z);
+        }
+        if (Node.Position.Y < FallenBelow)
+            GoToTop();
+    }
+
+    /// <summary>Puts the creature back on top of the highest cell with content of its column, at rest.</summary>
+    public void GoToTop()
+    {
+        if (_manager?.Ground is not { } ground)
+            return;
+        var cell = ActorCells.Floor(Node.Position);
+        for (var y = ActorCells.ChunkY - 1; y >= 0; y--)
+        {
+            if (!ground.GetVoxel(cell.x, y, cell.z).HasContent)
+                continue;
+            Node.Position = new Vector3(Node.Position.X, y + 1, Node.Position.Z);
+            if (GetComponent<Body>() is { } body)
+                body.SetVelocity(Vector3.Zero);
+            Walk.Cancel();
+            UpdatePosition();
+            return;
+        }
+    }
+
+    protected abstract void Cull();
+
+    /// <summary>Hook for the interaction's start: a villager faces the player.</summary>
+    public virtual void OnInteract()
+    {
+    }
+
+    public void Voice()
+    {
+        if (Sound is not null)
+            GetComponent<AudioSource>()?.PlayOneShot(Sound);
+    }
+
+    public void TurnToward(Vector3 direction, float t)
+    {
+        var want = Quaternion.CreateFromYawPitchRoll(MathF.Atan2(direction.X, direction.Z), 0, 0);
+        Node.Rotation = Quaternion.Slerp(Node.Rotation, want, Math.Clamp(t, LookSpeedFloor, 1f));
+    }
+
+    /// <summary>Sets the horizontal velocity, keeping the vertical, and hops by <paramref name="jump"/>.</summary>
+    public void Step(Vector2 flat, float jump)
+    {
+        if (GetComponent<Body>() is not { } body)
+        {
+            Node.Position += new Vector3(flat.X, 0, flat.Y) * Time.Delta;
+            return;
+        }
+        body.Velocity = new Vector3(flat.X, body.Velocity.Y, flat.Y);
+        if (jump > 0)
+            body.AddImpulse(new Vector3(0, jump, 0));
+    }
+
+    /// <summary>The position of another creature within <paramref name="radius"/>, or null.</summary>
+    public Vector3? Neighbour(float radius)
+    {
+        if (Node.Parent is null)
+            return null;
+        foreach (var other in Node.Parent.Children)
+        {
+            if (other != Node && other.ActiveSelf && Vector3.Distance(other.Position, Node.Position) <= radius)
+                return other.Position;
+        }
+        return null;
+    }
+
+    /// <summary>A free point up to <paramref name="dist"/> ahead in a random flat direction, short of blocks at body height and holes underfoot.</summary>
+    public Vector3 FindTargetInView(float dist)
+    {
+        var random = App.Random;
+        var d = new Vector3(random.NextSingle() - 0.5f, 0, random.NextSingle() - 0.5f);
+        d = d.LengthSquared() > 0 ? Vector3.Normalize(d) : Vector3.UnitZ;
+        var bottom = GetComponent<Collider>()?.Bounds.Min.Y ?? Node.Position.Y;
+        var origin = new Vector3(Node.Position.X, bottom + 0.5f, Node.Position.Z);
+        if (_manager?.Ground is not { } ground)
+            return origin + d * dist;
+        var r1 = new Engine.Graphics.Ray(origin, d);
+        var limit = dist;
+        VoxelRays.Walk(r1, dist, cell =>
+        {
+            if (ground.GetVoxel(cell.x, cell.y, cell.z).Type is not { CatchesRays: true })
+                return false;
+            limit = MathF.Max((VoxelRays.Enter(r1, ActorCells.BoxOf(cell)) ?? 0) - 0.5f, 0);
+            return true;
+        });
+        var r2 = new Engine.Graphics.Ray(origin - Vector3.UnitY, d);
+        var under = limit;
+        VoxelRays.Walk(r2, limit, cell =>
+        {
+            if (ground.GetVoxel(cell.x, cell.y, cell.z).HasContent)
+                return false;
+            under = MathF.Max((VoxelRays.Enter(r2, ActorCells.BoxOf(cell)) ?? 0) - 0.5f, 0);
+            return true;
+        });
+        return origin + d * under;
+    }
+
+    // ---- clips
+
+    public virtual bool IsPlayingAny(string[] clips)
+    {
+        var animation = GetComponent<EngineAnimation>();
+        return animation is not null && clips.Any(animation.IsPlayingClip);
+    }
+
+    public virtual void PlayOnce(string clip)
+    {
+        if (GetComponent<EngineAnimation>() is not { } animation)
+            return;
+        animation.WrapMode = Engine.Animation.WrapMode.Once;
+        animation.Play(clip);
+    }
+
+    public virtual void Loop(string clip)
+    {
+        if (GetComponent<EngineAnimation>() is not { } animation)
+            return;
+        animation.WrapMode = Engine.Animation.WrapMode.Loop;
+        if (!animation.IsPlayingClip(clip))
+            animation.CrossFade(clip);
+    }
+
+    public virtual void StopClip(string clip) => GetComponent<EngineAnimation>()?.Stop(clip);
+}

@@ -1,0 +1,41 @@
+using System.Globalization;
+using Cobblewick.Game.Foundation.Framework;
+
+namespace Cobblewick.Game.Progression.Shop;
+
+/// <summary>The special sale's clock: it starts once, runs for <see cref="Hours"/> hours and ends early when sold.</summary>
+public static class SpecialSale
+{
+    public const int Hours = 72;
+    public const string TimeKey = "SpecialSellTime";
+
+    /// <summary>Starts the clock unless it has started.</summary>
+    public static void StartSpecialSell()
+    {
+        if (!Pref.HasKey(TimeKey))
+            Pref.SetString(TimeKey, PlatformLink.Now.ToString("o", CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>When the sale began; the earliest date when it has not or its text can't be read, so it counts as over.</summary>
+    public static DateTime StartTime
+    {
+        get
+        {
+            var text = Pref.GetString(TimeKey);
+            if (DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var at))
+                return at;
+            // Older saves wrote the date in the culture's own general form.
+            return DateTime.TryParse(text, CultureInfo.CurrentCulture, DateTimeStyles.None, out at) ? at : DateTime.MinValue;
+        }
+    }
+
+    public static bool SoldOut => Pref.HasKey(ShopGrants.SoldOutKey);
+
+    public static TimeSpan Left(DateTime start) => start.AddHours(Hours) - PlatformLink.Now;
+
+    public static bool IsRunning(DateTime start) => !SoldOut && Left(start) >= TimeSpan.Zero;
+
+    /// <summary>The count-down, whole days folded into the hours.</summary>
+    public static string Format(TimeSpan left) =>
+        string.Format(CultureInfo.InvariantCulture, "{0}h {1}m {2}s", left.Days * 24 + left.Hours, left.Minutes, left.Seconds);
+}

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Cobblewick.Engine.Graphics;
+using Cobblewick.Game.World.Blocks;
+using Cobblewick.Voxels;
+using Cobblewick.Voxels.Blocks;
+using Cobblewick.Voxels.World;
+
+namespace Cobblewick.Game.World.Rays;
+
+/// <summary>The world's own ray casts through the voxel grid: they see ghost cells, which carry no colliders.</summary>
+public static class BlockRay
+{
+    /// <summary>The first cell with content; with <paramref name="ignoreTrigger"/>, cells that do not catch rays are passed over.</summary>
+    public static bool Raycast(Ray ray, out Vector3i block, float distance, bool ignoreTrigger)
+    {
+        var world = World;
+        var found = false;
+        var result = Vector3i.Zero;
+        VoxelRaycast.Raycast(ray, distance, (cell, _) =>
+        {
+            if (cell.y < 0 || cell.y >= Config.ChunkY)
+                return false;
+            var voxel = Read(world, cell);
+            if (!voxel.HasContent)
+                return false;
+            if (ignoreTrigger && !CatchesRays(voxel))
+                return false;
+            found = true;
+            result = cell;
+            return true;
+        });
+        block = result;
+        return found;
+    }
+
+    /// <summary>The first empty cell; with <paramref name="ignoreTrigger"/>, a ray-catching block met first ends the search.</summary>
+    public static bool RaycastEmpty(Ray ray, out Vector3i block, float distance, bool ignoreTrigger)
+    {
+        var world = World;
+        var found = false;
+        var result = Vector3i.Zero;
+        VoxelRaycast.Raycast(ray, distance, (cell, _) =>
+        {
+            if (cell.y < 0 || cell.y >= Config.ChunkY)
+                return false;
+            var voxel = Read(world, cell);
+            if (voxel.HasContent)
+                return ignoreTrigger && CatchesRays(voxel);
+            found = true;
+            result = cell;
+            return true;
+        });
+        block = result;
+        return found;
+    }
+
+    /// <summary>Fills <paramref name="list"/> with every ray-catching or ghost cell crossed, nearest first.</summary>
+    public static void RaycastAll(List<Vector3i> list, Ray ray, float distance, bool ignoreTrigger)
+    {
+        ArgumentNullException.ThrowIfNull(list);
+        list.Clear();
+        var world = World;
+        VoxelRaycast.Raycast(ray, distance, (cell, _) =>
+        {
+            if (cell.y < 0 || cell.y > Config.ChunkY)
+                return false;
+            var voxel = Read(world, cell);
+            if (voxel.HasContent && (CatchesRays(voxel) || voxel.Type!.State == (int)BlockState.Building))
+                list.Add(cell);
+            return false;
+        });
+    }
+
+    /// <summary>A new list of every ray-catching cell crossed, nearest first; ghost cells are left out.</summary>
+    public static List<Vector3i> RaycastAll(Ray ray, float distance, bool ignoreTrigger)
+    {
+        var list = new List<Vector3i>();
+        var world = World;
+        VoxelRaycast.Raycast(ray, distance, (cell, _) =>
+        {
+            var voxel = Read(world, cell);
+            if (voxel.HasContent && CatchesRays(voxel))
+                list.Add(cell);
+            return false;
+        });
+        return list;
+    }
+
+    private static VoxelWorld World => VoxelWorld.Instance ?? throw new NullReferenceException("The voxel world is not loaded.");
+
+    private static Voxel Read(VoxelWorld world, Vector3i cell) => world.GetVoxel(new Vector3(cell.x, cell.y, cell.z));
+
+    private static bool CatchesRays(Voxel voxel) => voxel.Type is { CatchesRays: true };
+}
