@@ -1,7 +1,7 @@
+using Cobblewick.Content.Art;
 using Cobblewick.Content.Building;
 using Cobblewick.Content.Runner;
 using Cobblewick.Content.Shell;
-using Cobblewick.Content.Theme;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Game.Foundation.Shell;
 

@@ -16,11 +16,10 @@ public sealed class WorldLookPlaythrough
     private static string ShotPath(string name) =>
         Path.Combine(Environment.GetEnvironmentVariable("COBBLEWICK_SHOTS") ?? Path.GetTempPath(), name);
 
-    [Fact]
+    [DisplayFact]
     public void The_meadow_shows_grass_under_a_blue_sky_that_pales_into_the_fog()
     {
-        if (Environment.GetEnvironmentVariable("DISPLAY") is null)
-            return;
+        PrivateDisplay.Ensure();
         var shot = Look(new Vector3(0, 46, -10), new Vector3(22, 10, 0), "world-meadow.png");
 
         var top = Pixel(shot, Width / 2, Height - 5);
@@ -29,11 +28,10 @@ public sealed class WorldLookPlaythrough
         Assert.True(ground.G > ground.R && ground.G > ground.B, $"the meadow is green, not {ground}");
     }
 
-    [Fact]
+    [DisplayFact]
     public void Woods_and_water_away_from_the_meadow()
     {
-        if (Environment.GetEnvironmentVariable("DISPLAY") is null)
-            return;
+        PrivateDisplay.Ensure();
         var views = (Environment.GetEnvironmentVariable("COBBLEWICK_VIEWS") ?? "60,60,-60,20,40;-20,58,120,25,200").Split(';');
         for (var i = 0; i < views.Length; i++)
         {

@@ -2,7 +2,7 @@ using Cobblewick.Engine.Graphics;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Game.Foundation.Ui;
 
-namespace Cobblewick.Content.Theme;
+namespace Cobblewick.Content.Art;
 
 /// <summary>Registers the building theme's atlas and the welcome menu's pictures, both read from their art texts.</summary>
 public static class ThemeArt
