@@ -25,6 +25,10 @@ internal sealed class ActorWorld : IDisposable
         var worldNode = new Node("World");
         World = worldNode.AddComponent(new VoxelWorld { BlockTable = Blocks, WorkerThreads = 0, ViewDistance = 2, DefaultFocus = new Vector3(0, FloorY, 0) });
         Root.Add(worldNode);
+        // The world streams round a fixed point, so that a player sent far away meets chunks that are not there.
+        var focus = new Node("Focus") { LocalPosition = new Vector3(0, FloorY, 0) };
+        Root.Add(focus);
+        World.MainCamera = focus;
         if (withPlayer)
         {
             PlayerNode = new Node("Player");

@@ -1,11 +1,9 @@
 using System.Numerics;
 using Cobblewick.Content.Building.Player;
 using Cobblewick.Engine.Graphics;
-using Cobblewick.Engine.Physics;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Engine.Ui;
 using Cobblewick.Game.Actors.Inventory;
-using Cobblewick.Voxels.Physics;
 using Cobblewick.Voxels.World;
 
 namespace Playthroughs.Player;
@@ -69,13 +67,7 @@ internal static class PracticeYard
         app.Renderer.FogStart = 30f;
         app.Renderer.FogEnd = 64f;
         app.Renderer.AmbientColor = new Color(0.55f, 0.55f, 0.6f);
-        app.Physics.Ground = new Ground(new VoxelGround(world));
         World = world;
         app.Spawn(root);
-    }
-
-    private sealed class Ground(VoxelGround ground) : IVoxelGround
-    {
-        public bool IsSolid(int x, int y, int z) => ground.IsSolid(x, y, z);
     }
 }

@@ -8,6 +8,7 @@ using Cobblewick.Game.Actors.Controls;
 using Cobblewick.Game.Actors.Inventory;
 using Cobblewick.Game.Actors.Movement;
 using Cobblewick.Game.Foundation.Ui;
+using UiTheme = Cobblewick.Game.Foundation.Ui.Theme;
 
 namespace Cobblewick.Content.Building.Player;
 
@@ -51,7 +52,7 @@ public static class PlayerHud
     public static Node Build(PlayerSceneOptions options)
     {
         var atlas = Atlas;
-        var canvas = Theme.Canvas("MainView", SortOrder);
+        var canvas = UiTheme.Canvas("MainView", SortOrder);
 
         canvas.Add(Stick(atlas));
         canvas.Add(ControlButton("Jump", "jump", atlas, BigButton, ButtonStyle.Green).At(new Vector2(1, 0), new Vector2(-90, 110), new Vector2(0.5f)));
@@ -61,9 +62,9 @@ public static class PlayerHud
         canvas.Add(ControlButton("Down", "down", atlas, Button, ButtonStyle.Blue).At(new Vector2(1, 0), new Vector2(-225, 205), new Vector2(0.5f)));
         canvas.Add(ControlButton("CameraSwitch", "camera", atlas, CornerButton, ButtonStyle.Wood).At(new Vector2(1, 1), new Vector2(-56, -56), new Vector2(0.5f)));
         if (options.BackToMenu is { } back)
-            canvas.Add(Theme.IconButton("Menu", "home", back, ButtonStyle.Wood, CornerButton).At(new Vector2(0, 1), new Vector2(56, -56), new Vector2(0.5f)));
+            canvas.Add(UiTheme.IconButton("Menu", "home", back, ButtonStyle.Wood, CornerButton).At(new Vector2(0, 1), new Vector2(56, -56), new Vector2(0.5f)));
         if (options.OpenSettings is { } settings)
-            canvas.Add(Theme.IconButton("Settings", "gear", settings, ButtonStyle.Wood, CornerButton).At(new Vector2(0, 1), new Vector2(140, -56), new Vector2(0.5f)));
+            canvas.Add(UiTheme.IconButton("Settings", "gear", settings, ButtonStyle.Wood, CornerButton).At(new Vector2(0, 1), new Vector2(140, -56), new Vector2(0.5f)));
         canvas.Add(Hotbar(atlas, options.ItemIcon));
 
         canvas.Find("Jump")!.AddComponent(new JumpButton());
@@ -96,11 +97,11 @@ public static class PlayerHud
 
     private static Node Stick(SpriteAtlas atlas)
     {
-        var area = Theme.Box("Joystick", new Vector2(StickArea)).At(Vector2.Zero, new Vector2(StickArea * 0.5f), new Vector2(0.5f));
+        var area = UiTheme.Box("Joystick", new Vector2(StickArea)).At(Vector2.Zero, new Vector2(StickArea * 0.5f), new Vector2(0.5f));
         area.AddComponent(new Image { Color = Color.Clear });
-        var bottom = Theme.Box("StickBase", new Vector2(32 * PixelScale));
+        var bottom = UiTheme.Box("StickBase", new Vector2(32 * PixelScale));
         bottom.AddComponent(new Image { Sprite = atlas["stick_base"], RaycastTarget = false });
-        var top = Theme.Box("StickKnob", new Vector2(16 * PixelScale));
+        var top = UiTheme.Box("StickKnob", new Vector2(16 * PixelScale));
         top.AddComponent(new Image { Sprite = atlas["stick_knob"], RaycastTarget = false });
         area.Add(bottom);
         area.Add(top);
@@ -116,7 +117,7 @@ public static class PlayerHud
 
     private static Node ControlButton(string name, string icon, SpriteAtlas atlas, float size, ButtonStyle style)
     {
-        var node = Theme.IconButton(name, icon, null, style, size);
+        var node = UiTheme.IconButton(name, icon, null, style, size);
         if (node.Find(name + "Icon")?.GetComponent<Image>() is { } image)
             image.Sprite = atlas[icon];
         return node;
@@ -126,29 +127,29 @@ public static class PlayerHud
     {
         var face = "button_" + style.ToString().ToLowerInvariant();
         if (button.GetComponent<Image>() is { } image)
-            image.Sprite = Theme.Sprite(face);
+            image.Sprite = UiTheme.Sprite(face);
         if (button.GetComponent<Button>() is { } b)
         {
-            b.HoverSprite = Theme.Sprite(face + "_hover");
-            b.PressedSprite = Theme.Sprite(face + "_pressed");
+            b.HoverSprite = UiTheme.Sprite(face + "_hover");
+            b.PressedSprite = UiTheme.Sprite(face + "_pressed");
         }
     }
 
     private static Node Hotbar(SpriteAtlas atlas, Func<Item, Sprite?>? icon)
     {
         var width = Equip.SlotCount * SlotSize + (Equip.SlotCount - 1) * SlotGap;
-        var bar = Theme.Box("Hotbar", new Vector2(width, SlotSize)).At(new Vector2(0.5f, 0), new Vector2(0, 18 + SlotSize * 0.5f), new Vector2(0.5f));
+        var bar = UiTheme.Box("Hotbar", new Vector2(width, SlotSize)).At(new Vector2(0.5f, 0), new Vector2(0, 18 + SlotSize * 0.5f), new Vector2(0.5f));
         for (var i = 0; i < Equip.SlotCount; i++)
         {
-            var slot = Theme.Box("Slot" + i, new Vector2(SlotSize)).At(new Vector2(0, 0.5f), new Vector2(SlotSize * 0.5f + i * (SlotSize + SlotGap), 0), new Vector2(0.5f));
+            var slot = UiTheme.Box("Slot" + i, new Vector2(SlotSize)).At(new Vector2(0, 0.5f), new Vector2(SlotSize * 0.5f + i * (SlotSize + SlotGap), 0), new Vector2(0.5f));
             var face = slot.AddComponent(new Image { Sprite = atlas["slot"], Type = ImageType.Sliced, PixelScale = 4 });
             slot.AddComponent(new Button { TargetGraphic = face });
-            var picture = Theme.Box("Icon", new Vector2(SlotSize - 26));
+            var picture = UiTheme.Box("Icon", new Vector2(SlotSize - 26));
             var image = picture.AddComponent(new Image { PreserveAspect = true, RaycastTarget = false });
-            var hint = Theme.Box("Hint", new Vector2(SlotSize + 8));
+            var hint = UiTheme.Box("Hint", new Vector2(SlotSize + 8));
             hint.AddComponent(new Image { Sprite = atlas["slot_hint"], Type = ImageType.Sliced, PixelScale = 4, RaycastTarget = false });
-            var count = Theme.Box("Count", new Vector2(SlotSize - 20, 22)).At(new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(0.5f, 0));
-            var label = count.AddComponent(new Label { Text = "", FontSize = CountFont, Color = Theme.Cream, Outline = TextOutline.Shadow, OutlineColor = Theme.Shade, Alignment = UiAlign.Right, ShrinkToFit = true });
+            var count = UiTheme.Box("Count", new Vector2(SlotSize - 20, 22)).At(new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(0.5f, 0));
+            var label = count.AddComponent(new Label { Text = "", FontSize = CountFont, Color = UiTheme.Cream, Outline = TextOutline.Shadow, OutlineColor = UiTheme.Shade, Alignment = UiAlign.Right, ShrinkToFit = true });
             slot.Add(picture);
             slot.Add(hint);
             slot.Add(count);

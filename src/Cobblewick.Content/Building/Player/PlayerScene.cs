@@ -3,6 +3,7 @@ using Cobblewick.Engine.Audio;
 using Cobblewick.Engine.Graphics;
 using Cobblewick.Engine.Physics;
 using Cobblewick.Engine.Scenes;
+using Cobblewick.Game.Actors.Bridges;
 using Cobblewick.Game.Actors.Cameras;
 using Cobblewick.Game.Actors.Core;
 using Cobblewick.Game.Actors.Inventory;
@@ -33,6 +34,7 @@ public static class PlayerScene
         playerNode.AddComponent(new Collider { Center = PlayerTuning.ColliderCenter, Size = PlayerTuning.ColliderSize });
         playerNode.AddComponent(new Backpack());
         playerNode.AddComponent(new Equip { PlantIdOf = options.PlantId });
+        playerNode.AddComponent(new PlayerHand());
         var walkSound = playerNode.AddComponent(new AudioSource { Loop = true, Pitch = PlayerController.WalkPitch });
         var stuckNode = new Node("StuckCheck") { Layer = PlayerTuning.PlayerLayer };
         stuckNode.AddComponent(new Collider { Center = PlayerTuning.ColliderCenter, Size = PlayerTuning.ColliderSize * 0.8f, IsTrigger = true });
