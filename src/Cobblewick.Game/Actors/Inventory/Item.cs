@@ -1,5 +1,5 @@
-using Cobblewick.Game.Actors.Core;
 using System.Globalization;
+using Cobblewick.Game.Actors.Core;
 using Cobblewick.Game.Foundation.Framework;
 
 namespace Cobblewick.Game.Actors.Inventory;
