@@ -87,9 +87,14 @@ public sealed class AdCard : Component
         if (CountdownLabel is null || second == _shownSecond)
             return;
         _shownSecond = second;
-        var n = second.ToString(CultureInfo.InvariantCulture);
-        CountdownLabel.Text = Kind == AdCardKind.Rewarded
-            ? $"Your reward in {n} s. Closing early earns nothing."
+        CountdownLabel.Text = CountdownText(Kind, second);
+    }
+
+    public static string CountdownText(AdCardKind kind, int seconds)
+    {
+        var n = seconds.ToString(CultureInfo.InvariantCulture);
+        return kind == AdCardKind.Rewarded
+            ? $"Your reward comes in {n} s. Close it now and there is no reward."
             : $"Closes by itself in {n} s, or click anywhere.";
     }
 }

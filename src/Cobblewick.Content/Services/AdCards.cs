@@ -22,6 +22,8 @@ public static class AdCards
     public const float BannerMargin = 6f;
 
     private const float TagWidth = 108f;
+    private const float HeadingFontSize = 28f;
+    private const float HeadingWidth = 240f;
 
     /// <summary>A slim strip at the top (or bottom) centre; it takes no clicks, so it hides no control from a finger.</summary>
     public static Node Banner(string network, AdTip tip, bool bottom = false)
@@ -60,10 +62,10 @@ public static class AdCards
         var inner = CardWidth - (2 * Theme.DialogPadding);
         var heading = Theme.Row("AdCardHeading", 12,
             ServiceArt.Icon("AdCardTipIcon", "bulb", 40),
-            Theme.Label("AdCardTipHeading", tip.Heading, LabelStyle.Value, 300));
+            Text("AdCardTipHeading", tip.Heading, HeadingFontSize, Theme.Ink, TextOutline.None, UiAlign.Left, HeadingWidth, 40));
         var tipText = Theme.Label("AdCardTip", tip.Text, LabelStyle.Body, inner);
-        var countdown = Theme.Label("AdCardCountdown", "", LabelStyle.Caption, inner);
-        countdown.GetComponent<Label>()!.Alignment = UiAlign.Center;
+        // Sized for the longest text it will show, so that no second is ever shrunk.
+        var countdown = Theme.Label("AdCardCountdown", AdCard.CountdownText(kind, 9), LabelStyle.Body, inner);
         rules.CountdownLabel = countdown.GetComponent<Label>();
         var footer = Theme.Label("AdCardNetwork", "A stand-in ad from the " + network + " network", LabelStyle.Caption, inner);
         footer.GetComponent<Label>()!.Alignment = UiAlign.Center;

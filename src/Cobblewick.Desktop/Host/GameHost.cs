@@ -1,3 +1,4 @@
+using Cobblewick.Content.Services;
 using Cobblewick.Desktop.Services;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Game.Services;
@@ -77,7 +78,7 @@ public sealed class GameHost : IDisposable
         {
             // The phone's services come first and live through every scene, so that the game's start-up finds them.
             DesktopPhoneServices.Install(app);
-            app.Spawn(ServicesRoot.Build()).KeepOnLoad = true;
+            app.Spawn(ServiceScreens.Attach(ServicesRoot.Build())).KeepOnLoad = true;
             setup.Boot(app);
         }
         catch
