@@ -1,10 +1,13 @@
+using Cobblewick.Content.Services;
+using Cobblewick.Desktop.Services;
 using Cobblewick.Engine.Scenes;
+using Cobblewick.Game.Services;
 
 namespace Cobblewick.Desktop.Host;
 
 /// <summary>
 /// The one way the game is put together, shared by the window, the playtest driver and the bench: lock the data
-/// folder, make the app from the host's services, size its screen and boot it. Disposing quits in order, so
+/// folder, make the app from the host's services, size its screen, bring up the phone's services and boot it. Disposing quits in order, so
 /// whatever saves on quitting is saved, then lets go of the folder.
 /// </summary>
 public sealed class GameHost : IDisposable
@@ -73,6 +76,9 @@ public sealed class GameHost : IDisposable
         app.Screen.Resize(setup.ScreenWidth, setup.ScreenHeight, setup.Dpi);
         try
         {
+            // The phone's services come first and live through every scene, so that the game's start-up finds them.
+            DesktopPhoneServices.Install(app);
+            app.Spawn(ServiceScreens.Attach(ServicesRoot.Build())).KeepOnLoad = true;
             setup.Boot(app);
         }
         catch

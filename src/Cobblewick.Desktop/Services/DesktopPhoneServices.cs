@@ -1,3 +1,4 @@
+using Cobblewick.Content.Services;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Game.Services.Outside;
 
@@ -19,5 +20,10 @@ internal static class DesktopPhoneServices
         phone.Push = new InstallPushService(host.DataFolder);
         if (host.Setting(RemoteConfigSetting) is { Length: > 0 } source)
             phone.RemoteConfig = new FileRemoteConfig(source, host.Http, host.Clock);
+        ServiceArt.Register(app);
+        // Made before anything of the game, so that a card hears the back key first.
+        AdCardHost.Ensure(app);
+        phone.Admod = new StandInAdmob(app);
+        phone.Mediation = new StandInMediation(app);
     }
 }

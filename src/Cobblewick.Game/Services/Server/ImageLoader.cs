@@ -17,6 +17,12 @@ public sealed class ImageLoader : Component
 {
     public const string CacheFolder = "caches";
 
+    /// <summary>An address of this scheme names a picture that the game ships, under <see cref="AssetFolder"/>.</summary>
+    public const string AssetScheme = "asset:";
+
+    /// <summary>The only resources an "asset:" address can reach.</summary>
+    public const string AssetFolder = "Services/Icons/";
+
     private static readonly AppLocal<ImageLoader?> _instance = new();
 
     private readonly List<Object4Imageloadder> listLoad = [];
@@ -35,6 +41,11 @@ public sealed class ImageLoader : Component
     {
         var loader = _instance.Value ?? throw new InvalidOperationException("The ImageLoader object was not found in the scene.");
         SdkUtil.logd("imageLoader:=" + url);
+        if (url.StartsWith(AssetScheme, StringComparison.Ordinal))
+        {
+            ServeAsset(url[AssetScheme.Length..], cb);
+            return;
+        }
         if (loader.TryServeFromCache(url, cb))
             return;
         loader._loadimage(url, w, h, cb);
@@ -68,6 +79,17 @@ public sealed class ImageLoader : Component
         if (_instance.Value == this)
             _http?.Dispose();
         base.OnDispose();
+    }
+
+    /// <summary>A shipped picture is served at once, like a cached one; an unknown one never arrives, like a failed download.</summary>
+    private static void ServeAsset(string name, Action<Texture>? cb)
+    {
+        if (name.Length == 0 || name.Contains("..", StringComparison.Ordinal) || name.Contains('/', StringComparison.Ordinal))
+            return;
+        if (App.Current.Resources.Load<Texture>(AssetFolder + name) is { } texture)
+            cb?.Invoke(texture);
+        else
+            SdkUtil.logd("imageLoader: no shipped picture " + name);
     }
 
     private bool TryServeFromCache(string url, Action<Texture>? cb)

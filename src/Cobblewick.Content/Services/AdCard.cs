@@ -1,0 +1,100 @@
+using System.Globalization;
+using Cobblewick.Engine.Scenes;
+using Cobblewick.Engine.Ui;
+
+namespace Cobblewick.Content.Services;
+
+/// <summary>
+/// The rules of one stand-in ad card. An interstitial closes at a click, at the back key or by itself; a rewarded
+/// card counts down to its reward and closes then, or earlier at its close button or the back key, for no
+/// reward. A banner stays until it is taken away. Time is unscaled, because the game under a card is stopped.
+/// </summary>
+public sealed class AdCard : Component
+{
+    public const float InterstitialSeconds = 3f;
+    public const float RewardSeconds = 3f;
+
+    public AdCardKind Kind;
+
+    /// <summary>Shows the seconds left; optional.</summary>
+    public Label? CountdownLabel;
+
+    /// <summary>Empties as the seconds run out; optional.</summary>
+    public ProgressBar? CountdownBar;
+
+    private float _shownFor;
+    private bool _closed;
+    private bool _earned;
+    private int _shownSecond = -1;
+
+    /// <summary>Raised once when the card goes, with whether its reward was earned.</summary>
+    public event Action<bool>? Closed;
+
+    public bool IsFullScreen => Kind != AdCardKind.Banner;
+
+    public bool IsClosed => _closed;
+
+    public float SecondsLeft => Kind switch
+    {
+        AdCardKind.Interstitial => MathF.Max(0, InterstitialSeconds - _shownFor),
+        AdCardKind.Rewarded => MathF.Max(0, RewardSeconds - _shownFor),
+        _ => 0,
+    };
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        ShowCountdown();
+    }
+
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        if (_closed || !IsFullScreen)
+            return;
+        _shownFor += Time.UnscaledDelta;
+        ShowCountdown();
+        if (SecondsLeft > 0)
+            return;
+        _earned = Kind == AdCardKind.Rewarded;
+        Close();
+    }
+
+    /// <summary>The back key: the card goes at once, a rewarded one without its reward.</summary>
+    public void Back() => Close();
+
+    /// <summary>A click on the card itself: only an interstitial closes at one.</summary>
+    public void Tapped()
+    {
+        if (Kind == AdCardKind.Interstitial)
+            Close();
+    }
+
+    public void Close()
+    {
+        if (_closed)
+            return;
+        _closed = true;
+        Node.Destroy();
+        Closed?.Invoke(_earned);
+    }
+
+    private void ShowCountdown()
+    {
+        var total = Kind == AdCardKind.Rewarded ? RewardSeconds : InterstitialSeconds;
+        CountdownBar?.Value = SecondsLeft / total;
+        var second = (int)MathF.Ceiling(SecondsLeft);
+        if (CountdownLabel is null || second == _shownSecond)
+            return;
+        _shownSecond = second;
+        CountdownLabel.Text = CountdownText(Kind, second);
+    }
+
+    public static string CountdownText(AdCardKind kind, int seconds)
+    {
+        var n = seconds.ToString(CultureInfo.InvariantCulture);
+        return kind == AdCardKind.Rewarded
+            ? $"Your reward comes in {n} s. Close it now and there is no reward."
+            : $"Closes by itself in {n} s, or click anywhere.";
+    }
+}

@@ -1,0 +1,8 @@
+namespace Cobblewick.Content.Services;
+
+/// <summary>One tip about playing, and the mode it is about ("village" or "runner").</summary>
+public sealed record AdTip(string Mode, string Text)
+{
+    /// <summary>The heading over the tip.</summary>
+    public string Heading => Mode == "runner" ? "Cindervault tip" : "Village tip";
+}

@@ -1,0 +1,184 @@
+using System.Numerics;
+using Cobblewick.Engine.Scenes;
+using Cobblewick.Engine.Ui;
+using Cobblewick.Game.Foundation.Ui;
+using Cobblewick.Game.Services.Ads;
+using Cobblewick.Game.Services.Analytics;
+using Cobblewick.Game.Services.Server;
+
+namespace Cobblewick.Content.Services;
+
+/// <summary>
+/// The services' screens in the building theme: the update prompt (kept with the services), the rate prompt, the
+/// panel of other games with the welcome menu's button for it, and the rewarded-video button.
+/// </summary>
+public static class ServiceScreens
+{
+    /// <summary>Prompts draw over the game's screens but under the ad cards.</summary>
+    public const int SortOrder = 900;
+
+    public const string DefaultUpdateTitle = "A new version is here";
+    public const string DefaultUpdateText = "Update Cobblewick to get the newest buildings, runners and fixes.";
+
+    private const float CellWidth = 520f;
+    private const float CellHeight = 112f;
+    private const float CellIcon = 88f;
+
+    /// <summary>Adds the update prompt to the services' root and hands it to the device facts; returns the root.</summary>
+    public static Node Attach(Node servicesRoot)
+    {
+        var (screen, prompt) = UpdatePrompt();
+        servicesRoot.Add(screen);
+        servicesRoot.GetComponent<GameHelper>()?.updateGameController = prompt;
+        return servicesRoot;
+    }
+
+    /// <summary>The update prompt under its screen, both hidden until the prompt is shown.</summary>
+    public static (Node Screen, UpdateGameController Prompt) UpdatePrompt()
+    {
+        var screen = Canvas("UpdatePromptScreen", SortOrder);
+        screen.SetActive(false);
+        var node = Theme.Box("UpdatePrompt", Vector2.Zero).Filling();
+        var prompt = node.AddComponent(new UpdateGameController { txtTitle = DefaultUpdateTitle, txtDes = DefaultUpdateText });
+
+        var icon = ServiceArt.Icon("UpdateIcon", "update", 96);
+        var text = Theme.Label("UpdateText", DefaultUpdateText, LabelStyle.Body);
+        var close = Theme.Button("UpdateLater", "Later", "close", prompt.onclickClose, ButtonStyle.Wood, 200);
+        var update = Theme.Button("UpdateNow", "Update", "update", prompt.onClickUpdate, ButtonStyle.Green, 220);
+        var buttons = Theme.Row("UpdateButtons", Theme.Gap, close, update);
+        var dialog = Theme.Dialog("UpdateDialog", DefaultUpdateTitle, Theme.Column(Theme.Gap, icon, text, buttons));
+        SetIcon(update, "UpdateNowIcon", "update");
+        prompt.btClose = close;
+        var title = dialog.FindDeep("UpdateDialogTitle")!.GetComponent<Label>()!;
+        var body = text.GetComponent<Label>()!;
+        prompt.Changed += () =>
+        {
+            title.Text = prompt.txtTitle;
+            body.Text = prompt.txtDes;
+        };
+        node.Add(dialog);
+        screen.Add(node);
+        return (screen, prompt);
+    }
+
+    /// <summary>
+    /// The rate prompt. It hides itself on its first frame, and for good once answered; activate the returned node
+    /// to ask the player.
+    /// </summary>
+    public static Node RatePrompt()
+    {
+        var screen = Canvas("RatePrompt", SortOrder);
+        var rate = new Rate();
+        var later = Theme.Button("RateLater", "Not now", "close", rate.OnClose, ButtonStyle.Wood, 200);
+        var yes = Theme.Button("RateNow", "Rate", "star", rate.OnRate, ButtonStyle.Green, 200);
+        var stars = Theme.Row("RateStars", 8, Stars());
+        var content = Theme.Column(Theme.Gap,
+            stars,
+            Theme.Label("RateText", "Enjoying Cobblewick? A few stars in the store help other builders find the village.", LabelStyle.Body),
+            Theme.Row("RateButtons", Theme.Gap, later, yes));
+        var dialog = Theme.Dialog("RateDialog", "Rate Cobblewick", content);
+        rate.Panel = dialog;
+        screen.Add(dialog);
+        screen.AddComponent(rate);
+        return screen;
+    }
+
+    /// <summary>
+    /// The welcome menu's button for the other games: shown only while there is a list of them; a tap opens the
+    /// panel over everything.
+    /// </summary>
+    public static Node PromotionButton(string name = "MoreGames", float size = Theme.IconButtonSize)
+    {
+        var slot = Theme.Box(name + "Slot", new Vector2(size));
+        var button = Theme.IconButton(name, "more", () => App.Current.Spawn(PromotionPanel()), ButtonStyle.Blue, size);
+        button.SetActive(MoreGame.HasList());
+        slot.Add(button);
+        slot.AddComponent(new PromoListWatch { Control = button });
+        return slot;
+    }
+
+    /// <summary>The panel of other games, filled from the stored list; it closes at its button or the back key.</summary>
+    public static Node PromotionPanel()
+    {
+        var screen = Canvas("MoreGamesPanel", SortOrder);
+        var grid = Theme.Column("MoreGamesGrid", 12);
+        var panel = screen;
+        var dialog = Theme.Dialog("MoreGamesDialog", "More games", Theme.Column(Theme.Gap,
+            Theme.Label("MoreGamesText", "Other games from the makers of Cobblewick.", LabelStyle.Body), grid), () => panel.Destroy(), width: 600);
+        screen.Add(dialog);
+        screen.AddComponent(new MoreGame { grid = grid, otherGame = Cell });
+        screen.AddComponent<CloseOnBack>();
+        return screen;
+    }
+
+    /// <summary>
+    /// A button that shows a rewarded video: grey while none is ready; when one is watched to its end, the facade's
+    /// <see cref="Platform.HideVideoAd"/> hook grants the reward.
+    /// </summary>
+    public static Node RewardedVideoButton(string name, string text, float width = Theme.ButtonWidth)
+    {
+        var node = Theme.Button(name, text, "play", null, ButtonStyle.Blue, width);
+        SetIcon(node, name + "Icon", "video");
+        var ad = node.AddComponent<TestAd>();
+        node.GetComponent<Button>()!.Clicked += ad.OnClick;
+        var look = node.AddComponent(new RewardedVideoLook { Ad = ad });
+        look.Parts.AddRange(node.GetComponentsInChildren<UiGraphic>(includeInactive: true));
+        return node;
+    }
+
+    private static Node Cell()
+    {
+        var cell = Theme.Box("MoreGamesCell", new Vector2(CellWidth, CellHeight));
+        var face = cell.AddComponent(new Image { Sprite = ServiceArt.Sprite("button_wood"), Type = ImageType.Sliced, PixelScale = 4 });
+        var button = cell.AddComponent(new Button
+        {
+            Transition = SelectableTransition.SpriteSwap,
+            TargetGraphic = face,
+            HoverSprite = ServiceArt.Sprite("button_wood_hover"),
+            PressedSprite = ServiceArt.Sprite("button_wood_pressed"),
+        });
+        var game = cell.AddComponent<OtherGame>();
+        button.Clicked += game.Click;
+        var icon = Theme.Box("MoreGamesIcon", new Vector2(CellIcon)).At(new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(0, 0.5f));
+        var picture = icon.AddComponent(new RawImage { RaycastTarget = false });
+        cell.Add(icon);
+        var textWidth = CellWidth - CellIcon - 40;
+        var title = Theme.Label("MoreGamesName", "", LabelStyle.Button, textWidth).At(new Vector2(0, 1), new Vector2(CellIcon + 28, -10), new Vector2(0, 1));
+        var des = Theme.Label("MoreGamesDes", "", LabelStyle.Caption, textWidth).At(new Vector2(0, 0), new Vector2(CellIcon + 28, 12), new Vector2(0, 0));
+        des.SizeTo(textWidth, 2 * 28);
+        des.GetComponent<Label>()!.Color = Theme.Cream;
+        cell.Add(title);
+        cell.Add(des);
+        cell.AddComponent(new OtherGameView { Icon = picture, Title = title.GetComponent<Label>(), Description = des.GetComponent<Label>() });
+        return cell;
+    }
+
+    private static Node SizeTo(this Node node, float width, float height)
+    {
+        node.GetComponent<UiRect>()!.SizeDelta = new Vector2(width, height);
+        return node;
+    }
+
+    private static Node[] Stars()
+    {
+        var stars = new Node[5];
+        for (var i = 0; i < stars.Length; i++)
+            stars[i] = ServiceArt.Icon("RateStar" + i, "star", 48);
+        return stars;
+    }
+
+    /// <summary>Puts one of the service icons on a theme button in place of its own.</summary>
+    private static void SetIcon(Node button, string iconNode, string icon)
+    {
+        if (button.FindDeep(iconNode)?.GetComponent<Image>() is { } image)
+            image.Sprite = ServiceArt.Sprite(icon);
+    }
+
+    private static Node Canvas(string name, int sortOrder)
+    {
+        var node = new Node(name);
+        node.AddComponent(new Canvas { ReferenceResolution = Theme.Reference, MatchWidthOrHeight = 1f, SortOrder = sortOrder });
+        node.AddComponent(new UiRect());
+        return node;
+    }
+}

@@ -1,0 +1,42 @@
+using Cobblewick.Content.Services;
+using Cobblewick.Engine.Scenes;
+
+namespace Cobblewick.Desktop.Services;
+
+/// <summary>
+/// What a stand-in ad library shows: the tip cards, put up and taken down on the main thread through the card
+/// host, and its events raised on the library's own thread.
+/// </summary>
+internal sealed class StandInCards
+{
+    private readonly App _app;
+    private readonly AdCardHost _host;
+
+    public StandInCards(App app, string network, AdFill fill)
+    {
+        _app = app;
+        _host = AdCardHost.Ensure(app);
+        Network = network;
+        Fill = fill;
+        Thread = new LibraryThread("ads-" + network);
+        app.Quitting += Thread.Dispose;
+    }
+
+    public string Network { get; }
+
+    public AdFill Fill { get; }
+
+    public LibraryThread Thread { get; }
+
+    /// <summary>Runs <paramref name="work"/> on the main thread.</summary>
+    public void OnMain(Action work) => _host.Post(work);
+
+    /// <summary>Shows a full-screen card; <paramref name="closed"/> hears, on the library's thread, whether the reward was earned.</summary>
+    public void ShowFullScreen(AdCardKind kind, Action<bool> closed) => OnMain(() =>
+    {
+        var card = _host.Show(AdCards.FullScreen(kind, Network, AdTips.Take(_app)));
+        card.GetComponent<AdCard>()!.Closed += earned => Thread.Raise(() => closed(earned));
+    });
+
+    public Node ShowBanner(bool bottom) => _host.Show(AdCards.Banner(Network, AdTips.Take(_app), bottom));
+}

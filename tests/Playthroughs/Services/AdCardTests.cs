@@ -1,0 +1,122 @@
+using Cobblewick.Content.Services;
+using Cobblewick.Engine.Ui;
+using Cobblewick.Game.Services;
+using Cobblewick.Game.Services.Ads;
+
+namespace Playthroughs.Services;
+
+public sealed class AdCardTests
+{
+    public static TheoryData<int, string> Networks => new()
+    {
+        { ServicesRoot.AdmodType, "admob" },
+        { ServicesRoot.MediationType, "mediation" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Networks))]
+    public void An_interstitial_card_pauses_the_game_and_closes_by_itself_after_three_seconds(int network, string name)
+    {
+        using var game = AdGame.Start(remoteDocument: AdGame.Waterfall(network));
+        var outcomes = new List<AD_State>();
+        // The start-up preload may have gone to the default network before the document came.
+        game.Until(() => game.Ads().FullCircle.Any(a => a.adsType == network));
+        game.Ads().loadFull4ThisTurn(false, 99, false, null);
+        game.Until(() => game.Ads().isFull4Show(false, true));
+
+        Assert.Equal([network], game.Ads().FullCircle.Select(a => a.adsType));
+        Assert.True(game.Ads().showFull(false, 99, true, outcomes.Add));
+        game.Until(() => game.Card() is not null);
+
+        Assert.Equal("Ad space", game.TextOf("AdCardTitle"));
+        Assert.Contains(name, game.TextOf("AdCardNetwork"));
+        Assert.Equal(0, game.App.Time.Scale);
+        Assert.True(game.App.IsPaused);
+
+        game.Wait(AdCard.InterstitialSeconds);
+        game.Until(() => outcomes.Contains(AD_State.AD_CLOSE));
+
+        Assert.Null(game.Card());
+        Assert.Equal(1, game.App.Time.Scale);
+        Assert.False(game.App.IsPaused);
+        Assert.Contains(AD_State.AD_CLOSE, outcomes);
+        Assert.False(game.Ads().isAdsShowing);
+    }
+
+    [Theory]
+    [InlineData(ServicesRoot.AdmodType, false)]
+    [InlineData(ServicesRoot.AdmodType, true)]
+    [InlineData(ServicesRoot.MediationType, false)]
+    [InlineData(ServicesRoot.MediationType, true)]
+    public void A_rewarded_card_pays_only_when_watched_to_the_end(int network, bool closeEarly)
+    {
+        using var game = AdGame.Start(remoteDocument: AdGame.Waterfall(network));
+        var outcomes = new List<AD_State>();
+        game.Until(() => game.Ads().GiftCircle.Any(a => a.adsType == network));
+        game.Ads().loadGift4ThisTurn(null);
+        game.Until(() => game.Ads().isGift4Show(true));
+
+        Assert.Equal(0, game.Ads().showGift(outcomes.Add));
+        game.Until(() => game.Card() is not null).Wait(1);
+        if (closeEarly)
+            game.Tap("AdCardClose");
+        else
+            game.Wait(AdCard.RewardSeconds);
+        game.Until(() => outcomes.Contains(AD_State.AD_CLOSE));
+
+        Assert.Equal(!closeEarly, outcomes.Contains(AD_State.AD_REWARD_OK));
+        Assert.Equal(closeEarly, outcomes.Contains(AD_State.AD_REWARD_FAIL));
+        Assert.Equal(1, game.App.Time.Scale);
+    }
+
+    [Theory]
+    [InlineData("none")]
+    [InlineData("fail")]
+    public void A_network_without_ads_shows_no_card_and_the_game_runs_on(string fill)
+    {
+        using var game = AdGame.Start(admob: fill, mediation: fill);
+        var outcomes = new List<AD_State>();
+
+        game.Ads().loadFull4ThisTurn(false, 99, false, null);
+        game.Wait(0.5);
+        game.Ads().showFull(false, 99, true, outcomes.Add);
+        game.Wait(0.5);
+
+        Assert.Null(game.Card());
+        Assert.Equal(1, game.App.Time.Scale);
+        Assert.False(game.Ads().isAdsShowing && fill == "none");
+    }
+
+    [Fact]
+    public void The_minimum_interval_keeps_a_second_interstitial_back_and_escape_closes_the_first()
+    {
+        using var game = AdGame.Start(remoteDocument: AdGame.Waterfall(ServicesRoot.MediationType, fullSeconds: 30));
+        game.Until(() => game.Ads().isFull4Show(false, true));
+        Assert.True(game.Ads().showFull(false, 99, true, null));
+        game.Until(() => game.Card() is not null).Key("Escape");
+        game.Until(() => game.Card() is null && !game.Ads().isAdsShowing);
+        game.Until(() => game.Ads().isFull4Show(false, true));
+
+        Assert.False(game.Ads().showFull(false, 99, true, null));
+        game.Wait(30);
+        Assert.True(game.Ads().showFull(false, 99, true, null));
+    }
+
+    [Fact]
+    public void A_banner_is_a_strip_at_the_top_that_takes_no_clicks()
+    {
+        using var game = AdGame.Start();
+        game.Ads().showBanner(0, 0);
+        game.WaitFor("AdBannerText");
+
+        var strip = game.App.Scene.Roots.Single(r => r.Name.StartsWith("AdBanner_", StringComparison.Ordinal))
+            .FindDeep("AdBannerStrip")!.GetComponent<UiRect>()!.ScreenRect();
+        Assert.InRange(game.App.Screen.Height - strip.Max.Y, 0, 20);
+        Assert.InRange(strip.Center.X, (game.App.Screen.Width / 2f) - 2, (game.App.Screen.Width / 2f) + 2);
+        Assert.InRange(strip.Height, 1, 0.1f * game.App.Screen.Height);
+        Assert.Null(game.App.Ui.HitTest(strip.Center));
+
+        game.Ads().hideBanner(0);
+        game.Until(() => !game.Controls().Any(c => c.Name == "AdBannerText"));
+    }
+}

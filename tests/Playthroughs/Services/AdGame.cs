@@ -1,0 +1,74 @@
+using Cobblewick.Content.Services;
+using Cobblewick.Game.Services.Ads;
+using Cobblewick.Playtest;
+
+namespace Playthroughs.Services;
+
+/// <summary>Starts the game with its ad settings and a remote document, and asks for ads as the game's screens do.</summary>
+internal static class AdGame
+{
+    /// <summary>Long enough for the start-up preloads (a second after the first frame) to come back.</summary>
+    public const double SettleSeconds = 2;
+
+    public static Driver Start(string admob = "fill", string mediation = "fill", string? remoteDocument = null, bool window = false, string? dataFolder = null)
+    {
+        string? remote = null;
+        if (remoteDocument is not null)
+        {
+            remote = Path.Combine(Path.GetTempPath(), "cw-remote-" + Guid.NewGuid().ToString("N") + ".json");
+            File.WriteAllText(remote, remoteDocument);
+        }
+        var settings = new Dictionary<string, string?>
+        {
+            ["ads:admob"] = admob,
+            ["ads:mediation"] = mediation,
+            ["remoteConfig"] = remote,
+        };
+        var game = Driver.Start(new DriverOptions { Setting = name => settings.GetValueOrDefault(name), Window = window, DataFolder = dataFolder });
+        game.Wait(SettleSeconds);
+        return game;
+    }
+
+    /// <summary>
+    /// Plays frame by frame until <paramref name="done"/> holds. The ad libraries answer on threads of their own,
+    /// so each frame also gives them a moment of real time.
+    /// </summary>
+    public static Driver Until(this Driver game, Func<bool> done, double seconds = 5)
+    {
+        for (var t = 0.0; t < seconds; t += Driver.FrameSeconds)
+        {
+            if (done())
+                return game;
+            Thread.Sleep(1);
+            game.Step();
+        }
+        if (!done())
+            throw new Xunit.Sdk.XunitException($"Not so within {seconds} s of play.");
+        return game;
+    }
+
+    public static AdsHelper Ads(this Driver game) => AdsHelper.Instance ?? throw new InvalidOperationException("The ad manager is not running.");
+
+    /// <summary>The full-screen card on the screen, if any.</summary>
+    public static AdCard? Card(this Driver game) => AdCardHost.Instance?.Top;
+
+    /// <summary>A region document whose interstitial, rewarded and banner waterfalls all go to one network.</summary>
+    public static string Waterfall(int network, int fullPerDay = 20, int fullSeconds = 30) => $$"""
+        {
+          "ads_region_android": {
+            "default": {
+              "typeBanner": 0,
+              "fullTotalOfday": {{fullPerDay}},
+              "fullLevelStart": 1,
+              "defaultFullNumover": 1,
+              "fullDeltatime": {{fullSeconds}},
+              "giftTotalOfday": 20,
+              "giftDeltatime": 10,
+              "step_show_full": "cir:{{network}}",
+              "step_show_gift": "cir:{{network}}",
+              "step_show_banner": "cir:{{network}}"
+            }
+          }
+        }
+        """;
+}
