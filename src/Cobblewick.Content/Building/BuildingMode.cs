@@ -1,24 +1,66 @@
-using System.Numerics;
+using Cobblewick.Content.Building.Blocks;
+using Cobblewick.Content.Building.Player;
+using Cobblewick.Content.Shell;
 using Cobblewick.Engine.Scenes;
+using Cobblewick.Game.Actors.Bridges;
+using Cobblewick.Game.Actors.Touch;
 using Cobblewick.Game.Foundation.Shell;
 using Cobblewick.Game.Foundation.Ui;
+using Cobblewick.Game.World.Blocks;
 using T = Cobblewick.Game.Foundation.Ui.Theme;
 
 namespace Cobblewick.Content.Building;
 
-/// <summary>The building mode's template. A stand-in until the village is built: a note and a way back to the menu.</summary>
+/// <summary>
+/// The building mode's template: the block world, the player with the main view, and the wiring between them
+/// (the selector cube answers the touch input's clicks and long presses).
+/// </summary>
 public static class BuildingMode
 {
+    /// <summary>Draws over the main view's controls, under the shell's dialogs.</summary>
+    private const int PanelSortOrder = 30;
+
     public static void Register(App app) => app.Resources.RegisterTemplate(GameModes.BuildingTemplate, Build);
 
     private static Node Build()
     {
-        var root = T.Canvas("Game");
-        root.Add(T.Panel("BuildingNote", new Vector2(640, 300),
-            T.Label("BuildingNoteTitle", "The village", LabelStyle.Title, 560).At(new Vector2(0.5f, 1), new Vector2(0, -36), new Vector2(0.5f, 1)),
-            T.Label("BuildingNoteText", "The first houses are going up. Come back soon!", LabelStyle.Body, 540),
-            T.Button("backToMenu", "Menu", "home", () => ApplicationManager.Instance?.LeaveGame(), ButtonStyle.Wood)
-                .At(new Vector2(0.5f, 0), new Vector2(0, 36), new Vector2(0.5f, 0))));
+        var app = App.Current;
+        var root = new Node("Game");
+        var world = WorldScene.Build(root, app);
+
+        var cube = world.Selector.Node;
+        cube.AddComponent(new SelectorCell());
+        cube.AddComponent(new InteractAble { ClickAction = world.Selector.OnClick });
+
+        var panels = T.Canvas("ModePanels", PanelSortOrder);
+        var settings = SettingsPanel.Build();
+        settings.SetActive(false);
+        panels.Add(settings);
+        root.Add(panels);
+
+        var icons = new BlockIcons();
+        var sounds = BlockContent.Sounds();
+        var rig = PlayerScene.Build(root, new PlayerSceneOptions
+        {
+            ItemIcon = icons.Of,
+            WalkSound = id => SoundOf(sounds, id, static info => info.WalkSound),
+            PutSound = id => SoundOf(sounds, id, static info => info.PutSound),
+            PlantId = name => world.BlockWorld.TemplateManager?.FindPlant(name)?.Id,
+            OpenSettings = () => settings.SetActive(true),
+            BackToMenu = () => ApplicationManager.Instance?.LeaveGame(),
+            Notice = text => FloatNotify.Instance?.ShowNotify(text),
+        });
+        world.Voxels.MainCamera = rig.CameraNode;
+        world.Hold.Player = rig.PlayerNode;
+        rig.Input.Node.AddComponent(new WorldTouch { Hold = world.Hold });
         return root;
+    }
+
+    private static Engine.Audio.AudioClip? SoundOf(Dictionary<string, Engine.Audio.AudioClip> sounds, int id, Func<BlockInfo, string?> name)
+    {
+        var list = BlockDef.List;
+        if (id <= 0 || id >= list.Count || name(list[id]) is not { Length: > 0 } clip)
+            return null;
+        return sounds.GetValueOrDefault(clip);
     }
 }

@@ -32,6 +32,7 @@ public static class Theme
     public static readonly Color Shade = Color.Hex("#2a1a10");
 
     private static readonly AppLocal<SpriteAtlas?> AtlasSlot = new();
+    private static readonly AppLocal<SpriteAtlas?> FallbackSlot = new();
 
     /// <summary>The theme's atlas for the running app; its sprites are also the labels' [icon:NAME].</summary>
     public static SpriteAtlas Atlas
@@ -41,10 +42,13 @@ public static class Theme
             if (AtlasSlot.Value is { } atlas)
                 return atlas;
             var app = App.Current;
-            atlas = app.Resources.Load<SpriteAtlas>(AtlasPath) ?? Fallback();
-            app.Ui.AddIcons(atlas);
-            AtlasSlot.Value = atlas;
-            return atlas;
+            // Something built before the game's art is registered gets the plain stand-in, which is not kept, so
+            // everything built after sees the real art.
+            if (app.Resources.Load<SpriteAtlas>(AtlasPath) is not { } loaded)
+                return FallbackSlot.Value ??= Fallback();
+            app.Ui.AddIcons(loaded);
+            AtlasSlot.Value = loaded;
+            return loaded;
         }
     }
 
