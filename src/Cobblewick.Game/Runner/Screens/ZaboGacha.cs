@@ -98,6 +98,7 @@ public sealed class ZaboGacha : Component
             return;
         model.Name = StagedName;
         CharacterRoot.Add(model);
+        SetLayer(model, CharacterRoot.Layer);
         model.LocalPosition = System.Numerics.Vector3.Zero;
     }
 
@@ -155,5 +156,13 @@ public sealed class ZaboGacha : Component
             menu.GachaReRoll();
         else
             InitGacha(true);
+    }
+
+    /// <summary>The staged model is drawn by the stage's own camera only.</summary>
+    public static void SetLayer(Node node, int layer)
+    {
+        node.Layer = layer;
+        foreach (var child in node.Children)
+            SetLayer(child, layer);
     }
 }
