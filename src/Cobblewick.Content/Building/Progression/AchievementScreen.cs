@@ -68,12 +68,12 @@ public static class AchievementScreen
         var item = info.Item == AchievementInfo.CoinItem ? "gold" : "gem";
         var reward = UiTheme.Row(name + "Reward", 6,
             ProgressionArt.Icon(name + "RewardIcon", item, 32),
-            UiTheme.Label(name + "RewardCount", info.Recieve.ToString(CultureInfo.InvariantCulture), LabelStyle.Value, 80));
+            UiTheme.Label(name + "RewardCount", info.Recieve.ToString(CultureInfo.InvariantCulture), LabelStyle.Body, 80));
         row.Add(reward.At(new Vector2(0, 0.5f), new Vector2(580, 0), new Vector2(0.5f)));
 
         var get = UiTheme.Button(name + "Get", "Claim", "check", null, ButtonStyle.Green, 150).At(new Vector2(1, 0.5f), new Vector2(-90, 0), new Vector2(0.5f));
         row.Add(get);
-        var got = UiTheme.Row(name + "Got", 8, UiTheme.Icon(name + "GotIcon", "check", 36), UiTheme.Label(name + "GotText", "Done", LabelStyle.Value, 80));
+        var got = UiTheme.Row(name + "Got", 8, UiTheme.Icon(name + "GotIcon", "check", 36), UiTheme.Label(name + "GotText", "Done", LabelStyle.Body, 80));
         row.Add(got.At(new Vector2(1, 0.5f), new Vector2(-90, 0), new Vector2(0.5f)));
 
         var view = row.AddComponent(new AchievementRowView

@@ -74,7 +74,7 @@ public static class ProgressionScene
         manager.GameMain = null;
 
         var loginPanel = login;
-        root.Add(TutorialScene.Build(ProgressionContent.Tutorial(), () => loginPanel.ActiveInHierarchy));
+        root.Add(TutorialScene.Build(ProgressionContent.Tutorial(), () => loginPanel.ActiveInHierarchy, () => manager.Current is not null));
         return actions;
     }
 }

@@ -52,7 +52,7 @@ public static class QuestScreen
 
         var reward = UiTheme.Row(name + "Reward", 6,
             ProgressionArt.Icon(name + "RewardIcon", "gold", 32),
-            UiTheme.Label(name + "RewardCount", "", LabelStyle.Value, 90));
+            UiTheme.Label(name + "RewardCount", "", LabelStyle.Body, 90));
         row.Add(reward.At(new Vector2(0, 0.5f), new Vector2(540, 0), new Vector2(0.5f)));
 
         var progress = UiTheme.Box(name + "Progress", new Vector2(180, 60)).At(new Vector2(1, 0.5f), new Vector2(-110, 0), new Vector2(0.5f));
@@ -65,7 +65,7 @@ public static class QuestScreen
 
         var claimButton = UiTheme.Button(name + "Claim", "Claim", "check", claim, ButtonStyle.Green, 170).At(new Vector2(1, 0.5f), new Vector2(-110, 0), new Vector2(0.5f));
         row.Add(claimButton);
-        var claimed = UiTheme.Row(name + "Claimed", 8, UiTheme.Icon(name + "ClaimedIcon", "check", 36), UiTheme.Label(name + "ClaimedText", "Done", LabelStyle.Value, 90));
+        var claimed = UiTheme.Row(name + "Claimed", 8, UiTheme.Icon(name + "ClaimedIcon", "check", 36), UiTheme.Label(name + "ClaimedText", "Done", LabelStyle.Body, 90));
         row.Add(claimed.At(new Vector2(1, 0.5f), new Vector2(-110, 0), new Vector2(0.5f)));
 
         var view = row.AddComponent(new QuestRowView

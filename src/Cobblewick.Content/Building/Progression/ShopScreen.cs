@@ -18,8 +18,8 @@ public static class ShopScreen
 {
     public const float Width = 940f;
     public const float CardWidth = 200f;
-    public const float CardHeight = 200f;
-    private const int GemCardsPerRow = 3;
+    public const float CardHeight = 190f;
+    private const int GemCardsPerRow = 4;
 
     public static Node Build(IReadOnlyList<ShopPack> packs, Func<Wallet?> wallet)
     {
@@ -27,8 +27,7 @@ public static class ShopScreen
         var gemCards = packs.Where(p => p.Kind == ShopPack.GemKind).Select(GemCard).ToList();
         var gemPage = UiTheme.Column("GemPage", 14,
             UiTheme.Row("GemPacksTop", 16, [.. gemCards.Take(GemCardsPerRow)]),
-            UiTheme.Row("GemPacksBottom", 16, [.. gemCards.Skip(GemCardsPerRow)]),
-            UiTheme.Row("GemExtras", 16, VideoCard(), SaleCard()));
+            UiTheme.Row("GemPacksBottom", 16, [.. gemCards.Skip(GemCardsPerRow), VideoCard(), SaleCard()]));
         var goldPage = UiTheme.Column("GoldPage", 14,
             UiTheme.Label("GoldNote", "Trade your gems for gold to buy buildings and blocks.", LabelStyle.Body, Width - 80),
             UiTheme.Row("GoldPacks", 16, [.. packs.Where(p => p.Kind == ShopPack.GoldKind).Select(p => GoldCard(p, wallet))]));
@@ -107,18 +106,18 @@ public static class ShopScreen
         var waiting = UiTheme.Label("VideoWaiting", "No video yet", LabelStyle.Caption, CardWidth - 40);
         waiting.GetComponent<Label>()!.Alignment = UiAlign.Center;
         button.AddComponent(new VideoButtonLook { Ad = ad, Waiting = waiting });
-        var card = Card("VideoCard", "video", "+" + ShopGrants.VideoGems + " gems", "Watch a short video", button);
-        card.Add(waiting.At(new Vector2(0.5f, 0), new Vector2(0, 84), new Vector2(0.5f, 0)));
+        var card = Card("VideoCard", "video", "+" + ShopGrants.VideoGems + " gems", "", button);
+        card.Add(waiting.At(new Vector2(0.5f, 1), new Vector2(0, -104), new Vector2(0.5f)));
         return card;
     }
 
     private static Node SaleCard()
     {
         var button = ProgressionArt.Button("SaleOpen", "Look", "chest", SpecialSalePanel.Open, ButtonStyle.Red, CardWidth - 40);
-        var card = Card("SaleCard", "chest", "Special sale", "Gems and animals", button);
+        var card = Card("SaleCard", "chest", "Special sale", "", button);
         var time = UiTheme.Label("SaleCardTime", "", LabelStyle.Caption, CardWidth - 20);
         time.GetComponent<Label>()!.Alignment = UiAlign.Center;
-        card.Add(time.At(new Vector2(0.5f, 0), new Vector2(0, 84), new Vector2(0.5f, 0)));
+        card.Add(time.At(new Vector2(0.5f, 1), new Vector2(0, -104), new Vector2(0.5f)));
         card.AddComponent(new SaleCountdown { TimeLeft = time.GetComponent<Label>() });
         return card;
     }
@@ -127,12 +126,12 @@ public static class ShopScreen
     {
         var card = UiTheme.Box(name, new Vector2(CardWidth, CardHeight));
         card.AddComponent(new Image { Sprite = UiTheme.Sprite("card"), Type = ImageType.Sliced, PixelScale = 4 });
-        card.Add(ProgressionArt.Icon(name + "Icon", icon, 56).At(new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(0.5f)));
-        card.Add(UiTheme.Label(name + "Title", title, LabelStyle.Value, CardWidth - 20).At(new Vector2(0.5f, 1), new Vector2(0, -92), new Vector2(0.5f)));
+        card.Add(ProgressionArt.Icon(name + "Icon", icon, 48).At(new Vector2(0.5f, 1), new Vector2(0, -36), new Vector2(0.5f)));
+        card.Add(UiTheme.Label(name + "Title", title, LabelStyle.Body, CardWidth - 20).At(new Vector2(0.5f, 1), new Vector2(0, -76), new Vector2(0.5f)));
         var sub = UiTheme.Label(name + "Caption", caption, LabelStyle.Caption, CardWidth - 20);
         sub.GetComponent<Label>()!.Alignment = UiAlign.Center;
-        card.Add(sub.At(new Vector2(0.5f, 1), new Vector2(0, -122), new Vector2(0.5f)));
-        card.Add(button.At(new Vector2(0.5f, 0), new Vector2(0, 16), new Vector2(0.5f, 0)));
+        card.Add(sub.At(new Vector2(0.5f, 1), new Vector2(0, -104), new Vector2(0.5f)));
+        card.Add(button.At(new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(0.5f, 0)));
         return card;
     }
 }

@@ -26,6 +26,8 @@ public sealed class SpecialSalePanel : VkPanel
     /// <summary>Opens the sale's panel while the sale runs.</summary>
     public static void Open()
     {
+        if (Live.Value is not { IsAlive: true })
+            Live.Value = App.Current.Scene.FindComponent<SpecialSalePanel>(includeInactive: true);
         if (Live.Value is { IsAlive: true } panel && !SpecialSale.SoldOut)
             panel.Node.SetActive(true);
     }

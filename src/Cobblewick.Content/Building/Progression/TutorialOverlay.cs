@@ -23,6 +23,12 @@ public sealed class TutorialOverlay : Component
     public UiRect? Arrow;
     public UiRect? Layer;
 
+    /// <summary>While this answers true a panel is up over the world and the hints step aside.</summary>
+    public Func<bool>? Covered;
+
+    /// <summary>The node that holds the chapters and their hint cards.</summary>
+    public Node? Hints;
+
     /// <summary>Per step node name: its hint and the name of the control it points at.</summary>
     public Dictionary<string, (string Hint, string Target)> Steps = [];
 
@@ -52,7 +58,10 @@ public sealed class TutorialOverlay : Component
     protected override void OnLateFrame()
     {
         base.OnLateFrame();
-        var playing = Tutorial is { IsPlaying: true };
+        var covered = Covered?.Invoke() == true;
+        if (Hints is not null)
+            Hints.LocalScale = covered ? Vector3.Zero : Vector3.One;
+        var playing = Tutorial is { IsPlaying: true } && !covered;
         SkipButton?.SetActive(playing);
         var step = playing ? Tutorial!.Current?.Current : null;
         if (step is not null && step.finished)

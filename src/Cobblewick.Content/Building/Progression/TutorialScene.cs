@@ -31,7 +31,7 @@ public static class TutorialScene
         "[icon:gift] The Plants tab holds trees and flowers for gardens. Gems buy more of both.",
     ];
 
-    public static Node Build(IReadOnlyList<TutorialLine> lines, Func<bool> holdWhile)
+    public static Node Build(IReadOnlyList<TutorialLine> lines, Func<bool> holdWhile, Func<bool>? covered = null)
     {
         var canvas = UiTheme.Canvas("TutorialUi", SortOrder);
         var tutorialNode = UiTheme.Box("Tutorial", Vector2.Zero).Filling();
@@ -57,7 +57,7 @@ public static class TutorialScene
         var tutorial = tutorialNode.AddComponent(new Tutorial { Chapters = [.. chapters], HoldWhile = holdWhile });
 
         var skip = UiTheme.Button("TutorialSkip", "Skip tutorial", "close", tutorial.SkipAll, ButtonStyle.Red, 240)
-            .At(new Vector2(0.5f, 1), new Vector2(0, -110), new Vector2(0.5f));
+            .At(new Vector2(0, 1), new Vector2(150, -140), new Vector2(0.5f));
         canvas.Add(skip);
         var reminder = UiTheme.Panel("TutorialReminder", new Vector2(CardWidth, 70))
             .At(new Vector2(0.5f, 1), new Vector2(0, -180), new Vector2(0.5f));
@@ -77,6 +77,8 @@ public static class TutorialScene
             Arrow = arrow.GetComponent<UiRect>(),
             Layer = canvas.GetComponent<UiRect>(),
             Steps = steps,
+            Covered = covered,
+            Hints = tutorialNode,
         });
         canvas.AddComponent(new VillageTutorialWorld());
         return canvas;

@@ -41,7 +41,16 @@ public sealed class ShopPanel : VkPanel
     }
 
     /// <summary>The mode's shop, while one is loaded.</summary>
-    public static ShopPanel? Instance => Live.Value is { IsAlive: true } panel ? panel : null;
+    public static ShopPanel? Instance
+    {
+        get
+        {
+            // A shop built closed has not been created yet: it is found in the scene the first time.
+            if (Live.Value is not { IsAlive: true })
+                Live.Value = App.Current.Scene.FindComponent<ShopPanel>(includeInactive: true);
+            return Live.Value;
+        }
+    }
 
     /// <summary>Opens the shop on the gem page; nothing when the mode has no shop.</summary>
     public static void ShowGem() => Instance?.Open(GemFilter);
