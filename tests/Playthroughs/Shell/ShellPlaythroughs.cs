@@ -21,6 +21,9 @@ public sealed class ShellPlaythroughs
 
     private static bool IsBanner(Node root) => root.Name.StartsWith("AdBanner_", StringComparison.Ordinal);
 
+    /// <summary>The village's way back to the menu, a corner button of its main view.</summary>
+    private const string VillageBack = "Menu";
+
     [Fact]
     public void Each_mode_opens_and_returns_to_the_menu_ten_times_leaving_nothing_of_itself()
     {
@@ -28,16 +31,16 @@ public sealed class ShellPlaythroughs
         var before = Roots(game);
         for (var round = 0; round < 10; round++)
         {
-            foreach (var (card, mode) in new[] { ("playRunner", "Cindervault"), ("playBuilding", "Game") })
+            foreach (var (card, mode, back) in new[] { ("playRunner", "Cindervault", "backToMenu"), ("playBuilding", "Game", VillageBack) })
             {
                 // The village card is off on the menu's second showing, which is the first return here.
                 if (card == "playBuilding" && !game.Controls().Any(c => c.Name == card && c.Tappable))
                     continue;
-                Ready(game.Tap(card), "backToMenu");
+                Ready(game.Tap(card), back);
                 Assert.Contains(game.App.Scene.Roots, r => r.Name == mode);
                 Assert.Equal(mode == "Cindervault" ? Orientation.Portrait : Orientation.LandscapeLeft, game.App.Screen.Orientation);
 
-                Ready(game.Tap("backToMenu"), "playRunner");
+                Ready(game.Tap(back), "playRunner");
                 game.Wait(0.2);
                 Assert.DoesNotContain(game.App.Scene.Roots, r => r.Name == mode);
                 Assert.Equal(Orientation.LandscapeLeft, game.App.Screen.Orientation);
@@ -61,7 +64,7 @@ public sealed class ShellPlaythroughs
 
         game.Restart().WaitFor("playBuilding").PastStartAd();
         Assert.DoesNotContain(game.Controls(), c => c.Text == "Cindervault is today's pick");
-        Ready(game.Tap("playBuilding"), "backToMenu");
+        Ready(game.Tap("playBuilding"), VillageBack);
     }
 
     [Fact]
