@@ -1,5 +1,8 @@
+using System.Numerics;
 using Cobblewick.Content.Building.Blocks;
+using Cobblewick.Content.Building.Buildings;
 using Cobblewick.Content.Building.Player;
+using Cobblewick.Content.Building.Progression;
 using Cobblewick.Content.Shell;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Game.Actors.Bridges;
@@ -53,6 +56,12 @@ public static class BuildingMode
         world.Voxels.MainCamera = rig.CameraNode;
         world.Hold.Player = rig.PlayerNode;
         rig.Input.Node.AddComponent(new WorldTouch { Hold = world.Hold });
+
+        var buildings = BuildingsScene.Build(root, app, world, rig.Player);
+        rig.Hud.Add(buildings.CatalogueButton().At(new Vector2(1, 0.5f), new Vector2(-70, 40), new Vector2(0.5f)));
+        var progression = ProgressionScene.Build(root, app);
+        buildings.Shop.ShowCoin = progression.ShowCoin;
+        buildings.Shop.ShowGem = progression.ShowGem;
         return root;
     }
 
