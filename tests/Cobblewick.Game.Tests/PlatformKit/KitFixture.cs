@@ -9,9 +9,9 @@ internal sealed class KitFixture : IDisposable
 {
     public const string Passphrase = "Old owls sing at dusk, and a red fox runs by the mill pond, where two cats nap in warm hay and then rest";
 
-    public KitFixture(string? dataFolder = null)
+    public KitFixture(string? dataFolder = null, int seed = 1)
     {
-        Test = new TestApp(settings: key => key == FileManager.PassphraseSetting ? Passphrase : null);
+        Test = new TestApp(seed, settings: key => key == FileManager.PassphraseSetting ? Passphrase : null);
         Directory.CreateDirectory(Test.DataFolder);
         if (dataFolder is not null)
             foreach (var file in Directory.GetFiles(dataFolder))

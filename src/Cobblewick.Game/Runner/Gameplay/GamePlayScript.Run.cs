@@ -18,6 +18,12 @@ public sealed partial class GamePlayScript
     public const float TurnSeconds = 0.15f;
     public const float FaceReach = 2f;
 
+    /// <summary>
+    /// How far below a block's top the runner must be before its face pushes back: a runner standing on the
+    /// top sits there only to the float's last bits, and without this slack it is thrown off the block it stands on.
+    /// </summary>
+    public const float FaceSlack = 0.05f;
+
     private static readonly Key[] Keys = Enum.GetValues<Key>();
 
     private bool _playerGoingRight = true;
@@ -330,7 +336,7 @@ public sealed partial class GamePlayScript
         var f = segmant.Forward;
         var d = Vector3.Dot(f, v);
         var top = obj.LocalPosition.Y + BlockTop - (BlockTypes.IsLoweredTop(block.Type) ? BlockTypes.StepDown : 0);
-        if (!(pos.Y < top))
+        if (!(pos.Y < top - FaceSlack))
             return pos;
         var bd = Vector3.Dot(f, obj.LocalPosition - segmant.StartPosition);
         if (!(bd - 2 < d && d < bd + 1.5f))

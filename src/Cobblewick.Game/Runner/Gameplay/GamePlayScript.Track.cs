@@ -38,7 +38,8 @@ public sealed partial class GamePlayScript
         {
             var p = float.Lerp(RandomShareAtStart, RandomShareLater, Math.Clamp(_segmentsCount / (float)RandomShareFadeSegments, 0f, 1f));
             var cactus = CurrentBG == 3;
-            var segment = _random.NextSingle() < p
+            var segment = ScriptedSegments.Count > 0 ? ScriptedSegments.Dequeue()
+                : _random.NextSingle() < p
                 ? LevelSegment.GenerateNew(_random, min, max, false, cactus)
                 : LevelSegment.GenerateNew(_random, SelectRandomPattern(), cactus, false);
             AddSegment(segment);

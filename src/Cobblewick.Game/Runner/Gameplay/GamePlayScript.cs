@@ -67,6 +67,9 @@ public sealed partial class GamePlayScript : Component
     public bool ForceRebuild;
 
     public List<LevelSegment> LevelSegments { get; } = [];
+
+    /// <summary>Segments laid next, before any drawn one: a fixed stretch of track, such as a challenge's.</summary>
+    public Queue<LevelSegment> ScriptedSegments { get; } = new();
     public BGPool[] BGPools { get; private set; } = [];
     public int CurrentBG { get; private set; }
     public int CurrentAmbience { get; private set; }
@@ -108,6 +111,9 @@ public sealed partial class GamePlayScript : Component
     public bool HasDoubleJumped => _playerHasDoubleJumped;
     public float PlayerVSpeed => _playerVSpeed;
     public bool PlayerQuickSand => _playerQuickSand;
+    public bool PlayerWasOut => _playerWasOut;
+    public float FloorDistance => _floorDist;
+    public Node? LastBlockHit => _lastBlockHit;
     public LevelBlock? CurrentBlock => _currentBlock;
     public int PlayerCurrentSegment => _playerCurrentSegment;
     public int LastWalkedSegment => _lastWalkedSegment;

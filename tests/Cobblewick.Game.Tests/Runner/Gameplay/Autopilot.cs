@@ -1,65 +1,644 @@
 using System.Numerics;
+using Cobblewick.Engine.Graphics;
+using Cobblewick.Engine.Physics;
+using Cobblewick.Engine.Scenes;
 using Cobblewick.Game.Runner.Gameplay;
 using Cobblewick.Game.Runner.Track;
 
 namespace Cobblewick.Game.Tests.Runner.Gameplay;
 
-/// <summary>Plays by tapping only, as a careful player would: turns on turn blocks, jumps before what can't be walked on.</summary>
+/// <summary>
+/// Plays by tapping only. It turns on the middle of each turn block, and plans its jumps by running the run's own
+/// rules forward on a copy of the track ahead (moving blocks and saws where they will be, falling blocks gone, the
+/// fireball on its way): a plan is a list of frames to tap in; a new tap goes in the middle of the window of frames
+/// that keep the runner alive, so the plan does not hang on a single frame.
+/// </summary>
 internal sealed class Autopilot(RunFixture game)
 {
-    private const float LookAhead = 1.2f;
+    private const int Horizon = 100;
+    private const int Settle = 70;
+    private const float Dt = 1f / 60f;
+    private const float TurnLead = 0.2f;
+    private const float FallDepth = 2.5f;
+    private const int Gap = 2;
+    private const float FallenDepth = -100f;
+
+    // The planner keeps clear of hazards by a little more than the run's own reach.
+    private const float SawReach = 1.3f;
+    private const float CactusReach = 2.8f;
+    private const float FireBallReach = 2.4f;
+
+    private readonly Dictionary<Node, Vector3> _seen = [];
+    private readonly Dictionary<Node, Vector3> _velocity = [];
+    private List<int> _plan = [];
+    private int _frame;
+    private int _calmUntil;
 
     public GamePlayScript Run => game.Run;
 
-    /// <summary>Whether to tap in this frame.</summary>
-    public bool WantsTap()
-    {
-        var run = Run;
-        if (run.IsTutorialPaused)
-            return true;
-        if (run.CurrentBlock is { } block && block.Segment.GoingRight != run.PlayerGoingRight && (run.PlayerTouchGround || run.InJump))
-            return true;
-        var p = run.PlayerPosition;
-        if (run.PlayerTouchGround)
-            return !Walkable(p + Forward * LookAhead);
-        if (run.InJump && !run.HasDoubleJumped && run.PlayerVSpeed < 0)
-            return !Walkable(Landing(p, run.PlayerVSpeed));
-        return false;
-    }
+    /// <summary>How many times the pilot searched for a new plan.</summary>
+    public int Searches { get; private set; }
+
+    /// <summary>Frames in which no plan kept the runner alive over the horizon.</summary>
+    public int Desperate { get; private set; }
+
+    /// <summary>Set to make the pilot only turn, never jump.</summary>
+    public bool TurnOnly { get; init; }
 
     public void Step()
     {
+        Observe();
         if (WantsTap())
             game.Tap();
         else
             game.Kit.Test.Frames(1);
+        _frame++;
     }
 
-    private Vector3 Forward => Run.PlayerGoingRight ? Vector3.UnitZ : Vector3.UnitX;
-
-    private Vector3 Landing(Vector3 p, float vy)
+    public bool WantsTap()
     {
-        var top = p.Y;
-        var t = 2 * MathF.Max(vy, 0) / RunTuning.Gravity + 0.3f;
-        _ = top;
-        return p + Forward * RunTuning.PlayerSpeed * t;
+        var run = Run;
+        if (run.IsGameOver || run.PlayerIsDead)
+            return false;
+        if (run.IsTutorialPaused)
+            return true;
+        var world = new World(this);
+        var now = Sim.FromRun(run, world);
+        if (now.ShouldTurn())
+            return true;
+        if (TurnOnly)
+            return false;
+        _plan.RemoveAll(f => f < _frame);
+        var relative = _plan.Select(f => f - _frame).ToList();
+        if (_frame >= _calmUntil && !Evaluate(world, now, relative).Alive)
+        {
+            relative = Replan(world, now, relative);
+            _plan = relative.Select(f => f + _frame).ToList();
+        }
+        return relative.Count > 0 && relative[0] == 0;
     }
 
-    private bool Walkable(Vector3 at)
+    private List<int> Replan(World world, Sim now, List<int> kept)
+    {
+        Searches++;
+        // First keep what was planned and add one tap, then one tap and the next, then start afresh.
+        if (Extend(world, now, kept) is { } more)
+            return more;
+        if (kept.Count > 0 && Extend(world, now, []) is { } fresh)
+            return fresh;
+        // Nothing keeps the runner alive (or the tutorial holds its taps back): take what lasts longest, and
+        // look again a few frames on rather than every frame.
+        Desperate++;
+        _calmUntil = _frame + 6;
+        return Longest(world, now);
+    }
+
+    private List<int>? Extend(World world, Sim now, List<int> kept)
+    {
+        var from = kept.Count == 0 ? 0 : kept[^1] + Gap;
+        var single = new List<int>();
+        for (var k = from; k < Horizon; k++)
+        {
+            if (Evaluate(world, now, [.. kept, k]) is { Alive: true, SlowSteps: 0 })
+                single.Add(k);
+            else if (single.Count > 0)
+                break; // only the first window is wanted
+        }
+        if (Middle(single) is { } one)
+            return [.. kept, one];
+
+        // Two taps: a jump and its double, or two jumps; the first tap's window is judged by whether any second works.
+        var firsts = new List<int>();
+        var seconds = new Dictionary<int, List<int>>();
+        for (var k = from; k < Horizon; k += 2)
+        {
+            var ok = new List<int>();
+            for (var j = k + Gap; j < k + 60 && j < Horizon + Settle; j += 2)
+            {
+                if (Evaluate(world, now, [.. kept, k, j]) is { Alive: true, SlowSteps: 0 })
+                    ok.Add(j);
+                else if (ok.Count > 0)
+                    break;
+            }
+            if (ok.Count > 0)
+            {
+                firsts.Add(k);
+                seconds[k] = ok;
+            }
+            else if (firsts.Count > 0)
+                break;
+        }
+        if (Middle(firsts) is { } first)
+            return [.. kept, first, Middle(seconds[first])!.Value];
+
+        // Last, let quicksand be touched rather than die.
+        single.Clear();
+        for (var k = from; k < Horizon; k++)
+        {
+            if (Evaluate(world, now, [.. kept, k]).Alive)
+                single.Add(k);
+        }
+        if (Middle(single) is { } slow)
+            return [.. kept, slow];
+        return Evaluate(world, now, kept).Alive ? kept : null;
+    }
+
+    private List<int> Longest(World world, Sim now)
+    {
+        var best = new List<int>();
+        var bestFrames = Evaluate(world, now, []).Frames;
+        for (var k = 0; k < Horizon; k += 2)
+        {
+            for (var j = k + Gap; j < k + 70; j += 3)
+            {
+                var r = Evaluate(world, now, [k, j]);
+                if (r.Frames > bestFrames)
+                    (best, bestFrames) = ([k, j], r.Frames);
+            }
+        }
+        return best;
+    }
+
+    /// <summary>The middle of the first run of consecutive good frames.</summary>
+    private static int? Middle(List<int> good)
+    {
+        if (good.Count == 0)
+            return null;
+        var end = 0;
+        while (end + 1 < good.Count && good[end + 1] - good[end] <= 2)
+            end++;
+        return good[end / 2];
+    }
+
+    private readonly record struct Outcome(bool Alive, int Frames, int SlowSteps);
+
+    private static Outcome Evaluate(World world, Sim start, List<int> taps)
+    {
+        var sim = start;
+        var next = 0;
+        var slow = 0;
+        for (var f = 0; f < Horizon + Settle; f++)
+        {
+            var tap = sim.ShouldTurn();
+            while (next < taps.Count && taps[next] < f)
+                next++;
+            if (next < taps.Count && taps[next] == f)
+                tap = true;
+            sim.Step(world, f, tap);
+            if (sim.Dead)
+                return new Outcome(false, f, slow);
+            if (sim.OnSlow)
+                slow++;
+            if (f >= Horizon && sim.Ground && (next >= taps.Count || taps[^1] < f))
+                return new Outcome(true, f, slow);
+        }
+        return new Outcome(false, Horizon + Settle, slow);
+    }
+
+    private void Observe()
     {
         foreach (var segment in Run.LevelSegments)
         {
-            var f = segment.Forward;
-            var side = segment.GoingRight ? Vector3.UnitX : Vector3.UnitZ;
-            var v = at - segment.StartPosition;
-            if (MathF.Abs(Vector3.Dot(side, v)) > 1.7f)
-                continue;
-            var i = (int)MathF.Round(Vector3.Dot(f, v) / GamePlayScript.BlockSize);
-            if (i < 0 || i >= segment.Length)
-                continue;
-            var b = segment.Blocks[i];
-            return !b.Cactus && b.Type is not (BlockType.empty or BlockType.emptyStairs or BlockType.spikes or BlockType.slow);
+            foreach (var block in segment.Blocks)
+            {
+                if (block.isMoving && block.AssociatedBlock is { } obj)
+                    Track(obj);
+            }
+            foreach (var saw in segment.Saws)
+                Track(saw);
         }
-        return true;
+    }
+
+    private void Track(Node node)
+    {
+        var p = node.LocalPosition;
+        if (_seen.TryGetValue(node, out var was) && was != p)
+            _velocity[node] = (p - was) / Dt;
+        _seen[node] = p;
+    }
+
+    /// <summary>Where things on the track ahead will be, a frame at a time.</summary>
+    private sealed class World
+    {
+        public readonly List<Box> Boxes = [];
+        public readonly List<(LevelSegment Segment, Node Node, Shuttle Path)> Saws = [];
+        public readonly List<(LevelSegment Segment, Vector3 At)> Cactus = [];
+        public readonly GamePlayScript Run;
+        public readonly IReadOnlyList<LevelSegment> Segments;
+
+        public World(Autopilot pilot)
+        {
+            Run = pilot.Run;
+            Segments = Run.LevelSegments;
+            var c = Math.Max(0, Run.PlayerCurrentSegment - Run.SegmentOffset - 1);
+            for (var s = c; s < Math.Min(Segments.Count, c + 6); s++)
+            {
+                var segment = Segments[s];
+                var homes = Homes(segment);
+                var sawPaths = SawPaths(segment, homes);
+                for (var i = 0; i < segment.Length; i++)
+                {
+                    var block = segment.Blocks[i];
+                    if (block.AssociatedBlock is not { } obj)
+                        continue;
+                    Shuttle? shuttle = null;
+                    if (block.isMoving)
+                    {
+                        var far = FarEnd(segment, homes, i);
+                        pilot._velocity.TryGetValue(obj, out var v);
+                        shuttle = Shuttle.Of([homes[i], far], obj.LocalPosition, v, v == Vector3.Zero ? 2f : v.Length());
+                    }
+                    // A falling block drops long before the runner gets there, but the ray still finds it far below.
+                    var drop = block.IsFalling ? FallenDepth - (obj.LocalPosition.Y - homes[i].Y) : 0;
+                    foreach (var collider in obj.GetComponentsInChildren<Collider>())
+                    {
+                        var b = collider.Bounds;
+                        var down = new Vector3(0, drop, 0);
+                        Boxes.Add(new Box(block, s, obj, new Bounds(b.Min + down, b.Max + down), obj.LocalPosition + down, shuttle));
+                    }
+                }
+                for (var k = 0; k < segment.Saws.Count && k < sawPaths.Count; k++)
+                {
+                    var saw = segment.Saws[k];
+                    pilot._velocity.TryGetValue(saw, out var v);
+                    var length = 0f;
+                    for (var i = 1; i < sawPaths[k].Count; i++)
+                        length += Vector3.Distance(sawPaths[k][i - 1], sawPaths[k][i]);
+                    Saws.Add((segment, saw, Shuttle.Of(sawPaths[k], saw.LocalPosition, v, length / GamePlayScript.SawPassSeconds)));
+                }
+                foreach (var cactus in segment.Cactus)
+                    Cactus.Add((segment, cactus.LocalPosition));
+            }
+        }
+
+        public static Vector3[] Homes(LevelSegment segment)
+        {
+            var homes = new Vector3[segment.Length + 1];
+            var p = segment.StartPosition;
+            for (var i = 0; i <= segment.Length; i++)
+            {
+                homes[i] = p;
+                if (i < segment.Length && BlockTypes.IsStepDown(segment.Blocks[i].Type))
+                    p.Y -= BlockTypes.StepDown;
+                p += segment.Forward * GamePlayScript.BlockSize;
+            }
+            return homes;
+        }
+
+        private static Vector3 FarEnd(LevelSegment segment, Vector3[] homes, int i)
+        {
+            var last = i;
+            while (last + 1 < segment.Length && segment.Blocks[last + 1].isMoving)
+                last++;
+            var end = last;
+            while (end + 1 < segment.Length && segment.Blocks[end + 1].IsEmpty)
+                end++;
+            return homes[i] + (homes[end + 1] - homes[last]);
+        }
+
+        private static List<List<Vector3>> SawPaths(LevelSegment segment, Vector3[] homes)
+        {
+            var paths = new List<List<Vector3>>();
+            List<Vector3>? path = null;
+            var f = segment.Forward;
+            for (var i = 0; i < segment.Length; i++)
+            {
+                var t = segment.Blocks[i].Type;
+                if (t is BlockType.sawBlock or BlockType.sawStairs)
+                {
+                    var s = homes[i] + new Vector3(0, GamePlayScript.SawHeight, 0);
+                    if (path is null)
+                    {
+                        path = [s - GamePlayScript.SawSpan * f];
+                        paths.Add(path);
+                    }
+                    if (t == BlockType.sawStairs)
+                        s.Y -= BlockTypes.StepDown;
+                    path.Add(s + GamePlayScript.SawSpan * f);
+                }
+                else
+                {
+                    path = null;
+                }
+            }
+            return paths;
+        }
+    }
+
+    private readonly record struct Box(LevelBlock Block, int Segment, Node Node, Bounds Bounds, Vector3 Origin, Shuttle? Shuttle)
+    {
+        public Vector3 Offset(int frame) => Shuttle is { } s ? s.At(frame * Dt) - Origin : Vector3.Zero;
+    }
+
+    /// <summary>Something that goes back and forth along a polyline at a steady speed.</summary>
+    private sealed class Shuttle
+    {
+        private readonly Vector3[] _points;
+        private readonly float[] _at;
+        private readonly float _start;
+        private readonly float _speed;
+        private readonly float _length;
+
+        private Shuttle(Vector3[] points, float start, float speed)
+        {
+            _points = points;
+            _at = new float[points.Length];
+            for (var i = 1; i < points.Length; i++)
+                _at[i] = _at[i - 1] + Vector3.Distance(points[i - 1], points[i]);
+            _length = _at[^1];
+            _start = start;
+            _speed = speed;
+        }
+
+        public static Shuttle Of(IReadOnlyList<Vector3> points, Vector3 now, Vector3 velocity, float speed)
+        {
+            var shuttle = new Shuttle([.. points], 0, 0);
+            var (s, segment) = shuttle.Project(now);
+            var dir = points[Math.Min(segment + 1, points.Count - 1)] - points[segment];
+            var forward = velocity == Vector3.Zero ? s < shuttle._length / 2 : Vector3.Dot(velocity, dir) >= 0;
+            // Unfold the back-and-forth into one clock: positions 0..L going out, L..2L coming back.
+            var phase = forward ? s : 2 * shuttle._length - s;
+            return new Shuttle([.. points], phase, speed);
+        }
+
+        public Vector3 At(float seconds)
+        {
+            if (_length <= 0)
+                return _points[0];
+            var u = (_start + _speed * seconds) % (2 * _length);
+            var s = u <= _length ? u : 2 * _length - u;
+            for (var i = 1; i < _points.Length; i++)
+            {
+                if (s <= _at[i] || i == _points.Length - 1)
+                {
+                    var span = _at[i] - _at[i - 1];
+                    return span <= 0 ? _points[i] : Vector3.Lerp(_points[i - 1], _points[i], (s - _at[i - 1]) / span);
+                }
+            }
+            return _points[^1];
+        }
+
+        private (float S, int Segment) Project(Vector3 p)
+        {
+            var best = (S: 0f, Segment: 0, D: float.MaxValue);
+            for (var i = 1; i < _points.Length; i++)
+            {
+                var a = _points[i - 1];
+                var ab = _points[i] - a;
+                var t = ab.LengthSquared() <= 0 ? 0 : Math.Clamp(Vector3.Dot(p - a, ab) / ab.LengthSquared(), 0, 1);
+                var d = Vector3.DistanceSquared(a + ab * t, p);
+                if (d < best.D)
+                    best = (_at[i - 1] + t * (_at[i] - _at[i - 1]), i - 1, d);
+            }
+            return (best.S, best.Segment);
+        }
+    }
+
+    /// <summary>The runner under the run's own rules, one frame at a time.</summary>
+    private struct Sim
+    {
+        public Vector3 P;
+        public float VSpeed;
+        public bool GoingRight, Ground, WasOut, InJump, DoubleJumped, QuickSand, Dead, OnSlow;
+        public float FloorDist;
+        public LevelBlock? Current;
+        public Node? LastHit;
+        public Vector3 LastHitPos;
+        public int LastWalked, CurrentSegment, Offset;
+        public bool FireActive;
+        public Vector3 FirePos, FireDir;
+        public bool Tutorial;
+        public int TutorialStep;
+        public float Speed, Gravity, Jump, DoubleJump, FireSpeed;
+
+        public static Sim FromRun(GamePlayScript run, World world)
+        {
+            var fire = run.FireBall;
+            return new Sim
+            {
+                P = run.PlayerPosition,
+                VSpeed = run.PlayerVSpeed,
+                GoingRight = run.PlayerGoingRight,
+                Ground = run.PlayerTouchGround,
+                WasOut = run.PlayerWasOut,
+                InJump = run.InJump,
+                DoubleJumped = run.HasDoubleJumped,
+                QuickSand = run.PlayerQuickSand,
+                FloorDist = run.FloorDistance,
+                Current = run.CurrentBlock,
+                LastHit = run.LastBlockHit,
+                LastHitPos = run.LastBlockHit?.LocalPosition ?? Vector3.Zero,
+                LastWalked = run.LastWalkedSegment,
+                CurrentSegment = run.PlayerCurrentSegment,
+                Offset = run.SegmentOffset,
+                FireActive = fire is { ActiveSelf: true },
+                FirePos = fire?.LocalPosition ?? Vector3.Zero,
+                FireDir = fire is null ? Vector3.Zero : Vector3.Transform(-Vector3.UnitZ, fire.LocalRotation),
+                Tutorial = run.TutorialMode,
+                TutorialStep = run.TutorialStep,
+                Speed = run.PlayerSpeed,
+                Gravity = run.Gravity,
+                Jump = run.JumpSpeed,
+                DoubleJump = run.DoubleJumpSpeed,
+                FireSpeed = run.FireBallSpeed,
+            };
+        }
+
+        private readonly bool CanTurn => Current is { } b && GoingRight != b.Segment.GoingRight
+            && (Ground || (FloorDist > 0 && FloorDist < GamePlayScript.LateTurnReach))
+            && (!(Tutorial && CurrentSegment <= 1) || TutorialStep == 1);
+
+        /// <summary>Turn once the runner reaches the middle of the turn block, or at once when it is past it.</summary>
+        public readonly bool ShouldTurn()
+        {
+            if (!CanTurn)
+                return false;
+            var old = GoingRight ? Vector3.UnitZ : Vector3.UnitX;
+            return Vector3.Dot(P - Current!.Segment.StartPosition, old) >= -TurnLead;
+        }
+
+        public void Step(World world, int frame, bool tap)
+        {
+            if (tap)
+                TurnOrJump();
+            OnSlow = false;
+            var d = GoingRight ? Vector3.UnitZ : Vector3.UnitX;
+            if (Current is { } block)
+            {
+                var start = block.Segment.StartPosition;
+                var c = GoingRight ? new Vector3(-(P.X - start.X), 0, 0) : new Vector3(0, 0, -(P.Z - start.Z));
+                d = Vector3.Normalize(GamePlayScript.SteerWeight * d + c);
+            }
+            VSpeed -= Gravity * Dt;
+            P += d * Speed * (QuickSand ? GamePlayScript.QuickSandSpeed : 1f) * Dt;
+            P.Y += VSpeed * Dt;
+            FlyFire();
+            Probe(world, frame);
+            if (Dead)
+                return;
+            Collide(world, frame);
+            if (P.Y < LowestTop(world, frame) - FallDepth)
+                Dead = true;
+        }
+
+        private void TurnOrJump()
+        {
+            if (CanTurn)
+            {
+                GoingRight = Current!.Segment.GoingRight;
+                return;
+            }
+            if (Tutorial && CurrentSegment <= 1)
+                return;
+            if (Tutorial && !(CurrentSegment is 3 or 5 || TutorialStep is 3 or 5 or 7 || CurrentSegment >= 7))
+                return;
+            if (Ground)
+            {
+                InJump = true;
+                VSpeed = QuickSand ? Jump / 2 : Jump;
+                Ground = false;
+                DoubleJumped = false;
+            }
+            else if (InJump && !DoubleJumped)
+            {
+                DoubleJumped = true;
+                VSpeed = DoubleJump;
+            }
+        }
+
+        private void FlyFire()
+        {
+            if (FireActive)
+                FirePos += FireDir * FireSpeed * Dt;
+        }
+
+        private void Probe(World world, int frame)
+        {
+            var origin = P.Y + GamePlayScript.ProbeHeight;
+            Box? hit = null;
+            var top = float.MinValue;
+            var here = CurrentSegment - Offset;
+            foreach (var box in world.Boxes)
+            {
+                if (box.Segment < here - 1 || box.Segment > here + 2)
+                    continue;
+                var o = box.Offset(frame);
+                var b = box.Bounds;
+                if (P.X < b.Min.X + o.X || P.X > b.Max.X + o.X || P.Z < b.Min.Z + o.Z || P.Z > b.Max.Z + o.Z)
+                    continue;
+                var t = b.Max.Y + o.Y;
+                if (t > origin) // a ray that starts inside or below a box misses it
+                    continue;
+                if (t > top)
+                    (top, hit) = (t, box);
+            }
+            if (hit is not { } h)
+            {
+                Current = null;
+                Ground = false;
+                WasOut = true;
+                QuickSand = false;
+                return;
+            }
+            FloorDist = P.Y - top;
+            if (FloorDist >= GamePlayScript.GroundSnap)
+            {
+                Ground = false;
+                WasOut = false;
+            }
+            if (FloorDist < GamePlayScript.GroundSnap && VSpeed < 0 && !WasOut)
+            {
+                P.Y = top;
+                DoubleJumped = false;
+                InJump = false;
+                Ground = true;
+                VSpeed = 0;
+            }
+            var hitPos = h.Origin + h.Offset(frame);
+            if (h.Node == LastHit && Ground)
+                P += hitPos - LastHitPos;
+            LastHit = h.Node;
+            LastHitPos = hitPos;
+            var block = h.Block;
+            var index = h.Segment;
+            if (Current is { } current && current.Segment != block.Segment)
+                LastWalked = Offset + index;
+            Current = block;
+            var a = Offset + index;
+            if (CurrentSegment < a && block.Segment.HasFireBall)
+            {
+                var s = block.Segment;
+                FireActive = true;
+                FirePos = s.EndPosition + s.Forward * GamePlayScript.FireBallLead + new Vector3(0, GamePlayScript.FireBallHeight, 0);
+                FireDir = -s.Forward;
+            }
+            CurrentSegment = a;
+            if (block.Type == BlockType.spikes && Ground)
+                Dead = true;
+            foreach (var saw in world.Saws)
+            {
+                if (saw.Segment == block.Segment && Vector3.DistanceSquared(saw.Path.At(frame * Dt), P) < SawReach * SawReach)
+                    Dead = true;
+            }
+            foreach (var cactus in world.Cactus)
+            {
+                var d = cactus.At - P;
+                if (cactus.Segment == block.Segment && new Vector3(2 * d.X, d.Y, 2 * d.Z).Length() < CactusReach)
+                    Dead = true;
+            }
+            if (FireActive && MathF.Abs(FirePos.X - P.X) + MathF.Abs(FirePos.Z - P.Z) + MathF.Abs(FirePos.Y - P.Y) < FireBallReach)
+                Dead = true;
+            QuickSand = block.Type == BlockType.slow && Ground;
+            OnSlow = QuickSand;
+        }
+
+        private void Collide(World world, int frame)
+        {
+            var s = LastWalked - Offset;
+            if (s < 1 || s >= world.Segments.Count)
+                return;
+            var segment = world.Segments[s];
+            foreach (var box in world.Boxes)
+            {
+                if (box.Segment != s && box.Segment != s + 1)
+                    continue;
+                var first = s + 1 < world.Segments.Count && world.Segments[s + 1].Length > 0 && box.Block == world.Segments[s + 1].Blocks[0];
+                if (box.Block.Segment == segment || first)
+                    P = Lateral(segment, box, frame, P);
+            }
+        }
+
+        private readonly Vector3 Lateral(LevelSegment segment, Box box, int frame, Vector3 pos)
+        {
+            if (GoingRight != segment.GoingRight)
+                return pos;
+            var v = pos - segment.StartPosition;
+            var side = segment.GoingRight ? -Vector3.UnitX : -Vector3.UnitZ;
+            if (MathF.Abs(Vector3.Dot(side, v)) > GamePlayScript.FaceReach)
+                return pos;
+            var f = segment.Forward;
+            var d = Vector3.Dot(f, v);
+            var at = box.Origin + box.Offset(frame);
+            var top = at.Y + GamePlayScript.BlockTop - (BlockTypes.IsLoweredTop(box.Block.Type) ? BlockTypes.StepDown : 0);
+            if (!(pos.Y < top - GamePlayScript.FaceSlack))
+                return pos;
+            var bd = Vector3.Dot(f, at - segment.StartPosition);
+            if (!(bd - 2 < d && d < bd + 1.5f))
+                return pos;
+            return pos - f * (d - (bd - 2));
+        }
+
+        private readonly float LowestTop(World world, int frame)
+        {
+            var lowest = float.MaxValue;
+            var here = CurrentSegment - Offset;
+            foreach (var box in world.Boxes)
+            {
+                if (Math.Abs(box.Segment - here) > 1 || box.Block.IsFalling)
+                    continue;
+                lowest = MathF.Min(lowest, box.Bounds.Max.Y + box.Offset(frame).Y);
+            }
+            return lowest == float.MaxValue ? P.Y : lowest;
+        }
     }
 }

@@ -14,7 +14,7 @@ internal sealed class RunFixture : IDisposable
 {
     public RunFixture(bool tutorial, int seed = 1)
     {
-        Kit = new KitFixture();
+        Kit = new KitFixture(seed: seed);
         NorvaneSaveManager.Instance.GameSaveContainer.GameSave!.WasTutorialPlayed = !tutorial;
         var root = new Node("Track");
         var character = new Node("Character");

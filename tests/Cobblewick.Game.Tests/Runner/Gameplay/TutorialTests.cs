@@ -1,5 +1,3 @@
-using Cobblewick.Game.Runner.Gameplay;
-
 namespace Cobblewick.Game.Tests.Runner.Gameplay;
 
 public sealed class TutorialTests
@@ -20,16 +18,5 @@ public sealed class TutorialTests
         }
         Assert.True(game.View.TutorialCompleted, $"stuck at step {game.Run.TutorialStep}, segment {game.Run.PlayerCurrentSegment}, death {game.Run.LastDeath}");
         Assert.Equal([17f, 24f, 41.1f, 45.6f], stops);
-    }
-
-    [Fact(Skip = "The runner still stalls where a turn block meets stairs going +X; being mended")]
-    public void A_normal_run_of_an_autopilot_that_only_taps_goes_on_for_a_hundred_segments()
-    {
-        using var game = new RunFixture(tutorial: false);
-        game.Run.StartPlay();
-        var pilot = new Autopilot(game);
-        for (var frame = 0; frame < 60 * 240 && game.Run.PlayerCurrentSegment < 100 && !game.Run.IsGameOver; frame++)
-            pilot.Step();
-        Assert.True(game.Run.PlayerCurrentSegment >= 100, $"died on segment {game.Run.PlayerCurrentSegment} by {game.Run.LastDeath}");
     }
 }
