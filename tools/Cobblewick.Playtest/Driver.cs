@@ -36,6 +36,9 @@ public sealed class Driver : IDisposable
     private readonly bool _ownsDataFolder;
     private readonly List<string> _exceptions = [];
     private readonly List<UiControlInfo> _controls = [];
+    /// <summary>The settings that ship beside the game (the runner files' passphrase among them), under the test's own.</summary>
+    private static readonly Lazy<HostSettings> Shipped = new(() => HostSettings.Load([], AppContext.BaseDirectory, new Dictionary<string, string>()));
+
     private SdlWindow? _window;
     private GlDevice? _device;
     private ManualClock _clock;
@@ -247,7 +250,7 @@ public sealed class Driver : IDisposable
             DataFolder = _dataFolder,
             Clock = _clock,
             Seed = _options.Seed,
-            Setting = _options.Setting,
+            Setting = name => _options.Setting(name) ?? Shipped.Value[name],
             Locale = _options.Locale,
             Graphics = MakeGraphics(),
             ScreenWidth = w,

@@ -24,6 +24,9 @@ public sealed class ShellPlaythroughs
     /// <summary>The village's way back to the menu, a corner button of its main view.</summary>
     private const string VillageBack = "Menu";
 
+    /// <summary>The runner's way back, the home screen's leave button.</summary>
+    private const string RunnerBack = "exit";
+
     [Fact]
     public void Each_mode_opens_and_returns_to_the_menu_ten_times_leaving_nothing_of_itself()
     {
@@ -31,7 +34,7 @@ public sealed class ShellPlaythroughs
         var before = Roots(game);
         for (var round = 0; round < 10; round++)
         {
-            foreach (var (card, mode, back) in new[] { ("playRunner", "Cindervault", "backToMenu"), ("playBuilding", "Game", VillageBack) })
+            foreach (var (card, mode, back) in new[] { ("playRunner", "Cindervault", RunnerBack), ("playBuilding", "Game", VillageBack) })
             {
                 // The village card is off on the menu's second showing, which is the first return here.
                 if (card == "playBuilding" && !game.Controls().Any(c => c.Name == card && c.Tappable))
@@ -56,7 +59,7 @@ public sealed class ShellPlaythroughs
         using var game = Menu();
         Assert.DoesNotContain(game.Controls(), c => c.Text == "Cindervault is today's pick");
 
-        Ready(Ready(game.Tap("playRunner"), "backToMenu").Tap("backToMenu"), "playRunner");
+        Ready(Ready(game.Tap("playRunner"), RunnerBack).Tap(RunnerBack), "playRunner");
         Assert.Contains(game.Controls(), c => c.Text == "Cindervault is today's pick");
         Assert.DoesNotContain(game.Controls(), c => c.Name == "playBuilding" && c.Tappable);
         game.Tap(400, 430).Wait(0.5);
@@ -88,7 +91,7 @@ public sealed class ShellPlaythroughs
     {
         using var game = Menu();
         // The screen turns a frame after the mode asks for portrait, and the tap must land where the button then is.
-        game.Tap("playRunner").Tap("backToMenu").WaitFor("playRunner", 5);
+        game.Tap("playRunner").Tap(RunnerBack).WaitFor("playRunner", 5);
         game.Wait(0.2);
         Assert.DoesNotContain(game.App.Scene.Roots, r => r.Name == "Cindervault");
     }
