@@ -2,7 +2,10 @@ using System.Globalization;
 
 namespace Cobblewick.Playtest;
 
-/// <summary>The command line: <c>--data DIR</c>, <c>--seed N</c>, <c>--now ISO-DATE</c> and <c>--window</c>.</summary>
+/// <summary>
+/// The command line: <c>--data DIR</c>, <c>--seed N</c>, <c>--now ISO-DATE</c> and <c>--window</c>; any other
+/// <c>--name value</c> is a setting of the game, as on the game's own command line.
+/// </summary>
 public static class PlaytestArgs
 {
     /// <summary>Reads the options; throws <see cref="DriverException"/> with one plain sentence when they do not parse.</summary>
@@ -12,6 +15,7 @@ public static class PlaytestArgs
         var seed = 1;
         DateTimeOffset? now = null;
         var window = false;
+        var settings = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -34,11 +38,15 @@ public static class PlaytestArgs
                     now = parsed;
                     break;
                 default:
-                    throw new DriverException($"'{args[i]}' is not an option; the options are --data DIR, --seed N, --now ISO-DATE and --window.");
+                    if (!args[i].StartsWith("--", StringComparison.Ordinal) || args[i].Length < 3)
+                        throw new DriverException($"'{args[i]}' is not an option; the options are --data DIR, --seed N, --now ISO-DATE, --window and --name value for a setting.");
+                    var name = args[i][2..];
+                    settings[name] = Value(args, ref i);
+                    break;
             }
         }
         var defaults = new DriverOptions();
-        return new DriverOptions { DataFolder = data, Seed = seed, Now = now ?? defaults.Now, Window = window };
+        return new DriverOptions { DataFolder = data, Seed = seed, Now = now ?? defaults.Now, Window = window, Setting = name => settings.GetValueOrDefault(name) };
     }
 
     private static string Value(string[] args, ref int i)

@@ -24,7 +24,7 @@ public sealed class PlaytestProcessTests
     [Theory]
     [InlineData("--seed", "many")]
     [InlineData("--now", "later")]
-    [InlineData("--speed", "2")]
+    [InlineData("speed", "2")]
     public void Options_that_do_not_parse_are_one_sentence_and_exit_code_one(string name, string value)
     {
         var (code, output, errors) = Run([name, value], "");
