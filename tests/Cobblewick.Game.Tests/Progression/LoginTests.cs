@@ -1,6 +1,6 @@
+using Cobblewick.Game.Services.Server;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Game.Foundation.Framework;
-using Cobblewick.Game.Progression;
 using Cobblewick.Game.Progression.Login;
 
 namespace Cobblewick.Game.Tests.Progression;
@@ -99,8 +99,8 @@ public sealed class LoginTests
     {
         using var w = new ProgressionWorld();
         var messages = new List<string>();
-        PlatformLink.IsOnline = () => false;
-        PlatformLink.ShowMessage = messages.Add;
+        Platform.IsOnline = () => false;
+        Platform.ShowMessage = messages.Add;
         var daily = Start(w, first: true);
         Assert.False(daily.Node.ActiveSelf);
         Assert.False(Pref.HasKey(Daily.LastLogKey));

@@ -1,7 +1,7 @@
+using Cobblewick.Game.Services.Server;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Engine.Ui;
 using Cobblewick.Game.Foundation.Framework;
-using Cobblewick.Game.Progression;
 using Cobblewick.Game.Progression.Shop;
 
 namespace Cobblewick.Game.Tests.Progression;
@@ -13,22 +13,22 @@ public sealed class ShopTests
     {
         using var w = new ProgressionWorld();
         var events = new List<string>();
-        PlatformLink.LogEventWithParam = (e, p, v) => events.Add($"{e} {p}={v}");
+        Platform.LogEventWithParam = (e, p, v) => events.Add($"{e} {p}={v}");
         var node = new Node("Shop");
         var grants = node.AddComponent<ShopGrants>();
         w.Build(extra: node);
 
-        PlatformLink.BuyItem(2);
-        PlatformLink.BuyItem(2);
+        Platform.BuyItem(2);
+        Platform.BuyItem(2);
         Assert.Equal(2 * grants.GemCounts[2], w.Wallet.Gem);
-        PlatformLink.BuyItem(6);
-        PlatformLink.BuyItem(6);
+        Platform.BuyItem(6);
+        Platform.BuyItem(6);
         Assert.Equal(2 * grants.GemCounts[2] + 400, w.Wallet.Gem);
         Assert.Equal(1, w.Wallet.ItemCount("Animal-xiong"));
         Assert.Equal(1, Pref.GetInt("ma"));
         Assert.Equal(["Buy type=Chest", "Buy type=Chest", "Buy type=SpecialSell"], events);
 
-        PlatformLink.HideVideoAd!();
+        Platform.HideVideoAd!();
         Assert.Equal(2 * grants.GemCounts[2] + 405, w.Wallet.Gem);
     }
 

@@ -36,7 +36,7 @@ public static class ProgressionContent
     /// <summary>The shop's packs: gem packs (gems granted) and gold packs (gems paid, gold received).</summary>
     public static List<ShopPack> Packs() => Rows("shop_packs.csv", r => new ShopPack(r[0], Int(r[1]), Int(r[2]), Int(r[3]), r[4]));
 
-    public static List<TutorialLine> Tutorial() => Rows("tutorial.csv", r => new TutorialLine(r[0], r[1], r[2], r[3]));
+    public static List<TutorialLine> Tutorial() => Rows("tutorial.csv", r => new TutorialLine(r[0], r[1], r[2], r[3], r.Length > 4 ? r[4].Trim() : ""));
 
     private static int Int(string text) => int.Parse(text.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture);
 

@@ -1,3 +1,4 @@
+using Cobblewick.Game.Services.Server;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Game.Foundation.Framework;
 using Cobblewick.Game.Progression.Shop;
@@ -147,7 +148,7 @@ public sealed class Achievement : VkBehaviour
             _player.Gold += info.Recieve;
         else
             _player.Gem += info.Recieve;
-        PlatformLink.Log("Achievement", "type", info.AchievementName);
+        Platform.LogEventWithParam?.Invoke("Achievement", "type", info.AchievementName);
         EventManager.Instance.Post(ClaimEvent);
         return true;
     }

@@ -1,3 +1,4 @@
+using Cobblewick.Game.Services.Server;
 using System.Collections;
 using Cobblewick.Engine.Tasks;
 using Cobblewick.Game.Foundation.Framework;
@@ -61,7 +62,7 @@ public class Daily : VkBehaviour
         if (_first)
             Today = 0;
         ViewChanged?.Invoke();
-        if (CollectedToday || !PlatformLink.Online)
+        if (CollectedToday || !Platform.Online)
             Node.SetActive(false);
     }
 
@@ -88,7 +89,7 @@ public class Daily : VkBehaviour
     {
         Today = Math.Clamp(Pref.GetInt(LoginDayKey), 0, LastDay);
         TotalDay = Math.Max(1, Pref.GetInt(TotalDayKey, 1));
-        var now = PlatformLink.Now;
+        var now = Platform.Now();
         _first = !Pref.HasKey(LastLogKey);
         var lastLog = Pref.LoadObj(LastLogKey, static () => DateTime.MinValue);
         var lastReward = Pref.LoadObj(LastRewardKey, static () => DateTime.MinValue);
@@ -105,7 +106,7 @@ public class Daily : VkBehaviour
 
     public virtual void Save()
     {
-        if (!PlatformLink.Online)
+        if (!Platform.Online)
             return;
         Pref.SetInt(LoginDayKey, Today);
         Pref.SetInt(TotalDayKey, TotalDay);
@@ -115,9 +116,9 @@ public class Daily : VkBehaviour
 
     public void UpdateLoginDay()
     {
-        if (!PlatformLink.Online)
+        if (!Platform.Online)
             return;
-        var now = PlatformLink.Now;
+        var now = Platform.Now();
         if (_first)
         {
             Today = 0;
@@ -154,9 +155,9 @@ public class Daily : VkBehaviour
     /// <summary>Pays the day's reward unless it was paid today or the device is offline.</summary>
     public (string Target, int Count)? GetReward()
     {
-        if (CollectedToday || !PlatformLink.Online)
+        if (CollectedToday || !Platform.Online)
             return null;
-        LastReward = PlatformLink.Now;
+        LastReward = Platform.Now();
         var reward = TodaysReward();
         AddItem(reward.Target, reward.Count);
         Save();
@@ -179,7 +180,7 @@ public class Daily : VkBehaviour
     /// <summary>The collect button: pays, shows the pop-up and closes the panel a moment later.</summary>
     public void GetTodayReward()
     {
-        PlatformLink.Log("DailyBonus_Open");
+        Platform.LogEvent?.Invoke("DailyBonus_Open");
         if (!_closing)
         {
             _closing = true;
@@ -187,9 +188,9 @@ public class Daily : VkBehaviour
         }
         if (CollectedToday)
             return;
-        if (!PlatformLink.Online)
+        if (!Platform.Online)
         {
-            PlatformLink.ShowMessage?.Invoke(OfflineMessage);
+            Platform.ShowMessage?.Invoke(OfflineMessage);
             return;
         }
         var wasDay7 = Today == LastDay;

@@ -1,3 +1,4 @@
+using Cobblewick.Game.Services.Server;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Game.Foundation.Framework;
 
@@ -31,14 +32,14 @@ public sealed class ShopGrants : VkBehaviour
     protected override void OnCreate()
     {
         base.OnCreate();
-        PlatformLink.Buy = Buy;
-        PlatformLink.HideVideoAd = VideoClosed;
+        Platform.Buy = Buy;
+        Platform.HideVideoAd = VideoClosed;
     }
 
     protected override void OnDispose()
     {
-        if (PlatformLink.Buy == Buy)
-            PlatformLink.Buy = null;
+        if (Platform.Buy == Buy)
+            Platform.Buy = null;
         base.OnDispose();
     }
 
@@ -55,13 +56,13 @@ public sealed class ShopGrants : VkBehaviour
             foreach (var animal in SpecialAnimals)
                 _wallet.SetItemCount(animal, _wallet.ItemCount(animal) + 1);
             Pref.SetInt(SoldOutKey, 1);
-            PlatformLink.Log("Buy", "type", "SpecialSell");
+            Platform.LogEventWithParam?.Invoke("Buy", "type", "SpecialSell");
             Granted?.Invoke(index, SpecialGems);
             return;
         }
         var gems = GemCounts[index];
         _wallet.Gem += gems;
-        PlatformLink.Log("Buy", "type", PackLabels[index]);
+        Platform.LogEventWithParam?.Invoke("Buy", "type", PackLabels[index]);
         Granted?.Invoke(index, gems);
     }
 

@@ -1,3 +1,4 @@
+using Cobblewick.Game.Services.Server;
 using System.Globalization;
 using Cobblewick.Game.Foundation.Framework;
 
@@ -13,7 +14,7 @@ public static class SpecialSale
     public static void StartSpecialSell()
     {
         if (!Pref.HasKey(TimeKey))
-            Pref.SetString(TimeKey, PlatformLink.Now.ToString("o", CultureInfo.InvariantCulture));
+            Pref.SetString(TimeKey, Platform.Now().ToString("o", CultureInfo.InvariantCulture));
     }
 
     /// <summary>When the sale began; the earliest date when it has not or its text can't be read, so it counts as over.</summary>
@@ -31,7 +32,7 @@ public static class SpecialSale
 
     public static bool SoldOut => Pref.HasKey(ShopGrants.SoldOutKey);
 
-    public static TimeSpan Left(DateTime start) => start.AddHours(Hours) - PlatformLink.Now;
+    public static TimeSpan Left(DateTime start) => start.AddHours(Hours) - Platform.Now();
 
     public static bool IsRunning(DateTime start) => !SoldOut && Left(start) >= TimeSpan.Zero;
 

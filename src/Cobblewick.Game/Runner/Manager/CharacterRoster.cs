@@ -1,3 +1,5 @@
+using Cobblewick.Game.PlatformKit.Runtime;
+using Cobblewick.Game.PlatformKit.Storage;
 using Cobblewick.Game.Runner.Manager.Kit;
 
 namespace Cobblewick.Game.Runner.Manager;
@@ -15,7 +17,7 @@ public static class CharacterRoster
     /// <summary>The carousel's characters in configuration order; owning the partner's character adds it and its friend at the end.</summary>
     public static List<string> RosterIds(GameConfig config, IReadOnlySet<string> owned)
     {
-        var ids = config.Offers.Where(o => o.Content == Offer.CharacterContent).Select(o => o.Id).ToList();
+        var ids = (config.Offers ?? []).Where(o => o.Content == Offer.CharacterContent && o.Id is not null).Select(o => o.Id!).ToList();
         if (owned.Contains(PartnerCharacter))
             ids.AddRange([PartnerCharacter, PartnerFriend]);
         return ids;
@@ -23,7 +25,7 @@ public static class CharacterRoster
 
     /// <summary>The characters a draw may give, in configuration order; an id listed twice is twice as likely.</summary>
     public static List<string> DrawableList(GameConfig config) =>
-        config.Offers.Where(o => o.Content == Offer.CharacterContent && o.Id != DefaultCharacter).Select(o => o.Id).ToList();
+        (config.Offers ?? []).Where(o => o.Content == Offer.CharacterContent && o.Id is not null && o.Id != DefaultCharacter).Select(o => o.Id!).ToList();
 
     /// <summary>Whether a draw could give anything at all: some drawable character has a model.</summary>
     public static bool CanDraw(GameConfig config, Func<string, bool> hasModel) => DrawableList(config).Any(hasModel);

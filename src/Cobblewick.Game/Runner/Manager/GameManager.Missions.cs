@@ -1,4 +1,6 @@
 using System.Globalization;
+using Cobblewick.Game.PlatformKit.Runtime;
+using Cobblewick.Game.PlatformKit.Storage;
 using Cobblewick.Game.Runner.Manager.Kit;
 
 namespace Cobblewick.Game.Runner.Manager;
@@ -64,7 +66,7 @@ public sealed partial class GameManager
         progress.MissionCounter = 0;
         progress.MissionContext = chosen.id switch
         {
-            SectionMission => SectionContextPrefix + progress.UnlockedBGs[Kit.Random.Next(progress.UnlockedBGs.Count)].ToString(CultureInfo.InvariantCulture),
+            SectionMission => SectionContextPrefix + progress.UnlockedBGs![Kit.Random.Next(progress.UnlockedBGs!.Count)].ToString(CultureInfo.InvariantCulture),
             CharacterCoinsMission => progress.OwnedCharacters.ElementAt(Kit.Random.Next(progress.OwnedCharacters.Count)),
             _ => "",
         };
@@ -79,14 +81,14 @@ public sealed partial class GameManager
             return;
         if (!string.IsNullOrEmpty(context) && context != progress.MissionContext)
             return;
-        progress.MissionCounter = absolute ? value : progress.MissionCounter + value;
+        progress.MissionCounter = absolute ? value : (progress.MissionCounter ?? 0) + value;
     }
 
     public string MissionCaption =>
         Kit.Format("spotoffer_mission_" + (Progress.MissionId ?? ""),
-            Progress.MissionObjective.ToString(CultureInfo.InvariantCulture), Progress.MissionContext ?? "");
+            (Progress.MissionObjective ?? 0).ToString(CultureInfo.InvariantCulture), Progress.MissionContext ?? "");
 
-    public bool IsMissionComplete => Progress.MissionCounter >= Progress.MissionObjective;
+    public bool IsMissionComplete => (Progress.MissionCounter ?? 0) >= (Progress.MissionObjective ?? 0);
 
     public TimeSpan MissionTimeLeft => Progress.MissionStart.AddHours(Config.MissionDurationHours) - Kit.Now;
 

@@ -1,4 +1,6 @@
 using Cobblewick.Engine.Scenes;
+using Cobblewick.Game.PlatformKit.Runtime;
+using Cobblewick.Game.PlatformKit.Storage;
 using Cobblewick.Game.Runner.Manager.Kit;
 
 namespace Cobblewick.Game.Runner.Manager;
@@ -48,8 +50,8 @@ public sealed partial class GameManager
         if (!progress.DidAutoReward)
             return [SpotOfferTypes.PeriodicGift];
 
-        var counter = progress.MissionCounter;
-        var objective = progress.MissionObjective;
+        var counter = progress.MissionCounter ?? 0;
+        var objective = progress.MissionObjective ?? 0;
         var previous = LastMissionProgress.Value;
         LastMissionProgress.Value = counter;
         if (counter >= objective && previous != counter)
@@ -137,7 +139,7 @@ public sealed partial class GameManager
                 var due = FitIntoDecentHours(Kit.Now + NextPeriodicGift);
                 Kit.RemoveNotif(PeriodicGiftNotif);
                 Kit.AddNotification(PeriodicGiftNotif, due, "local_notif_gift1_body", "game_name");
-                var amount = Config.PeriodicRewardValue(Kit.Random);
+                var amount = Config.PeriodicRewardValue;
                 GiveCoinReward(amount, "reward_title_freegift", 1, DoubleCoinReward, true);
                 Kit.TrackResource(true, "coins", amount, "Gift", "Gift");
                 RefreshBar(barIndex);

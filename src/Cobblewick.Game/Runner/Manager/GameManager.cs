@@ -1,4 +1,7 @@
 using Cobblewick.Engine.Scenes;
+using Cobblewick.Game.PlatformKit.Runtime;
+using Cobblewick.Game.PlatformKit.Storage;
+using Cobblewick.Game.Runner.Gameplay;
 using Cobblewick.Game.Runner.Manager.Kit;
 
 namespace Cobblewick.Game.Runner.Manager;
@@ -8,7 +11,7 @@ namespace Cobblewick.Game.Runner.Manager;
 /// coins, high score and game counts in the save, ends a run by building the score card and routes the screens'
 /// requests to the menu navigation. Missions and the score card's offers are in the other parts of this class.
 /// </summary>
-public sealed partial class GameManager : Component
+public sealed partial class GameManager : Component, IRunManager
 {
     public const string LeaderboardMain = "Main";
     public const string LeaderboardFallback = "leaderboard";
@@ -40,7 +43,7 @@ public sealed partial class GameManager : Component
     public List<IRefreshOnLanguage> LanguageListeners = [];
     public Action? CoinSpendSound;
 
-    public long CurrentGameScore;
+    public long CurrentGameScore { get; set; }
 
     /// <summary>A video gift was granted since the last score card was built.</summary>
     public bool ConsumedVideoGift;
@@ -61,7 +64,8 @@ public sealed partial class GameManager : Component
 
     public NorvaneGameSaveContainer GetCurrentSave => Kit.Save;
 
-    private GameProgressData Progress => Kit.Save.GameSave;
+    /// <summary>The progress record of the save; a save without one gets a fresh record.</summary>
+    public GameProgressData Progress => Kit.Save.GameSave ??= new GameProgressData();
 
     private GameConfig Config => Kit.Config;
 
@@ -111,6 +115,8 @@ public sealed partial class GameManager : Component
     }
 
     public static float GetAaspect() => GetAaspect(App.Current.Screen.Width, App.Current.Screen.Height);
+
+    float IRunManager.GetAaspect() => GetAaspect();
 
     // Tutorial.
 
@@ -260,7 +266,7 @@ public sealed partial class GameManager : Component
     }
 
     public bool AreAllCharsInOffersUnlocked() =>
-        Config.Offers.Where(o => o.Content == Offer.CharacterContent).All(o => Progress.OwnedCharacters.Contains(o.Id));
+        (Config.Offers ?? []).Where(o => o.Content == Offer.CharacterContent).All(o => o.Id is null || Progress.OwnedCharacters.Contains(o.Id));
 
     // Coins.
 

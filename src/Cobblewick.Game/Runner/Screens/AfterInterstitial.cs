@@ -1,4 +1,7 @@
+using Cobblewick.Game.PlatformKit.Runtime;
+using Cobblewick.Game.PlatformKit.Storage;
 using Cobblewick.Game.Runner.Manager.Kit;
+using Cobblewick.Game.Services.Ads;
 
 namespace Cobblewick.Game.Runner.Screens;
 
@@ -24,12 +27,12 @@ public static class AfterInterstitial
         {
             switch (e)
             {
-                case AdEvent.Shown:
+                case AD_State.AD_SHOW:
                     kit.FadeOffMasterVolume();
                     Once();
                     break;
-                case AdEvent.Closed:
-                case AdEvent.ShowFailed:
+                case AD_State.AD_CLOSE:
+                case AD_State.AD_SHOW_FAIL:
                     kit.FadeOnMasterVolume();
                     Once();
                     break;

@@ -1,5 +1,7 @@
 using Cobblewick.Engine.Input;
 using Cobblewick.Engine.Scenes;
+using Cobblewick.Game.PlatformKit.Runtime;
+using Cobblewick.Game.PlatformKit.Storage;
 using Cobblewick.Game.Runner.Manager;
 using Cobblewick.Game.Runner.Manager.Kit;
 
@@ -18,7 +20,7 @@ public sealed class CoinShopScript : Component
 
     protected override void OnFrame()
     {
-        if (_displayed && !ScreenPopup.APopIsDisplayed && App.Input.WasReleased(Key.Escape))
+        if (_displayed && !PopupBehaviour.APopIsDisplayed && App.Input.WasReleased(Key.Escape))
         {
             _displayed = false;
             Close();
@@ -28,7 +30,7 @@ public sealed class CoinShopScript : Component
     public void Close() => Manager.CloseCoinShop();
 
     /// <summary>The pack of the given offer id; none when the configuration has no such offer.</summary>
-    public static Offer? GetOffer(string offerId) => Manager.Kit.Config.Offers.Find(o => o.Id == offerId);
+    public static Offer? GetOffer(string offerId) => Manager.Kit.Config.Offers?.Find(o => o.Id == offerId);
 
     public void Grant(string offerId)
     {
@@ -36,6 +38,6 @@ public sealed class CoinShopScript : Component
             return;
         Manager.CloseCoinShop();
         Manager.GiveCoinReward((int)offer.Amount, "thanks_for_purchase", 1, null, false);
-        Manager.Kit.TrackResource(true, "coins", offer.Amount, "inapp", offer.Id);
+        Manager.Kit.TrackResource(true, "coins", offer.Amount, "inapp", offer.Id ?? "");
     }
 }

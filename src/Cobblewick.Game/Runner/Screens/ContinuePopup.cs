@@ -1,10 +1,11 @@
 using Cobblewick.Engine.Scenes;
+using Cobblewick.Game.PlatformKit.Runtime;
 using Cobblewick.Game.Runner.Manager;
 
 namespace Cobblewick.Game.Runner.Screens;
 
 /// <summary>The second chance after a death: pay coins or watch a video, or let the run end.</summary>
-public sealed class ContinuePopup : ScreenPopup
+public sealed class ContinuePopup : PopupBehaviour
 {
     public Node? ContinueWCoins;
     public Node? ContinueWAd;
@@ -33,7 +34,7 @@ public sealed class ContinuePopup : ScreenPopup
 
     private void ShopClosed() => IsClosable = true;
 
-    protected override void HandleAndroidBackButton() => CancelContinue();
+    public override void HandleAndroidBackButton() => CancelContinue();
 
     public void Init(bool canCoinBuy, bool canWatchAd)
     {

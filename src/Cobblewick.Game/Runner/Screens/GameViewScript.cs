@@ -2,6 +2,7 @@ using Cobblewick.Engine.Animation;
 using Cobblewick.Engine.Audio;
 using Cobblewick.Engine.Input;
 using Cobblewick.Engine.Scenes;
+using Cobblewick.Game.Runner.Gameplay;
 using Cobblewick.Game.Runner.Manager;
 
 namespace Cobblewick.Game.Runner.Screens;
@@ -10,7 +11,7 @@ namespace Cobblewick.Game.Runner.Screens;
 /// The in-game screen: starts the run when shown, shows the score and the pause button, pauses, offers the one
 /// continue after a death, plays the count-down back into the run and hands the end of the run to the manager.
 /// </summary>
-public sealed class GameViewScript : Component, IGameViewControl
+public sealed class GameViewScript : Component, IGameViewControl, IRunView
 {
     private const float EndDelaySeconds = 1f;
 
@@ -25,7 +26,7 @@ public sealed class GameViewScript : Component, IGameViewControl
     public bool DisableUI;
 
     /// <summary>The tutorial hints, switched on for the tutorial run.</summary>
-    public Node? TutorialHandler;
+    public TutorialHandler? TutorialHandler;
 
     private bool _continueIsAvailable = true;
     private bool _waitingAContinueResume;
@@ -64,13 +65,13 @@ public sealed class GameViewScript : Component, IGameViewControl
         if (Manager.TutorialModeIsOn)
         {
             HidePauseButton();
-            TutorialHandler?.SetActive(true);
+            TutorialHandler?.Node.SetActive(true);
             _continueIsAvailable = false;
         }
         else
         {
             ShowPauseButton();
-            TutorialHandler?.SetActive(false);
+            TutorialHandler?.Node.SetActive(false);
         }
         if (DisableUI)
             HidePauseButton();
@@ -173,4 +174,21 @@ public sealed class GameViewScript : Component, IGameViewControl
     }
 
     void IGameViewControl.EndGame() => EndGame();
+
+    // The tutorial's hints, relayed from the run.
+
+    public void ResumeTutorial() => TutorialHandler?.ResumeTutorial();
+
+    public void ShowTutoStep(int step) => TutorialHandler?.DisplayTutorialStep(step);
+
+    public void TutoMatrixHandDisplay(bool show) => TutorialHandler?.TutoMatrixHandDisplay(show);
+
+    public void HideTutoHand() => TutorialHandler?.HideTutorialHandOfStopSteps();
+
+    public void CompleteTutorial()
+    {
+        Manager.EndTutorial();
+        ShowPauseButton();
+        TutorialHandler?.EndTutorial();
+    }
 }

@@ -1,6 +1,7 @@
 using Cobblewick.Engine.Input;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Engine.Tasks;
+using Cobblewick.Game.PlatformKit.Runtime;
 using Cobblewick.Game.Runner.Manager;
 
 namespace Cobblewick.Game.Runner.Screens;
@@ -53,7 +54,7 @@ public sealed class HomeMenuController : Component, IRefreshOnLanguage
             After(ReEnableSeconds, () => _canCloseGame = true);
             return;
         }
-        if (_canCloseGame && !ScreenPopup.APopIsDisplayed && back && DisplayExitgame is not null)
+        if (_canCloseGame && !PopupBehaviour.APopIsDisplayed && back && DisplayExitgame is not null)
         {
             _canCloseGame = false;
             DisplayExitgame(() => _canCloseGame = true);

@@ -1,3 +1,4 @@
+using Cobblewick.Game.PlatformKit.Runtime;
 using Cobblewick.Game.Runner.Manager;
 
 namespace Cobblewick.Game.Runner.Screens;
@@ -6,7 +7,7 @@ namespace Cobblewick.Game.Runner.Screens;
 /// The options: sound, music and reminder switches, the language page, the remove-ads grant and the credits.
 /// It opens on its main page or straight on its language page.
 /// </summary>
-public sealed class OptionsScreenManager : ScreenPopup, IRefreshOnLanguage
+public sealed class OptionsScreenManager : PopupBehaviour, IRefreshOnLanguage
 {
     public bool StartOnMain = true;
 
@@ -28,7 +29,7 @@ public sealed class OptionsScreenManager : ScreenPopup, IRefreshOnLanguage
         Redraw?.Invoke();
     }
 
-    protected override void HandleAndroidBackButton()
+    public override void HandleAndroidBackButton()
     {
         if (OnLanguagePage && StartOnMain)
             GoBackToOptions();

@@ -1,9 +1,10 @@
+using Cobblewick.Game.PlatformKit.Runtime;
 using Cobblewick.Game.Runner.Manager;
 
 namespace Cobblewick.Game.Runner.Screens;
 
 /// <summary>The pause popup: resume (after an interstitial when one is due) or end the run.</summary>
-public sealed class PausePopup : ScreenPopup
+public sealed class PausePopup : PopupBehaviour
 {
     public const string TitleKey = "pause_popup_title";
 
@@ -22,7 +23,7 @@ public sealed class PausePopup : ScreenPopup
         SetTitle?.Invoke(Manager.Kit.Localize(TitleKey));
     }
 
-    protected override void HandleAndroidBackButton() => ResumeGame();
+    public override void HandleAndroidBackButton() => ResumeGame();
 
     /// <summary>Back into the run: the count-down starts once the interstitial is up, gone or failed, or at once without one.</summary>
     public void ResumeGame()

@@ -2,6 +2,7 @@ using System.Globalization;
 using Cobblewick.Engine.Animation;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Engine.Ui;
+using Cobblewick.Game.PlatformKit.Runtime;
 using Cobblewick.Game.Runner.Manager;
 
 namespace Cobblewick.Game.Runner.Screens;
@@ -10,7 +11,7 @@ namespace Cobblewick.Game.Runner.Screens;
 /// Shows a coin grant counting up, over whichever screen was up; a gift may be doubled by a rewarded video.
 /// The coins are credited before the count starts.
 /// </summary>
-public sealed class RewardPopup : ScreenPopup, IRewardView
+public sealed class RewardPopup : PopupBehaviour, IRewardView
 {
     public const float CountSeconds = 0.5f;
 
@@ -70,7 +71,7 @@ public sealed class RewardPopup : ScreenPopup, IRewardView
             NumberText.Text = value.ToString(CultureInfo.InvariantCulture);
     }
 
-    protected override void HandleAndroidBackButton() => OKButtonclicked();
+    public override void HandleAndroidBackButton() => OKButtonclicked();
 
     public void OKButtonclicked()
     {

@@ -2,6 +2,8 @@ using System.Globalization;
 using Cobblewick.Engine.Input;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Engine.Ui;
+using Cobblewick.Game.PlatformKit.Runtime;
+using Cobblewick.Game.PlatformKit.Storage;
 using Cobblewick.Game.Runner.Manager;
 
 namespace Cobblewick.Game.Runner.Screens;
@@ -34,7 +36,7 @@ public sealed class ScoreCardScript : Component, IScoreCardView
 
     protected override void OnFrame()
     {
-        if (IsClosable && !ScreenPopup.APopIsDisplayed && App.Input.WasReleased(Key.Escape))
+        if (IsClosable && !PopupBehaviour.APopIsDisplayed && App.Input.WasReleased(Key.Escape))
             BackToHome();
     }
 

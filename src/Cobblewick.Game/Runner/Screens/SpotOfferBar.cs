@@ -3,6 +3,7 @@ using System.Numerics;
 using Cobblewick.Engine.Animation;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Engine.Ui;
+using Cobblewick.Game.PlatformKit.Storage;
 using Cobblewick.Game.Runner.Manager;
 
 namespace Cobblewick.Game.Runner.Screens;
@@ -77,18 +78,18 @@ public sealed class SpotOfferBar : Component
 
     private void ShowMission()
     {
-        var progress = Manager.Kit.Save.GameSave;
+        var progress = Manager.Progress;
         CoinPrice?.Node.SetActive(false);
         TickedImg?.SetActive(false);
         SetText(Manager.MissionCaption);
         MissionObjectiveDisplay?.Node.SetActive(true);
         MissionTimerHolder?.SetActive(true);
         if (MissionObjectiveDisplay is not null)
-            MissionObjectiveDisplay.Text = $"{Math.Min(progress.MissionCounter, progress.MissionObjective)}/{progress.MissionObjective}";
+            MissionObjectiveDisplay.Text = $"{Math.Min(progress.MissionCounter ?? 0, progress.MissionObjective ?? 0)}/{progress.MissionObjective ?? 0}";
         if (MissionTimeDisplay is not null)
             MissionTimeDisplay.Text = MissionTimerText(Manager.MissionTimeLeft);
         if (BarButton is not null)
-            BarButton.Interactable = progress.MissionCounter >= progress.MissionObjective;
+            BarButton.Interactable = Manager.IsMissionComplete;
     }
 
     /// <summary>The mission's time left as hours and minutes, the minutes rounded up.</summary>

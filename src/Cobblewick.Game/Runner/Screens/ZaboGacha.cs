@@ -1,5 +1,6 @@
 using Cobblewick.Engine.Input;
 using Cobblewick.Engine.Scenes;
+using Cobblewick.Game.PlatformKit.Runtime;
 using Cobblewick.Game.Runner.Manager;
 
 namespace Cobblewick.Game.Runner.Screens;
@@ -45,7 +46,7 @@ public sealed class ZaboGacha : Component
 
     protected override void OnFrame()
     {
-        if (_isClosable && !ScreenPopup.APopIsDisplayed && App.Input.WasReleased(Key.Escape))
+        if (_isClosable && !PopupBehaviour.APopIsDisplayed && App.Input.WasReleased(Key.Escape))
         {
             _isClosable = false;
             OnOKClicked();
@@ -55,7 +56,7 @@ public sealed class ZaboGacha : Component
     public void InitGacha(bool reRoll)
     {
         var kit = Manager.Kit;
-        var progress = kit.Save.GameSave;
+        var progress = Manager.Progress;
         _givenCharIsOwned = false;
         _rerolled = reRoll;
         var drawn = CharacterRoster.Draw(CharacterRoster.DrawableList(kit.Config), reRoll, LastCharGiven.Value,
@@ -97,6 +98,7 @@ public sealed class ZaboGacha : Component
             return;
         model.Name = StagedName;
         CharacterRoot.Add(model);
+        SetLayer(model, CharacterRoot.Layer);
         model.LocalPosition = System.Numerics.Vector3.Zero;
     }
 
@@ -106,7 +108,7 @@ public sealed class ZaboGacha : Component
     {
         _isClosable = false;
         var kit = Manager.Kit;
-        var count = kit.Save.GameSave.OwnedCharacters.Count;
+        var count = Manager.Progress.OwnedCharacters.Count;
         kit.TrackDesign("CharacterUnlocked", count, ("CountOfCharacters", count.ToString(System.Globalization.CultureInfo.InvariantCulture)));
         kit.ReportAchievementSignal("UnlockedAdventurers", count - 1, true, false);
         kit.ReportAchievementSignal("UnlockedAllAdventurers", Manager.AreAllCharsInOffersUnlocked() ? 1 : 0, true, true);
@@ -149,10 +151,18 @@ public sealed class ZaboGacha : Component
         Manager.Kit.TrackDesign("Reroll");
         GachaAnimatior?.SetTrigger("Rewind");
         if (!_givenCharIsOwned && _charcaterGiven is not null)
-            Manager.Kit.Save.GameSave.OwnedCharacters.Remove(_charcaterGiven);
+            Manager.Progress.OwnedCharacters.Remove(_charcaterGiven);
         if (Manager.Menu is MenuTransitionsController menu)
             menu.GachaReRoll();
         else
             InitGacha(true);
+    }
+
+    /// <summary>The staged model is drawn by the stage's own camera only.</summary>
+    public static void SetLayer(Node node, int layer)
+    {
+        node.Layer = layer;
+        foreach (var child in node.Children)
+            SetLayer(child, layer);
     }
 }

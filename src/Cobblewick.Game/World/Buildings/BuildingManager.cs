@@ -4,6 +4,8 @@ using System.Xml.Serialization;
 using Cobblewick.Engine.Graphics;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Game.Foundation.Framework;
+using Cobblewick.Game.Services.Server;
+using Cobblewick.Game.World.Editing;
 using Cobblewick.Voxels;
 
 namespace Cobblewick.Game.World.Buildings;
@@ -14,7 +16,7 @@ namespace Cobblewick.Game.World.Buildings;
 /// saved records. The records are written in the same frame as every change, so they commit together with
 /// the world's blocks.
 /// </summary>
-public sealed class BuildingManager : VkBehaviour, IEnumerable<BuildingInstance>
+public sealed partial class BuildingManager : VkBehaviour, IEnumerable<BuildingInstance>, IBuildingCells
 {
     /// <summary>Fixed rewards for a finished building whose name the catalogue has lost.</summary>
     public const int UnknownGold = 10;
@@ -96,6 +98,7 @@ public sealed class BuildingManager : VkBehaviour, IEnumerable<BuildingInstance>
             return true;
         });
         Hint?.SetActive(false);
+        Reported += ToPlatform;
         OnStart += b => Reported?.Invoke("StartBuilding", "name", b.Name);
         OnFinish += b => Reported?.Invoke("FinishBuilding", "name", b.Name);
     }
@@ -260,6 +263,14 @@ public sealed class BuildingManager : VkBehaviour, IEnumerable<BuildingInstance>
                 return building;
         }
         return null;
+    }
+
+    IPlacedBuilding? IBuildingCells.Find(Vector3i cell) => Find(cell) is { } building ? new Placed(this, building) : null;
+
+    void IBuildingCells.Remove(IPlacedBuilding building)
+    {
+        if (building is Placed placed)
+            Remove(placed.Building);
     }
 
     // ---- limits and slots
@@ -442,6 +453,15 @@ public sealed class BuildingManager : VkBehaviour, IEnumerable<BuildingInstance>
                     Ground.DestroyVoxel(near);
                     Ground.PlaceVoxel(near, ghost);
                 }
+    }
+
+    /// <summary>Sends a report to the analytics; before the services are up there is nowhere to send it.</summary>
+    private static void ToPlatform(string name, string? parameter, string? value)
+    {
+        if (parameter is null)
+            Platform.LogEvent?.Invoke(name);
+        else
+            Platform.LogEventWithParam?.Invoke(name, parameter, value ?? "");
     }
 
     private void StartHandler(BuildingInstance building)

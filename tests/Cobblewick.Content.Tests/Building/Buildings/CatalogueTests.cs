@@ -60,4 +60,27 @@ public sealed class CatalogueTests
         Assert.Equal(5, grid[1, 0, 0]);
         Assert.Equal(0, grid[0, 0, 0]);
     }
+
+    [Fact]
+    public void Every_palette_character_names_a_block_of_the_block_list_by_its_own_name()
+    {
+        var names = new Dictionary<int, string>();
+        foreach (var line in Cobblewick.Content.Building.Blocks.BlockAssets.Text("blocks.csv").Split('\n').Skip(1))
+        {
+            var cells = line.TrimEnd('\r').Split(',');
+            if (cells.Length > 1)
+                names[int.Parse(cells[0], System.Globalization.CultureInfo.InvariantCulture)] = cells[1];
+        }
+        using var stream = typeof(BuildingCatalogue).Assembly.GetManifestResourceStream(BuildingCatalogue.Folder + "palette.txt")!;
+        foreach (var raw in new StreamReader(stream).ReadToEnd().Split('\n'))
+        {
+            var line = raw.TrimEnd('\r');
+            if (line.Length == 0 || line.StartsWith('#'))
+                continue;
+            var parts = line.Split(' ', 3);
+            var id = int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture);
+            Assert.True(names.TryGetValue(id, out var name), $"'{parts[0]}' stands for block {id}, which the block list lacks");
+            Assert.Equal(parts[2], name);
+        }
+    }
 }

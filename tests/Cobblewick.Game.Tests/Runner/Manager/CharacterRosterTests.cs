@@ -1,3 +1,5 @@
+using Cobblewick.Game.PlatformKit.Runtime;
+using Cobblewick.Game.PlatformKit.Storage;
 using Cobblewick.Game.Runner.Manager;
 using Cobblewick.Game.Runner.Manager.Kit;
 

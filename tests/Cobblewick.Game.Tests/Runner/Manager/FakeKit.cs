@@ -1,4 +1,7 @@
+using Cobblewick.Game.PlatformKit.Runtime;
+using Cobblewick.Game.PlatformKit.Storage;
 using Cobblewick.Game.Runner.Manager.Kit;
+using Cobblewick.Game.Services.Ads;
 
 namespace Cobblewick.Game.Tests.Runner.Manager;
 
@@ -12,7 +15,7 @@ public sealed class FakeKit : IRunnerKit
         Fails,
     }
 
-    public NorvaneGameSaveContainer Save { get; set; } = new();
+    public NorvaneGameSaveContainer Save { get; set; } = new() { GameSave = new() };
 
     public GameConfig Config { get; set; } = new();
 
@@ -32,7 +35,7 @@ public sealed class FakeKit : IRunnerKit
 
     public RewardedVideoCallback? PendingVideo { get; private set; }
 
-    public Action<AdEvent>? PendingFull { get; private set; }
+    public Action<AD_State>? PendingFull { get; private set; }
 
     public List<string> Events { get; } = [];
 
@@ -106,7 +109,7 @@ public sealed class FakeKit : IRunnerKit
 
     public bool IsFull4Show() => Interstitials != AdFill.None && !IsRemoveAds;
 
-    public bool ShowFull(Action<AdEvent>? callback)
+    public bool ShowFull(Action<AD_State>? callback)
     {
         if (!IsFull4Show())
             return false;
@@ -115,7 +118,7 @@ public sealed class FakeKit : IRunnerKit
     }
 
     /// <summary>Plays the pending interstitial's reports: shown then closed, or a failed show.</summary>
-    public void FinishFull(params AdEvent[] events)
+    public void FinishFull(params AD_State[] events)
     {
         var callback = PendingFull;
         PendingFull = null;

@@ -1,3 +1,4 @@
+using Cobblewick.Game.PlatformKit.Storage;
 using Cobblewick.Game.Runner.Manager;
 
 namespace Cobblewick.Game.Tests.Runner.Manager;
@@ -25,7 +26,7 @@ public sealed class GameManagerTests
         Assert.Equal(13, rig.Kit.Save.HighScore);
         Assert.Equal(["card 12 False 12", "card 13 True 13"], rig.Calls.Where(c => c.StartsWith("card", StringComparison.Ordinal)));
         Assert.Single(rig.Kit.Events, e => e == "design NewHighScore");
-        Assert.Equal(2, rig.Kit.Save.GameSave.CompletedGames);
+        Assert.Equal(2, rig.Kit.Save.GameSave!.CompletedGames);
     }
 
     [Theory]
@@ -112,7 +113,7 @@ public sealed class GameManagerTests
     [Fact]
     public void The_replay_switch_forces_the_next_build_and_the_tutorial_ends_once()
     {
-        using var rig = new ManagerRig(k => k.Save.GameSave.WasTutorialPlayed = true);
+        using var rig = new ManagerRig(k => k.Save.GameSave!.WasTutorialPlayed = true);
         Assert.False(rig.Manager.TutorialModeIsOn);
 
         rig.Manager.TutorialModeIsOn = true;

@@ -1,3 +1,5 @@
+using Cobblewick.Game.PlatformKit.Runtime;
+using Cobblewick.Game.PlatformKit.Storage;
 using Cobblewick.Game.Runner.Manager;
 using Cobblewick.Game.Runner.Manager.Kit;
 
@@ -25,8 +27,8 @@ public sealed class MissionTests
     [Fact]
     public void A_new_mission_is_never_the_current_one_and_carries_its_context()
     {
-        using var rig = new ManagerRig(k => k.Save.GameSave.UnlockedBGs = [2]);
-        var progress = rig.Kit.Save.GameSave;
+        using var rig = new ManagerRig(k => k.Save.GameSave!.UnlockedBGs = [2]);
+        var progress = rig.Kit.Save.GameSave!;
         progress.OwnedCharacters.Add("Olivia");
 
         for (var i = 0; i < 200; i++)
@@ -54,7 +56,7 @@ public sealed class MissionTests
     public void Reports_count_only_for_the_current_mission_and_its_context()
     {
         using var rig = new ManagerRig();
-        var progress = rig.Kit.Save.GameSave;
+        var progress = rig.Kit.Save.GameSave!;
         progress.MissionId = "coins_char";
         progress.MissionContext = "Olivia";
 
@@ -72,7 +74,7 @@ public sealed class MissionTests
     public void A_mission_expires_after_its_hours_complete_or_not()
     {
         using var rig = new ManagerRig();
-        var progress = rig.Kit.Save.GameSave;
+        var progress = rig.Kit.Save.GameSave!;
         progress.MissionId = "coins";
         progress.MissionObjective = 30;
         progress.MissionCounter = 31;
@@ -88,7 +90,7 @@ public sealed class MissionTests
     public void The_caption_names_the_objective_and_context()
     {
         using var rig = new ManagerRig();
-        var progress = rig.Kit.Save.GameSave;
+        var progress = rig.Kit.Save.GameSave!;
         progress.MissionId = "section";
         progress.MissionObjective = 5;
         progress.MissionContext = "setting_1";

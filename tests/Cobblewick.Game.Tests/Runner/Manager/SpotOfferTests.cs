@@ -1,3 +1,4 @@
+using Cobblewick.Game.PlatformKit.Storage;
 using Cobblewick.Game.Runner.Manager;
 
 namespace Cobblewick.Game.Tests.Runner.Manager;
@@ -13,8 +14,8 @@ public sealed class SpotOfferTests
         rig.Run(4);
 
         Assert.Equal([SpotOfferTypes.PeriodicGift], rig.Manager.SpotOffersToDisplay);
-        Assert.Equal(2, rig.Kit.Save.GameSave.PlayIndex);
-        Assert.NotNull(rig.Kit.Save.GameSave.MissionId);
+        Assert.Equal(2, rig.Kit.Save.GameSave!.PlayIndex);
+        Assert.NotNull(rig.Kit.Save.GameSave!.MissionId);
         Assert.Equal(-1, rig.Manager.GetIndexOfSpotOffer(SpotOfferTypes.Challenge));
     }
 
@@ -26,7 +27,7 @@ public sealed class SpotOfferTests
 
         rig.Manager.HandleSpotOffer(0);
 
-        var progress = rig.Kit.Save.GameSave;
+        var progress = rig.Kit.Save.GameSave!;
         var (title, amount, doubleSpace) = rig.Rewards.Single();
         Assert.Equal(("reward_title_freegift", "DoubleCoinReward"), (title, doubleSpace));
         Assert.InRange(amount, 15, 100);
@@ -43,7 +44,7 @@ public sealed class SpotOfferTests
     {
         using var rig = new ManagerRig(k =>
         {
-            k.Save.GameSave.DidAutoReward = true;
+            k.Save.GameSave!.DidAutoReward = true;
             k.VideoReady = true;
             k.Rating = true;
         });
@@ -63,11 +64,11 @@ public sealed class SpotOfferTests
     [Fact]
     public void The_mission_is_a_priority_offer_on_early_cards_and_when_it_moved()
     {
-        using var rig = new ManagerRig(k => k.Save.GameSave.DidAutoReward = true);
+        using var rig = new ManagerRig(k => k.Save.GameSave!.DidAutoReward = true);
 
         rig.Run(1);
         Assert.Equal(SpotOfferTypes.Challenge, rig.Manager.SpotOffersToDisplay[0]);
-        rig.Kit.Save.GameSave.MissionCounter++;
+        rig.Kit.Save.GameSave!.MissionCounter++;
         rig.Run(1);
 
         Assert.Equal(SpotOfferTypes.Challenge, rig.Manager.SpotOffersToDisplay[0]);
@@ -76,9 +77,9 @@ public sealed class SpotOfferTests
     [Fact]
     public void Claiming_a_mission_names_the_claimed_one_and_draws_the_next()
     {
-        using var rig = new ManagerRig(k => k.Save.GameSave.DidAutoReward = true);
+        using var rig = new ManagerRig(k => k.Save.GameSave!.DidAutoReward = true);
         rig.Run(1);
-        var progress = rig.Kit.Save.GameSave;
+        var progress = rig.Kit.Save.GameSave!;
         var claimed = progress.MissionId!;
         progress.MissionCounter = progress.MissionObjective;
 
@@ -99,7 +100,7 @@ public sealed class SpotOfferTests
         rig.Manager.GrantRemoveAds();
 
         Assert.Equal(["no_ads_purchased_msg"], rig.Kit.Popups);
-        Assert.True(rig.Kit.Save.GameSave.DisabledAds);
+        Assert.True(rig.Kit.Save.GameSave!.DisabledAds);
         Assert.True(rig.Kit.IsRemoveAds);
         Assert.False(rig.Kit.IsFull4Show());
         Assert.Equal(1, rig.Kit.Saves);
@@ -108,7 +109,7 @@ public sealed class SpotOfferTests
     [Fact]
     public void A_video_gift_pays_only_when_the_video_was_watched()
     {
-        using var rig = new ManagerRig(k => k.Save.GameSave.DidAutoReward = true);
+        using var rig = new ManagerRig(k => k.Save.GameSave!.DidAutoReward = true);
 
         rig.Manager.RewardedVideoDisplayFinishCallback(true, false);
         Assert.Equal(["cancelcontinue_message"], rig.Kit.Popups);

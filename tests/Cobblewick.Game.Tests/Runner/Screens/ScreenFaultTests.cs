@@ -1,6 +1,9 @@
 using Cobblewick.Engine.Scenes;
+using Cobblewick.Game.PlatformKit.Runtime;
+using Cobblewick.Game.PlatformKit.Storage;
 using Cobblewick.Game.Runner.Manager.Kit;
 using Cobblewick.Game.Runner.Screens;
+using Cobblewick.Game.Services.Ads;
 using Cobblewick.Game.Tests.Runner.Manager;
 
 namespace Cobblewick.Game.Tests.Runner.Screens;
@@ -8,12 +11,12 @@ namespace Cobblewick.Game.Tests.Runner.Screens;
 /// <summary>The screens' ways on and back, whatever the ads do.</summary>
 public sealed class ScreenFaultTests
 {
-    public static TheoryData<FakeKit.AdFill, AdEvent[]> AdOutcomes => new()
+    public static TheoryData<FakeKit.AdFill, AD_State[]> AdOutcomes => new()
     {
         { FakeKit.AdFill.None, [] },
-        { FakeKit.AdFill.Fills, [AdEvent.Shown, AdEvent.Closed] },
-        { FakeKit.AdFill.Fills, [AdEvent.Closed] },
-        { FakeKit.AdFill.Fails, [AdEvent.ShowFailed] },
+        { FakeKit.AdFill.Fills, [AD_State.AD_SHOW, AD_State.AD_CLOSE] },
+        { FakeKit.AdFill.Fills, [AD_State.AD_CLOSE] },
+        { FakeKit.AdFill.Fails, [AD_State.AD_SHOW_FAIL] },
     };
 
     private static T Spawn<T>(ManagerRig rig, string name) where T : Component, new()
@@ -24,7 +27,7 @@ public sealed class ScreenFaultTests
 
     [Theory]
     [MemberData(nameof(AdOutcomes))]
-    public void Resuming_from_pause_goes_on_once_whatever_the_interstitial_reports(FakeKit.AdFill fill, AdEvent[] reports)
+    public void Resuming_from_pause_goes_on_once_whatever_the_interstitial_reports(FakeKit.AdFill fill, AD_State[] reports)
     {
         using var rig = new ManagerRig(k => k.Interstitials = fill);
         var pause = Spawn<PausePopup>(rig, "Pause");
@@ -42,7 +45,7 @@ public sealed class ScreenFaultTests
 
     [Theory]
     [MemberData(nameof(AdOutcomes))]
-    public void Leaving_the_score_card_goes_home_once_whatever_the_interstitial_reports(FakeKit.AdFill fill, AdEvent[] reports)
+    public void Leaving_the_score_card_goes_home_once_whatever_the_interstitial_reports(FakeKit.AdFill fill, AD_State[] reports)
     {
         using var rig = new ManagerRig(k => k.Interstitials = fill);
         var card = Spawn<ScoreCardScript>(rig, "Card");

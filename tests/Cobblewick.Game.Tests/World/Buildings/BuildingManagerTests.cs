@@ -220,4 +220,32 @@ public sealed class BuildingManagerTests
         m.FinishBuilding(b);
         Assert.Equal((10, 0, 5), (f.Purse.Gold, f.Purse.Gem, f.Purse.Exp));
     }
+
+    [Fact]
+    public void A_long_press_undoes_a_filled_cell_through_the_world_seam_and_the_reports_reach_the_analytics()
+    {
+        using var f = new BuildingFixture();
+        var events = new List<string>();
+        Cobblewick.Game.Services.Server.Platform.LogEvent = events.Add;
+        Cobblewick.Game.Services.Server.Platform.LogEventWithParam = (e, p, v) => events.Add($"{e} {p}={v}");
+        var shed = BuildingFixture.Shed();
+        var m = f.Start(shed);
+        var b = f.Place(shed, 0, 0);
+        var cell = b.BuildingCubes[0].Cell;
+        m.PlaceBuildingBlock(cell, b);
+
+        var seam = (Cobblewick.Game.World.Editing.IBuildingCells)m;
+        var placed = seam.Find(cell)!;
+        Assert.False(placed.Finish);
+        placed.Unfill(cell);
+        f.T.Frames(1);
+
+        Assert.Equal(13, b.RestBlocks);
+        Assert.Contains(b.BuildingCubes, c => c.Cell == cell);
+        Assert.Contains("<RestBlocks>13</RestBlocks>", f.Saved);
+        Assert.Null(seam.Find(new Vector3i(30, 5, 30)));
+        seam.Remove(placed);
+        Assert.Equal(0, m.BuildingCount);
+        Assert.Equal(["add_buildingShed", "StartBuilding name=Shed"], events);
+    }
 }

@@ -1,3 +1,7 @@
+using Cobblewick.Game.PlatformKit.Runtime;
+using Cobblewick.Game.PlatformKit.Storage;
+using Cobblewick.Game.Services.Ads;
+
 namespace Cobblewick.Game.Runner.Manager.Kit;
 
 /// <summary>
@@ -60,7 +64,7 @@ public interface IRunnerKit
     bool IsFull4Show();
 
     /// <summary>Asks for an interstitial; false when none is shown, in which case the callback never comes.</summary>
-    bool ShowFull(Action<AdEvent>? callback);
+    bool ShowFull(Action<AD_State>? callback);
 
     void ShowBanner();
 

@@ -1,13 +1,14 @@
 using Cobblewick.Game.Foundation.Framework;
+using Cobblewick.Game.Progression.Shop;
 
-namespace Cobblewick.Game.Progression.Shop;
+namespace Cobblewick.Game.Tests.Progression;
 
 /// <summary>
-/// A wallet kept straight in the preferences under the player's and the backpack's own keys, for a mode
-/// without a player (and for tests). Levels follow a plain table: each level asks for <see cref="ExpPerLevel"/>
+/// A wallet kept straight in the preferences under the player's and the backpack's own keys, for tests that
+/// need no player. Levels follow a plain table: each level asks for <see cref="ExpPerLevel"/>
 /// times its number, up to <see cref="MaxLevel"/>.
 /// </summary>
-public sealed class PrefWallet : Wallet
+internal sealed class PrefWallet : Wallet
 {
     public const string GoldKey = "Backpack_Gold";
     public const string GemKey = "Backpack_Gem";

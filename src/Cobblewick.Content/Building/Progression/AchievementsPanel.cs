@@ -1,0 +1,9 @@
+using Cobblewick.Game.Foundation.Ui;
+
+namespace Cobblewick.Content.Building.Progression;
+
+/// <summary>The achievement list as a panel: its rows refresh each time it opens.</summary>
+public sealed class AchievementsPanel : VkPanel
+{
+    public void Close() => Node.SetActive(false);
+}

@@ -1,0 +1,54 @@
+using Cobblewick.Engine.Scenes;
+using Cobblewick.Game.Foundation.Framework;
+using Cobblewick.Game.Progression.Quests;
+
+namespace Cobblewick.Content.Building.Progression;
+
+/// <summary>
+/// The quest button's marks: a red dot while a finished quest, daily or main, waits to be claimed, and a "New"
+/// tip after each new daily draw until the screen is opened. Both follow the quests' messages, never a poll.
+/// </summary>
+public sealed class QuestButton : VkBehaviour
+{
+    public Node? RedPoint;
+    public Node? NewTip;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        EventManager.Instance.Register<string>(UpdateMission);
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        DailyQuest.Instance?.EnsureToday();
+        Refresh();
+    }
+
+    protected override void OnDispose()
+    {
+        EventManager.Instance.Unregister<string>(UpdateMission);
+        base.OnDispose();
+    }
+
+    public void UpdateMission(string message)
+    {
+        // Either quest's change may make one claimable or not: both refresh the dot.
+        if (message is QuestKeys.UpdateDailyMission or QuestKeys.UpdateMainQuest)
+            Refresh();
+    }
+
+    /// <summary>The screen opened: the tip has been seen.</summary>
+    public void Opened()
+    {
+        QuestBoard.Opened();
+        NewTip?.SetActive(false);
+    }
+
+    private void Refresh()
+    {
+        RedPoint?.SetActive(DailyQuest.Instance?.AnyClaimable() == true);
+        NewTip?.SetActive(QuestBoard.NewTip && RedPoint?.ActiveSelf != true);
+    }
+}

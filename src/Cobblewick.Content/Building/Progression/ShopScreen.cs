@@ -1,0 +1,137 @@
+using System.Globalization;
+using System.Numerics;
+using Cobblewick.Engine.Scenes;
+using Cobblewick.Engine.Ui;
+using Cobblewick.Game.Foundation.Ui;
+using Cobblewick.Game.Progression.Shop;
+using Cobblewick.Game.Services.Ads;
+using Cobblewick.Game.Services.Server;
+using UiTheme = Cobblewick.Game.Foundation.Ui.Theme;
+
+namespace Cobblewick.Content.Building.Progression;
+
+/// <summary>
+/// The shop's screens: a gem page of six packs, a free video and the special sale, a gold page that trades gems
+/// for gold, and the sale's own panel. Packs are given at the press, so no price in money is shown anywhere.
+/// </summary>
+public static class ShopScreen
+{
+    public const float Width = 940f;
+    public const float CardWidth = 200f;
+    public const float CardHeight = 190f;
+    private const int GemCardsPerRow = 4;
+
+    public static Node Build(IReadOnlyList<ShopPack> packs, Func<Wallet?> wallet)
+    {
+        Node? self = null;
+        var gemCards = packs.Where(p => p.Kind == ShopPack.GemKind).Select(GemCard).ToList();
+        var gemPage = UiTheme.Column("GemPage", 14,
+            UiTheme.Row("GemPacksTop", 16, [.. gemCards.Take(GemCardsPerRow)]),
+            UiTheme.Row("GemPacksBottom", 16, [.. gemCards.Skip(GemCardsPerRow), VideoCard(), SaleCard()]));
+        var goldPage = UiTheme.Column("GoldPage", 14,
+            UiTheme.Label("GoldNote", "Trade your gems for gold to buy buildings and blocks.", LabelStyle.Body, Width - 80),
+            UiTheme.Row("GoldPacks", 16, [.. packs.Where(p => p.Kind == ShopPack.GoldKind).Select(p => GoldCard(p, wallet))]));
+        gemPage.Sized(new Vector2(Width - 60, 0));
+        goldPage.Sized(new Vector2(Width - 60, 0));
+
+        var tabs = UiTheme.Row("ShopTabs", 16,
+            Tab("GemTab", "Gems", "gem", ShopPanel.GemFilter),
+            Tab("GoldTab", "Gold", "gold", ShopPanel.GoldFilter));
+        var content = UiTheme.Column("ShopContent", 18, tabs, gemPage, goldPage);
+        content.Sized(new Vector2(Width - 60, 0));
+        self = UiTheme.Dialog("Shop", "Shop", content, () => self!.SetActive(false), Width);
+        self.AddComponent(new ShopPanel { Gem = gemPage, Coin = goldPage });
+        self.SetActive(false);
+        return self;
+    }
+
+    public static Node SalePanel()
+    {
+        Node? self = null;
+        SpecialSalePanel? panel = null;
+        var time = UiTheme.Label("SalePanelTime", "", LabelStyle.Value, 400);
+        var content = UiTheme.Column("SaleContent", 14,
+            UiTheme.Row("SalePictures", 18,
+                ProgressionArt.Icon("SaleGem", "gem", 72),
+                ProgressionArt.Icon("SaleDuck", "duck", 72),
+                ProgressionArt.Icon("SalePaw", "quest_paw", 72),
+                ProgressionArt.Icon("SaleChest", "chest", 72)),
+            UiTheme.Label("SaleText", $"{ShopGrants.SpecialGems} gems and a bear, a duck and a horse for your village. Only once, and only for a while!", LabelStyle.Body, 520),
+            time,
+            ProgressionArt.Button("SaleGet", "Get it", "gift", () => panel?.BuySpecial(), ButtonStyle.Green, 260));
+        self = UiTheme.Dialog("SalePanel", "Special sale", content, () => self!.SetActive(false));
+        panel = self.AddComponent(new SpecialSalePanel());
+        self.AddComponent(new SaleCountdown { TimeLeft = time.GetComponent<Label>(), Hide = self });
+        self.SetActive(false);
+        return self;
+    }
+
+    private static Node Tab(string name, string text, string icon, string filter)
+    {
+        var tab = ProgressionArt.Button(name, text, icon, filter == ShopPanel.GemFilter ? ShopPanel.ShowGem : ShopPanel.ShowCoin, ButtonStyle.Wood, 200);
+        var mark = UiTheme.Box(name + "Mark", new Vector2(180, 6)).At(new Vector2(0.5f, 0), new Vector2(0, -8), new Vector2(0.5f));
+        mark.AddComponent(new Image { Sprite = UiTheme.Sprite("fill"), Type = ImageType.Sliced, PixelScale = 2, RaycastTarget = false });
+        tab.Add(mark);
+        tab.AddComponent(new ShopTab { FilterName = filter, Mark = mark });
+        return tab;
+    }
+
+    private static Node GemCard(ShopPack pack)
+    {
+        var id = pack.Id;
+        return Card("GemPack" + id, "gem", pack.Gems.ToString(CultureInfo.InvariantCulture) + " gems", pack.Label,
+            ProgressionArt.Button("GemPack" + id + "Get", "Get", "gift", () => Platform.BuyItem(id), ButtonStyle.Green, CardWidth - 40));
+    }
+
+    private static Node GoldCard(ShopPack pack, Func<Wallet?> wallet)
+    {
+        var gems = pack.Gems;
+        var gold = pack.Gold;
+        void Trade()
+        {
+            if (wallet() is not { } w)
+                return;
+            if (!ShopGrants.BuyGold(w, gems, gold))
+                ShopPanel.ShowGem();
+        }
+        return Card("GoldPack" + pack.Id, "gold", gold.ToString(CultureInfo.InvariantCulture) + " gold", pack.Label,
+            UiTheme.PriceButton("GoldPack" + pack.Id + "Buy", gem: gems, onClick: Trade, width: CardWidth - 40));
+    }
+
+    private static Node VideoCard()
+    {
+        var button = ProgressionArt.Button("WatchVideo", "Watch", "video", null, ButtonStyle.Blue, CardWidth - 40);
+        var ad = button.AddComponent(new TestAd());
+        button.GetComponent<Button>()!.Clicked += ad.OnClick;
+        var waiting = UiTheme.Label("VideoWaiting", "No video yet", LabelStyle.Caption, CardWidth - 40);
+        waiting.GetComponent<Label>()!.Alignment = UiAlign.Center;
+        button.AddComponent(new VideoButtonLook { Ad = ad, Waiting = waiting });
+        var card = Card("VideoCard", "video", "+" + ShopGrants.VideoGems + " gems", "", button);
+        card.Add(waiting.At(new Vector2(0.5f, 1), new Vector2(0, -104), new Vector2(0.5f)));
+        return card;
+    }
+
+    private static Node SaleCard()
+    {
+        var button = ProgressionArt.Button("SaleOpen", "Look", "chest", SpecialSalePanel.Open, ButtonStyle.Red, CardWidth - 40);
+        var card = Card("SaleCard", "chest", "Special sale", "", button);
+        var time = UiTheme.Label("SaleCardTime", "", LabelStyle.Caption, CardWidth - 20);
+        time.GetComponent<Label>()!.Alignment = UiAlign.Center;
+        card.Add(time.At(new Vector2(0.5f, 1), new Vector2(0, -104), new Vector2(0.5f)));
+        card.AddComponent(new SaleCountdown { TimeLeft = time.GetComponent<Label>() });
+        return card;
+    }
+
+    private static Node Card(string name, string icon, string title, string caption, Node button)
+    {
+        var card = UiTheme.Box(name, new Vector2(CardWidth, CardHeight));
+        card.AddComponent(new Image { Sprite = UiTheme.Sprite("card"), Type = ImageType.Sliced, PixelScale = 4 });
+        card.Add(ProgressionArt.Icon(name + "Icon", icon, 48).At(new Vector2(0.5f, 1), new Vector2(0, -36), new Vector2(0.5f)));
+        card.Add(UiTheme.Label(name + "Title", title, LabelStyle.Body, CardWidth - 20).At(new Vector2(0.5f, 1), new Vector2(0, -76), new Vector2(0.5f)));
+        var sub = UiTheme.Label(name + "Caption", caption, LabelStyle.Caption, CardWidth - 20);
+        sub.GetComponent<Label>()!.Alignment = UiAlign.Center;
+        card.Add(sub.At(new Vector2(0.5f, 1), new Vector2(0, -104), new Vector2(0.5f)));
+        card.Add(button.At(new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(0.5f, 0)));
+        return card;
+    }
+}

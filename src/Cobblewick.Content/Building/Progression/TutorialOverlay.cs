@@ -1,0 +1,120 @@
+using System.Numerics;
+using Cobblewick.Engine.Scenes;
+using Cobblewick.Engine.Ui;
+using Cobblewick.Game.Progression.Tutorial;
+
+namespace Cobblewick.Content.Building.Progression;
+
+/// <summary>
+/// Around the tutorial's hints: the skip button while it plays, a reminder of the hint while the step watches,
+/// and an arrow that points at the control the hint names. Targets are looked up only when the step changes;
+/// the arrow moves only when its target does.
+/// </summary>
+public sealed class TutorialOverlay : Component
+{
+    public const float ArrowGap = 12f;
+    public const float BobPixels = 8f;
+    public const float BobSpeed = 5f;
+
+    public Tutorial? Tutorial;
+    public Node? SkipButton;
+    public Node? Reminder;
+    public Label? ReminderText;
+    public UiRect? Arrow;
+    public UiRect? Layer;
+
+    /// <summary>While this answers true a panel is up over the world and the hints step aside.</summary>
+    public Func<bool>? Covered;
+
+    /// <summary>The node that holds the chapters and their hint cards.</summary>
+    public Node? Hints;
+
+    /// <summary>Per step node name: its hint and the name of the control it points at.</summary>
+    public Dictionary<string, (string Hint, string Target)> Steps = [];
+
+    /// <summary>The catalogue panel's node name, watched by the step that opens it.</summary>
+    public string CataloguePanel = "Catalogue";
+
+    private TutorialStep? _step;
+    private UiRect? _target;
+    private Vector2 _placed = new(float.NaN);
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        if (Tutorial is null)
+            return;
+        var top = Top();
+        foreach (var chapter in Tutorial.Chapters)
+        {
+            foreach (var step in chapter.Steps)
+            {
+                if (step is Game.Progression.Tutorial.Steps.OpenBuildingPanel open && open.Panel is null)
+                    open.Panel = top.FindDeep(CataloguePanel);
+            }
+        }
+    }
+
+    protected override void OnLateFrame()
+    {
+        base.OnLateFrame();
+        var covered = Covered?.Invoke() == true;
+        if (Hints is not null)
+            Hints.LocalScale = covered ? Vector3.Zero : Vector3.One;
+        var playing = Tutorial is { IsPlaying: true } && !covered;
+        SkipButton?.SetActive(playing);
+        var step = playing ? Tutorial!.Current?.Current : null;
+        if (step is not null && step.finished)
+            step = null;
+        if (step != _step)
+            Enter(step);
+        Reminder?.SetActive(step is not null && !step.Node.ActiveSelf);
+        PointArrow();
+    }
+
+    private void Enter(TutorialStep? step)
+    {
+        _step = step;
+        _target = null;
+        _placed = new Vector2(float.NaN);
+        if (step is null || !Steps.TryGetValue(step.Node.Name, out var info))
+            return;
+        if (ReminderText is not null)
+            ReminderText.Text = info.Hint;
+        if (info.Target.Length > 0)
+            _target = Top().FindDeep(info.Target)?.GetComponent<UiRect>();
+    }
+
+    private void PointArrow()
+    {
+        if (Arrow is null || Layer is null)
+            return;
+        var show = _target is { IsAlive: true } && _target.Node.ActiveInHierarchy;
+        Arrow.Node.SetActive(show);
+        if (!show)
+            return;
+        var box = _target!.ScreenRect();
+        var screen = App.Screen;
+        var above = box.Center.Y < screen.Height * 0.5f;
+        var tip = above ? new Vector2(box.Center.X, box.Max.Y) : new Vector2(box.Center.X, box.Min.Y);
+        if (!Layer.ScreenToLocal(tip, out var local))
+            return;
+        var bob = BobPixels * MathF.Sin(Time.Unscaled * BobSpeed);
+        var reach = ArrowGap + Arrow.SizeDelta.Y * 0.5f + bob;
+        var at = local + new Vector2(0, above ? reach : -reach);
+        if (at == _placed)
+            return;
+        _placed = at;
+        Arrow.Place(new Vector2(0.5f), at, Arrow.SizeDelta, new Vector2(0.5f));
+        // The picture points up: over a low control it flips to point down at it, under a high one it stays.
+        Arrow.Node.LocalScale = new Vector3(1, above ? -1 : 1, 1);
+    }
+
+    private Node Top()
+    {
+        var node = Node;
+        while (node.Parent is { } parent)
+            node = parent;
+        return node;
+    }
+}

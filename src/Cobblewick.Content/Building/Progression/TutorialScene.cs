@@ -1,0 +1,139 @@
+using System.Numerics;
+using Cobblewick.Engine.Graphics;
+using Cobblewick.Engine.Scenes;
+using Cobblewick.Engine.Ui;
+using Cobblewick.Game.Foundation.Ui;
+using Cobblewick.Game.Progression.Tutorial;
+using Cobblewick.Game.Progression.Tutorial.Steps;
+using UiTheme = Cobblewick.Game.Foundation.Ui.Theme;
+
+namespace Cobblewick.Content.Building.Progression;
+
+/// <summary>
+/// The shipped tutorial: chapters and steps from the table, each step a hint card with its OK button, a skip
+/// button that ends the whole tutorial at any moment, a reminder of the hint while a step watches, and an arrow.
+/// </summary>
+public static class TutorialScene
+{
+    public const int SortOrder = 30;
+    public const float CardWidth = 620f;
+    public const string WorkshopName = "WorkShop";
+
+    /// <summary>Where the tutorial's free building goes, beside the place a new player starts.</summary>
+    public static readonly Vector3 BuildingCorner = new(4, 0, 10);
+
+    public static readonly Vector3 PlayerSpot = new(6, 70, 2);
+
+    public static readonly string[] BagPages =
+    [
+        "[icon:quest_block] The Blocks tab holds every block you own. A used block comes back on its own after a while.",
+        "[icon:quest_paw] The Animals tab lets you put animals into your village. Click one, then click the ground.",
+        "[icon:gift] The Plants tab holds trees and flowers for gardens. Gems buy more of both.",
+    ];
+
+    public static Node Build(IReadOnlyList<TutorialLine> lines, Func<bool> holdWhile, Func<bool>? covered = null)
+    {
+        var canvas = UiTheme.Canvas("TutorialUi", SortOrder);
+        var tutorialNode = UiTheme.Box("Tutorial", Vector2.Zero).Filling();
+        canvas.Add(tutorialNode);
+
+        var chapters = new List<TutorialChapter>();
+        var steps = new Dictionary<string, (string Hint, string Target)>();
+        foreach (var group in lines.GroupBy(l => l.Chapter))
+        {
+            var chapterNode = UiTheme.Box("Chapter" + group.Key, Vector2.Zero).Filling();
+            var stepList = new List<TutorialStep>();
+            foreach (var line in group)
+            {
+                var (node, step) = Step(line);
+                chapterNode.Add(node);
+                stepList.Add(step);
+                steps[line.Step] = (line.Hint, line.Target);
+            }
+            var chapter = chapterNode.AddComponent(new TutorialChapter { Steps = [.. stepList] });
+            chapters.Add(chapter);
+            tutorialNode.Add(chapterNode);
+        }
+        var tutorial = tutorialNode.AddComponent(new Tutorial { Chapters = [.. chapters], HoldWhile = holdWhile });
+
+        var skip = UiTheme.Button("TutorialSkip", "Skip tutorial", "close", tutorial.SkipAll, ButtonStyle.Red, 240)
+            .At(new Vector2(0, 1), new Vector2(150, -140), new Vector2(0.5f));
+        canvas.Add(skip);
+        var reminder = UiTheme.Panel("TutorialReminder", new Vector2(CardWidth, 70))
+            .At(new Vector2(0.5f, 1), new Vector2(0, -180), new Vector2(0.5f));
+        var reminderText = HintLabel("TutorialReminderText", "", CardWidth - 40, 52);
+        reminder.Add(reminderText);
+        canvas.Add(reminder);
+        reminder.SetActive(false);
+        var arrow = ProgressionArt.Icon("TutorialArrow", "arrow", 64);
+        canvas.Add(arrow);
+        arrow.SetActive(false);
+        canvas.AddComponent(new TutorialOverlay
+        {
+            Tutorial = tutorial,
+            SkipButton = skip,
+            Reminder = reminder,
+            ReminderText = reminderText.GetComponent<Label>(),
+            Arrow = arrow.GetComponent<UiRect>(),
+            Layer = canvas.GetComponent<UiRect>(),
+            Steps = steps,
+            Covered = covered,
+            Hints = tutorialNode,
+        });
+        canvas.AddComponent(new VillageTutorialWorld());
+        return canvas;
+    }
+
+    private static (Node Node, TutorialStep Step) Step(TutorialLine line)
+    {
+        var card = UiTheme.Panel(line.Step, new Vector2(CardWidth, 0)).At(new Vector2(0.5f, 0.5f), new Vector2(0, 120), new Vector2(0.5f));
+        card.AddComponent(new VerticalLayout { Padding = new UiPadding(24, 24, 24, 24), Spacing = 12, FitContent = true, StretchAcross = false, ChildAlignment = UiAlign.Top });
+        card.Add(UiTheme.Label(line.Step + "Title", "Tutorial", LabelStyle.Title, CardWidth - 48));
+        card.Add(HintLabel(line.Step + "Hint", line.Hint, CardWidth - 48, 0));
+        TutorialStep step = line.Kind switch
+        {
+            nameof(DragCamera) => new DragCamera(),
+            nameof(ShowJoystick) => new ShowJoystick(),
+            nameof(Jump) => new Jump(),
+            nameof(PlaceBlock) => new PlaceBlock(),
+            nameof(DeleteBlock) => new DeleteBlock(),
+            nameof(OpenBuildingPanel) => new OpenBuildingPanel(),
+            nameof(SelectBuilding) => new SelectBuilding { TargetBuilding = WorkshopName },
+            nameof(ClickToPut) => new ClickToPut { BuildingName = WorkshopName, BuildingPosition = BuildingCorner, PlayerPosition = PlayerSpot },
+            nameof(UseQuickBuild) => new UseQuickBuild(),
+            nameof(QuickPlace) => new QuickPlace(),
+            nameof(ShowBag) => new ShowBag(),
+            _ => new TutorialStep(),
+        };
+        if (step is ShowBag bag)
+        {
+            var page = HintLabel(line.Step + "Page", "", CardWidth - 48, 0);
+            page.Sized(new Vector2(CardWidth - 48, 80));
+            var pages = new List<Node>();
+            for (var i = 0; i < BagPages.Length; i++)
+            {
+                var marker = UiTheme.Row(line.Step + "Page" + i, 6, ProgressionArt.Icon(line.Step + "PageDot" + i, "star", 20));
+                pages.Add(marker);
+            }
+            card.Add(page);
+            card.Add(UiTheme.Row(line.Step + "Pages", 8, [.. pages]));
+            bag.steps = [.. pages];
+            bag.texts = BagPages;
+            bag.PageShown += text => page.GetComponent<Label>()!.Text = text;
+        }
+        var ok = UiTheme.Button(line.Step + "Ok", "OK", "check", step.OnClick, ButtonStyle.Green, 200);
+        card.Add(ok);
+        card.AddComponent(step);
+        return (card, step);
+    }
+
+    private static Node HintLabel(string name, string text, float width, float height)
+    {
+        var node = UiTheme.Label(name, text, LabelStyle.Body, width);
+        if (height > 0)
+            node.Sized(new Vector2(width, height));
+        node.GetComponent<Label>()!.Markup = true;
+        return node;
+    }
+
+}

@@ -1,0 +1,56 @@
+using System.Numerics;
+using Cobblewick.Engine.Scenes;
+using Cobblewick.Game.Runner.Manager;
+using Cobblewick.Game.Runner.Screens;
+
+namespace Cobblewick.Content.Runner.Screens;
+
+/// <summary>The home screen over the waiting track: the title, a big play button and a row of ways on.</summary>
+public static class HomeScreen
+{
+    public static (Node Node, HomeMenuController Controller) Build(IRunGameplay gameplay, Action<Action> exitPopup, Action leave)
+    {
+        var root = RunnerTheme.Layer(RunnerScreens.HomeName);
+        var home = new HomeMenuController { Gameplay = gameplay, DisplayExitgame = exitPopup, LeaveToWelcome = leave };
+        var menu = () => GameManager.Instance?.Menu;
+
+        var title = RunnerTheme.Row("Title", 14,
+            RunnerTheme.Icon("TitleFlame", "cv_flame", 72),
+            Loc.Label("TitleText", "game_name", RunnerText.Big, 520),
+            RunnerTheme.Icon("TitleFlame2", "cv_flame", 72));
+        root.Add(title.At(new Vector2(0.5f, 1), new Vector2(0, -170), new Vector2(0.5f, 1)));
+
+        var play = Loc.Button("play", "home_tap_to_play", "cv_play", home.StartNewGame, RunnerButtonStyle.Ember, 460);
+        root.Add(play.At(new Vector2(0.5f, 0), new Vector2(0, 330), new Vector2(0.5f, 0)));
+
+        var row = RunnerTheme.Row("HomeRow", 14,
+            Tile("characters", "home_characters", "cv_star", () => menu()?.GoToSelectCat()),
+            Tile("shop", "home_shop", "cv_shop", () => GameManager.Instance?.OpenCoinShop()),
+            Tile("options", "home_options", "cv_gear", () => menu()?.GoToOptionsMenu(true)),
+            Tile("tutorial", "home_tutorial", "cv_book", () => home.SetTutorialModeAndPlay(false)),
+            Tile("exit", "home_exit", "cv_exit", home.OnloadWelCome, RunnerButtonStyle.Red));
+        root.Add(row.At(new Vector2(0.5f, 0), new Vector2(0, 150), new Vector2(0.5f, 0)));
+
+        var popup = RunnerTheme.Popup("TutoPopup", RunnerTheme.Panel("TutoPanel", RunnerTheme.PanelWidth,
+            Loc.Label("TutoTitle", "home_tutorial", RunnerText.Title),
+            Loc.Label("TutoText", "tuto_replay_message"),
+            RunnerTheme.Row("TutoButtons", 16,
+                Loc.Button("tutoYes", "tuto_replay_yes", "cv_play", home.ReplayTutorial, RunnerButtonStyle.Ember, 260),
+                Loc.Button("tutoNo", "cancel_button", "cv_close", home.CancelReplayTotorial, RunnerButtonStyle.Red, 260))));
+        popup.SetActive(false);
+        root.Add(popup);
+        home.TutoPopup = popup;
+        root.AddComponent(home);
+        return (root, home);
+    }
+
+    /// <summary>A square control with its icon and a caption under it.</summary>
+    private static Node Tile(string name, string key, string icon, Action onClick, RunnerButtonStyle style = RunnerButtonStyle.Teal)
+    {
+        var button = RunnerTheme.IconButton(name, icon, onClick, style, 100);
+        var caption = Loc.Label(name + "Caption", key, RunnerText.Caption, 124);
+        var column = RunnerTheme.Box(name + "Tile", new Vector2(124, 150), button.At(new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0.5f, 1)),
+            caption.At(new Vector2(0.5f, 0), Vector2.Zero, new Vector2(0.5f, 0)));
+        return column;
+    }
+}

@@ -1,0 +1,118 @@
+using Cobblewick.Engine.Animation;
+using Cobblewick.Engine.Scenes;
+using Cobblewick.Engine.Ui;
+using Cobblewick.Game.Foundation.Shell;
+using Cobblewick.Game.PlatformKit.Runtime;
+using Cobblewick.Game.PlatformKit.Storage;
+using Cobblewick.Game.Runner.Gameplay;
+using Cobblewick.Game.Runner.Manager;
+using Cobblewick.Game.Runner.Manager.Kit;
+using Cobblewick.Game.Runner.Screens;
+
+namespace Cobblewick.Content.Runner.Screens;
+
+/// <summary>
+/// Builds every screen of the runner over its run: the manager, the menu animator and its screens, the popups,
+/// and the kit's components the screens rely on. The runner's template calls <see cref="Build"/> once.
+/// </summary>
+public static class RunnerScreens
+{
+    public const string HomeName = "Home";
+    public const string GameName = "GameView";
+    public const string ScoreCardName = "ScoreCard";
+    public const string OptionsName = "Options";
+    public const string CreditsName = "Credits";
+    public const string SelectName = "SelectCharacter";
+    public const string DrawName = "Draw";
+    public const string ShopName = "CoinShop";
+    public const int OfferBars = 3;
+    private const int PopupSort = 10;
+
+    /// <summary>Adds the screens to the runner's root and wires them to its run; returns the manager.</summary>
+    public static GameManager Build(App app, Node root, GamePlayScript run)
+    {
+        RunnerAssets.Register(app);
+        AddKit(root);
+        var kit = new PlatformRunnerKit(app);
+        var gameplay = new GameplayBridge(run);
+
+        var managerNode = new Node("GameManager");
+        var manager = managerNode.AddComponent(new GameManager { Kit = kit, Gameplay = gameplay });
+        root.Add(managerNode);
+
+        var canvas = RunnerTheme.Canvas("RunnerScreens");
+        var menuAnimator = new Animator { Controller = RunnerMenu.Build(), UnscaledTime = true, KeepStateOnDisable = true };
+        var popups = RunnerTheme.Canvas("RunnerPopups", PopupSort);
+
+        var message = RunnerPopups.Message();
+        kit.MessagePopup = message.Show;
+        var exit = RunnerPopups.Exit(() => app.RequestQuit());
+
+        var (homeNode, home) = HomeScreen.Build(gameplay, exit.Show, LeaveToWelcome(app));
+        var (gameNode, view) = GameScreen.Build(gameplay, run);
+        var (cardNode, card) = ScoreCardScreen.Build();
+        var (optionsNode, options) = MenuScreens.Options();
+        var creditsNode = MenuScreens.Credits();
+        var shopNode = MenuScreens.Shop();
+        var (drawNode, draw) = DrawScreen.Build();
+        var selectNode = SelectScreen.Build(gameplay);
+        var (rewardNode, reward) = RunnerPopups.Reward(view, card);
+
+        foreach (var screen in new[] { homeNode, gameNode, cardNode, optionsNode, creditsNode, selectNode, drawNode, shopNode })
+        {
+            screen.SetActive(false);
+            canvas.Add(screen);
+        }
+        canvas.Add(CoinCounter.Build());
+        canvas.AddComponent(menuAnimator);
+        var menu = canvas.AddComponent(new MenuTransitionsController
+        {
+            AnimController = menuAnimator,
+            Gameplay = gameplay,
+            GameView = view,
+            ScoreCardMenu = card,
+            GachaPanel = draw,
+            OptionsScreen = options,
+            CanDraw = () => CharacterRoster.CanDraw(kit.Config, app.Resources.HasTemplate),
+        });
+        popups.Add(rewardNode);
+        popups.Add(message.Node);
+        popups.Add(exit.Node);
+        root.Add(canvas);
+        root.Add(popups);
+
+        manager.Menu = menu;
+        manager.GameView = view;
+        manager.ScoreCard = card;
+        manager.RewardPopup = reward;
+        manager.LanguageListeners.Add(home);
+        manager.LanguageListeners.Add(options);
+        run.Manager = manager;
+        run.GameView = view;
+        return manager;
+    }
+
+    /// <summary>The kit's components the runner relies on, unless the template already carries them.</summary>
+    private static void AddKit(Node root)
+    {
+        if (root.GetComponentInChildren<FileManager>(true) is null)
+            root.AddComponent<FileManager>();
+        if (root.GetComponentInChildren<CallbackInvoker>(true) is null)
+            root.AddComponent<CallbackInvoker>();
+        if (root.GetComponentInChildren<AchievementsManager>(true) is null)
+            root.AddComponent<AchievementsManager>();
+        if (root.GetComponentInChildren<NorvanePlatform>(true) is null)
+            root.AddComponent<NorvanePlatform>();
+        if (root.GetComponentInChildren<SoundsManager>(true) is null)
+            root.AddComponent<SoundsManager>();
+    }
+
+    /// <summary>Back to the welcome menu: the runner is unloaded, an interstitial may show, the menu comes back.</summary>
+    private static Action LeaveToWelcome(App app) => () =>
+    {
+        if (ApplicationManager.Instance is { } shell)
+            shell.LeaveGame();
+        else
+            app.RequestQuit();
+    };
+}

@@ -1,0 +1,83 @@
+using System.Numerics;
+using Cobblewick.Engine.Scenes;
+using Cobblewick.Engine.Ui;
+using Cobblewick.Game.Runner.Manager;
+using Cobblewick.Game.Runner.Screens;
+
+namespace Cobblewick.Content.Runner.Screens;
+
+/// <summary>The end of a run: the score and the best, up to three offer bars that slide in, and the ways on.</summary>
+public static class ScoreCardScreen
+{
+    public static (Node Node, ScoreCardScript Card) Build()
+    {
+        var root = RunnerTheme.Layer(RunnerScreens.ScoreCardName);
+        var card = new ScoreCardScript();
+        var background = RunnerTheme.Layer("CardBackground");
+        background.AddComponent(new Image { Sprite = RunnerTheme.Sprite("dim"), RaycastTarget = false });
+        root.Add(background);
+
+        var score = RunnerTheme.Label("CardScore", "", RunnerText.Big, 600);
+        var sub = RunnerTheme.Label("CardBest", "", RunnerText.Value, 560);
+        var top = RunnerTheme.Panel("TopPanel", 600, RunnerTheme.Icon("CardStar", "cv_star", 64), score, sub);
+        root.Add(top.At(new Vector2(0.5f, 1), new Vector2(0, -120), new Vector2(0.5f, 1)));
+
+        var bars = new SpotOfferBar[RunnerScreens.OfferBars];
+        var barNodes = new Node[bars.Length];
+        for (var i = 0; i < bars.Length; i++)
+            (barNodes[i], bars[i]) = Bar(i);
+        var bottom = RunnerTheme.Column("ButtomPanel", 16, barNodes);
+        root.Add(bottom.At(new Vector2(0.5f, 0.5f), new Vector2(0, -40)));
+
+        var buttons = RunnerTheme.Row("ButtomButtons", 16,
+            Loc.Button("cardHome", "scorecard_home", "cv_home", card.BackToHome, RunnerButtonStyle.Teal, 290),
+            Loc.Button("cardAgain", "scorecard_again", "cv_play", () => AfterInterstitial.Then(GameManager.Instance!.Kit, () => GameManager.Instance!.StartaNewGame()), RunnerButtonStyle.Ember, 290));
+        root.Add(buttons.At(new Vector2(0.5f, 0), new Vector2(0, 90), new Vector2(0.5f, 0)));
+
+        card.Background = background;
+        card.TopPanel = top;
+        card.ButtomPanel = bottom;
+        card.ButtomButtonsHolder = buttons;
+        card.ScoreDisplay = score.GetComponent<Label>();
+        card.ScoreSubText = sub.GetComponent<Label>();
+        card.SpotOfferBars = bars;
+        root.AddComponent(card);
+        return (root, card);
+    }
+
+    /// <summary>One offer bar: a wide button whose content slides in, with the mission's count and clock, a tick and the pointing hand.</summary>
+    private static (Node Node, SpotOfferBar Bar) Bar(int index)
+    {
+        const float Width = 600, Height = 120;
+        var holder = RunnerTheme.Box("Offer" + index, new Vector2(Width, Height));
+        var items = RunnerTheme.Button("offer" + index, "", "cv_gift", null, RunnerButtonStyle.Gold, Width);
+        items.GetComponent<UiRect>()!.SizeDelta = new Vector2(Width, Height);
+        var text = RunnerTheme.Find(items, "offer" + index + "Text")!;
+        text.GetComponent<UiRect>()!.SizeDelta = new Vector2(330, 90);
+        var label = text.GetComponent<Label>()!;
+        label.Wrap = true;
+        label.FontSize = 24;
+        var objective = RunnerTheme.Label("MissionCount" + index, "", RunnerText.Value, 120).At(new Vector2(1, 0.5f), new Vector2(-16, 18), new Vector2(1, 0.5f));
+        var timer = RunnerTheme.Label("MissionTimer" + index, "", RunnerText.Caption, 120).At(new Vector2(1, 0.5f), new Vector2(-16, -24), new Vector2(1, 0.5f));
+        items.Add(objective);
+        items.Add(timer);
+        var tick = RunnerTheme.Icon("Ticked" + index, "cv_check", 64).At(new Vector2(1, 0.5f), new Vector2(-24, 0), new Vector2(1, 0.5f));
+        items.Add(tick);
+        var hand = RunnerTheme.Icon("TutoHand" + index, "cv_hand", 80).At(new Vector2(1, 0), new Vector2(-10, -30), new Vector2(0.5f, 0.5f));
+        hand.SetActive(false);
+        items.Add(hand);
+        holder.Add(items);
+        var bar = holder.AddComponent(new SpotOfferBar
+        {
+            ItemsHolder = items.GetComponent<UiRect>(),
+            BarButton = items.GetComponent<Button>(),
+            BarText = label,
+            MissionObjectiveDisplay = objective.GetComponent<Label>(),
+            MissionTimeDisplay = timer.GetComponent<Label>(),
+            MissionTimerHolder = timer,
+            TickedImg = tick,
+            TutoHand = hand,
+        });
+        return (holder, bar);
+    }
+}

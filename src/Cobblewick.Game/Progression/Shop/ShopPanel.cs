@@ -1,0 +1,96 @@
+using Cobblewick.Engine.Scenes;
+using Cobblewick.Game.Foundation.Shell;
+using Cobblewick.Game.Foundation.Ui;
+using Cobblewick.Game.Services.Server;
+
+namespace Cobblewick.Game.Progression.Shop;
+
+/// <summary>
+/// The shop: a gem page and a gold page, one open at a time. Every screen that finds the player short of gems
+/// or gold sends them here through <see cref="ShowGem"/> or <see cref="ShowCoin"/>. The page last opened is
+/// remembered for the app's whole run, across modes.
+/// </summary>
+public sealed class ShopPanel : VkPanel
+{
+    public const string GemFilter = "Gem";
+    public const string GoldFilter = "Gold";
+
+    private static readonly AppLocal<ShopPanel?> Live = new();
+    private static readonly AppLocal<Filter> FilterSlot = new(() => new Filter());
+
+    public Node? Gem;
+    public Node? Coin;
+
+    /// <summary>Raised with the page's filter name each time a page opens.</summary>
+    public static event Action<string>? OnFilterChanged
+    {
+        add => FilterSlot.Value.Changed += value;
+        remove => FilterSlot.Value.Changed -= value;
+    }
+
+    /// <summary>The open page's filter name, "Gem" or "Gold".</summary>
+    public static string Current
+    {
+        get => FilterSlot.Value.Current;
+        set
+        {
+            var filter = FilterSlot.Value;
+            filter.Current = value;
+            filter.Changed?.Invoke(value);
+        }
+    }
+
+    /// <summary>The mode's shop, while one is loaded.</summary>
+    public static ShopPanel? Instance
+    {
+        get
+        {
+            // A shop built closed has not been created yet: it is found in the scene the first time.
+            if (Live.Value is not { IsAlive: true })
+                Live.Value = App.Current.Scene.FindComponent<ShopPanel>(includeInactive: true);
+            return Live.Value;
+        }
+    }
+
+    /// <summary>Opens the shop on the gem page; nothing when the mode has no shop.</summary>
+    public static void ShowGem() => Instance?.Open(GemFilter);
+
+    /// <summary>Opens the shop on the gold page.</summary>
+    public static void ShowCoin() => Instance?.Open(GoldFilter);
+
+    /// <summary>Opens the shop on the page it showed last.</summary>
+    public static void ShowLast() => Instance?.Open(Current);
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        Live.Value = this;
+    }
+
+    protected override void OnDispose()
+    {
+        if (Live.Value == this)
+            Live.Value = null;
+        base.OnDispose();
+    }
+
+    public void Open(string filter)
+    {
+        var gem = filter != GoldFilter;
+        ShellServices.HideBanner();
+        Node.SetActive(true);
+        Gem?.SetActive(gem);
+        Coin?.SetActive(!gem);
+        Current = gem ? GemFilter : GoldFilter;
+        if (!ActiveAllPreload.IsPreload)
+            Platform.LogEvent?.Invoke(gem ? "Shop_Gem_Open" : "Shop_Gold_Open");
+    }
+
+    public void Close() => Node.SetActive(false);
+
+    private sealed class Filter
+    {
+        public string Current = GoldFilter;
+        public Action<string>? Changed;
+    }
+}

@@ -1,0 +1,78 @@
+using Cobblewick.Engine.Scenes;
+using Cobblewick.Engine.Tasks;
+
+namespace Cobblewick.Game.Runner.Screens;
+
+/// <summary>The tutorial's hints over the run: one lesson at a time, the retry note after a death and the closing note.</summary>
+public sealed class TutorialHandler : Component
+{
+    private const float RetrySeconds = 0.8f;
+    private const float EndSeconds = 2f;
+
+    public Node? TutoRetry;
+    public Node? TutoTurn;
+    public Node? TutoShortJump;
+    public Node? TutoDoubleJump;
+    public Node? TutorialEnd;
+    public Node? TutoTurnHand;
+    public Node? TutoShortJumpHand;
+    public Node? TutoDoubleJumpHand;
+    public Node? MatrixHand;
+
+    /// <summary>Shows the hint of a lesson; -1 hides them all, other steps change nothing.</summary>
+    public void DisplayTutorialStep(int step)
+    {
+        switch (step)
+        {
+            case -1:
+                Show(null);
+                break;
+            case 1:
+                Show(TutoTurn);
+                TutoTurnHand?.SetActive(true);
+                break;
+            case 3:
+                Show(TutoShortJump);
+                TutoShortJumpHand?.SetActive(true);
+                break;
+            case 5:
+            case 7:
+                Show(TutoDoubleJump);
+                TutoDoubleJumpHand?.SetActive(true);
+                break;
+        }
+    }
+
+    public void HideTutorialHandOfStopSteps() => DisplayTutorialStep(-1);
+
+    public void TutoMatrixHandDisplay(bool display) => MatrixHand?.SetActive(display);
+
+    public void ResumeTutorial()
+    {
+        Show(TutoRetry);
+        StartTask(HideLater(RetrySeconds, () => TutoRetry?.SetActive(false)));
+    }
+
+    public void EndTutorial()
+    {
+        Show(TutorialEnd);
+        StartTask(HideLater(EndSeconds, () =>
+        {
+            TutorialEnd?.SetActive(false);
+            Node.SetActive(false);
+        }));
+    }
+
+    private void Show(Node? shown)
+    {
+        foreach (var hint in new[] { TutoRetry, TutoTurn, TutoShortJump, TutoDoubleJump, TutorialEnd })
+            hint?.SetActive(hint == shown);
+    }
+
+    // Unscaled, since the tutorial slows the game's own time near its lessons.
+    private static System.Collections.IEnumerator HideLater(float seconds, Action hide)
+    {
+        yield return Wait.Unscaled(seconds);
+        hide();
+    }
+}

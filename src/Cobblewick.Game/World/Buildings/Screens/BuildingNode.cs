@@ -1,0 +1,109 @@
+using System.Globalization;
+using Cobblewick.Engine.Scenes;
+using Cobblewick.Engine.Ui;
+using Cobblewick.Game.Foundation.Framework;
+
+namespace Cobblewick.Game.World.Buildings.Screens;
+
+/// <summary>One cell of the catalogue: picture, name, unlock level, copies standing and allowed, rewards, lock, new badge and the build button.</summary>
+public sealed class BuildingNode : Component
+{
+    public const string NewSuffix = "_New";
+
+    public BuildingManager Manager = null!;
+    public BuildingDetail? Detail;
+    public Label? NameLabel;
+    public Label? Level;
+    public Label? BuildingCount;
+    public Label? Gain;
+    public Node? LockMark;
+    public Node? Select;
+    public Node? NewMark;
+    public BuildingButton? BuildButton;
+
+    private BuildingInfo? _building;
+    private string _countText = "";
+
+    public BuildingInfo? Building
+    {
+        get => _building;
+        set
+        {
+            _building = value;
+            if (value is null)
+                return;
+            if (NameLabel is not null)
+                NameLabel.Text = value.BuildingName;
+            if (Level is not null)
+                Level.Text = string.Format(CultureInfo.InvariantCulture, "Lv. {0}", value.Level);
+            if (BuildButton is not null)
+                BuildButton.BuildingInfo = value;
+            _countText = "";
+            UpdateView();
+        }
+    }
+
+    /// <summary>Whether the player has looked at this entry's detail while it was unlocked.</summary>
+    public static bool Seen(BuildingInfo info) => Pref.GetInt(info.BuildingName + NewSuffix) != 0;
+
+    /// <summary>Opens the entry in the detail view; an unlocked entry counts as seen from then on.</summary>
+    public void View()
+    {
+        if (_building is null)
+            return;
+        if (!Manager.IsLock(_building))
+            Pref.SetInt(_building.BuildingName + NewSuffix, 1);
+        Detail?.SetBuilding(_building, false);
+    }
+
+    protected override void OnActivate()
+    {
+        base.OnActivate();
+        UpdateView();
+    }
+
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        UpdateView();
+    }
+
+    public void UpdateView()
+    {
+        if (_building is null || Manager is null)
+            return;
+        var locked = Manager.IsLock(_building);
+        if (LockMark is not null && LockMark.ActiveSelf != locked)
+            LockMark.SetActive(locked);
+        var placed = Manager.GetCount(_building.BuildingName);
+        var allowed = Manager.GetMaxCount(_building);
+        var count = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", placed, allowed);
+        if (count != _countText)
+        {
+            _countText = count;
+            if (BuildingCount is not null)
+                BuildingCount.Text = count;
+            if (Gain is not null)
+                Gain.Text = GainText(_building, placed, allowed);
+        }
+        var selected = Detail is not null && ReferenceEquals(Detail.Current, _building);
+        if (Select is not null && Select.ActiveSelf != selected)
+            Select.SetActive(selected);
+        var fresh = !locked && !Seen(_building);
+        if (NewMark is not null && NewMark.ActiveSelf != fresh)
+            NewMark.SetActive(fresh);
+    }
+
+    /// <summary>The rewards, or what is left to place for an entry that pays nothing.</summary>
+    public static string GainText(BuildingInfo info, int placed, int allowed)
+    {
+        if (info.GainGold == 0 && info.GainExp == 0)
+            return string.Format(CultureInfo.InvariantCulture, "Remaining: [#FFC90E]{0}[-]", Math.Max(allowed - placed, 0));
+        var parts = new List<string>();
+        if (info.GainGold != 0)
+            parts.Add(string.Format(CultureInfo.InvariantCulture, "[icon:gold]+{0}", info.GainGold));
+        if (info.GainExp != 0)
+            parts.Add(string.Format(CultureInfo.InvariantCulture, "[icon:star]+{0}", info.GainExp));
+        return string.Join("  ", parts);
+    }
+}

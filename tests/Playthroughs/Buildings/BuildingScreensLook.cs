@@ -1,0 +1,93 @@
+using System.Numerics;
+using Cobblewick.Content.Building.Blocks;
+using Cobblewick.Content.Building.Buildings;
+using Cobblewick.Content.Theme;
+using Cobblewick.Desktop.Graphics;
+using Cobblewick.Engine.Graphics;
+using Cobblewick.Engine.Scenes;
+using Cobblewick.Engine.Storage;
+using Cobblewick.Game.Actors.Core;
+using Cobblewick.Game.Actors.Inventory;
+using Cobblewick.Game.Foundation.Framework;
+using Cobblewick.Game.Foundation.Ui;
+using Playthroughs.World;
+
+namespace Playthroughs.Buildings;
+
+/// <summary>Looks at the building screens over the shipped world in a real GL window; runs where a display is set (under xvfb-run).</summary>
+public sealed class BuildingScreensLook
+{
+    private const int Width = 1280;
+    private const int Height = 720;
+
+    private static string ShotPath(string name) =>
+        Path.Combine(Environment.GetEnvironmentVariable("COBBLEWICK_SHOTS") ?? Path.GetTempPath(), name);
+
+    [Fact]
+    public void The_catalogue_shows_pictures_and_a_turning_preview_and_the_ghost_stands_on_the_meadow()
+    {
+        if (Environment.GetEnvironmentVariable("DISPLAY") is null)
+            return;
+        var folder = Path.Combine(Path.GetTempPath(), "cobblewick-buildings-" + Guid.NewGuid().ToString("N"));
+        using var window = new GlWindow(Width, Height);
+        using var device = new GlDevice(window.Gl);
+        device.SetDrawableSize(window.Width, window.Height);
+        var clock = new ManualClock();
+        using var app = new App(new HostServices { Clock = clock, Seed = 1, Graphics = device, DataFolder = folder });
+        app.Screen.Resize(window.Width, window.Height, Cobblewick.Engine.Device.Screen.BaseDpi);
+        ThemeArt.Register(app);
+        var root = new Node("Game");
+        var camera = new Node("Camera") { Tag = Camera.MainCameraTag, Position = new Vector3(0, 46, -10), LocalEuler = new Vector3(22, 10, 0) };
+        root.Add(camera);
+        camera.AddComponent(new Camera { FieldOfView = 60f, Far = 600f });
+        var world = WorldScene.Build(root, app, workerThreads: 2);
+        var playerNode = new Node("Player") { Position = new Vector3(0, 40, 0) };
+        root.Add(playerNode);
+        playerNode.AddComponent(new Backpack());
+        playerNode.AddComponent(new Equip());
+        var player = playerNode.AddComponent(new Player { Fake = true });
+        var parts = BuildingsScene.Build(root, app, world, player);
+        var mainView = Cobblewick.Game.Foundation.Ui.Theme.Canvas("Main");
+        mainView.Add(parts.CatalogueButton().At(new Vector2(1, 1), new Vector2(-24, -24), new Vector2(1, 1)));
+        root.Add(mainView);
+        VkBehaviour.Root = null;
+        app.Spawn(root);
+        Frames(app, clock, 3);
+        world.Voxels.WaitUntilIdle();
+        Frames(app, clock, 2);
+        player.Backpack.Gold = 500;
+        Shot(app, clock, "buildings-main.png");
+
+        parts.OpenCatalogue();
+        Frames(app, clock, 40);
+        Shot(app, clock, "buildings-catalogue.png");
+
+        Cobblewick.Game.World.Buildings.Screens.BuildingFilter.Current = "FARM";
+        Frames(app, clock, 5);
+        Shot(app, clock, "buildings-catalogue-farm.png");
+
+        parts.Placement.Show(parts.Manager.Repertory["Cottage"]);
+        parts.Catalogue.Node.SetActive(false);
+        Frames(app, clock, 10);
+        world.Voxels.WaitUntilIdle();
+        Frames(app, clock, 30);
+        Shot(app, clock, "buildings-placement.png");
+        Assert.Equal(0, app.Log.ExceptionCount);
+    }
+
+    private static void Shot(App app, ManualClock clock, string file)
+    {
+        Frames(app, clock, 1);
+        var shot = app.Renderer.Capture()!;
+        File.WriteAllBytes(ShotPath(file), ImageFile.EncodePng(shot));
+    }
+
+    private static void Frames(App app, ManualClock clock, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            clock.Advance(TimeSpan.FromSeconds(GameTime.Step));
+            app.Frame(GameTime.Step);
+        }
+    }
+}
