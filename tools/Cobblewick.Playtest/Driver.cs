@@ -41,6 +41,7 @@ public sealed class Driver : IDisposable
     private ManualClock _clock;
     private GameHost _host;
     private Orientation _orientation;
+    private Orientation _fitted;
     private bool _disposed;
 
     private Driver(DriverOptions options)
@@ -239,6 +240,7 @@ public sealed class Driver : IDisposable
     private GameHost StartHost()
     {
         _orientation = Orientation.LandscapeLeft;
+        _fitted = _orientation;
         var (w, h, dpi) = _window?.PictureSize ?? (ScreenFit.LandscapeWidth, ScreenFit.LandscapeHeight, Screen.BaseDpi);
         var host = GameHost.Start(new HostSetup
         {
@@ -296,6 +298,7 @@ public sealed class Driver : IDisposable
         {
             FitHeadless(app);
         }
+        _fitted = app.Screen.Orientation;
         _clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
         app.Frame(FrameSeconds);
         if (_window is null)
@@ -304,6 +307,9 @@ public sealed class Driver : IDisposable
         _window.Present();
         return shot;
     }
+
+    /// <summary>Whether the game has asked for an orientation that the picture takes only at the next frame.</summary>
+    private bool Turning => App.Screen.Orientation != _fitted;
 
     /// <summary>Without a window the screen turns as a window on a 1080p display would.</summary>
     private void FitHeadless(App app)
@@ -320,7 +326,8 @@ public sealed class Driver : IDisposable
         var frames = FramesIn(seconds);
         for (var i = 0; ; i++)
         {
-            if (Find(nameOrText, byText) is { } found)
+            // A control of a screen that has asked to turn is not yet where the player will see it.
+            if (!Turning && Find(nameOrText, byText) is { } found)
                 return found;
             if (i >= frames)
                 return null;

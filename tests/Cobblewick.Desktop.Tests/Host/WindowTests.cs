@@ -17,7 +17,8 @@ public sealed class WindowTests : IDisposable
     public void A_click_reaches_the_game_and_the_picture_answers_then_sigterm_quits_in_order()
     {
         using var display = VirtualDisplay.Start();
-        using var game = GameProcess.Start(display.Name, "--data", _folder);
+        // Without ads, so that no start interstitial lies over the menu when the click comes: it would take it.
+        using var game = GameProcess.Start(display.Name, "--data", _folder, "--ads:admob", "none", "--ads:mediation", "none");
         var centre = (X: VirtualDisplay.Width / 2, Y: VirtualDisplay.Height / 2);
         // Left of a portrait window but inside a landscape one, both centred on the screen.
         var side = (X: centre.X - 500, centre.Y);

@@ -17,7 +17,8 @@ public sealed class AdCardTests
     [MemberData(nameof(Networks))]
     public void An_interstitial_card_pauses_the_game_and_closes_by_itself_after_three_seconds(int network, string name)
     {
-        using var game = AdGame.Start(remoteDocument: AdGame.Waterfall(network));
+        // No interval, or the start interstitial just shown would keep this one back.
+        using var game = AdGame.Start(remoteDocument: AdGame.Waterfall(network, fullSeconds: 0));
         var outcomes = new List<AD_State>();
         // The start-up preload may have gone to the default network before the document came.
         game.Until(() => game.Ads().FullCircle.Any(a => a.adsType == network));
@@ -90,11 +91,12 @@ public sealed class AdCardTests
     [Fact]
     public void The_minimum_interval_keeps_a_second_interstitial_back_and_escape_closes_the_first()
     {
-        using var game = AdGame.Start(remoteDocument: AdGame.Waterfall(ServicesRoot.MediationType, fullSeconds: 30));
-        game.Until(() => game.Ads().isFull4Show(false, true));
-        Assert.True(game.Ads().showFull(false, 99, true, null));
-        game.Until(() => game.Card() is not null).Key("Escape");
-        game.Until(() => game.Card() is null && !game.Ads().isAdsShowing);
+        // The first is the start interstitial over the menu.
+        var closedByEscape = false;
+        using var game = AdGame.Start(
+            remoteDocument: AdGame.Waterfall(ServicesRoot.MediationType, fullSeconds: 30),
+            closeStartAd: g => closedByEscape = g.Key("Escape").Card() is null);
+        Assert.True(closedByEscape);
         game.Until(() => game.Ads().isFull4Show(false, true));
 
         Assert.False(game.Ads().showFull(false, 99, true, null));
@@ -109,12 +111,13 @@ public sealed class AdCardTests
         game.Ads().showBanner(0, 0);
         game.WaitFor("AdBannerText");
 
-        var strip = game.App.Scene.Roots.Single(r => r.Name.StartsWith("AdBanner_", StringComparison.Ordinal))
-            .FindDeep("AdBannerStrip")!.GetComponent<UiRect>()!.ScreenRect();
+        var banner = game.App.Scene.Roots.Single(r => r.Name.StartsWith("AdBanner_", StringComparison.Ordinal));
+        var strip = banner.FindDeep("AdBannerStrip")!.GetComponent<UiRect>()!.ScreenRect();
         Assert.InRange(game.App.Screen.Height - strip.Max.Y, 0, 20);
         Assert.InRange(strip.Center.X, (game.App.Screen.Width / 2f) - 2, (game.App.Screen.Width / 2f) + 2);
         Assert.InRange(strip.Height, 1, 0.1f * game.App.Screen.Height);
-        Assert.Null(game.App.Ui.HitTest(strip.Center));
+        // A click there goes to the menu under the strip.
+        Assert.NotEqual(banner, game.App.Ui.HitTest(strip.Center)?.Root);
 
         game.Ads().hideBanner(0);
         game.Until(() => !game.Controls().Any(c => c.Name == "AdBannerText"));

@@ -1,6 +1,7 @@
 using Cobblewick.Content.Services;
 using Cobblewick.Game.Services.Ads;
 using Cobblewick.Playtest;
+using Playthroughs.Shell;
 
 namespace Playthroughs.Services;
 
@@ -10,7 +11,12 @@ internal static class AdGame
     /// <summary>Long enough for the start-up preloads (a second after the first frame) to come back.</summary>
     public const double SettleSeconds = 2;
 
-    public static Driver Start(string admob = "fill", string mediation = "fill", string? remoteDocument = null, bool window = false, string? dataFolder = null)
+    /// <summary>
+    /// Starts the game and plays through its start-up. Where a network fills, the start interstitial comes over
+    /// the menu and shares the interstitials' interval and counts with what the test asks for; it is put away by
+    /// <paramref name="closeStartAd"/>, by default a click on it.
+    /// </summary>
+    public static Driver Start(string admob = "fill", string mediation = "fill", string? remoteDocument = null, bool window = false, string? dataFolder = null, Action<Driver>? closeStartAd = null)
     {
         string? remote = null;
         if (remoteDocument is not null)
@@ -26,7 +32,7 @@ internal static class AdGame
         };
         var game = Driver.Start(new DriverOptions { Setting = name => settings.GetValueOrDefault(name), Window = window, DataFolder = dataFolder });
         game.Wait(SettleSeconds);
-        return game;
+        return admob == "fill" || mediation == "fill" ? game.PastStartAd(closeStartAd) : game;
     }
 
     /// <summary>

@@ -1,37 +1,31 @@
 using Cobblewick.Engine.Device;
+using Cobblewick.Engine.Scenes;
 using Cobblewick.Game.Foundation.Shell;
 using Cobblewick.Playtest;
+using Playthroughs.Services;
 
 namespace Playthroughs.Shell;
 
 public sealed class ShellPlaythroughs
 {
-    private const double CoverSeconds = 2;
-    private const double TransitionSeconds = 1;
+    private static Driver Menu(DriverOptions? options = null) => Driver.Start(options).WaitFor("playRunner").PastStartAd();
 
-    private static Driver Menu(DriverOptions? options = null)
-    {
-        var game = Driver.Start(options);
-        game.WaitFor("playRunner");
-        game.Wait(CoverSeconds);
-        return game;
-    }
+    /// <summary>
+    /// Plays on until the control can take a tap: showing is not enough while the loading screen or the
+    /// interstitial asked for between screens covers it.
+    /// </summary>
+    private static Driver Ready(Driver game, string name) => game.WaitFor(name).Uncovered(name);
 
-    /// <summary>Plays on until the control can take a tap: showing is not enough while the loading screen covers it.</summary>
-    private static Driver Ready(Driver game, string name)
-    {
-        game.WaitFor(name);
-        for (var i = 0; i < 300 && !game.Controls().Any(c => c.Name == name && c.Tappable); i++)
-            game.Wait(0.1);
-        // The loading screen hides once the mode has settled and its interstitial was asked for.
-        return game.Wait(TransitionSeconds);
-    }
+    /// <summary>The top-level nodes but the ad banner, which the menu puts up on its return to a wide screen.</summary>
+    private static string[] Roots(Driver game) => game.App.Scene.Roots.Where(r => !IsBanner(r)).Select(r => r.Name).Order().ToArray();
+
+    private static bool IsBanner(Node root) => root.Name.StartsWith("AdBanner_", StringComparison.Ordinal);
 
     [Fact]
     public void Each_mode_opens_and_returns_to_the_menu_ten_times_leaving_nothing_of_itself()
     {
         using var game = Menu();
-        var before = game.App.Scene.Roots.Select(r => r.Name).Order().ToArray();
+        var before = Roots(game);
         for (var round = 0; round < 10; round++)
         {
             foreach (var (card, mode) in new[] { ("playRunner", "Cindervault"), ("playBuilding", "Game") })
@@ -47,7 +41,8 @@ public sealed class ShellPlaythroughs
                 game.Wait(0.2);
                 Assert.DoesNotContain(game.App.Scene.Roots, r => r.Name == mode);
                 Assert.Equal(Orientation.LandscapeLeft, game.App.Screen.Orientation);
-                Assert.Equal(before, game.App.Scene.Roots.Select(r => r.Name).Order().ToArray());
+                Assert.Equal(before, Roots(game));
+                Assert.True(game.App.Scene.Roots.Count(IsBanner) <= 1);
             }
         }
     }
@@ -64,9 +59,35 @@ public sealed class ShellPlaythroughs
         game.Tap(400, 430).Wait(0.5);
         Assert.DoesNotContain(game.App.Scene.Roots, r => r.Name == "Game");
 
-        game.Restart().WaitFor("playBuilding").Wait(CoverSeconds);
+        game.Restart().WaitFor("playBuilding").PastStartAd();
         Assert.DoesNotContain(game.Controls(), c => c.Text == "Cindervault is today's pick");
         Ready(game.Tap("playBuilding"), "backToMenu");
+    }
+
+    [Fact]
+    public void The_start_interstitial_covers_the_menu_until_a_click_puts_it_away_and_then_the_menu_answers()
+    {
+        using var game = Driver.Start().WaitFor("playRunner");
+        game.Until(() => game.Card() is not null).WaitFor("AdCardTitle");
+
+        Assert.Equal("Ad space", game.TextOf("AdCardTitle"));
+        Assert.Equal(0, game.App.Time.Scale);
+        Assert.DoesNotContain(game.Controls(), c => c.Name == "Settings" && c.Tappable);
+
+        game.Tap("AdCardTitle").Tap("Settings").WaitFor("SettingsPanelTitle", 1);
+        Assert.Null(game.Card());
+        Assert.Equal(1, game.App.Time.Scale);
+        Assert.False(game.App.IsPaused);
+    }
+
+    [Fact]
+    public void The_runners_menu_button_takes_a_tap_as_soon_as_it_shows()
+    {
+        using var game = Menu();
+        // The screen turns a frame after the mode asks for portrait, and the tap must land where the button then is.
+        game.Tap("playRunner").Tap("backToMenu").WaitFor("playRunner", 5);
+        game.Wait(0.2);
+        Assert.DoesNotContain(game.App.Scene.Roots, r => r.Name == "Cindervault");
     }
 
     [Fact]
@@ -97,7 +118,7 @@ public sealed class ShellPlaythroughs
         Assert.Contains(game.Controls(), c => c.Name == "SoundOff");
         Assert.Equal(0f, game.App.Audio.ListenerVolume);
 
-        game.Restart().WaitFor("Settings").Wait(CoverSeconds).Tap("Settings").WaitFor("SettingsPanelTitle");
+        game.Restart().WaitFor("Settings").PastStartAd().Tap("Settings").WaitFor("SettingsPanelTitle");
 
         Assert.Contains(game.Controls(), c => c.Name == "SoundOff");
         Assert.Contains(game.Controls(), c => c.Name == "NotiOff");
@@ -117,7 +138,7 @@ public sealed class ShellPlaythroughs
             },
         });
         game.ExpectExceptions = true;
-        game.WaitFor("playRunner").Wait(CoverSeconds).Tap("playRunner").Wait(1).WaitFor("playRunner");
+        game.WaitFor("playRunner").PastStartAd().Tap("playRunner").Wait(1).WaitFor("playRunner");
         Assert.Single(game.App.Scene.Roots, r => r.Name == "UIWelcome");
         Assert.Single(game.Exceptions);
     }

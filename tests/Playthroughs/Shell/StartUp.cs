@@ -1,0 +1,61 @@
+using Cobblewick.Content.Services;
+using Cobblewick.Game.Foundation.Shell;
+using Cobblewick.Game.Services.Ads;
+using Cobblewick.Game.Services.Server;
+using Cobblewick.Playtest;
+
+namespace Playthroughs.Shell;
+
+/// <summary>
+/// Plays through the shell's start-up as a player sees it: the cover, then the "One moment..." overlay and the
+/// start interstitial's card, which comes once an interstitial has loaded and covers the menu until it goes.
+/// </summary>
+internal static class StartUp
+{
+    public const double PatienceSeconds = 30;
+
+    private const string CardTitle = "AdCardTitle";
+
+    /// <summary>
+    /// Plays on until the start interstitial has been asked for and nothing lies over the menu. A card that shows
+    /// is put away by <paramref name="close"/>, by default a click on it. The start interstitial is only asked
+    /// for once one has loaded, so at least one network must fill.
+    /// </summary>
+    public static Driver PastStartAd(this Driver game, Action<Driver>? close = null)
+    {
+        close ??= static g => g.Tap(CardTitle);
+        for (var t = 0.0; t < PatienceSeconds; t += Driver.FrameSeconds)
+        {
+            if (AdCardHost.Instance?.Top is not null && game.Controls().Any(c => c.Name == CardTitle))
+            {
+                close(game);
+                continue;
+            }
+            if (StartAdAskedFor() && AdsHelper.Instance is { isAdsShowing: false } && !Covered(game))
+                return game;
+            // The ad libraries answer on threads of their own.
+            Thread.Sleep(1);
+            game.Step();
+        }
+        throw new Xunit.Sdk.XunitException($"The start-up still covered the menu after {PatienceSeconds} s of play.");
+    }
+
+    /// <summary>Plays on, while the player waits out any interstitial, until the control <paramref name="name"/> takes taps.</summary>
+    public static Driver Uncovered(this Driver game, string name)
+    {
+        for (var t = 0.0; t < PatienceSeconds; t += Driver.FrameSeconds)
+        {
+            if (AdsHelper.Instance is not { isAdsShowing: true } && AdCardHost.Instance?.Top is null
+                && game.Controls().Any(c => c.Name == name && c.Tappable))
+                return game;
+            Thread.Sleep(1);
+            game.Step();
+        }
+        throw new Xunit.Sdk.XunitException($"'{name}' was still covered after {PatienceSeconds} s of play.");
+    }
+
+    private static bool StartAdAskedFor() => ApplicationManager.Instance is not null && Platform.ShowAdsStart is null;
+
+    private static bool Covered(Driver game) =>
+        game.App.Scene.Roots.Any(r => r.Name == "FakeLoading") || game.Controls().Any(c => c.Name == "AdsLoadingText");
+}
