@@ -1,5 +1,8 @@
+using System.Numerics;
 using Cobblewick.Content.Building.Blocks;
+using Cobblewick.Content.Building.Buildings;
 using Cobblewick.Content.Building.Player;
+using Cobblewick.Content.Building.Progression;
 using Cobblewick.Content.Shell;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Game.Actors.Bridges;
@@ -19,6 +22,9 @@ public static class BuildingMode
 {
     /// <summary>Draws over the main view's controls, under the shell's dialogs.</summary>
     private const int PanelSortOrder = 30;
+
+    /// <summary>The catalogue's hammer sits under the camera switch, clear of the wallet bar along the top.</summary>
+    private static readonly Vector2 CatalogueButtonAt = new(-56, -140);
 
     public static void Register(App app) => app.Resources.RegisterTemplate(GameModes.BuildingTemplate, Build);
 
@@ -53,6 +59,10 @@ public static class BuildingMode
         world.Voxels.MainCamera = rig.CameraNode;
         world.Hold.Player = rig.PlayerNode;
         rig.Input.Node.AddComponent(new WorldTouch { Hold = world.Hold });
+
+        var buildings = BuildingsScene.Build(root, app, world, rig.Player);
+        rig.Hud.Add(buildings.CatalogueButton().At(new Vector2(1, 1), CatalogueButtonAt, new Vector2(0.5f)));
+        ProgressionScene.Build(root, app);
         return root;
     }
 

@@ -1,7 +1,7 @@
-using Cobblewick.Game.Services.Server;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Game.Foundation.Framework;
 using Cobblewick.Game.Progression.Login;
+using Cobblewick.Game.Services.Server;
 
 namespace Cobblewick.Game.Tests.Progression;
 

@@ -1,8 +1,8 @@
-using Cobblewick.Game.Services.Server;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Engine.Ui;
 using Cobblewick.Game.Foundation.Framework;
 using Cobblewick.Game.Progression.Shop;
+using Cobblewick.Game.Services.Server;
 
 namespace Cobblewick.Game.Tests.Progression;
 

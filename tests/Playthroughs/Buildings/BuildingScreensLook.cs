@@ -1,7 +1,7 @@
 using System.Numerics;
+using Cobblewick.Content.Art;
 using Cobblewick.Content.Building.Blocks;
 using Cobblewick.Content.Building.Buildings;
-using Cobblewick.Content.Theme;
 using Cobblewick.Desktop.Graphics;
 using Cobblewick.Engine.Graphics;
 using Cobblewick.Engine.Scenes;
@@ -45,7 +45,7 @@ public sealed class BuildingScreensLook
         root.Add(playerNode);
         playerNode.AddComponent(new Backpack());
         playerNode.AddComponent(new Equip());
-        var player = playerNode.AddComponent(new Player { Fake = true });
+        var player = playerNode.AddComponent(new Cobblewick.Game.Actors.Core.Player { Fake = true });
         var parts = BuildingsScene.Build(root, app, world, player);
         var mainView = Cobblewick.Game.Foundation.Ui.Theme.Canvas("Main");
         mainView.Add(parts.CatalogueButton().At(new Vector2(1, 1), new Vector2(-24, -24), new Vector2(1, 1)));

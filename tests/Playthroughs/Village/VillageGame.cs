@@ -21,17 +21,24 @@ namespace Playthroughs.Village;
 internal sealed class VillageGame : IDisposable
 {
     public const string ModeRoot = "Game";
+    public const string LoginCollect = "LoginCollect";
+    public const string TutorialSkip = "TutorialSkip";
+    private const double TutorialPatience = 3;
 
     /// <summary>The game-play seconds a player gives the village to come up before calling it broken.</summary>
     public const double EnterSeconds = 30;
 
-    public VillageGame(DriverOptions? options = null)
+    public VillageGame(DriverOptions? options = null, bool skipTutorial = true)
     {
+        SkipTutorial = skipTutorial;
         Game = Driver.Start(options);
         Enter();
     }
 
     public Driver Game { get; }
+
+    /// <summary>Whether entering taps the tutorial's skip, so a playthrough meets the bare main view.</summary>
+    public bool SkipTutorial { get; }
 
     public Node Root => Game.App.Scene.Roots.First(r => r.Name == ModeRoot);
 
@@ -71,9 +78,25 @@ internal sealed class VillageGame : IDisposable
                 Game.Tap("playBuilding");
             Game.Wait(0.5);
         }
-        Until(() => Game.Controls().Any(c => c.Name == PlayerHud.BackName && c.Tappable) && Controller.Grounded, "the village to come up with the player on its ground");
+        Until(() => Tappable(PlayerHud.BackName) || Tappable(LoginCollect), "the village to come up");
+        // A first day starts with the login gift over the view.
+        if (Tappable(LoginCollect))
+            Game.Tap(LoginCollect).Wait(1);
+        Until(() => Tappable(PlayerHud.BackName) && Controller.Grounded, "the village to come up with the player on its ground");
+        // The tutorial's first hint follows a moment later, on a first start only.
+        for (var i = 0; SkipTutorial && i < TutorialPatience / 0.1; i++)
+        {
+            if (Tappable(TutorialSkip))
+            {
+                Game.Tap(TutorialSkip).Wait(0.5);
+                break;
+            }
+            Game.Wait(0.1);
+        }
         Game.Wait(0.5);
     }
+
+    public bool Tappable(string name) => Game.Controls().Any(c => c.Name == name && c.Tappable);
 
     /// <summary>Plays on until the condition holds.</summary>
     public void Until(Func<bool> done, string what, double seconds = EnterSeconds)
@@ -84,7 +107,9 @@ internal sealed class VillageGame : IDisposable
                 return;
             Game.Wait(0.1);
         }
-        throw new DriverException($"Waited {seconds} s for {what}.");
+        var shown = string.Join(", ", Game.Controls().Where(c => c.Tappable).Select(c => c.Name));
+        var roots = string.Join(", ", Game.App.Scene.Roots.Select(r => r.Name));
+        throw new DriverException($"Waited {seconds} s for {what}; the scene holds {roots}; tappable: {shown}.");
     }
 
     /// <summary>Sets a cell solid (stone) or empty, as a course for a playthrough.</summary>

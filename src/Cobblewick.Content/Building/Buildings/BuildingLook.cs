@@ -1,6 +1,6 @@
 using System.Numerics;
+using Cobblewick.Content.Art;
 using Cobblewick.Content.Building.Blocks;
-using Cobblewick.Content.Theme;
 using Cobblewick.Engine.Graphics;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Engine.Ui;

@@ -32,7 +32,7 @@ public static class BuildingsScene
         Action OpenCatalogue,
         Func<Node> CatalogueButton);
 
-    public static Parts Build(Node root, App app, WorldScene.Parts world, Player player)
+    public static Parts Build(Node root, App app, WorldScene.Parts world, Game.Actors.Core.Player player)
     {
         var stage = new Node("Buildings");
         root.Add(stage);

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Cobblewick.Content.Theme;
+using Cobblewick.Content.Art;
 using Cobblewick.Engine.Graphics;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Engine.Ui;

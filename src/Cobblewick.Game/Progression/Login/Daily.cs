@@ -1,9 +1,9 @@
-using Cobblewick.Game.Services.Server;
 using System.Collections;
 using Cobblewick.Engine.Tasks;
 using Cobblewick.Game.Foundation.Framework;
 using Cobblewick.Game.Progression.Achievements;
 using Cobblewick.Game.Progression.Shop;
+using Cobblewick.Game.Services.Server;
 
 namespace Cobblewick.Game.Progression.Login;
 

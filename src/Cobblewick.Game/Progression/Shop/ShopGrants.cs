@@ -1,6 +1,6 @@
-using Cobblewick.Game.Services.Server;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Game.Foundation.Framework;
+using Cobblewick.Game.Services.Server;
 
 namespace Cobblewick.Game.Progression.Shop;
 
