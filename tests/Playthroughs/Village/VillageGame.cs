@@ -31,11 +31,27 @@ internal sealed class VillageGame : IDisposable
     public VillageGame(DriverOptions? options = null, bool skipTutorial = true)
     {
         SkipTutorial = skipTutorial;
-        Game = Driver.Start(options);
+        var given = options ?? new DriverOptions();
+        Game = Driver.Start(new DriverOptions
+        {
+            DataFolder = given.DataFolder,
+            Window = given.Window,
+            Seed = given.Seed,
+            Setting = given.Setting,
+            LogTo = entry =>
+            {
+                if (entry.Level >= Cobblewick.Engine.Scenes.LogLevel.Warning)
+                    Warnings.Add(entry.Message);
+                given.LogTo?.Invoke(entry);
+            },
+        });
         Enter();
     }
 
     public Driver Game { get; }
+
+    /// <summary>The warnings and errors the game logged.</summary>
+    public List<string> Warnings { get; } = [];
 
     /// <summary>Whether entering taps the tutorial's skip, so a playthrough meets the bare main view.</summary>
     public bool SkipTutorial { get; }
