@@ -34,19 +34,8 @@ internal sealed class BlockIcons
             return null;
         if (!BlockDef.faceInfos.TryGetValue(type.Regions[FrontFace], out var face))
             return null;
+        // The face's own texture is already cut out of the atlas: the icon is all of it.
         var texture = face.spr;
-        float minU = 1, minV = 1, maxU = 0, maxV = 0;
-        foreach (var uv in face.uvs)
-        {
-            minU = MathF.Min(minU, uv.X);
-            minV = MathF.Min(minV, uv.Y);
-            maxU = MathF.Max(maxU, uv.X);
-            maxV = MathF.Max(maxV, uv.Y);
-        }
-        var x = (int)MathF.Round(minU * texture.Width);
-        var y = (int)MathF.Round(minV * texture.Height);
-        var w = Math.Max(1, (int)MathF.Round((maxU - minU) * texture.Width));
-        var h = Math.Max(1, (int)MathF.Round((maxV - minV) * texture.Height));
-        return new Sprite("block" + blockId, texture, x, y, w, h);
+        return new Sprite("block" + blockId, texture, 0, 0, texture.Width, texture.Height);
     }
 }

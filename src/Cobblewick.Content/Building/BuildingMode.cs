@@ -5,11 +5,13 @@ using Cobblewick.Content.Building.Player;
 using Cobblewick.Content.Building.Progression;
 using Cobblewick.Content.Shell;
 using Cobblewick.Engine.Scenes;
+using Cobblewick.Engine.Ui;
 using Cobblewick.Game.Actors.Bridges;
 using Cobblewick.Game.Actors.Touch;
 using Cobblewick.Game.Foundation.Shell;
 using Cobblewick.Game.Foundation.Ui;
 using Cobblewick.Game.World.Blocks;
+using Cobblewick.Game.World.Editing;
 using T = Cobblewick.Game.Foundation.Ui.Theme;
 
 namespace Cobblewick.Content.Building;
@@ -22,6 +24,12 @@ public static class BuildingMode
 {
     /// <summary>Draws over the main view's controls, under the shell's dialogs.</summary>
     private const int PanelSortOrder = 30;
+
+    /// <summary>The catalogue's hammer sits under the camera switch, clear of the wallet bar along the top.</summary>
+    /// <summary>The long press ring's size on the reference screen, big enough to show round a fingertip.</summary>
+    private const float RingSize = 96f;
+
+    private static readonly Vector2 CatalogueButtonAt = new(-56, -140);
 
     public static void Register(App app) => app.Resources.RegisterTemplate(GameModes.BuildingTemplate, Build);
 
@@ -55,14 +63,33 @@ public static class BuildingMode
         });
         world.Voxels.MainCamera = rig.CameraNode;
         world.Hold.Player = rig.PlayerNode;
-        rig.Input.Node.AddComponent(new WorldTouch { Hold = world.Hold });
+        rig.Input.cube = cube;
+        var touch = rig.Input.Node.AddComponent(new WorldTouch { Hold = world.Hold });
+        world.Hold.Input = touch;
+        rig.Hud.Add(HoldRingLayer(world.Hold, touch));
 
         var buildings = BuildingsScene.Build(root, app, world, rig.Player);
-        rig.Hud.Add(buildings.CatalogueButton().At(new Vector2(1, 0.5f), new Vector2(-70, 40), new Vector2(0.5f)));
+        rig.Hud.Add(buildings.CatalogueButton().At(new Vector2(1, 1), CatalogueButtonAt, new Vector2(0.5f)));
         var progression = ProgressionScene.Build(root, app);
         buildings.Shop.ShowCoin = progression.ShowCoin;
         buildings.Shop.ShowGem = progression.ShowGem;
         return root;
+    }
+
+    /// <summary>A layer over the whole view that carries the long press ring to wherever the finger is.</summary>
+    private static Node HoldRingLayer(HoldNotifiy hold, WorldTouch touch)
+    {
+        var layer = T.Box("HoldRingLayer", Vector2.Zero).Filling();
+        var ring = T.Box("HoldRing", new Vector2(RingSize)).At(new Vector2(0.5f), Vector2.Zero, new Vector2(0.5f));
+        var atlas = PlayerHud.Atlas;
+        ring.AddComponent(new Image { Sprite = atlas["hold_track"], RaycastTarget = false });
+        var fillNode = T.Box("HoldRingFill", new Vector2(RingSize)).Filling();
+        var fill = fillNode.AddComponent(new Image { Sprite = atlas["hold_ring"], Type = ImageType.Filled, FillMethod = FillMethod.Radial, FillClockwise = true, RaycastTarget = false });
+        ring.Add(fillNode);
+        layer.Add(ring);
+        ring.SetActive(false);
+        layer.AddComponent(new HoldRing { Hold = hold, Input = touch, Ring = ring, Fill = fill });
+        return layer;
     }
 
     private static Engine.Audio.AudioClip? SoundOf(Dictionary<string, Engine.Audio.AudioClip> sounds, int id, Func<BlockInfo, string?> name)

@@ -99,6 +99,17 @@ public sealed class AudioSource : Component
         App.Audio.Track(this);
     }
 
+    /// <summary>Whether a one-shot of this clip is still sounding.</summary>
+    public bool IsPlayingOneShot(AudioClip clip)
+    {
+        foreach (var shot in _oneShots)
+        {
+            if (ReferenceEquals(shot.Clip, clip))
+                return true;
+        }
+        return false;
+    }
+
     /// <summary>Stops the clip and every one-shot.</summary>
     public void Stop()
     {

@@ -88,7 +88,9 @@ public static class WorldScene
         var selectorNode = new Node("CubeSelector") { Layer = SelectorLayer };
         worldNode.Add(selectorNode);
         selectorNode.AddComponent(new Collider { IsTrigger = true, Size = new Vector3(1.02f) });
-        var source = selectorNode.AddComponent(new AudioSource());
+        // The sounds play from the world, not the cube: the cube hides when the pointer leaves the world's reach,
+        // which would cut short the sound of the block just taken away.
+        var source = worldNode.AddComponent(new AudioSource());
         selectorNode.AddComponent(new BlockSounds { Clips = BlockContent.Sounds(), Source = source });
         selectorNode.AddComponent(new MeshRenderer
         {

@@ -23,6 +23,9 @@ public static class PlayerHud
     public const string ArtResource = "Player/controls.art";
     public const int SortOrder = 10;
 
+    /// <summary>The way back to the welcome menu, named as the other mode names its own.</summary>
+    public const string BackName = "backToMenu";
+
     private const int PixelScale = 6;
     private const float StickArea = 400f;
     private const float StickRadius = 70f;
@@ -62,7 +65,7 @@ public static class PlayerHud
         canvas.Add(ControlButton("Down", "down", atlas, Button, ButtonStyle.Blue).At(new Vector2(1, 0), new Vector2(-225, 205), new Vector2(0.5f)));
         canvas.Add(ControlButton("CameraSwitch", "camera", atlas, CornerButton, ButtonStyle.Wood).At(new Vector2(1, 1), new Vector2(-56, -56), new Vector2(0.5f)));
         if (options.BackToMenu is { } back)
-            canvas.Add(UiTheme.IconButton("Menu", "home", back, ButtonStyle.Wood, CornerButton).At(new Vector2(0, 1), new Vector2(56, -56), new Vector2(0.5f)));
+            canvas.Add(UiTheme.IconButton(BackName, "home", back, ButtonStyle.Wood, CornerButton).At(new Vector2(0, 1), new Vector2(56, -56), new Vector2(0.5f)));
         if (options.OpenSettings is { } settings)
             canvas.Add(UiTheme.IconButton("Settings", "gear", settings, ButtonStyle.Wood, CornerButton).At(new Vector2(0, 1), new Vector2(140, -56), new Vector2(0.5f)));
         canvas.Add(Hotbar(atlas, options.ItemIcon));

@@ -45,6 +45,9 @@ public static class PlayerTuning
     public const float PitchLimit = 85f;
     public const float ThirdPersonDistance = 5f;
 
-    /// <summary>The layer of the player's own box, which the touch rays pass through.</summary>
-    public const int PlayerLayer = 8;
+    /// <summary>
+    /// The layer of the player's own box, which the touch rays pass through and which does not meet itself. It must
+    /// differ from the world's ground layer (8) and the selector's (9), or the player falls through the ground.
+    /// </summary>
+    public const int PlayerLayer = 10;
 }

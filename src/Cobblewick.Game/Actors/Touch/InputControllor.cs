@@ -217,7 +217,8 @@ public class InputControllor : VkBehaviour
             return;
         var ray = Camera.ScreenPointToRay(CurrentTouch.Position);
         _hitScratch.Clear();
-        App.Physics.RaycastAll(ray.Origin, ray.Direction, RaycastDist, Layers, false, _hitScratch);
+        // Triggers count: the selector cube that takes the clicks is one.
+        App.Physics.RaycastAll(ray.Origin, ray.Direction, RaycastDist, Layers, includeTriggers: true, _hitScratch);
         _hitScratch.Sort((a, b) => a.Distance.CompareTo(b.Distance));
         _raycastHits = [.. _hitScratch];
         _physicsRayCast = true;
