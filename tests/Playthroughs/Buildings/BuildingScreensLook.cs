@@ -3,6 +3,7 @@ using Cobblewick.Content.Art;
 using Cobblewick.Content.Building.Blocks;
 using Cobblewick.Content.Building.Buildings;
 using Cobblewick.Desktop.Graphics;
+using Cobblewick.Desktop.Tests.Graphics;
 using Cobblewick.Engine.Graphics;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Engine.Storage;
@@ -29,7 +30,7 @@ public sealed class BuildingScreensLook
         if (Environment.GetEnvironmentVariable("DISPLAY") is null)
             return;
         var folder = Path.Combine(Path.GetTempPath(), "cobblewick-buildings-" + Guid.NewGuid().ToString("N"));
-        using var window = new GlWindow(Width, Height);
+        using var window = new GlTestWindow(Width, Height);
         using var device = new GlDevice(window.Gl);
         device.SetDrawableSize(window.Width, window.Height);
         var clock = new ManualClock();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Cobblewick.Content.Building.Blocks;
 using Cobblewick.Desktop.Graphics;
+using Cobblewick.Desktop.Tests.Graphics;
 using Cobblewick.Engine.Graphics;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Engine.Storage;
@@ -43,7 +44,7 @@ public sealed class WorldLookPlaythrough
     private static Texture Look(Vector3 eye, Vector3 euler, string file)
     {
         var folder = Path.Combine(Path.GetTempPath(), "cobblewick-look-" + Guid.NewGuid().ToString("N"));
-        using var window = new GlWindow(Width, Height);
+        using var window = new GlTestWindow(Width, Height);
         using var device = new GlDevice(window.Gl);
         device.SetDrawableSize(window.Width, window.Height);
         var clock = new ManualClock();
