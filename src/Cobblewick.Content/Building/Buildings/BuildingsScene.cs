@@ -30,7 +30,10 @@ public static class BuildingsScene
         BuildingMap Placement,
         BuildingShop Shop,
         Action OpenCatalogue,
-        Func<Node> CatalogueButton);
+        Func<Node> CatalogueButton,
+        BuildingProgress Progress,
+        BuildingFinishView Finish,
+        UpgradeDialog LevelUp);
 
     public static Parts Build(Node root, App app, WorldScene.Parts world, Game.Actors.Core.Player player)
     {
@@ -50,6 +53,7 @@ public static class BuildingsScene
             BuildingList = [.. repertory.Buildings.Select(b => b.BuildingName)],
             Hint = hint,
         });
+        managerNode.AddComponent(new GhostFiller { Manager = manager });
 
         // Wild animals appear forty cells off; the player's default reach would send them back at once.
         player.AnimalCullDist = ActorManager.VillageCullDist;
@@ -63,6 +67,9 @@ public static class BuildingsScene
 
         var placement = PlacementScreen.Build(canvas, stage, manager, shop);
         placement.PlayerBody = player.GetComponent<Body>();
+        var progress = ProgressStrip.Build(canvas, manager);
+        var finish = FinishScreen.Build(canvas, stage, manager);
+        var levelUp = LevelUpScreen.Build(canvas, player, manager);
         var catalogue = CatalogueScreen.Build(manager, placement, shop, stage);
         catalogue.Node.SetActive(false);
         canvas.Add(catalogue.Node);
@@ -82,6 +89,6 @@ public static class BuildingsScene
             return node;
         }
 
-        return new Parts(manager, canvas, catalogue.Panel, placement, shop, Open, Button);
+        return new Parts(manager, canvas, catalogue.Panel, placement, shop, Open, Button, progress, finish, levelUp);
     }
 }

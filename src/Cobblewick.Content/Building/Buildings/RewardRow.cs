@@ -1,0 +1,28 @@
+using Cobblewick.Engine.Scenes;
+using Cobblewick.Engine.Ui;
+using Cobblewick.Game.Foundation.Ui;
+using L = Cobblewick.Content.Building.Buildings.BuildingLook;
+using T = Cobblewick.Game.Foundation.Ui.Theme;
+
+namespace Cobblewick.Content.Building.Buildings;
+
+/// <summary>A centred row of reward groups (icon and "+ n"); a hidden group drops out and the rest close up.</summary>
+public static class RewardRow
+{
+    public sealed record Group(Node Node, Label Amount);
+
+    public static (Node Row, Group Coin, Group Gem, Group Xp) Build(string name)
+    {
+        var coin = One(name + "Coin", "gold");
+        var gem = One(name + "Gem", "gem");
+        var xp = One(name + "Xp", "star");
+        var row = T.Row(name + "Rewards", 40, coin.Node, gem.Node, xp.Node);
+        return (row, coin, gem, xp);
+    }
+
+    private static Group One(string name, string icon)
+    {
+        var amount = T.Label(name + "Amount", "+ 0", LabelStyle.Value, 130);
+        return new Group(T.Row(name, 8, L.Icon(name + "Icon", icon, 44), amount), amount.GetComponent<Label>()!);
+    }
+}

@@ -1,0 +1,56 @@
+using Cobblewick.Engine.Scenes;
+using Cobblewick.Game.Actors.Inventory;
+using Cobblewick.Game.Actors.Touch;
+using Cobblewick.Game.World.Buildings;
+using Cobblewick.Game.World.Buildings.Screens;
+using Cobblewick.Playtest;
+using Playthroughs.Shell;
+
+namespace Playthroughs.Buildings;
+
+public sealed class BuildingPlaythroughs
+{
+    private static T Find<T>(Driver game)
+        where T : class =>
+        game.App.Scene.Roots.Select(r => r.GetComponentInChildren<T>(includeInactive: true)).First(c => c is not null)!;
+
+    [Fact]
+    public void The_free_well_is_bought_placed_filled_cell_by_cell_and_pays_on_the_finish_view()
+    {
+        using var game = Driver.Start().WaitFor("playBuilding").PastStartAd();
+        // The day's gift greets the player first.
+        game.Tap("playBuilding").WaitFor("LoginPanelClose").Uncovered("LoginPanelClose").Tap("LoginPanelClose").Wait(1);
+        var manager = Find<BuildingManager>(game);
+        var backpack = Find<Backpack>(game);
+        var before = backpack.Gold;
+
+        game.Tap("BuildingsButton").WaitFor("BuildWell").Tap("BuildWell").WaitFor("PlaceBuild").Tap("PlaceBuild").Wait(0.5);
+        var well = Assert.Single(manager, b => b.Name == "Well");
+        Assert.False(well.Finish);
+        Assert.Equal(BuildingProgress.RestText(well.RestBlocks), game.TextOf("BuildingProgressRest"));
+
+        var touch = Find<InputControllor>(game);
+        var total = well.RestBlocks;
+        for (var filled = 0; filled < total; filled++)
+        {
+            // The hint marker's cell: the next ghost the player is pointed at.
+            var cell = well.BuildingCubes[0].Cell;
+            var voxel = Cobblewick.Voxels.World.VoxelWorld.Instance!.GetVoxel(cell.x, cell.y, cell.z);
+            backpack.SetBlockCount(voxel.Type!.DefId, 5);
+            touch.BuildBuildingBlock([cell]);
+            game.Wait(0.05);
+            if (filled == total / 2)
+                Assert.Equal(BuildingProgress.RestText(well.RestBlocks), game.TextOf("BuildingProgressRest"));
+        }
+
+        Assert.True(well.Finish);
+        game.WaitFor("FinishName");
+        Assert.Equal("Well", game.TextOf("FinishName"));
+        Assert.Equal("+ 60", game.TextOf("FinishCoinAmount"));
+        Assert.DoesNotContain(game.Controls(), c => c.Name == "FinishGem");
+        Assert.Equal(before + 60, backpack.Gold);
+        Assert.DoesNotContain(game.Controls(), c => c.Name == "FinishClose");
+        game.Wait(1.1).Tap("FinishClose").Wait(0.2);
+        Assert.DoesNotContain(game.Controls(), c => c.Name == "FinishName");
+    }
+}
