@@ -258,6 +258,8 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         _gl.Disable(EnableCap.DepthTest);
         SetCull(false);
         SetDepthWrite(false);
+        // The window turns the scissor test off while it clears its bars; the interface's clips need it on.
+        _gl.Enable(EnableCap.ScissorTest);
         var screen = new ClipRect(0, 0, _targetWidth, _targetHeight);
         var grey = -1f;
         foreach (var command in commands)

@@ -153,4 +153,32 @@ public sealed class GlDeviceTests(ITestOutputHelper output)
         ImageFiles.SavePng(smooth, Path.Combine(Path.GetTempPath(), "cobblewick-drawing-test-msaa.png"));
         window.Swap();
     }
+
+    [XvfbFact]
+    public void An_interface_clip_cuts_what_is_drawn_even_when_the_window_left_the_scissor_test_off()
+    {
+        using var xvfb = new XvfbServer(640, 480);
+        using var window = new GlTestWindow(Width, Height);
+        using var device = new GlDevice(window.Gl);
+        device.SetDrawableSize(window.Width, window.Height);
+        using var app = new App(new HostServices { Clock = new ManualClock(), Seed = 1, Graphics = device });
+        app.Screen.Resize(window.Width, window.Height, Cobblewick.Engine.Device.Screen.BaseDpi);
+        var cameraNode = new Node("Main") { Tag = Camera.MainCameraTag };
+        cameraNode.AddComponent(new Camera { BackgroundColor = Sky });
+        app.Spawn(cameraNode);
+        app.Frame(1 / 60f);
+
+        // A white quad across the whole screen, clipped to its left half.
+        var ui = app.Ui.DrawList;
+        ui.Clear();
+        ui.SetState(null, new ClipRect(0, 0, Width / 2, Height));
+        var white = Color.White.ToRgba32();
+        ui.AddQuad(new UiVertex(new(0, 0), Vector2.Zero, white), new UiVertex(new(0, Height), Vector2.Zero, white),
+            new UiVertex(new(Width, Height), Vector2.Zero, white), new UiVertex(new(Width, 0), Vector2.Zero, white));
+        window.Gl.Disable(EnableCap.ScissorTest);
+
+        var shot = app.Renderer.Capture()!;
+        Close(Color.White, shot[Width / 4, Height / 2], "inside the clip");
+        Close(Sky, shot[Width * 3 / 4, Height / 2], "outside the clip");
+    }
 }

@@ -14,6 +14,10 @@ public static class LoginScreen
     public const float Width = 1000f;
     public const float DayWidth = 124f;
     public const float DayHeight = 196f;
+    public const float RewardIconSize = 32f;
+    public const float CardInset = 16f;
+    public const float CountHeight = 30f;
+    public const float CountFontSize = 20f;
 
     public static Node Build(DailyInfo[] infos)
     {
@@ -66,14 +70,16 @@ public static class LoginScreen
         card.Add(box);
         var isDay7 = i == Daily.LastDay;
         var rewardIcon = isDay7 ? "chest" : LoginView.SpriteOf(info.Target);
-        var rewardText = isDay7 ? "Big gift" : "X " + info.Count.ToString(CultureInfo.InvariantCulture);
-        var reward = UiTheme.Row("LoginDay" + (i + 1) + "Reward", 4,
-            ProgressionArt.Icon("LoginDay" + (i + 1) + "RewardIcon", rewardIcon, 28),
-            UiTheme.Label("LoginDay" + (i + 1) + "Count", rewardText, LabelStyle.Value, 80));
-        var countLabel = reward.FindDeep("LoginDay" + (i + 1) + "Count")!.GetComponent<Label>()!;
+        var rewardText = isDay7 ? "Big gift" : "x " + info.Count.ToString(CultureInfo.InvariantCulture);
+        // The gift's picture sits above its amount so that the amount has the card's whole width.
+        card.Add(ProgressionArt.Icon("LoginDay" + (i + 1) + "RewardIcon", rewardIcon, RewardIconSize).At(new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(0.5f)));
+        var count = UiTheme.Label("LoginDay" + (i + 1) + "Count", rewardText, LabelStyle.Value, DayWidth - CardInset);
+        count.Sized(new Vector2(DayWidth - CardInset, CountHeight));
+        var countLabel = count.GetComponent<Label>()!;
         countLabel.Color = UiTheme.Gold;
-        countLabel.FontSize = 20;
-        card.Add(reward.At(new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(0.5f)));
+        countLabel.FontSize = CountFontSize;
+        countLabel.Wrap = false;
+        card.Add(count.At(new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(0.5f)));
         var tick = UiTheme.Icon("LoginDay" + (i + 1) + "Tick", "check", 44).At(new Vector2(0.5f, 1), new Vector2(24, -96), new Vector2(0.5f));
         card.Add(tick);
         tick.SetActive(false);

@@ -46,7 +46,9 @@ public static class ProgressionScene
         var achievementNode = new Node("Achievement");
         var achievement = achievementNode.AddComponent(new Achievement());
         ProgressionContent.FillThresholds(achievement, rows);
-        foreach (var node in new[] { daily, main, playTime, init, grants, achievementNode })
+        var counters = new Node("ProgressionCounters");
+        counters.AddComponent(new ProgressionCounters { Achievement = achievement });
+        foreach (var node in new[] { daily, main, playTime, init, grants, achievementNode, counters })
             root.Add(node);
 
         var canvas = UiTheme.Canvas("ProgressionUi", SortOrder);
