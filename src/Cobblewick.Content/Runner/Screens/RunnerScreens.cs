@@ -61,6 +61,7 @@ public static class RunnerScreens
         foreach (var screen in new[] { homeNode, gameNode, cardNode, optionsNode, creditsNode, selectNode, drawNode, shopNode })
         {
             screen.SetActive(false);
+            screen.AddComponent(new TakesTapsAtRest { Rest = RunnerMenu.Rest });
             canvas.Add(screen);
         }
         canvas.Add(CoinCounter.Build());
