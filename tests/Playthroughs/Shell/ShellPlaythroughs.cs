@@ -16,6 +16,26 @@ public sealed class ShellPlaythroughs
     /// </summary>
     private static Driver Ready(Driver game, string name) => game.WaitFor(name).Uncovered(name);
 
+    /// <summary>
+    /// Plays on until the village's way back takes taps, closing the daily gifts as a player would: they greet
+    /// the first visit of a day and lie over the village's corner buttons.
+    /// </summary>
+    private static Driver VillageReady(Driver game)
+    {
+        game.WaitFor(VillageBack);
+        for (var t = 0.0; t < StartUp.PatienceSeconds; t += Driver.FrameSeconds)
+        {
+            var controls = game.Controls();
+            if (controls.Any(c => c.Name == DailyGiftsClose && c.Tappable))
+                game.Tap(DailyGiftsClose);
+            else if (controls.Any(c => c.Name == VillageBack && c.Tappable))
+                return game.Uncovered(VillageBack);
+            else
+                game.Step();
+        }
+        throw new Xunit.Sdk.XunitException($"'{VillageBack}' was still covered after {StartUp.PatienceSeconds} s of play.");
+    }
+
     /// <summary>The top-level nodes but the ad banner, which the menu puts up on its return to a wide screen.</summary>
     private static string[] Roots(Driver game) => game.App.Scene.Roots.Where(r => !IsBanner(r)).Select(r => r.Name).Order().ToArray();
 
@@ -23,6 +43,9 @@ public sealed class ShellPlaythroughs
 
     /// <summary>The village's way back to the menu, a corner button of its main view.</summary>
     private const string VillageBack = "Menu";
+
+    /// <summary>The close button of the village's daily gifts.</summary>
+    private const string DailyGiftsClose = "LoginPanelClose";
 
     /// <summary>The runner's way back, the home screen's leave button.</summary>
     private const string RunnerBack = "exit";
@@ -39,7 +62,10 @@ public sealed class ShellPlaythroughs
                 // The village card is off on the menu's second showing, which is the first return here.
                 if (card == "playBuilding" && !game.Controls().Any(c => c.Name == card && c.Tappable))
                     continue;
-                Ready(game.Tap(card), back);
+                if (back == VillageBack)
+                    VillageReady(game.Tap(card));
+                else
+                    Ready(game.Tap(card), back);
                 Assert.Contains(game.App.Scene.Roots, r => r.Name == mode);
                 Assert.Equal(mode == "Cindervault" ? Orientation.Portrait : Orientation.LandscapeLeft, game.App.Screen.Orientation);
 
@@ -67,7 +93,7 @@ public sealed class ShellPlaythroughs
 
         game.Restart().WaitFor("playBuilding").PastStartAd();
         Assert.DoesNotContain(game.Controls(), c => c.Text == "Cindervault is today's pick");
-        Ready(game.Tap("playBuilding"), VillageBack);
+        VillageReady(game.Tap("playBuilding"));
     }
 
     [Fact]
@@ -90,8 +116,9 @@ public sealed class ShellPlaythroughs
     public void The_runners_menu_button_takes_a_tap_as_soon_as_it_shows()
     {
         using var game = Menu();
-        // The screen turns a frame after the mode asks for portrait, and the tap must land where the button then is.
-        game.Tap("playRunner").Tap(RunnerBack).WaitFor("playRunner", 5);
+        // The screen turns a frame after the mode asks for portrait, and the home screen slides up into place: the
+        // tap must land where the button is once it shows as tappable.
+        Ready(game.Tap("playRunner"), RunnerBack).Tap(RunnerBack).WaitFor("playRunner", 5);
         game.Wait(0.2);
         Assert.DoesNotContain(game.App.Scene.Roots, r => r.Name == "Cindervault");
     }

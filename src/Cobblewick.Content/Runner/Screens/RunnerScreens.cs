@@ -61,9 +61,18 @@ public static class RunnerScreens
         foreach (var screen in new[] { homeNode, gameNode, cardNode, optionsNode, creditsNode, selectNode, drawNode, shopNode })
         {
             screen.SetActive(false);
+            screen.AddComponent(new TakesTapsAtRest { Rest = RunnerMenu.Rest });
             canvas.Add(screen);
         }
-        canvas.Add(CoinCounter.Build());
+        var coins = CoinCounter.Build();
+        canvas.Add(coins);
+        var counter = coins.GetComponent<UiRect>()!;
+        canvas.AddComponent(new BannerRoom
+        {
+            Layers = [.. canvas.Children.Where(c => c != coins).Select(c => c.GetComponent<UiRect>()!)],
+            Counter = counter,
+            CounterRest = counter.AnchoredPosition,
+        });
         canvas.AddComponent(menuAnimator);
         var menu = canvas.AddComponent(new MenuTransitionsController
         {

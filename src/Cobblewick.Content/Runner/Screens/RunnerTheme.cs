@@ -193,7 +193,8 @@ public static class RunnerTheme
             RunnerText.Big => (72f, Cream, TextOutline.Outline, UiAlign.Center, false),
             RunnerText.Value => (34f, Cream, TextOutline.Shadow, UiAlign.Center, false),
             RunnerText.Button => (30f, Cream, TextOutline.Shadow, UiAlign.Left, false),
-            RunnerText.Caption => (22f, Ash, TextOutline.None, UiAlign.Center, true),
+            // Captions sit on the moving track under the round buttons: light letters with a dark outline read on any of it.
+            RunnerText.Caption => (22f, Cream, TextOutline.Outline, UiAlign.Center, true),
             _ => (26f, Cream, TextOutline.Shadow, UiAlign.Center, true),
         };
         var label = new Label { Text = text, FontSize = size, Color = color, Outline = outline, OutlineColor = Ink, Alignment = align, Wrap = wrap, ShrinkToFit = true };

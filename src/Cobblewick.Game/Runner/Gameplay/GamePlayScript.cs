@@ -189,6 +189,7 @@ public sealed partial class GamePlayScript : Component
             pool.Clear();
         foreach (var bg in BGPools)
             bg.BlockPool.Clear();
+        ObjectPool.DestroyHolder();
         BoulderTween?.Kill();
         LightSequence?.Kill();
         App.Tweens.PlayAll();

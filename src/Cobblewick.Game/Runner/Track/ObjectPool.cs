@@ -84,6 +84,14 @@ public sealed class ObjectPool
             _objects.Dequeue().Destroy();
     }
 
+    /// <summary>Destroys the holder of the free copies, with whatever it still holds; the next pool makes a new one.</summary>
+    public static void DestroyHolder()
+    {
+        if (Holder.Value is { IsAlive: true } holder)
+            holder.Destroy();
+        Holder.Value = null;
+    }
+
     private Node Make()
     {
         var copy = _template();
