@@ -19,7 +19,7 @@ public sealed class BuildingPlaythroughs
     {
         using var game = Driver.Start().WaitFor("playBuilding").PastStartAd();
         // The day's gift greets the player first.
-        game.Tap("playBuilding").WaitFor("LoginPanelClose").Uncovered("LoginPanelClose").Tap("LoginPanelClose").Wait(1);
+        game.Tap("playBuilding").WaitFor("LoginPanelClose").Uncovered("LoginPanelClose").Tap("LoginCollect").Wait(3);
         var manager = Find<BuildingManager>(game);
         var backpack = Find<Backpack>(game);
         var before = backpack.Gold;

@@ -42,7 +42,7 @@ public sealed class ShellPlaythroughs
     private static bool IsBanner(Node root) => root.Name.StartsWith("AdBanner_", StringComparison.Ordinal);
 
     /// <summary>The village's way back to the menu, a corner button of its main view.</summary>
-    private const string VillageBack = "Menu";
+    private const string VillageBack = "backToMenu";
 
     /// <summary>The close button of the village's daily gifts.</summary>
     private const string DailyGiftsClose = "LoginPanelClose";
