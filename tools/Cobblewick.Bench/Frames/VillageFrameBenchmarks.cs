@@ -28,6 +28,7 @@ internal static class VillageFrameBenchmarks
             results.Add(("world_load_ms", Enter(driver)));
 
             var walk = new FrameTimer();
+            var triangles = new List<double>();
             driver.App.Input.KeyDown(Key.W);
             for (var i = 0; i < WarmFrames; i++)
                 driver.Step();
@@ -37,8 +38,10 @@ internal static class VillageFrameBenchmarks
                 if (i % 40 == 0)
                     Controller(driver).Jump();
                 walk.Time(driver.Step);
+                triangles.Add(driver.App.Renderer.Stats.Triangles);
             }
             results.Add(("world_frame_p50_ms", walk.Percentile(0.5)));
+            results.Add(("world_frame_triangles", triangles.Order().ElementAt(triangles.Count / 2)));
 
             var fly = new FrameTimer();
             // Straight on in flight into columns that were never made.
