@@ -10,7 +10,7 @@ internal static class Program
 {
     private static int Main()
     {
-        foreach (var (name, value) in FrameBenchmarks.Run().Concat(VoxelBenchmarks.Run()).Concat(EditBenchmark.Run()))
+        foreach (var (name, value) in FrameBenchmarks.Run().Concat(VillageFrameBenchmarks.Run()).Concat(VoxelBenchmarks.Run()).Concat(EditBenchmark.Run()))
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name} {value:0.0##}"));
         return 0;
     }

@@ -14,7 +14,18 @@ public sealed class ShellPlaythroughs
     /// Plays on until the control can take a tap: showing is not enough while the loading screen or the
     /// interstitial asked for between screens covers it.
     /// </summary>
-    private static Driver Ready(Driver game, string name) => game.WaitFor(name).Uncovered(name);
+    private static Driver Ready(Driver game, string name)
+    {
+        game.WaitFor(name);
+        // A first day in the village opens on the login gift over the view, which a player collects.
+        for (var t = 0; t < 300 && !game.Controls().Any(c => c.Name == name && c.Tappable); t++)
+        {
+            if (game.Controls().Any(c => c.Name == "LoginCollect" && c.Tappable))
+                game.Tap("LoginCollect");
+            game.Wait(0.1);
+        }
+        return game.Uncovered(name);
+    }
 
     /// <summary>
     /// Plays on until the village's way back takes taps, closing the daily gifts as a player would: they greet

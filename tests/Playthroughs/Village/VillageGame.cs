@@ -10,6 +10,7 @@ using Cobblewick.Game.World;
 using Cobblewick.Playtest;
 using Cobblewick.Voxels;
 using Cobblewick.Voxels.World;
+using Playthroughs.Shell;
 using GamePlayer = Cobblewick.Game.Actors.Core.Player;
 
 namespace Playthroughs.Village;
@@ -24,6 +25,8 @@ internal sealed class VillageGame : IDisposable
     public const string LoginCollect = "LoginCollect";
     public const string TutorialSkip = "TutorialSkip";
     private const double TutorialPatience = 3;
+    private const string AdCardTitle = "AdCardTitle";
+    private const string RunnerSuggestion = "Cindervault is today's pick";
 
     /// <summary>The game-play seconds a player gives the village to come up before calling it broken.</summary>
     public const double EnterSeconds = 30;
@@ -86,11 +89,20 @@ internal sealed class VillageGame : IDisposable
     /// <summary>From the menu to standing in the drawn village: taps the card until the mode is there, then waits for the ground.</summary>
     public void Enter()
     {
-        Game.WaitFor("playBuilding");
+        Game.WaitFor("playBuilding").PastStartAd();
+        // The menu's second showing offers only the runner: a player runs once and comes back.
+        if (Game.Controls().Any(c => c.Text == RunnerSuggestion))
+        {
+            Game.Uncovered("playRunner").Tap("playRunner");
+            Game.Uncovered("backToMenu").Wait(1).Tap("backToMenu");
+            Game.WaitFor("playBuilding").Uncovered("playBuilding");
+        }
         // A start-up card may lie over the menu for a moment; a player taps again.
         for (var i = 0; i < 40 && !Game.App.Scene.Roots.Any(r => r.Name == ModeRoot); i++)
         {
-            if (Game.Controls().Any(c => c.Name == "playBuilding" && c.Tappable))
+            if (Game.Controls().Any(c => c.Name == AdCardTitle))
+                Game.Tap(AdCardTitle);
+            else if (Tappable("playBuilding"))
                 Game.Tap("playBuilding");
             Game.Wait(0.5);
         }

@@ -16,5 +16,14 @@ public sealed class VillageLook
         using var village = new VillageGame(new DriverOptions { Window = true });
         village.Game.Shot(ShotPath("village-main.png"));
         Assert.True(village.Controller.Grounded);
+
+        // Halfway through a long press on the meadow the ring shows under the pointer.
+        village.PersonCamera.LookAt(village.Position + new System.Numerics.Vector3(0, -2, 3));
+        village.Game.Wait(0.2);
+        var at = new System.Numerics.Vector2(village.Game.Width / 2f, village.Game.Height / 2f);
+        village.Game.App.Input.PointerDown(0, at, isMouse: true);
+        village.Game.Wait(0.6).Shot(ShotPath("village-hold.png"));
+        village.Game.App.Input.PointerUp(0, at, isMouse: true);
+        village.Game.Wait(0.2);
     }
 }

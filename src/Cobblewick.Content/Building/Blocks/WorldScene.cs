@@ -3,6 +3,7 @@ using Cobblewick.Engine.Audio;
 using Cobblewick.Engine.Graphics;
 using Cobblewick.Engine.Physics;
 using Cobblewick.Engine.Scenes;
+using Cobblewick.Game.Foundation.Ui;
 using Cobblewick.Game.World;
 using Cobblewick.Game.World.Blocks;
 using Cobblewick.Game.World.Editing;
@@ -17,8 +18,9 @@ namespace Cobblewick.Content.Building.Blocks;
 /// <summary>The world part of the building mode's template: the block world on the voxel world, its look and its sky.</summary>
 public static class WorldScene
 {
-    /// <summary>Chunks drawn round the camera.</summary>
-    public const int ViewDistance = 6;
+    /// <summary>Chunks drawn round the camera: the settings' view distance.</summary>
+    public static int ViewDistance(App app) =>
+        Settings.CalcViewDist(app.Save.Prefs.GetFloat(Settings.ViewDistKey, Settings.DefaultViewDist));
 
     /// <summary>The layer the world's chunks are drawn and hit on.</summary>
     public const int GroundLayer = 8;
@@ -34,6 +36,8 @@ public static class WorldScene
     {
         var worldNode = new Node("World");
         root.Add(worldNode);
+        // The settings' view distance, read as the mode comes up.
+        var viewDistance = ViewDistance(app);
 
         var templates = new TemplateManager { Plants = BlockContent.Plants() };
         var meshes = new NativeMesh { Models = [BlockContent.ModelSet()] };
@@ -70,7 +74,7 @@ public static class WorldScene
                 WildFlowerId = BlockContent.WildFlower,
             },
             Store = new SaveTableChunkStore(app.Save.Table(SaveTableChunkStore.DefaultTable)),
-            ViewDistance = ViewDistance,
+            ViewDistance = viewDistance,
             WorkerThreads = workerThreads,
             // The desktop's shader draws one atlas tile per quad, so faces are not merged.
             MergeFaces = false,
@@ -78,7 +82,7 @@ public static class WorldScene
         });
         app.Physics.GroundLayer = GroundLayer;
 
-        worldNode.AddComponent(new WorldLook { DrawDistance = ViewDistance * 16f });
+        worldNode.AddComponent(new WorldLook { DrawDistance = viewDistance * 16f });
         var sky = new Node("Sky");
         worldNode.Add(sky);
         sky.AddComponent<SkyDome>();

@@ -157,8 +157,10 @@ public static class VoxelRays
 
     private static float IntBound(float s, float ds)
     {
+        // Going up, the next boundary is the cell's top: a ray that starts on a boundary stays in its own cell
+        // (rounding up would make it step over at once, and a new player stands on whole coordinates).
         if (ds > 0)
-            return (MathF.Ceiling(s) - s) / ds;
+            return (MathF.Floor(s) + 1f - s) / ds;
         var frac = s - MathF.Floor(s);
         return frac == 0 ? 0f : frac / -ds;
     }

@@ -1,0 +1,129 @@
+using System.Diagnostics;
+using Cobblewick.Engine.Input;
+using Cobblewick.Game.Actors.Movement;
+using Cobblewick.Game.Foundation.Ui;
+using Cobblewick.Playtest;
+using Cobblewick.Voxels.World;
+
+namespace Cobblewick.Bench.Frames;
+
+/// <summary>
+/// The village from the real boot: the click on the menu's card to standing in the drawn world, frames while
+/// walking and while flying into terrain not yet made (in a 1280x720 window, view distance 7), and frames
+/// that are not drawn.
+/// </summary>
+internal static class VillageFrameBenchmarks
+{
+    private const int ViewDistance = 7;
+    private const int WarmFrames = 60;
+    private const int TimedFrames = 300;
+    private const double PatienceSeconds = 60;
+    private const string ModeRoot = "Game";
+
+    public static IEnumerable<(string Name, double Value)> Run()
+    {
+        var results = new List<(string, double)>();
+        using (var driver = Driver.Start(new DriverOptions { Window = true }))
+        {
+            results.Add(("world_load_ms", Enter(driver)));
+
+            var walk = new FrameTimer();
+            var triangles = new List<double>();
+            driver.App.Input.KeyDown(Key.W);
+            for (var i = 0; i < WarmFrames; i++)
+                driver.Step();
+            for (var i = 0; i < TimedFrames; i++)
+            {
+                // A hop now and then, so the walk goes on over the meadow's steps and trees.
+                if (i % 40 == 0)
+                    Controller(driver).Jump();
+                walk.Time(driver.Step);
+                triangles.Add(driver.App.Renderer.Stats.Triangles);
+            }
+            results.Add(("world_frame_p50_ms", walk.Percentile(0.5)));
+            results.Add(("world_frame_triangles", triangles.Order().ElementAt(triangles.Count / 2)));
+
+            var fly = new FrameTimer();
+            // Straight on in flight into columns that were never made.
+            Controller(driver).State = MoveState.Fly;
+            for (var i = 0; i < TimedFrames * 2; i++)
+                fly.Time(driver.Step);
+            driver.App.Input.KeyUp(Key.W);
+            results.Add(("world_frame_p99_ms", fly.Percentile(0.99)));
+        }
+
+        using (var headless = Driver.Start())
+        {
+            Enter(headless);
+            var update = new FrameTimer();
+            headless.App.Input.KeyDown(Key.W);
+            for (var i = 0; i < WarmFrames; i++)
+                headless.Step();
+            for (var i = 0; i < TimedFrames; i++)
+                update.Time(headless.Step);
+            headless.App.Input.KeyUp(Key.W);
+            results.Add(("world_update_ms", update.Percentile(0.5)));
+        }
+        return results;
+    }
+
+    private static PlayerController Controller(Driver driver) =>
+        driver.App.Scene.Roots.First(r => r.Name == ModeRoot).GetComponentInChildren<PlayerController>(includeInactive: true)!;
+
+    /// <summary>Enters the village as a player does and gives the milliseconds from the card's click to standing in the drawn world.</summary>
+    private static double Enter(Driver driver)
+    {
+        driver.WaitFor("playBuilding", PatienceSeconds);
+        driver.App.Save.Prefs.SetFloat(Settings.ViewDistKey, ViewDistanceSetting);
+        var clicked = Stopwatch.StartNew();
+        for (var t = 0.0; t < PatienceSeconds && !driver.App.Scene.Roots.Any(r => r.Name == ModeRoot); t += 0.25)
+        {
+            if (Shows(driver, "AdCardTitle"))
+            {
+                driver.Tap("AdCardTitle");
+            }
+            else if (Tappable(driver, "playBuilding"))
+            {
+                driver.Tap("playBuilding");
+                clicked.Restart();
+            }
+            driver.Wait(0.25);
+        }
+        for (var t = 0.0; t < PatienceSeconds; t += Driver.FrameSeconds)
+        {
+            var world = VoxelWorld.Instance;
+            if (world is { IsInitialised: true } && Controller(driver).Grounded && !driver.App.Scene.Roots.Any(r => r.Name == "FakeLoading"))
+                break;
+            driver.Step();
+        }
+        var loaded = clicked.Elapsed.TotalMilliseconds;
+        for (var t = 0.0; t < 5 && !Tappable(driver, "TutorialSkip"); t += 0.1)
+        {
+            if (Tappable(driver, "LoginCollect"))
+                driver.Tap("LoginCollect");
+            driver.Wait(0.1);
+        }
+        if (Tappable(driver, "TutorialSkip"))
+            driver.Tap("TutorialSkip");
+        driver.Wait(0.5);
+        return loaded;
+    }
+
+    /// <summary>The slider's place that gives <see cref="ViewDistance"/> chunks.</summary>
+    private static float ViewDistanceSetting
+    {
+        get
+        {
+            for (var v = 0f; v <= 1f; v += 0.01f)
+            {
+                if (Settings.CalcViewDist(v) == ViewDistance)
+                    return v + 0.005f;
+            }
+            throw new InvalidOperationException($"No setting gives a view distance of {ViewDistance}.");
+        }
+    }
+
+    private static bool Shows(Driver driver, string name) => driver.Controls().Any(c => c.Name == name);
+
+    private static bool Tappable(Driver driver, string name) => driver.Controls().Any(c => c.Name == name && c.Tappable);
+}
