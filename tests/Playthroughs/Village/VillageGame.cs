@@ -94,7 +94,7 @@ internal sealed class VillageGame : IDisposable
         if (Game.Controls().Any(c => c.Text == RunnerSuggestion))
         {
             Game.Uncovered("playRunner").Tap("playRunner");
-            Game.Uncovered("backToMenu").Wait(1).Tap("backToMenu");
+            Game.Uncovered("exit").Wait(1).Tap("exit");
             Game.WaitFor("playBuilding").Uncovered("playBuilding");
         }
         // A start-up card may lie over the menu for a moment; a player taps again.
