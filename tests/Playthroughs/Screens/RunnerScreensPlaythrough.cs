@@ -7,7 +7,7 @@ public sealed class RunnerScreensPlaythrough
 {
     private static Driver Start() => Driver.Start(new DriverOptions { Boot = ScreensBoot.Start, Setting = ScreensBoot.Setting });
 
-    [Fact(Skip = "The home screen shows, but a tap on play does not yet move the menu animator to the game screen")]
+    [Fact(Skip = "On this test's own stand-alone boot a tap on play does not reach the game screen; in the assembled mode it does, which no playthrough covers yet")]
     public void From_home_a_tap_on_play_starts_a_run()
     {
         using var game = Start();

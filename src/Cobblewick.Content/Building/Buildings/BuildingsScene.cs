@@ -20,7 +20,7 @@ namespace Cobblewick.Content.Building.Buildings;
 public static class BuildingsScene
 {
     /// <summary>Sorts above the main view's controls.</summary>
-    public const int CanvasOrder = 20;
+    public const int CanvasOrder = 25;
 
     /// <summary>What the main view and the rest of the mode reach.</summary>
     public sealed record Parts(
