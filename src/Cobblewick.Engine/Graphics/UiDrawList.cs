@@ -92,20 +92,8 @@ public sealed class UiDrawList
     }
 
     /// <summary>A quad from its four corners in order bottom-left, top-left, top-right, bottom-right.</summary>
-    public void AddQuad(UiVertex bl, UiVertex tl, UiVertex tr, UiVertex br)
-    {
-        var i = Vertices.Count;
-        Vertices.Add(bl);
-        Vertices.Add(tl);
-        Vertices.Add(tr);
-        Vertices.Add(br);
-        Indices.Add(i);
-        Indices.Add(i + 1);
-        Indices.Add(i + 2);
-        Indices.Add(i);
-        Indices.Add(i + 2);
-        Indices.Add(i + 3);
-    }
+    public void AddQuad(UiVertex bl, UiVertex tl, UiVertex tr, UiVertex br) =>
+        UiQuads.Add(Vertices, Indices, bl, tl, tr, br);
 
     public void AddTriangle(UiVertex a, UiVertex b, UiVertex c)
     {

@@ -47,20 +47,8 @@ public sealed class UiMesh
             new UiVertex(max, uvMax, color),
             new UiVertex(new Vector2(max.X, min.Y), new Vector2(uvMax.X, uvMin.Y), color));
 
-    public void AddQuad(UiVertex bl, UiVertex tl, UiVertex tr, UiVertex br)
-    {
-        var i = Vertices.Count;
-        Vertices.Add(bl);
-        Vertices.Add(tl);
-        Vertices.Add(tr);
-        Vertices.Add(br);
-        Indices.Add(i);
-        Indices.Add(i + 1);
-        Indices.Add(i + 2);
-        Indices.Add(i);
-        Indices.Add(i + 2);
-        Indices.Add(i + 3);
-    }
+    public void AddQuad(UiVertex bl, UiVertex tl, UiVertex tr, UiVertex br) =>
+        UiQuads.Add(Vertices, Indices, bl, tl, tr, br);
 
     public int AddVertex(UiVertex v)
     {
