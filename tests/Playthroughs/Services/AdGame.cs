@@ -41,14 +41,7 @@ internal static class AdGame
     /// </summary>
     public static Driver Until(this Driver game, Func<bool> done, double seconds = 5)
     {
-        for (var t = 0.0; t < seconds; t += Driver.FrameSeconds)
-        {
-            if (done())
-                return game;
-            Thread.Sleep(1);
-            game.Step();
-        }
-        if (!done())
+        if (!game.PlayUntil(done, seconds))
             throw new Xunit.Sdk.XunitException($"Not so within {seconds} s of play.");
         return game;
     }

@@ -24,33 +24,27 @@ internal static class StartUp
     public static Driver PastStartAd(this Driver game, Action<Driver>? close = null)
     {
         close ??= static g => g.Tap(CardTitle);
-        for (var t = 0.0; t < PatienceSeconds; t += Driver.FrameSeconds)
+        var past = game.PlayUntil(() =>
         {
             if (AdCardHost.Instance?.Top is not null && game.Controls().Any(c => c.Name == CardTitle))
             {
                 close(game);
-                continue;
+                return false;
             }
-            if (StartAdAskedFor() && AdsHelper.Instance is { isAdsShowing: false } && !Covered(game))
-                return game;
-            // The ad libraries answer on threads of their own.
-            Thread.Sleep(1);
-            game.Step();
-        }
+            return StartAdAskedFor() && AdsHelper.Instance is { isAdsShowing: false } && !Covered(game);
+        }, PatienceSeconds);
+        if (past)
+            return game;
         throw new Xunit.Sdk.XunitException($"The start-up still covered the menu after {PatienceSeconds} s of play.");
     }
 
     /// <summary>Plays on, while the player waits out any interstitial, until the control <paramref name="name"/> takes taps.</summary>
     public static Driver Uncovered(this Driver game, string name)
     {
-        for (var t = 0.0; t < PatienceSeconds; t += Driver.FrameSeconds)
-        {
-            if (AdsHelper.Instance is not { isAdsShowing: true } && AdCardHost.Instance?.Top is null
-                && game.Controls().Any(c => c.Name == name && c.Tappable))
-                return game;
-            Thread.Sleep(1);
-            game.Step();
-        }
+        var uncovered = game.PlayUntil(() => AdsHelper.Instance is not { isAdsShowing: true } && AdCardHost.Instance?.Top is null
+            && game.Controls().Any(c => c.Name == name && c.Tappable), PatienceSeconds);
+        if (uncovered)
+            return game;
         throw new Xunit.Sdk.XunitException($"'{name}' was still covered after {PatienceSeconds} s of play.");
     }
 
