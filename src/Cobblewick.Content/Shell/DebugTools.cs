@@ -29,7 +29,11 @@ public static class DebugTools
     private const float ConsoleHeight = 300f;
     private const float Inset = 12f;
     private const int BlockIds = 256;
-    private static readonly Color Backing = new(0.06f, 0.04f, 0.03f, 0.82f);
+    private const float OverlayTop = 100f;
+    private const float OverlayPadding = 6f;
+    private static readonly Vector2 OverlaySize = new(290, 82);
+    private static readonly Color Backing = new(0.06f, 0.04f, 0.03f, 0.9f);
+    private static readonly Color OverlayBacking = new(0.06f, 0.04f, 0.03f, 0.7f);
     private static readonly Color ConsoleInk = Color.Hex("#d9f1ff");
     private static readonly Color CommandInk = Color.Hex("#ffd23f");
 
@@ -138,9 +142,11 @@ public static class DebugTools
 
     private static Node Overlay()
     {
-        var node = T.Box(OverlayName, new Vector2(430, 104)).At(new Vector2(0, 0), new Vector2(Inset, Inset), Vector2.Zero);
-        node.AddComponent(new Image { Color = Backing, RaycastTarget = false });
-        var text = T.Box("FpsText", Vector2.Zero).Filling(8);
+        // Top left, under the row of corner buttons that both modes keep along the top, and clear of the
+        // joystick and hotbar along the bottom.
+        var node = T.Box(OverlayName, OverlaySize).At(new Vector2(0, 1), new Vector2(Inset, -OverlayTop), new Vector2(0, 1));
+        node.AddComponent(new Image { Color = OverlayBacking, RaycastTarget = false });
+        var text = T.Box("FpsText", Vector2.Zero).Filling(OverlayPadding);
         var label = text.AddComponent(ConsoleLabel(ConsoleInk));
         label.FontSize = OverlayFontSize;
         label.Text = "Measuring...";

@@ -10,7 +10,7 @@ namespace Cobblewick.Game.Foundation.Framework;
 
 /// <summary>
 /// The frame-rate and device overlay: every <see cref="frequency"/> seconds it writes the frame time, the frame
-/// rate, the screen, the machine and what the scene draws into its label.
+/// rate, the screen, the machine and what the whole scene draws into its label.
 /// </summary>
 public sealed class FPSDisplay : Component
 {
@@ -86,7 +86,9 @@ public sealed class FPSDisplay : Component
         _drawcall = 0;
         _vertexCount = 0;
         _renderers.Clear();
-        Node.Root.CollectInChildren(_renderers);
+        // The overlay stands in a canvas of its own, so the whole scene is counted, not only the overlay's tree.
+        foreach (var root in App.Scene.Roots)
+            root.CollectInChildren(_renderers);
         foreach (var renderer in _renderers)
         {
             if (!renderer.IsActiveAndEnabled || !renderer.Visible || renderer.Mesh is not { } mesh)
