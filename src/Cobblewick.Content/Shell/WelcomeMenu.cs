@@ -39,6 +39,7 @@ public static class WelcomeMenu
     {
         var root = T.Canvas("UIWelcome", SortOrder);
         var welcome = root.AddComponent<Welcome>();
+        ShellSounds.AddTo(root);
         root.Add(ShellLook.Sky("Sky", ShellLook.SkyTop, ShellLook.SkyBottom));
         root.Add(ShellLook.GameName().At(new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(0.5f, 1)));
         root.Add(T.Label("Tagline", "Choose how to play today", LabelStyle.Value, 700).At(new Vector2(0.5f, 1), new Vector2(0, -150), new Vector2(0.5f, 1)));

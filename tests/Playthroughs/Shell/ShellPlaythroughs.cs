@@ -1,6 +1,7 @@
 using Cobblewick.Engine.Device;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Game.Foundation.Shell;
+using Cobblewick.Game.Foundation.Ui;
 using Cobblewick.Playtest;
 using Playthroughs.Services;
 
@@ -152,6 +153,29 @@ public sealed class ShellPlaythroughs
         game.App.QuitRequested += () => quit = true;
         game.Key("Escape").WaitFor("Quit").Tap("Quit");
         Assert.True(quit);
+    }
+
+    /// <summary>Whether the tap made the screen's sound table play the button click.</summary>
+    private static bool Clicks(Driver game, string screen, string control)
+    {
+        var sounds = game.App.Scene.Roots.Single(r => r.Name == screen).GetComponent<Sounds>()!;
+        game.Tap(control);
+        return sounds.Source!.IsPlayingOneShot(sounds.clip[ClickSound.DefaultSound]);
+    }
+
+    [Fact]
+    public void Buttons_click_in_the_menu_and_the_village_even_as_they_close_their_panel_but_the_moves_do_not()
+    {
+        using var game = Menu();
+        Assert.True(Clicks(game, "UIWelcome", "Settings"));
+        game.Wait(0.5);
+        Assert.True(Clicks(game, "UIWelcome", "SettingsDone"));
+        Assert.DoesNotContain(game.Controls(), c => c.Name == "SettingsPanelTitle");
+
+        VillageReady(game.Tap("playBuilding"));
+        game.Wait(0.5);
+        Assert.False(Clicks(game, "Game", "Jump"));
+        Assert.True(Clicks(game, "Game", "Settings"));
     }
 
     [Fact]

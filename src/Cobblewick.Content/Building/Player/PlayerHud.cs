@@ -121,6 +121,8 @@ public static class PlayerHud
     private static Node ControlButton(string name, string icon, SpriteAtlas atlas, float size, ButtonStyle style)
     {
         var node = UiTheme.IconButton(name, icon, null, style, size);
+        // Moving, jumping and flying have sounds of their own; a click on each press would only clutter them.
+        node.GetComponent<ClickSound>()!.Enabled = false;
         if (node.Find(name + "Icon")?.GetComponent<Image>() is { } image)
             image.Sprite = atlas[icon];
         return node;
