@@ -29,6 +29,9 @@ public static class DebugTools
     private const float ConsoleHeight = 300f;
     private const float Inset = 12f;
     private const int BlockIds = 256;
+
+    /// <summary>The newest errors and warnings each that LOG prints.</summary>
+    private const int LogLines = 5;
     private const float OverlayTop = 100f;
     private const float OverlayPadding = 6f;
     private static readonly Vector2 OverlaySize = new(290, 82);
@@ -89,6 +92,7 @@ public static class DebugTools
         panel.SetActive(false);
         root.Add(panel);
         root.AddComponent(new DebugConsole { Panel = panel, Command = command, History = list });
+        root.AddComponent<DebugMessage>();
         list.Add("Debug console: type a command and press Enter; F1 closes. HELP lists the commands.");
         return root;
     }
@@ -97,6 +101,16 @@ public static class DebugTools
     public static void RegisterCommands()
     {
         DebugCommand.Register("HELP", _ => DebugCommand.Print(string.Join(" ", DebugCommand.CommandList.Keys.Order(StringComparer.Ordinal))));
+        DebugCommand.Register("LOG", _ =>
+        {
+            var errors = DebugMessage.Error;
+            var warnings = DebugMessage.Warning;
+            DebugCommand.Print(string.Format(CultureInfo.InvariantCulture, "{0} errors, {1} warnings kept", errors.Count, warnings.Count));
+            foreach (var line in errors.TakeLast(LogLines))
+                DebugCommand.Print("error: " + line.Condition);
+            foreach (var line in warnings.TakeLast(LogLines))
+                DebugCommand.Print("warning: " + line.Condition);
+        });
         DebugCommand.Register("INFO", _ =>
         {
             var player = Need<Game.Actors.Core.Player>();
