@@ -37,6 +37,8 @@ public static class BuildingMode
     {
         var app = App.Current;
         var root = new Node("Game");
+        // First on the root, where every button's click looks for it.
+        ShellSounds.AddTo(root);
         var world = WorldScene.Build(root, app);
 
         var cube = world.Selector.Node;
