@@ -6,6 +6,9 @@ using Cobblewick.Desktop.Tests.Graphics;
 using Cobblewick.Engine.Graphics;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Engine.Storage;
+using Cobblewick.Game.Actors.Creatures;
+using Cobblewick.Playtest;
+using Playthroughs.Village;
 using EngineAnimation = Cobblewick.Engine.Animation.Animation;
 
 namespace Playthroughs.Creatures;
@@ -48,6 +51,37 @@ public sealed class CreatureLook
     }
 
     /// <summary>Whether the few pixels round a creature's middle show something other than the green and the sky.</summary>
+    [DisplayFact]
+    public void The_meadow_shows_its_creatures_among_the_flowers()
+    {
+        PrivateDisplay.Ensure();
+        using var village = new VillageGame(new DriverOptions { Window = true });
+        var manager = village.Root.GetComponentInChildren<ActorManager>(includeInactive: true)!;
+        village.Game.Wait(2);
+
+        // A little herd set down a few cells ahead, left to wander a moment.
+        village.FaceAhead();
+        var ahead = (Vector3)village.Ahead;
+        var side = new Vector3(ahead.Z, 0, ahead.X);
+        var herd = new[] { "niu", "yang", "ji", "zhu", "ma", "tuzi" };
+        for (var i = 0; i < herd.Length; i++)
+        {
+            var at = village.Position + (ahead * (5 + (i % 2 * 2))) + (side * ((i - 2.5f) * 1.6f)) + new Vector3(0, 1, 0);
+            Assert.NotNull(manager.AddTemplate(at, herd[i], temp: true));
+        }
+        village.Game.Wait(2.5);
+        village.PersonCamera.LookAt(village.Position + (ahead * 6) + new Vector3(0, -1.5f, 0));
+        village.Game.Wait(0.3).Shot(ShotPath("creatures-meadow-herd.png"));
+
+        // A villager where the first spot put one, seen from a few cells off.
+        var villager = manager.npcs[0];
+        Assert.NotNull(villager);
+        village.Player.Node.Position = villager.Position + new Vector3(4, 2, 4);
+        village.Game.Wait(1.5);
+        village.PersonCamera.LookAt(villager.Position + new Vector3(0, 0.8f, 0));
+        village.Game.Wait(0.3).Shot(ShotPath("creatures-meadow-villager.png"));
+    }
+
     private static bool Drawn(Texture shot, Vector2 at)
     {
         var seen = 0;
