@@ -1,6 +1,7 @@
 using System.Numerics;
 using Cobblewick.Content.Building.Blocks;
 using Cobblewick.Content.Building.Buildings;
+using Cobblewick.Content.Building.Creatures;
 using Cobblewick.Content.Building.Player;
 using Cobblewick.Content.Building.Progression;
 using Cobblewick.Content.Shell;
@@ -71,6 +72,7 @@ public static class BuildingMode
         var touch = rig.Input.Node.AddComponent(new WorldTouch { Hold = world.Hold });
         world.Hold.Input = touch;
         rig.Hud.Add(HoldRingLayer(world.Hold, touch));
+        CreatureScene.Build(root, app, world.Voxels);
 
         var buildings = BuildingsScene.Build(root, app, world, rig.Player);
         rig.Hud.Add(buildings.CatalogueButton().At(new Vector2(1, 1), CatalogueButtonAt, new Vector2(0.5f)));
