@@ -19,6 +19,10 @@ public sealed class MapCamera : Component
     /// <summary>How far back along its view the camera stands from the point it looks at; well above the world's top.</summary>
     public const float Back = 400f;
 
+    /// <summary>The depths the camera draws between: the whole height of the world at every zoom lies inside.</summary>
+    public const float NearPlane = 1f;
+    public const float FarPlane = 900f;
+
     public Camera? Camera;
     public Node? Target;
 

@@ -17,6 +17,9 @@ public static class MapScreen
     public const string Help = "Drag to move, wheel to zoom, tap a spot or a building.";
     private const float ZoomStep = 0.7f;
 
+    /// <summary>The map camera draws after the player's, which is off while the map shows.</summary>
+    private const int MapDepth = 6;
+
     /// <summary>The heading stands this far below the top edge, under the ad strip.</summary>
     private const float TopBelow = 64f;
 
@@ -30,7 +33,7 @@ public static class MapScreen
         stage.Add(hint);
         var eye = new Node("MapCameraView");
         stage.Add(eye);
-        var camera = eye.AddComponent(new Camera { Orthographic = true, Near = 1f, Far = 900f, Depth = 6 });
+        var camera = eye.AddComponent(new Camera { Orthographic = true, Near = MapCamera.NearPlane, Far = MapCamera.FarPlane, Depth = MapDepth });
         var mapCamera = eye.AddComponent(new MapCamera { Camera = camera, Target = center });
         eye.SetActive(false);
 
@@ -112,6 +115,8 @@ public static class MapScreen
     private static Node BuildingMarker()
     {
         var node = T.Box("MapBuilding", new Vector2(150, 74));
+        // The whole marker, pin and plate, takes the press, so a tap on the pin does not fall through to the ground.
+        node.AddComponent(new Image { Color = Color.Clear });
         var pin = L.Icon("MapBuildingPin", "flag", 40);
         node.Add(pin.At(new Vector2(0.5f, 0), Vector2.Zero, new Vector2(0.5f, 0)));
         var plate = T.Box("MapBuildingPlate", new Vector2(150, 30));
