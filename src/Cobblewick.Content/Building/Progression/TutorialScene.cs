@@ -98,7 +98,7 @@ public static class TutorialScene
             nameof(PlaceBlock) => new PlaceBlock(),
             nameof(DeleteBlock) => new DeleteBlock(),
             nameof(OpenBuildingPanel) => new OpenBuildingPanel(),
-            nameof(SelectBuilding) => new SelectBuilding { TargetBuilding = WorkshopName },
+            nameof(SelectBuilding) => new SelectBuilding { TargetBuilding = WorkshopName, UnlockLimit = true },
             nameof(ClickToPut) => new ClickToPut { BuildingName = WorkshopName, BuildingPosition = BuildingCorner, PlayerPosition = PlayerSpot },
             nameof(UseQuickBuild) => new UseQuickBuild(),
             nameof(QuickPlace) => new QuickPlace(),

@@ -69,6 +69,7 @@ public static class BuildingOrders
         }
         manager.Purse.Gem -= gem;
         manager.Purse.Gold -= gold;
+        manager.RaiseQuickFinish(building);
         return building;
     }
 
@@ -88,6 +89,7 @@ public static class BuildingOrders
         if (!manager.FinishBuilding(building))
             return BuildRefusal.NotFinished;
         manager.Purse.Gold -= cost;
+        manager.RaiseQuickFinish(building);
         return BuildRefusal.None;
     }
 
