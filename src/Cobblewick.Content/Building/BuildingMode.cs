@@ -48,6 +48,8 @@ public static class BuildingMode
         settings.SetActive(false);
         panels.Add(settings);
         root.Add(panels);
+        // Escape closes the newest open screen; with none open it brings up the settings, as a pause would.
+        root.AddComponent(new BackListener { Exit = settings });
 
         var icons = new BlockIcons();
         var sounds = BlockContent.Sounds();

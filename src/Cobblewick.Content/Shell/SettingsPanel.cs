@@ -45,7 +45,6 @@ public static class SettingsPanel
             SensitivityLabel = sensitivityValue.GetComponent<Label>(),
             ViewDistLabel = viewDistValue.GetComponent<Label>(),
         });
-        root.AddComponent<BackObj>();
         _ = Vector2.Zero;
         return root;
     }

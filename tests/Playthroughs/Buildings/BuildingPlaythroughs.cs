@@ -27,10 +27,10 @@ public sealed class BuildingPlaythroughs
         game.Tap("BuildingsButton").WaitFor("BuildWell").Tap("BuildWell").WaitFor("PlaceBuild").Tap("PlaceBuild").Wait(0.5);
         var well = Assert.Single(manager, b => b.Name == "Well");
         Assert.False(well.Finish);
-        Assert.Equal(BuildingProgress.RestText(well.RestBlocks), game.TextOf("BuildingProgressRest"));
+        var total = well.RestBlocks;
+        Assert.Equal(BuildingStateDisplay.TotalText(total, well.RestBlocks), game.TextOf("BuildingStateTotal"));
 
         var touch = Find<InputControllor>(game);
-        var total = well.RestBlocks;
         for (var filled = 0; filled < total; filled++)
         {
             // The hint marker's cell: the next ghost the player is pointed at.
@@ -40,7 +40,7 @@ public sealed class BuildingPlaythroughs
             touch.BuildBuildingBlock([cell]);
             game.Wait(0.05);
             if (filled == total / 2)
-                Assert.Equal(BuildingProgress.RestText(well.RestBlocks), game.TextOf("BuildingProgressRest"));
+                Assert.Equal(BuildingStateDisplay.TotalText(total, well.RestBlocks), game.TextOf("BuildingStateTotal"));
         }
 
         Assert.True(well.Finish);

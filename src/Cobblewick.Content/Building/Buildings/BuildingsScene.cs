@@ -8,6 +8,7 @@ using Cobblewick.Game.Actors.Creatures;
 using Cobblewick.Game.Foundation.Ui;
 using Cobblewick.Game.World.Buildings;
 using Cobblewick.Game.World.Buildings.Screens;
+using Cobblewick.Game.World.Editing;
 using L = Cobblewick.Content.Building.Buildings.BuildingLook;
 using T = Cobblewick.Game.Foundation.Ui.Theme;
 
@@ -31,7 +32,7 @@ public static class BuildingsScene
         BuildingShop Shop,
         Action OpenCatalogue,
         Func<Node> CatalogueButton,
-        BuildingProgress Progress,
+        BuildingStateDisplay Progress,
         BuildingFinishView Finish,
         UpgradeDialog LevelUp);
 
@@ -67,10 +68,13 @@ public static class BuildingsScene
 
         var placement = PlacementScreen.Build(canvas, stage, manager, shop);
         placement.PlayerBody = player.GetComponent<Body>();
-        var progress = ProgressStrip.Build(canvas, manager);
+        var confirm = stage.AddComponent(new YesNoConfirm());
+        var progress = ProgressStrip.Build(canvas, manager, shop, confirm);
         var finish = FinishScreen.Build(canvas, stage, manager);
         var levelUp = LevelUpScreen.Build(canvas, player, manager);
         var catalogue = CatalogueScreen.Build(manager, placement, shop, stage);
+        catalogue.Node.AddComponent<BackObj>();
+        placement.Node.AddComponent<BackObj>();
         catalogue.Node.SetActive(false);
         canvas.Add(catalogue.Node);
 

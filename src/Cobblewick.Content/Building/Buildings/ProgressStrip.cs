@@ -4,33 +4,51 @@ using Cobblewick.Engine.Ui;
 using Cobblewick.Game.Foundation.Ui;
 using Cobblewick.Game.World.Buildings;
 using Cobblewick.Game.World.Buildings.Screens;
+using Cobblewick.Game.World.Editing;
+using L = Cobblewick.Content.Building.Buildings.BuildingLook;
 using T = Cobblewick.Game.Foundation.Ui.Theme;
 
 namespace Cobblewick.Content.Building.Buildings;
 
-/// <summary>The strip at the top of the screen with the nearest unfinished building's name, a bar and the blocks left.</summary>
+/// <summary>
+/// The strip at the top of the screen with the nearest unfinished building: its name, a bar with the cells done
+/// of all, and the buttons that finish it at once for gold or take it away.
+/// </summary>
 public static class ProgressStrip
 {
-    public static BuildingProgress Build(Node canvas, BuildingManager manager)
+    public const string QuickBuildName = "QuickBuild";
+    public const string RemoveName = "Remove";
+
+    public static BuildingStateDisplay Build(Node canvas, BuildingManager manager, BuildingShop shop, IConfirm confirm)
     {
-        var panel = T.Panel("BuildingProgress", new Vector2(420, 104));
-        var name = T.Label("BuildingProgressName", "", LabelStyle.Value, 380);
+        var panel = T.Panel("BuildingState", new Vector2(520, 176));
+        var name = T.Label("BuildingStateName", "", LabelStyle.Value, 480);
         name.GetComponent<Label>()!.Alignment = UiAlign.Center;
         panel.Add(name.At(new Vector2(0.5f, 1), new Vector2(0, -10), new Vector2(0.5f, 1)));
-        var (barNode, bar) = T.Bar("BuildingProgressBar", 360);
-        panel.Add(barNode.At(new Vector2(0.5f, 0.5f), new Vector2(0, -4), new Vector2(0.5f)));
-        var rest = T.Label("BuildingProgressRest", "", LabelStyle.Caption, 380);
-        rest.GetComponent<Label>()!.Alignment = UiAlign.Center;
-        panel.Add(rest.At(new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(0.5f, 0)));
+        var (barNode, bar) = T.Bar("BuildingStateBar", 460);
+        panel.Add(barNode.At(new Vector2(0.5f, 1), new Vector2(0, -58), new Vector2(0.5f, 1)));
+        var total = T.Label("BuildingStateTotal", "", LabelStyle.Caption, 460);
+        total.GetComponent<Label>()!.Alignment = UiAlign.Center;
+        panel.Add(total.At(new Vector2(0.5f, 1), new Vector2(0, -88), new Vector2(0.5f, 1)));
+
+        var quick = L.Button(QuickBuildName, "0", "bolt", null, ButtonStyle.Blue, 220);
+        var cost = quick.FindDeep(QuickBuildName + "Text")!.GetComponent<Label>()!;
+        quick.AddComponent(new FinishBuildingButton { manager = manager, _shopPanel = shop, FinishCost = cost });
+        var remove = L.Button(RemoveName, "Remove", "close", null, ButtonStyle.Red, 220);
+        remove.AddComponent(new RemoveButton { buildingManager = manager, _dialog = confirm });
+        panel.Add(T.Row("BuildingStateButtons", 16, quick, remove).At(new Vector2(0.5f, 0), new Vector2(0, 12), new Vector2(0.5f, 0)));
+
         canvas.Add(panel.At(new Vector2(0.5f, 1), new Vector2(0, -96), new Vector2(0.5f, 1)));
-        panel.SetActive(false);
-        return canvas.AddComponent(new BuildingProgress
+        var display = panel.AddComponent(new BuildingStateDisplay
         {
-            Manager = manager,
-            Panel = panel,
+            manager = manager,
             Title = name.GetComponent<Label>()!,
-            Rest = rest.GetComponent<Label>()!,
-            Bar = bar,
+            TotalBlock = total.GetComponent<Label>()!,
+            ProgressBar = bar,
+            FinishCost = cost,
         });
+        panel.SetActive(false);
+        canvas.AddComponent(new BuildingHelper { display = display });
+        return display;
     }
 }

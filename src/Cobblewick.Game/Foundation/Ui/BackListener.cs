@@ -20,7 +20,7 @@ public sealed class BackListener : Component
         stack.RemoveAll(n => !n.IsAlive);
         if (stack.Count > 0)
         {
-            NodeTree.SetActiveTree(stack[^1], false);
+            BackObj.CloseNode(stack[^1]);
             return;
         }
         if (Exit is { IsAlive: true } exit)

@@ -9,6 +9,18 @@ public sealed class BackObj : Component
 
     public static List<Node> ObjStack => Stack.Value;
 
+    /// <summary>What the back key does to this node; by default it is turned off.</summary>
+    public Action? Close;
+
+    /// <summary>Closes <paramref name="node"/> as its own close button would, or turns it off.</summary>
+    public static void CloseNode(Node node)
+    {
+        if (node.GetComponent<BackObj>() is { Close: { } close })
+            close();
+        else
+            NodeTree.SetActiveTree(node, false);
+    }
+
     protected override void OnActivate()
     {
         base.OnActivate();

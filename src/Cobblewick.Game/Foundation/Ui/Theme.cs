@@ -151,6 +151,8 @@ public static class Theme
             var close = IconButton(name + "Close", "close", onClose, ButtonStyle.Red, 56);
             root.Add(close);
             close.AddComponent(new FollowCorner { Target = panel.GetComponent<UiRect>() });
+            // The back key does what the close button does.
+            root.AddComponent(new BackObj { Close = onClose });
         }
         return root;
     }

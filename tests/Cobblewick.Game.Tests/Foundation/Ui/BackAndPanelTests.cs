@@ -39,6 +39,26 @@ public sealed class BackAndPanelTests
     }
 
     [Fact]
+    public void A_dialog_with_a_close_button_is_closed_by_the_back_key_the_same_way()
+    {
+        using var t = new TestApp();
+        var closed = 0;
+        Node? dialog = null;
+        dialog = Theme.Dialog("Shop", "Shop", new Node("Content"), () =>
+        {
+            closed++;
+            dialog!.SetActive(false);
+        });
+        t.App.Spawn(new Node("Listener").Tap(n => n.AddComponent(new BackListener())));
+        t.App.Spawn(dialog);
+
+        Back(t);
+
+        Assert.Equal(1, closed);
+        Assert.False(dialog.ActiveSelf);
+    }
+
+    [Fact]
     public void The_back_button_pops_the_newest_registered_panel_and_forgets_one_closed_by_other_means()
     {
         using var t = new TestApp();

@@ -1,0 +1,30 @@
+using Cobblewick.Engine.Ui;
+using Cobblewick.Game.Foundation.Framework;
+using Cobblewick.Game.World.Editing;
+
+namespace Cobblewick.Game.World.Buildings.Screens;
+
+/// <summary>Takes the near building away once the player has said yes; nothing is refunded.</summary>
+public sealed class RemoveButton : VkBehaviour
+{
+    public const string Question = "Remove?";
+
+    public BuildingManager buildingManager = null!;
+    public IConfirm? _dialog;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        if (GetComponent<Button>() is { } button)
+            button.Clicked += Click;
+    }
+
+    public void Click()
+    {
+        _dialog?.Ask(Question, () =>
+        {
+            if (buildingManager.NearBuilding is { } near)
+                buildingManager.Remove(near);
+        });
+    }
+}
