@@ -11,8 +11,8 @@ namespace Cobblewick.Content.Building.Progression;
 
 /// <summary>
 /// Turns what the player does in the village into quest and achievement counts: a block laid from the backpack,
-/// a block taken back by the selector, a unit of distance run, a building finished, a building finished at once
-/// for its price, an animal set down and an animal petted. It finds the backpack, the player's controller and
+/// a block taken back by the selector, a unit of distance run, a building finished, an animal set down and an
+/// animal petted. (The finish-building and fast-build buttons count their quick builds themselves.) It finds the backpack, the player's controller and
 /// the building manager under the scene when it starts; the selector finds it.
 /// </summary>
 public sealed class ProgressionCounters : Component, IEditCounters
@@ -34,10 +34,7 @@ public sealed class ProgressionCounters : Component, IEditCounters
         if (_controller is not null)
             _controller.RanDistance += OnRan;
         if (_manager is not null)
-        {
             _manager.OnFinish += OnFinished;
-            _manager.OnQuickFinish += OnQuickFinished;
-        }
         CubeSelector.AnimalAdded += OnAnimalAdded;
         WanderingCreature.Tapped += OnPetted;
     }
@@ -49,10 +46,7 @@ public sealed class ProgressionCounters : Component, IEditCounters
         if (_controller is not null)
             _controller.RanDistance -= OnRan;
         if (_manager is not null)
-        {
             _manager.OnFinish -= OnFinished;
-            _manager.OnQuickFinish -= OnQuickFinished;
-        }
         CubeSelector.AnimalAdded -= OnAnimalAdded;
         WanderingCreature.Tapped -= OnPetted;
         base.OnDispose();
@@ -75,8 +69,6 @@ public sealed class ProgressionCounters : Component, IEditCounters
             MainQuest.Instance?.FinishBuilding(name);
         Achievement?.OnBuildingFinished();
     }
-
-    private static void OnQuickFinished(BuildingInstance building) => DailyQuest.Instance?.QuickBuild();
 
     private void OnAnimalAdded() => Achievement?.OnAnimalAdded();
 

@@ -60,7 +60,6 @@ public static class ProgressionScene
             OpenLogin: () => login?.SetActive(true),
             OpenAchievements: () => list?.SetActive(true));
         var hud = WalletHud.Build(actions);
-        canvas.Add(NearBuildingButtons.Build(actions.ShowCoin));
         canvas.Add(hud);
         shop = ShopScreen.Build(shopPacks, () => wallet);
         quests = QuestScreen.Build(hud.FindDeep("QuestsButton")?.GetComponent<QuestButton>());

@@ -38,12 +38,15 @@ public sealed class VillageTutorialWorld : TutorialWorld
     private BlockWorld? _blocks;
     private BuildingManager? _manager;
     private BuildingMap? _placement;
+    private BuildingStateDisplay? _display;
     private Button? _jump;
     private bool _quickBuild = true;
     private bool _remove = true;
     private bool _buildingButton = true;
     private bool _free;
-    private BuildingInstance? _locked;
+
+    /// <summary>The ground around the player is loaded and every block type is in the world.</summary>
+    public override bool Ready => VoxelWorld.Instance is { IsInitialised: true };
 
     public override Vector3 PlayerPosition
     {
@@ -121,10 +124,15 @@ public sealed class VillageTutorialWorld : TutorialWorld
             _placement.Node.SetActive(false);
         var building = _manager.Add(from, to, 0, info);
         building.Free = true;
-        _locked = building;
+        if (_display is not null)
+            _display.Lock = building;
     }
 
-    public override void UnlockStateDisplay() => _locked = null;
+    public override void UnlockStateDisplay()
+    {
+        if (_display is not null)
+            _display.Lock = null;
+    }
 
     /// <summary>The placement panel tells of the building it opened for.</summary>
     public void ShowBuilding(string name) => RaiseBuildingShown(name);
@@ -137,6 +145,7 @@ public sealed class VillageTutorialWorld : TutorialWorld
         _blocks = App.Scene.FindComponent<BlockWorld>(includeInactive: true);
         _manager = App.Scene.FindComponent<BuildingManager>(includeInactive: true);
         _placement = App.Scene.FindComponent<BuildingMap>(includeInactive: true);
+        _display = App.Scene.FindComponent<BuildingStateDisplay>(includeInactive: true);
         if (_placement is not null)
             _placement.OnShowBuilding += OnPlacementShown;
         if (_blocks is not null)
@@ -177,8 +186,10 @@ public sealed class VillageTutorialWorld : TutorialWorld
             _jump.Clicked -= RaiseJumpClicked;
         if (_placement is not null)
             _placement.OnShowBuilding -= OnPlacementShown;
+        // Leaving the mode midway lets nothing of the tutorial outlive it.
         if (_limit is not null)
             BuildingManager.Limit = null;
+        UnlockStateDisplay();
         base.OnDispose();
     }
 

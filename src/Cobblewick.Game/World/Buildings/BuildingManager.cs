@@ -55,9 +55,6 @@ public sealed partial class BuildingManager : VkBehaviour, IEnumerable<BuildingI
     public new event Action<BuildingInstance>? OnStart;
     public event Action<BuildingInstance>? OnRemove;
     public event Action<BuildingInstance>? OnFinish;
-
-    /// <summary>A building was finished at once for its price (fast build or finish-building), after its <see cref="OnFinish"/>.</summary>
-    public event Action<BuildingInstance>? OnQuickFinish;
     public event Action<BuildingInstance?>? NearChanged;
 
     /// <summary>An analytics report: event name, parameter name, value (either may be null).</summary>
@@ -210,9 +207,6 @@ public sealed partial class BuildingManager : VkBehaviour, IEnumerable<BuildingI
         Ground.Save();
         return id;
     }
-
-    /// <summary>Tells of a building finished at once by a paid order.</summary>
-    public void RaiseQuickFinish(BuildingInstance building) => OnQuickFinish?.Invoke(building);
 
     /// <summary>Fills every waiting cell at once; false, leaving no event, when the count does not come out at zero.</summary>
     public bool FinishBuilding(BuildingInstance? building)

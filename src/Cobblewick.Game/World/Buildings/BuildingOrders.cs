@@ -69,7 +69,6 @@ public static class BuildingOrders
         }
         manager.Purse.Gem -= gem;
         manager.Purse.Gold -= gold;
-        manager.RaiseQuickFinish(building);
         return building;
     }
 
@@ -89,7 +88,6 @@ public static class BuildingOrders
         if (!manager.FinishBuilding(building))
             return BuildRefusal.NotFinished;
         manager.Purse.Gold -= cost;
-        manager.RaiseQuickFinish(building);
         return BuildRefusal.None;
     }
 
