@@ -44,6 +44,8 @@ public static class RunnerPopups
             .Event(0f, nameof(RewardPopup.Stop3DRoot))
             .Event(CloseSeconds, nameof(RewardPopup.OnClosedFinished)));
         appear.To(close).When("Close");
+        // A popup hidden for a video and brought back after it failed has lost its state: it still closes.
+        hidden.To(close).When("Close");
         close.To(hidden).AfterExitTime();
         var animator = new Animator { Controller = c, UnscaledTime = true };
         root.AddComponent(animator);
