@@ -25,12 +25,13 @@ public sealed class FirstRunsPlaythroughs
         {
             using (var game = RunnerPlay.Start(ads, folder))
             {
-                // The tutorial, then a death: the only offer is the first gift, pointed at by the hand, and no way
-                // on shows until it is taken.
+                // The tutorial, then a death: the first gift is pointed at by the hand, and no way on shows until
+                // it is taken.
                 game.Tap("play").PlayTutorial().DieAndWait("offer0");
+                var firstGift = game.FirstGift();
                 Assert.False(game.Shows("cardHome"));
                 Assert.Equal(0, game.Coins());
-                game.Tap("offer0").Await("rewardOk").Wait(1);
+                game.Tap(firstGift).Await("rewardOk").Wait(1);
                 var gift = game.Coins();
                 Assert.True(gift > 0);
                 Assert.Equal(gift.ToString(System.Globalization.CultureInfo.InvariantCulture), game.TextOf("RewardAmount"));

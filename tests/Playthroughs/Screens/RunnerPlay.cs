@@ -97,6 +97,24 @@ internal static class RunnerPlay
     /// <summary>Taps a control once it takes taps.</summary>
     public static Driver TapWhenReady(this Driver game, string name) => game.Await(name).Tap(name);
 
+    /// <summary>Whether a node of that name is shown, a picture as well as a control.</summary>
+    public static bool Visible(this Driver game, string name) =>
+        game.App.Scene.Roots.Any(r => Content.Runner.Screens.RunnerTheme.Find(r, name) is { ActiveInHierarchy: true });
+
+    /// <summary>Waits for the hand that points at the first gift on the score card and answers the bar it points at.</summary>
+    public static string FirstGift(this Driver game)
+    {
+        string? bar = null;
+        var pointed = game.PlayUntil(() =>
+        {
+            bar = Enumerable.Range(0, 3).Where(i => game.Visible("TutoHand" + i)).Select(i => "offer" + i).FirstOrDefault();
+            return bar is not null && game.CanTap(bar);
+        }, PatienceSeconds);
+        if (!pointed)
+            throw new Xunit.Sdk.XunitException("No hand pointed at a first gift on the score card.");
+        return bar!;
+    }
+
     /// <summary>The coins the counter shows.</summary>
     public static long Coins(this Driver game) => long.Parse(game.TextOf("Coins"), System.Globalization.CultureInfo.InvariantCulture);
 

@@ -38,10 +38,14 @@ public static class DrawScreen
         var owned = RunnerTheme.Label("DrawOwned", "", RunnerText.Value, 600);
         var gacha = new ZaboGacha { CharacterRoot = characterRoot };
         var reroll = Loc.Button("reroll", "gacha_reroll_video", "cv_video", gacha.OnChangeClicked, RunnerButtonStyle.Teal, 300);
+        var share = new SharePhotoScript { Capture = (_, _, _) => Engine.Scenes.App.Current.Renderer.Capture() };
+        gacha.SharePhotoScript = share;
+        root.AddComponent(share);
         var buttons = RunnerTheme.Column("DrawButtons", 14, name, owned,
             RunnerTheme.Row("DrawRow", 16,
                 Loc.Button("drawOk", "ok_button", "cv_check", gacha.OnOKClicked, RunnerButtonStyle.Ember, 260),
-                reroll));
+                reroll),
+            Loc.Button("drawShare", "share_button", "cv_share", gacha.OnShareClicked, RunnerButtonStyle.Gold, 300));
         root.Add(buttons.At(new Vector2(0.5f, 0), new Vector2(0, 110), new Vector2(0.5f, 0)));
 
         gacha.ShowResult = (n, o) =>

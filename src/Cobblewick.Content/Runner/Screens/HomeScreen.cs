@@ -8,7 +8,7 @@ namespace Cobblewick.Content.Runner.Screens;
 /// <summary>The home screen over the waiting track: the title, a big play button and a row of ways on.</summary>
 public static class HomeScreen
 {
-    public static (Node Node, HomeMenuController Controller) Build(IRunGameplay gameplay, Action<Action> exitPopup, Action leave)
+    public static (Node Node, HomeMenuController Controller) Build(IRunGameplay gameplay, Action<Action> exitPopup, Action leave, Action openGift)
     {
         var root = RunnerTheme.Layer(RunnerScreens.HomeName);
         var home = new HomeMenuController { Gameplay = gameplay, DisplayExitgame = exitPopup, LeaveToWelcome = leave };
@@ -30,6 +30,11 @@ public static class HomeScreen
             Tile("tutorial", "home_tutorial", "cv_book", () => home.SetTutorialModeAndPlay(false)),
             Tile("exit", "home_exit", "cv_exit", home.OnloadWelCome, RunnerButtonStyle.Red));
         root.Add(row.At(new Vector2(0.5f, 0), new Vector2(0, 150), new Vector2(0.5f, 0)));
+
+        // The partner's gift waits at the side until it is taken.
+        var gift = Tile("gift", "home_gift", "cv_gift", openGift, RunnerButtonStyle.Gold);
+        root.Add(gift.At(new Vector2(1, 0.5f), new Vector2(-24, 40), new Vector2(1, 0.5f)));
+        home.Redraw = () => gift.SetActive(CorvelGiftPopup.IsOnOffer);
 
         var popup = RunnerTheme.Popup("TutoPopup", RunnerTheme.Panel("TutoPanel", RunnerTheme.PanelWidth,
             Loc.Label("TutoTitle", "home_tutorial", RunnerText.Title),

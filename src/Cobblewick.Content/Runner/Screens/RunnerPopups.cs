@@ -72,6 +72,24 @@ public static class RunnerPopups
         return popup;
     }
 
+    /// <summary>The partner's gift: its picture, a word about the friend it brings, and the way to meet them.</summary>
+    public static CorvelGiftPopup PartnerGift()
+    {
+        var popup = new CorvelGiftPopup { RawImgNameInRessources = "cv_heart", LoadPicture = RunnerTheme.Sprite };
+        var picture = RunnerTheme.Icon("GiftPicture", "cv_gift", 128);
+        var root = RunnerTheme.Popup("PartnerGiftPopup", RunnerTheme.Panel("PartnerGiftPanel", 560,
+            Loc.Label("PartnerGiftTitle", "partner_gift_title", RunnerText.Title, 500),
+            picture,
+            Loc.Label("PartnerGiftText", "partner_gift_text", RunnerText.Body, 500),
+            RunnerTheme.Row("PartnerGiftButtons", 16,
+                Loc.Button("giftMeet", "partner_gift_button", "cv_star", popup.GoToSelector, RunnerButtonStyle.Ember, 300),
+                Loc.Button("giftClose", "cancel_button", "cv_close", popup.Close, RunnerButtonStyle.Red, 200))));
+        popup.ImgTarget = picture.GetComponent<Image>();
+        root.AddComponent(popup);
+        root.SetActive(false);
+        return popup;
+    }
+
     public static ExitPopup Exit(Action quit)
     {
         var popup = new ExitPopup { Quit = quit };
