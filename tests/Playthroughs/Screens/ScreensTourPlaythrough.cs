@@ -9,12 +9,13 @@ namespace Cobblewick.Playthroughs.Screens;
 /// gift and the carousel it opens, a run with its continue and count-down, the score card with the first
 /// gift and its reward, the coin shop, the draw with its reroll and a share, the options, languages and credits,
 /// and the way back to the welcome menu. With <c>COBBLEWICK_TOUR_SHOTS</c> set to a folder it plays in a window
-/// and keeps a picture of each screen there (<c>COBBLEWICK_TOUR_LOCALE</c> chooses the language).
+/// and keeps a picture of each screen there (<c>COBBLEWICK_TOUR_LANGUAGE</c>, say "de", is chosen in the options
+/// before the tour).
 /// </summary>
 public sealed class ScreensTourPlaythrough
 {
     private static readonly string? ShotFolder = Environment.GetEnvironmentVariable("COBBLEWICK_TOUR_SHOTS");
-    private static readonly string Locale = Environment.GetEnvironmentVariable("COBBLEWICK_TOUR_LOCALE") ?? "en-US";
+    private static readonly string Language = Environment.GetEnvironmentVariable("COBBLEWICK_TOUR_LANGUAGE") ?? "en";
 
     [Fact]
     public void Every_screen_is_reached_by_input_and_each_has_a_way_back()
@@ -22,14 +23,15 @@ public sealed class ScreensTourPlaythrough
         var folder = Path.Combine(Path.GetTempPath(), "cw-tour-" + Guid.NewGuid().ToString("N"));
         try
         {
-            using var game = RunnerPlay.Start(RunnerPlay.Fill, folder, window: ShotFolder is not null, locale: Locale);
+            using var game = RunnerPlay.Start(RunnerPlay.Fill, folder, window: ShotFolder is not null);
             void Shot(string name)
             {
                 if (ShotFolder is null)
                     return;
                 Directory.CreateDirectory(ShotFolder);
-                game.Shot(Path.Combine(ShotFolder, $"{Locale[..2]}-{name}.png"));
+                game.Shot(Path.Combine(ShotFolder, $"{Language}-{name}.png"));
             }
+            ChooseLanguage(game, Language);
             Shot("01-home");
 
             // A run: the tutorial, a death, the score card with the first gift pointed at.
@@ -94,9 +96,16 @@ public sealed class ScreensTourPlaythrough
             // Options, languages and credits, each with its way back.
             game.Tap("options").Await("language");
             Shot("16-options");
+            var title = game.TextOf("OptionsTitle");
             game.Tap("language").Await("lang_it");
             Shot("17-languages");
-            game.Tap("back").Await("credits").Tap("credits").Await("creditsBack");
+            // Another language redraws the options in it; the tour's own comes back after.
+            var other = Language == "de" ? "it" : "de";
+            game.Tap("lang_" + other).Await("language").Wait(0.5);
+            Assert.NotEqual(title, game.TextOf("OptionsTitle"));
+            game.Tap("language").Await("lang_" + Language).Tap("lang_" + Language).Await("language").Wait(0.5);
+            Assert.Equal(title, game.TextOf("OptionsTitle"));
+            game.Tap("credits").Await("creditsBack");
             Shot("18-credits");
             game.Tap("creditsBack").Home();
 
@@ -106,6 +115,15 @@ public sealed class ScreensTourPlaythrough
         {
             try { Directory.Delete(folder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
+    }
+
+    /// <summary>Chooses a language in the options, as a player does, and comes back to the home screen.</summary>
+    private static void ChooseLanguage(Driver game, string code)
+    {
+        if (code == "en")
+            return;
+        game.Tap("options").Await("language").Tap("language").Await("lang_" + code).Tap("lang_" + code).Await("back").Wait(0.5);
+        game.Tap("back").Home();
     }
 
     /// <summary>A fast swipe lets the carousel glide on after the finger is gone, then it settles on a hero.</summary>

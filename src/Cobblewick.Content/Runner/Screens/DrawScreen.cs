@@ -32,6 +32,7 @@ public static class DrawScreen
         stage.Add(doorLeft);
         stage.Add(doorRight);
         stage.Add(torch);
+        stage.Add(RunnerTheme.Sparkles("DrawSparks", new Vector2(480, 420), 0.08f).At(new Vector2(0.5f, 0.5f), new Vector2(0, -60)));
         root.Add(stage.At(new Vector2(0.5f, 0.5f), new Vector2(0, 130)));
 
         var name = RunnerTheme.Label("DrawName", "", RunnerText.Title, 600);

@@ -18,7 +18,7 @@ public static class RunnerPopups
         var popup = new RewardPopup { GameViewController = view, ScoreCardController = card };
         var title = RunnerTheme.Label("RewardTitle", "", RunnerText.Title, 520);
         var number = RunnerTheme.Label("RewardAmount", "0", RunnerText.Big, 300);
-        var coin3d = RunnerTheme.Box("Reward3D", new Vector2(160), RunnerTheme.Icon("RewardCoin", "cv_coin", 160));
+        var coin3d = RunnerTheme.Box("Reward3D", new Vector2(160), RunnerTheme.Sparkles("RewardSparks", new Vector2(220, 160)), RunnerTheme.Icon("RewardCoin", "cv_coin", 160));
         coin3d.SetActive(false);
         var spin = new AnimatorController();
         var turning = spin.AddState("Reward_Appear", new AnimationClip("Reward_Appear", WrapMode.Loop)
