@@ -1,6 +1,6 @@
 using System.Reflection;
-using Cobblewick.Content.Runner.Characters;
 using System.Text.Json;
+using Cobblewick.Content.Runner.Characters;
 using Cobblewick.Game.PlatformKit.Storage;
 
 namespace Cobblewick.Playthroughs.Screens;
