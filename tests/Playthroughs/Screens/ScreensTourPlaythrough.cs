@@ -6,7 +6,7 @@ namespace Cobblewick.Playthroughs.Screens;
 
 /// <summary>
 /// Every screen of the runner reached by input alone, from a fresh save: home, the exit question, the partner's
-/// gift and the carousel it opens, a run with its continue and count-down, the score card with the first
+/// gift and the carousel it opens, a run with its continue, count-down and pause, the score card with the first
 /// gift and its reward, the coin shop, the draw with its reroll and a share, the options, languages and credits,
 /// and the way back to the welcome menu. With <c>COBBLEWICK_TOUR_SHOTS</c> set to a folder it plays in a window
 /// and keeps a picture of each screen there (<c>COBBLEWICK_TOUR_LANGUAGE</c>, say "de", is chosen in the options
@@ -44,12 +44,16 @@ public sealed class ScreensTourPlaythrough
             Shot("07-reward");
             game.Tap("rewardOk").Await("cardAgain").Wait(1);
 
-            // Another run with a continue for coins and its count-down (the pause is played in the first runs).
+            // Another run with a continue for coins, its count-down, and a pause.
             game.Tap("cardAgain").Wait(1.5).CoachFor(5).DieAndWait("continueCoins");
             Shot("08-continue");
             game.Tap("continueCoins");
-            game.PlayUntil(() => game.Shows("CountDown"), 5);
+            Assert.True(game.PlayUntil(() => game.Shows("Two"), 5));
             Shot("09-count-down");
+            game.Await("pause");
+            game.Tap("pause").Await("resume");
+            Shot("10-pause");
+            game.Tap("resume").Await("pause");
             game.DieAndWait("cardHome").Wait(1);
             Shot("11-score-card-after");
             game.Tap("cardHome").Home();
