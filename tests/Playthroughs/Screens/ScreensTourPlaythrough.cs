@@ -24,10 +24,12 @@ public sealed class ScreensTourPlaythrough
         try
         {
             using var game = RunnerPlay.Start(RunnerPlay.Fill, folder, window: ShotFolder is not null);
-            void Shot(string name)
+            // A popup is let finish popping in first, unless the moment itself is the point.
+            void Shot(string name, double settle = 0.6)
             {
                 if (ShotFolder is null)
                     return;
+                game.Wait(settle);
                 Directory.CreateDirectory(ShotFolder);
                 game.Shot(Path.Combine(ShotFolder, $"{Language}-{name}.png"));
             }
@@ -36,7 +38,7 @@ public sealed class ScreensTourPlaythrough
 
             // A run: the tutorial, a death, the score card with the first gift pointed at.
             game.Tap("play").Wait(1.5);
-            Shot("05-game");
+            Shot("05-game", 0);
             game.PlayTutorial().DieAndWait("offer0");
             var gift = game.FirstGift();
             Shot("06-score-card");
@@ -49,7 +51,7 @@ public sealed class ScreensTourPlaythrough
             Shot("08-continue");
             game.Tap("continueCoins");
             Assert.True(game.PlayUntil(() => game.Shows("Two"), 5));
-            Shot("09-count-down");
+            Shot("09-count-down", 0);
             game.Await("pause");
             game.Tap("pause").Await("resume");
             Shot("10-pause");
@@ -88,7 +90,7 @@ public sealed class ScreensTourPlaythrough
             var first = game.TextOf("DrawName");
             game.Tap("reroll");
             game.Wait(0.6);
-            Shot("14-draw-rewind");
+            Shot("14-draw-rewind", 0);
             game.Await("drawOk").Wait(1);
             Assert.NotEqual(first, game.TextOf("DrawName"));
             game.Tap("drawShare").Await("messageOk");
