@@ -84,7 +84,7 @@ public sealed class CharacterPicker : Component, IBeginDragHandler, IDragHandler
         _speed = 0;
         Build();
         if (DrawPrice is not null)
-            DrawPrice.Text = "[icon:cv_coin]" + Manager.Kit.Config.GachaPrice.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            DrawPrice.Text = "[icon:cv_coin] " + Manager.Kit.Config.GachaPrice.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (_slots.Count == 0 || CharacterRoot is null)
             return;
         _target = Math.Max(0, _roster.IndexOf(Manager.Progress.SelectedCharacter));
