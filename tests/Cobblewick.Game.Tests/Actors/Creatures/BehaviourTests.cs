@@ -1,4 +1,5 @@
 using System.Numerics;
+using Cobblewick.Engine.Audio;
 using Cobblewick.Game.Actors.Creatures;
 
 namespace Cobblewick.Game.Tests.Actors.Creatures;
@@ -63,5 +64,23 @@ public sealed class BehaviourTests
         cow.Node.Position = new Vector3(6.5f, -30f, 6.5f);
         f.T.Frames();
         Assert.Equal(FlatGround.Top + 1, cow.Node.Position.Y);
+    }
+
+    [Fact]
+    public void A_creatures_voice_fades_with_the_players_distance_and_is_not_heard_far_off()
+    {
+        using var f = new CreatureFixture();
+        f.MovePlayer(0, 0);
+        var cow = (WanderingCreature)f.Manager.AddTemplate(new Vector3(6, 5, 0), "niu", false)!;
+        var source = cow.Node.AddComponent<AudioSource>();
+        cow.Sound = new AudioClip("moo", new float[800], 1, 8000);
+        f.T.Frames();
+
+        cow.Voice();
+        Assert.True(source.IsPlayingOneShot(cow.Sound));
+        f.T.Seconds(0.5f);
+        f.MovePlayer(WanderingCreature.HearingDistance + 8, 0);
+        cow.Voice();
+        Assert.False(source.IsPlayingOneShot(cow.Sound));
     }
 }
