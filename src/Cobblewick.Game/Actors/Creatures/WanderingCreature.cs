@@ -27,7 +27,7 @@ public abstract class WanderingCreature : Creature
 
     private static readonly AppLocal<Action<WanderingCreature>?> Touched = new();
 
-    /// <summary>The player tapped a creature (the pet counters listen).</summary>
+    /// <summary>The player tapped an animal (the pet counters listen); a villager greets, and counts for nothing.</summary>
     public static event Action<WanderingCreature>? Tapped
     {
         add => Touched.Value += value;
@@ -87,7 +87,6 @@ public abstract class WanderingCreature : Creature
     /// <summary>A tap: the interaction plays next frame, then a new cycle starts from where it stood.</summary>
     public virtual bool ClickAction(Node? who, int index)
     {
-        Touched.Value?.Invoke(this);
         Interact.NeedInteract = true;
         Walk.Cancel();
         Idle.Cancel();
@@ -175,6 +174,8 @@ public abstract class WanderingCreature : Creature
     }
 
     protected abstract void Cull();
+
+    protected void RaiseTapped() => Touched.Value?.Invoke(this);
 
     /// <summary>Hook for the interaction's start: a villager faces the player.</summary>
     public virtual void OnInteract()

@@ -83,4 +83,24 @@ public sealed class BehaviourTests
         cow.Voice();
         Assert.False(source.IsPlayingOneShot(cow.Sound));
     }
+
+    [Fact]
+    public void A_tap_on_an_animal_counts_as_petting_it_and_one_on_a_villager_does_not()
+    {
+        using var f = new CreatureFixture();
+        var tapped = new List<WanderingCreature>();
+        WanderingCreature.Tapped += tapped.Add;
+        f.MovePlayer(0, 0);
+        var cow = (WanderingCreature)f.Manager.AddTemplate(new Vector3(3, 5, 3), "niu", false)!;
+        var spot = f.Manager.npcPos[0];
+        f.Manager.LoadNpcs(spot.X, spot.Y, 5);
+        var villager = f.Manager.npcs[0]!.GetComponent<AiPerson>()!;
+        f.T.Frames();
+
+        cow.ClickAction(null, 0);
+        villager.ClickAction(null, 0);
+
+        Assert.Same(cow, Assert.Single(tapped));
+        Assert.True(villager.Interact.NeedInteract);
+    }
 }
