@@ -25,15 +25,6 @@ public abstract class WanderingCreature : Creature
     private const float ShadowLift = 0.01f;
     private const float LookSpeedFloor = 0f;
 
-    private static readonly AppLocal<Action<WanderingCreature>?> Touched = new();
-
-    /// <summary>The player tapped an animal (the pet counters listen); a villager greets, and counts for nothing.</summary>
-    public static event Action<WanderingCreature>? Tapped
-    {
-        add => Touched.Value += value;
-        remove => Touched.Value -= value;
-    }
-
     public AudioClip? Sound;
     public Node? Shadow;
     public IdleTask Idle = new();
@@ -174,8 +165,6 @@ public abstract class WanderingCreature : Creature
     }
 
     protected abstract void Cull();
-
-    protected void RaiseTapped() => Touched.Value?.Invoke(this);
 
     /// <summary>Hook for the interaction's start: a villager faces the player.</summary>
     public virtual void OnInteract()

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Cobblewick.Engine.Audio;
+using Cobblewick.Engine.Scenes;
 using Cobblewick.Game.Actors.Creatures;
+using Cobblewick.Game.Foundation.Framework;
+using Cobblewick.Game.Progression.Quests;
 
 namespace Cobblewick.Game.Tests.Actors.Creatures;
 
@@ -85,11 +88,10 @@ public sealed class BehaviourTests
     }
 
     [Fact]
-    public void A_tap_on_an_animal_counts_as_petting_it_and_one_on_a_villager_does_not()
+    public void A_tap_on_an_animal_counts_once_for_the_days_quest_and_one_on_a_villager_does_not()
     {
         using var f = new CreatureFixture();
-        var tapped = new List<WanderingCreature>();
-        WanderingCreature.Tapped += tapped.Add;
+        f.T.App.Spawn(new Node("_" + nameof(DailyQuest)));
         f.MovePlayer(0, 0);
         var cow = (WanderingCreature)f.Manager.AddTemplate(new Vector3(3, 5, 3), "niu", false)!;
         var spot = f.Manager.npcPos[0];
@@ -100,7 +102,7 @@ public sealed class BehaviourTests
         cow.ClickAction(null, 0);
         villager.ClickAction(null, 0);
 
-        Assert.Same(cow, Assert.Single(tapped));
+        Assert.Equal(1, Pref.GetInt(QuestKeys.InteractiveNum));
         Assert.True(villager.Interact.NeedInteract);
     }
 }
