@@ -2,7 +2,8 @@ namespace Cobblewick.Desktop.Graphics;
 
 /// <summary>
 /// The GLSL sources. Lighting and fog are worked out per vertex: under a software rasteriser the cost is in
-/// the pixels, and the block faces are small enough that nobody sees the difference.
+/// the pixels, and the block faces are small enough that nobody sees the difference. TILED meshes carry an atlas
+/// rectangle per vertex and uvs that count tiles across it, so one merged quad repeats its block's texture.
 /// </summary>
 internal static class GlShaders
 {
@@ -11,6 +12,10 @@ internal static class GlShaders
         layout(location = 1) in vec3 aNormal;
         layout(location = 2) in vec2 aUv;
         layout(location = 3) in vec4 aColor;
+        #ifdef TILED
+        layout(location = 4) in vec4 aTile;
+        flat out vec4 vTile;
+        #endif
 
         uniform mat4 uWorld;
         uniform mat4 uViewProjection;
@@ -32,7 +37,12 @@ internal static class GlShaders
         {
             vec4 world = uWorld * vec4(aPosition, 1.0);
             gl_Position = uViewProjection * world;
+        #ifdef TILED
+            vUv = aUv;
+            vTile = aTile;
+        #else
             vUv = aUv * uUvTransform.xy + uUvTransform.zw;
+        #endif
             vec4 color = uColor * mix(vec4(1.0), aColor, uVertexColors);
         #ifdef LIT
             vec3 n = mat3(uWorld) * aNormal;
@@ -50,6 +60,9 @@ internal static class GlShaders
         in vec2 vUv;
         in vec4 vColor;
         in float vFog;
+        #ifdef TILED
+        flat in vec4 vTile;
+        #endif
 
         uniform sampler2D uTexture;
         uniform vec3 uFogColor;
@@ -59,7 +72,18 @@ internal static class GlShaders
 
         void main()
         {
+        #ifdef TILED
+            // The mip level comes from the unwrapped uvs: fract() jumps at every tile seam, and derivatives taken
+            // across the jump would pick the smallest mip along a line there.
+            vec2 dx = dFdx(vUv) * vTile.zw;
+            vec2 dy = dFdy(vUv) * vTile.zw;
+            // Half a texel in from the tile's edges, so rounding at a seam never samples the neighbouring tile.
+            vec2 inset = 0.5 / vec2(textureSize(uTexture, 0));
+            vec2 local = clamp(fract(vUv), inset / abs(vTile.zw), 1.0 - inset / abs(vTile.zw));
+            vec4 color = textureGrad(uTexture, vTile.xy + local * vTile.zw, dx, dy) * vColor;
+        #else
             vec4 color = texture(uTexture, vUv) * vColor;
+        #endif
         #ifdef CUTOUT
             if (color.a < uCutoff)
                 discard;

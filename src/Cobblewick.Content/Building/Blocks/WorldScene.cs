@@ -76,8 +76,6 @@ public static class WorldScene
             Store = new SaveTableChunkStore(app.Save.Table(SaveTableChunkStore.DefaultTable)),
             ViewDistance = viewDistance,
             WorkerThreads = workerThreads,
-            // The desktop's shader draws one atlas tile per quad, so faces are not merged.
-            MergeFaces = false,
             Display = new ChunkDisplay(chunks, (layer, sheet) => sheet == 0 ? materials[(int)layer] : null) { Layer = GroundLayer },
         });
         app.Physics.GroundLayer = GroundLayer;
