@@ -8,6 +8,7 @@ using Cobblewick.Game.World;
 using Cobblewick.Game.World.Blocks;
 using Cobblewick.Game.World.Editing;
 using Cobblewick.Voxels.Blocks;
+using Cobblewick.Voxels.Coords;
 using Cobblewick.Voxels.Display;
 using Cobblewick.Voxels.Meshing;
 using Cobblewick.Voxels.Saving;
@@ -80,10 +81,11 @@ public static class WorldScene
         });
         app.Physics.GroundLayer = GroundLayer;
 
-        worldNode.AddComponent(new WorldLook { DrawDistance = viewDistance * 16f });
         var sky = new Node("Sky");
         worldNode.Add(sky);
         sky.AddComponent<SkyDome>();
+        var look = worldNode.AddComponent(new WorldLook { DrawDistance = viewDistance * VoxelGrid.ChunkSize, World = voxels, Sky = sky });
+        worldNode.AddComponent(new ViewDistanceFollower { World = voxels, Look = look });
         var sun = new Node("Sun") { LocalEuler = WorldLook.SunEuler };
         worldNode.Add(sun);
         sun.AddComponent(new Light { Color = WorldLook.Sunlight });
