@@ -1,8 +1,8 @@
 namespace Cobblewick.Desktop.Graphics;
 
 /// <summary>
-/// The GLSL sources. Lighting and fog are worked out per vertex: under a software rasteriser the cost is in
-/// the pixels, and the block faces are small enough that nobody sees the difference. TILED meshes carry an atlas
+/// The GLSL sources. Lighting is worked out per vertex, where under a software rasteriser it costs little; fog
+/// is worked out per pixel from the distance to the camera. TILED meshes carry an atlas
 /// rectangle per vertex and uvs that count tiles across it, so one merged quad repeats its block's texture.
 /// </summary>
 internal static class GlShaders
@@ -27,11 +27,10 @@ internal static class GlShaders
         uniform vec3 uToLight;
         uniform vec3 uLightColor;
         uniform float uBoost;
-        uniform vec3 uFog;
 
         out vec2 vUv;
         out vec4 vColor;
-        out float vFog;
+        out vec3 vFromCamera;
 
         void main()
         {
@@ -52,20 +51,21 @@ internal static class GlShaders
             color.rgb *= uAmbient + uLightColor * (diffuse * uBoost);
         #endif
             vColor = color;
-            vFog = uFog.z * clamp((distance(world.xyz, uCamera) - uFog.x) * uFog.y, 0.0, 1.0);
+            vFromCamera = world.xyz - uCamera;
         }
         """;
 
     public const string MeshFragment = """
         in vec2 vUv;
         in vec4 vColor;
-        in float vFog;
+        in vec3 vFromCamera;
         #ifdef TILED
         flat in vec4 vTile;
         #endif
 
         uniform sampler2D uTexture;
         uniform vec3 uFogColor;
+        uniform vec3 uFog;
         uniform float uCutoff;
 
         out vec4 fragColor;
@@ -91,7 +91,10 @@ internal static class GlShaders
         #ifdef GREY
             color.rgb = vec3(dot(color.rgb, vec3(0.299, 0.587, 0.114)));
         #endif
-            fragColor = vec4(mix(color.rgb, uFogColor, vFog), color.a);
+            // Fog by each pixel's own distance: a merged face reaches from the camera's feet into the fog, and
+            // fog shaded at its corners alone would leave its far middle clear.
+            float fog = uFog.z * clamp((length(vFromCamera) - uFog.x) * uFog.y, 0.0, 1.0);
+            fragColor = vec4(mix(color.rgb, uFogColor, fog), color.a);
         }
         """;
 

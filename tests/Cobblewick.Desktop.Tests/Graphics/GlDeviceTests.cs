@@ -242,4 +242,35 @@ public sealed class GlDeviceTests(ITestOutputHelper output)
             }
         }
     }
+
+    [XvfbFact]
+    public void One_long_face_is_fogged_by_the_distance_of_each_pixel_not_of_its_corners()
+    {
+        using var xvfb = new XvfbServer(640, 480);
+        using var window = new GlTestWindow(Width, Height);
+        using var device = new GlDevice(window.Gl);
+        device.SetDrawableSize(window.Width, window.Height);
+        using var app = new App(new HostServices { Clock = new ManualClock(), Seed = 1, Graphics = device });
+        app.Screen.Resize(window.Width, window.Height, Cobblewick.Engine.Device.Screen.BaseDpi);
+        app.Renderer.FogEnabled = true;
+        app.Renderer.FogColor = Sky;
+        app.Renderer.FogStart = 5;
+        app.Renderer.FogEnd = 20;
+
+        // A black floor in one quad, from under the camera to far past the fog's end.
+        var floor = new Mesh("floor");
+        floor.Set([new(-50, 0, 0), new(-50, 0, 300), new(50, 0, 300), new(50, 0, 0)], [0, 1, 2, 0, 2, 3]);
+        var node = new Node("Floor");
+        node.AddComponent(new MeshRenderer { Mesh = floor, Material = new Material(ShaderKind.Unlit) { Color = Color.Black, DoubleSided = true } });
+        app.Spawn(node);
+        var cameraNode = new Node("Main") { Tag = Camera.MainCameraTag, LocalPosition = new Vector3(0, 2, 0) };
+        var camera = cameraNode.AddComponent(new Camera { BackgroundColor = Color.White, FieldOfView = 60 });
+        app.Spawn(cameraNode);
+        cameraNode.LookAt(new Vector3(0, 0, 12));
+        app.Frame(1 / 60f);
+
+        var shot = app.Renderer.Capture()!;
+        Close(Color.Black, Pixel(shot, camera.WorldToScreenPoint(new Vector3(0, 0, 3))), "floor before the fog");
+        Close(Sky, Pixel(shot, camera.WorldToScreenPoint(new Vector3(0, 0, 40))), "floor past the fog's end");
+    }
 }
