@@ -1,0 +1,86 @@
+using Cobblewick.Bench.Frames;
+using Cobblewick.Engine.Input;
+using Cobblewick.Game.Runner.Gameplay;
+using Cobblewick.Playtest;
+
+namespace Cobblewick.Bench.Runner;
+
+/// <summary>
+/// Frames of a run in the portrait window, from the menu's card and the home screen's play button as a player
+/// goes, timed only while the runner is on its feet: a key every so often turns or jumps, a paused lesson is
+/// tapped on, and a fallen runner is sent off again from the screens that follow.
+/// </summary>
+internal static class RunnerFrameBenchmarks
+{
+    private const int WarmFrames = 60;
+    private const int TimedFrames = 600;
+    private const int MostFrames = 6000;
+    private const int TapEvery = 50;
+    private const double PatienceSeconds = 60;
+
+    /// <summary>The buttons that lead from a fallen runner back into a run, in the order they are worth trying.</summary>
+    private static readonly string[] BackIntoARun = ["noThanks", "GoToGame", "play", "Play", "AdCardTitle"];
+
+    public static IEnumerable<(string Name, double Value)> Run()
+    {
+        using var driver = Driver.Start(new DriverOptions { Window = true });
+        EnterRun(driver);
+
+        var timer = new FrameTimer();
+        var alive = 0;
+        for (var frame = 0; frame < MostFrames && alive < WarmFrames + TimedFrames; frame++)
+        {
+            var run = driver.App.Scene.FindComponent<GamePlayScript>();
+            var running = run is { IsGameOver: false, PlayerIsDead: false, IsPaused: false };
+            if (run is { IsTutorialPaused: true } || (running && frame % TapEvery == 0))
+            {
+                // A key counts as a tap wherever the pointer is, the lesson's narrow tapping band included.
+                driver.Key(Key.Space);
+                continue;
+            }
+            if (!running)
+            {
+                SendOff(driver);
+                continue;
+            }
+            alive++;
+            if (alive > WarmFrames)
+                timer.Time(driver.Step);
+            else
+                driver.Step();
+        }
+        yield return ("runner_frame_p50_ms", timer.Percentile(0.5));
+        yield return ("runner_frame_p99_ms", timer.Percentile(0.99));
+    }
+
+    private static void EnterRun(Driver driver)
+    {
+        driver.WaitFor("playRunner", PatienceSeconds);
+        for (var t = 0.0; t < PatienceSeconds && !Tappable(driver, "play"); t += 0.25)
+        {
+            if (Shows(driver, "AdCardTitle"))
+                driver.Tap("AdCardTitle");
+            else if (Tappable(driver, "playRunner"))
+                driver.Tap("playRunner");
+            driver.Wait(0.25);
+        }
+        driver.Tap("play");
+    }
+
+    private static void SendOff(Driver driver)
+    {
+        foreach (var name in BackIntoARun)
+        {
+            if (Tappable(driver, name))
+            {
+                driver.Tap(name);
+                return;
+            }
+        }
+        driver.Step();
+    }
+
+    private static bool Shows(Driver driver, string name) => driver.Controls().Any(c => c.Name == name);
+
+    private static bool Tappable(Driver driver, string name) => driver.Controls().Any(c => c.Name == name && c.Tappable);
+}
