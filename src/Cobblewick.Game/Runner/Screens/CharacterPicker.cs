@@ -107,6 +107,9 @@ public sealed class CharacterPicker : Component, IBeginDragHandler, IDragHandler
         _isClosable = false;
         Manager.Kit.TrackDesign("CharacterGacha", null, ("Placement", "SelectCharacter"));
         Manager.Menu?.GoToCatGatcha();
+        // A refused draw says why in a popup and leaves this screen up, whose back key must still work after it.
+        if (PopupBehaviour.APopIsDisplayed)
+            _isClosable = true;
     }
 
     public void GoToHomeMenu()
