@@ -21,4 +21,19 @@ public sealed class BackKeyPlaythroughs
 
         Assert.Contains(game.Controls(), c => c.Name == "play" && c.Tappable);
     }
+
+    [Fact]
+    public void One_press_of_the_back_key_closes_the_coin_shop_and_does_not_also_ask_to_leave()
+    {
+        using var game = Driver.Start();
+        game.WaitFor("playRunner").PastStartAd();
+        game.Uncovered("playRunner").Tap("playRunner");
+        game.WaitFor("shop").Wait(1).Tap("shop").Wait(2);
+
+        game.Key("Escape").Wait(2);
+
+        var shown = game.Controls();
+        Assert.Contains(shown, c => c.Name == "play" && c.Tappable);
+        Assert.DoesNotContain(shown, c => c.Name == "exitYes");
+    }
 }
