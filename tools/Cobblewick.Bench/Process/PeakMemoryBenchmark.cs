@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Cobblewick.Bench.Frames;
-using Cobblewick.Engine.Input;
 using Cobblewick.Game.Actors.Movement;
 using Cobblewick.Playtest;
 
@@ -19,11 +18,11 @@ internal static class PeakMemoryBenchmark
 
     private const float FlightCells = 2000f;
 
-    /// <summary>Fast flight (a cell a frame), so the 2,000 cells take half a minute of play and not four.</summary>
-    private const float FlightSpeed = 60f;
+    /// <summary>Fast flight (90 cells a second), so the 2,000 cells take under half a minute of play.</summary>
+    private const float CellsPerFrame = 1.5f;
 
-    private const int MostFlightFrames = 6000;
-    private const int TakeOffFrames = 90;
+    /// <summary>Cells above the landing place: over the hills and trees of the village's land.</summary>
+    private const float FlightHeight = 24f;
     private const int ModeChanges = 10;
     private const double PatienceSeconds = 60;
     private const double BytesPerMegabyte = 1024 * 1024;
@@ -78,23 +77,24 @@ internal static class PeakMemoryBenchmark
         return 0;
     }
 
+    /// <summary>
+    /// Carries the flying player along a straight line high over the land, a cell and a half a frame, so that
+    /// the world streams in new columns all the way; the body's own flight is too slow to cover 2,000 cells here.
+    /// </summary>
     private static float Fly(Driver driver)
     {
         var player = VillageFrameBenchmarks.Controller(driver);
         player.State = MoveState.Fly;
-        player.movementSettings.ForwardSpeed = FlightSpeed;
-        var start = Flat(player.Node.Position);
-        driver.App.Input.KeyDown(Key.W);
+        var start = player.Node.Position + new Vector3(0, FlightHeight, 0);
         var flown = 0f;
-        for (var i = 0; i < MostFlightFrames && flown < FlightCells; i++)
+        for (var i = 0; flown < FlightCells; i++)
         {
-            // Up over the hills first, then straight on.
-            if (i < TakeOffFrames && i % 15 == 0)
-                player.Fly();
+            player.Node.Position = start + new Vector3(0, 0, i * CellsPerFrame);
             driver.Step();
-            flown = Vector2.Distance(start, Flat(player.Node.Position));
+            flown = Vector2.Distance(Flat(start), Flat(player.Node.Position));
+            if (i > FlightCells / CellsPerFrame * 2)
+                throw new InvalidOperationException($"The flight stalled after {flown:0} cells.");
         }
-        driver.App.Input.KeyUp(Key.W);
         return flown;
     }
 

@@ -27,6 +27,7 @@ internal static class RunnerFrameBenchmarks
         EnterRun(driver);
 
         var timer = new FrameTimer();
+        var stats = new List<Cobblewick.Engine.Graphics.RenderStats>();
         var alive = 0;
         for (var frame = 0; frame < MostFrames && alive < WarmFrames + TimedFrames; frame++)
         {
@@ -45,12 +46,23 @@ internal static class RunnerFrameBenchmarks
             }
             alive++;
             if (alive > WarmFrames)
+            {
                 timer.Time(driver.Step);
+                stats.Add(driver.App.Renderer.Stats);
+            }
             else
                 driver.Step();
         }
         yield return ("runner_frame_p50_ms", timer.Percentile(0.5));
         yield return ("runner_frame_p99_ms", timer.Percentile(0.99));
+        if (stats.Count > 0)
+        {
+            // What a frame asks of the renderer, to tell drawing from the rest when the figures miss.
+            yield return ("runner_frame_triangles", stats.Select(s => s.Triangles).Order().ElementAt(stats.Count / 2));
+            yield return ("runner_frame_draw_calls", stats.Select(s => s.DrawCalls).Order().ElementAt(stats.Count / 2));
+            yield return ("runner_frame_cameras", stats.Select(s => s.Cameras).Order().ElementAt(stats.Count / 2));
+            yield return ("runner_window_pixels", driver.Width * driver.Height);
+        }
     }
 
     private static void EnterRun(Driver driver)
