@@ -1,4 +1,5 @@
 using Cobblewick.Bench.Frames;
+using Cobblewick.Engine.Graphics;
 using Cobblewick.Engine.Input;
 using Cobblewick.Game.Runner.Gameplay;
 using Cobblewick.Playtest;
@@ -23,11 +24,23 @@ internal static class RunnerFrameBenchmarks
 
     public static IEnumerable<(string Name, double Value)> Run()
     {
-        using var driver = Driver.Start(new DriverOptions { Window = true });
+        var (drawn, stats, pixels) = Play(window: true);
+        yield return ("runner_frame_p50_ms", drawn.Percentile(0.5));
+        yield return ("runner_frame_p99_ms", drawn.Percentile(0.99));
+        // What a frame asks of the renderer, and the same frames without drawing, to tell drawing from the rest.
+        yield return ("runner_frame_triangles", stats.Select(s => s.Triangles).Order().ElementAt(stats.Count / 2));
+        yield return ("runner_frame_draw_calls", stats.Select(s => s.DrawCalls).Order().ElementAt(stats.Count / 2));
+        yield return ("runner_window_pixels", pixels);
+        yield return ("runner_update_ms", Play(window: false).Frames.Percentile(0.5));
+    }
+
+    private static (FrameTimer Frames, List<RenderStats> Stats, int Pixels) Play(bool window)
+    {
+        using var driver = Driver.Start(new DriverOptions { Window = window });
         EnterRun(driver);
 
         var timer = new FrameTimer();
-        var stats = new List<Cobblewick.Engine.Graphics.RenderStats>();
+        var stats = new List<RenderStats>();
         var alive = 0;
         for (var frame = 0; frame < MostFrames && alive < WarmFrames + TimedFrames; frame++)
         {
@@ -53,16 +66,7 @@ internal static class RunnerFrameBenchmarks
             else
                 driver.Step();
         }
-        yield return ("runner_frame_p50_ms", timer.Percentile(0.5));
-        yield return ("runner_frame_p99_ms", timer.Percentile(0.99));
-        if (stats.Count > 0)
-        {
-            // What a frame asks of the renderer, to tell drawing from the rest when the figures miss.
-            yield return ("runner_frame_triangles", stats.Select(s => s.Triangles).Order().ElementAt(stats.Count / 2));
-            yield return ("runner_frame_draw_calls", stats.Select(s => s.DrawCalls).Order().ElementAt(stats.Count / 2));
-            yield return ("runner_frame_cameras", stats.Select(s => s.Cameras).Order().ElementAt(stats.Count / 2));
-            yield return ("runner_window_pixels", driver.Width * driver.Height);
-        }
+        return (timer, stats, driver.Width * driver.Height);
     }
 
     private static void EnterRun(Driver driver)
