@@ -2,6 +2,7 @@ using System.Numerics;
 using Cobblewick.Engine.Input;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Engine.Ui;
+using Cobblewick.Game.Foundation.Ui;
 using Cobblewick.Game.PlatformKit.Runtime;
 using Cobblewick.Game.Runner.Manager;
 
@@ -140,7 +141,7 @@ public sealed class CharacterPicker : Component, IBeginDragHandler, IDragHandler
 
     protected override void OnFrame()
     {
-        if (_isClosable && !PopupBehaviour.APopIsDisplayed && App.Input.WasReleased(Key.Escape))
+        if (_isClosable && !PopupBehaviour.APopIsDisplayed && BackKey.Take(App))
         {
             GoToHomeMenu();
             return;
