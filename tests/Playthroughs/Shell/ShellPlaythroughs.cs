@@ -246,6 +246,11 @@ public sealed class ShellPlaythroughs
 
         game.Key("F1").Wait(0.2);
         Assert.False(console.IsOpen);
+        var overlay = tools.Find("FpsOverlay")!;
+        game.Key("F2").Wait(0.1);
+        Assert.False(overlay.ActiveSelf);
+        game.Key("F2").Wait(0.6);
+        Assert.Matches(@"FPS: \d+", game.TextOf("FpsText"));
     }
 
     [Fact]
