@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Cobblewick.Engine.Scenes;
 
 namespace Cobblewick.Game.Foundation.Framework;
@@ -14,7 +13,7 @@ public sealed class DebugMessage : Component
     private static readonly AppLocal<List<LogMessage>> InfoList = new();
     private static readonly AppLocal<List<LogMessage>> WarningList = new();
     private static readonly AppLocal<List<LogMessage>> ErrorList = new();
-    private static readonly AppLocal<StrongBox<Action<string, string, LogLevel>?>> CustomSlot = new(() => new(null));
+    private static readonly AppLocal<Listeners> CustomSlot = new(() => new Listeners());
 
     private Action<LogEntry>? _listener;
 
@@ -27,15 +26,15 @@ public sealed class DebugMessage : Component
     /// <summary>Hears every line after it is kept.</summary>
     public static event Action<string, string, LogLevel>? CustomHandle
     {
-        add => CustomSlot.Value.Value += value;
-        remove => CustomSlot.Value.Value -= value;
+        add => CustomSlot.Value.Heard += value;
+        remove => CustomSlot.Value.Heard -= value;
     }
 
     /// <summary>Keeps a line under its level: warnings, information, and everything else as errors.</summary>
     public static void Handler(string condition, string stackTrace, LogLevel type) =>
         Collect(InfoList.Value ??= [], WarningList.Value ??= [], ErrorList.Value ??= [], CustomSlot.Value, condition, stackTrace, type);
 
-    private static void Collect(List<LogMessage> info, List<LogMessage> warning, List<LogMessage> error, StrongBox<Action<string, string, LogLevel>?> custom, string condition, string stackTrace, LogLevel type)
+    private static void Collect(List<LogMessage> info, List<LogMessage> warning, List<LogMessage> error, Listeners custom, string condition, string stackTrace, LogLevel type)
     {
         var lines = type switch
         {
@@ -50,7 +49,7 @@ public sealed class DebugMessage : Component
                 lines.RemoveAt(0);
             lines.Add(new LogMessage(condition, stackTrace));
         }
-        custom.Value?.Invoke(condition, stackTrace, type);
+        custom.Heard?.Invoke(condition, stackTrace, type);
     }
 
     protected override void OnCreate()
@@ -77,5 +76,11 @@ public sealed class DebugMessage : Component
             return [];
         lock (lines)
             return [.. lines];
+    }
+
+    /// <summary>The running app's listeners, held in one object so that other threads reach the same ones.</summary>
+    private sealed class Listeners
+    {
+        public Action<string, string, LogLevel>? Heard;
     }
 }
