@@ -140,6 +140,10 @@ public sealed class ShellPlaythroughs
         Ready(Ready(game.Tap("playRunner"), RunnerBack).Tap(RunnerBack), "playRunner");
         Assert.Contains(game.Controls(), c => c.Text == "Cindervault is today's pick");
         Assert.DoesNotContain(game.Controls(), c => c.Name == "playBuilding" && c.Tappable);
+        // The cards stay under the note: a drag does not slide the village card out from below it.
+        var card = game.Controls().Single(c => c.Name == "playBuilding").X;
+        game.Drag(880, 430, 1180, 430, 0.3);
+        Assert.Equal(card, game.Controls().Single(c => c.Name == "playBuilding").X);
         game.Tap(400, 430).Wait(0.5);
         Assert.DoesNotContain(game.App.Scene.Roots, r => r.Name == "Game");
 
