@@ -13,7 +13,7 @@ public sealed class DebugMessage : Component
     private static readonly AppLocal<List<LogMessage>> InfoList = new();
     private static readonly AppLocal<List<LogMessage>> WarningList = new();
     private static readonly AppLocal<List<LogMessage>> ErrorList = new();
-    private static readonly AppLocal<Action<string, string, LogLevel>?> CustomSlot = new();
+    private static readonly AppLocal<Listeners> CustomSlot = new(() => new Listeners());
 
     private Action<LogEntry>? _listener;
 
@@ -26,15 +26,15 @@ public sealed class DebugMessage : Component
     /// <summary>Hears every line after it is kept.</summary>
     public static event Action<string, string, LogLevel>? CustomHandle
     {
-        add => CustomSlot.Value += value;
-        remove => CustomSlot.Value -= value;
+        add => CustomSlot.Value.Heard += value;
+        remove => CustomSlot.Value.Heard -= value;
     }
 
     /// <summary>Keeps a line under its level: warnings, information, and everything else as errors.</summary>
     public static void Handler(string condition, string stackTrace, LogLevel type) =>
         Collect(InfoList.Value ??= [], WarningList.Value ??= [], ErrorList.Value ??= [], CustomSlot.Value, condition, stackTrace, type);
 
-    private static void Collect(List<LogMessage> info, List<LogMessage> warning, List<LogMessage> error, Action<string, string, LogLevel>? custom, string condition, string stackTrace, LogLevel type)
+    private static void Collect(List<LogMessage> info, List<LogMessage> warning, List<LogMessage> error, Listeners custom, string condition, string stackTrace, LogLevel type)
     {
         var lines = type switch
         {
@@ -49,15 +49,15 @@ public sealed class DebugMessage : Component
                 lines.RemoveAt(0);
             lines.Add(new LogMessage(condition, stackTrace));
         }
-        custom?.Invoke(condition, stackTrace, type);
+        custom.Heard?.Invoke(condition, stackTrace, type);
     }
 
     protected override void OnCreate()
     {
         base.OnCreate();
         // The lists are taken here, on the main thread, for lines that other threads write.
-        var (info, warning, error) = (InfoList.Value ??= [], WarningList.Value ??= [], ErrorList.Value ??= []);
-        _listener = entry => Collect(info, warning, error, CustomSlot.Value, entry.Message, entry.Stack ?? "", entry.Level);
+        var (info, warning, error, custom) = (InfoList.Value ??= [], WarningList.Value ??= [], ErrorList.Value ??= [], CustomSlot.Value);
+        _listener = entry => Collect(info, warning, error, custom, entry.Message, entry.Stack ?? "", entry.Level);
         App.Log.Logged += _listener;
         Node.Root.KeepOnLoad = true;
     }
@@ -76,5 +76,11 @@ public sealed class DebugMessage : Component
             return [];
         lock (lines)
             return [.. lines];
+    }
+
+    /// <summary>The running app's listeners, held in one object so that other threads reach the same ones.</summary>
+    private sealed class Listeners
+    {
+        public Action<string, string, LogLevel>? Heard;
     }
 }
