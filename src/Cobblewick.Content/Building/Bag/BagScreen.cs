@@ -21,7 +21,7 @@ public static class BagScreen
     private static readonly Vector2 CellSize = new(CellWidth, 132);
     private const float CellWidth = 124;
 
-    /// <summary>A name fits inside the card's border, or is drawn smaller.</summary>
+    /// <summary>A name fits inside the card's border, or wraps onto a second line.</summary>
     private const float NameWidth = CellWidth - 20;
     private const int Columns = 8;
     private const float CellGap = 10;
@@ -104,17 +104,17 @@ public static class BagScreen
         var nameLabel = name.GetComponent<Label>()!;
         nameLabel.Alignment = UiAlign.Center;
         nameLabel.FontSize = 16;
-        nameLabel.Wrap = false;
-        nameLabel.ShrinkToFit = true;
+        // The font is at its smallest here, so a long name takes a second line rather than a smaller size.
+        nameLabel.Wrap = true;
         name.Sized(new Vector2(NameWidth, 24));
-        cell.Add(name.At(new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(0.5f, 0)));
+        cell.Add(name.At(new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(0.5f, 0)));
         // The count stands between the picture and the name, so it never covers either.
         var count = T.Label("BagCellCount", "", LabelStyle.Value, CellSize.X - 12);
         var countLabel = count.GetComponent<Label>()!;
         countLabel.FontSize = 18;
         countLabel.Alignment = UiAlign.Center;
         count.Sized(new Vector2(CellSize.X - 12, 22));
-        cell.Add(count.At(new Vector2(0.5f, 1), new Vector2(0, -78), new Vector2(0.5f, 1)));
+        cell.Add(count.At(new Vector2(0.5f, 1), new Vector2(0, -74), new Vector2(0.5f, 1)));
 
         var display = cell.AddComponent(new ItemCountDisplay { Text = countLabel, Player = player });
         var item = cell.AddComponent(new BagItem
