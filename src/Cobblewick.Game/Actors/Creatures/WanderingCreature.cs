@@ -20,17 +20,10 @@ public abstract class WanderingCreature : Creature
 {
     /// <summary>Below this height a creature has fallen out of the world.</summary>
     public const float FallenBelow = -10f;
+    /// <summary>Beyond this the player does not hear a creature; nearer, its voice grows louder as the player comes.</summary>
+    public const float HearingDistance = 24f;
     private const float ShadowLift = 0.01f;
     private const float LookSpeedFloor = 0f;
-
-    private static readonly AppLocal<Action<WanderingCreature>?> Touched = new();
-
-    /// <summary>The player tapped a creature (the pet counters listen).</summary>
-    public static event Action<WanderingCreature>? Tapped
-    {
-        add => Touched.Value += value;
-        remove => Touched.Value -= value;
-    }
 
     public AudioClip? Sound;
     public Node? Shadow;
@@ -85,7 +78,6 @@ public abstract class WanderingCreature : Creature
     /// <summary>A tap: the interaction plays next frame, then a new cycle starts from where it stood.</summary>
     public virtual bool ClickAction(Node? who, int index)
     {
-        Touched.Value?.Invoke(this);
         Interact.NeedInteract = true;
         Walk.Cancel();
         Idle.Cancel();
@@ -179,10 +171,17 @@ public abstract class WanderingCreature : Creature
     {
     }
 
+    /// <summary>
+    /// Speaks, as loud as it sounds from where the player stands: the sound has no place of its own, and a cow
+    /// half a meadow off must not moo in the player's ear.
+    /// </summary>
     public void Voice()
     {
-        if (Sound is not null)
-            GetComponent<AudioSource>()?.PlayOneShot(Sound);
+        if (Sound is null)
+            return;
+        var loudness = _player is null ? 1f : 1f - (Vector3.Distance(_player.Node.Position, Node.Position) / HearingDistance);
+        if (loudness > 0)
+            GetComponent<AudioSource>()?.PlayOneShot(Sound, loudness);
     }
 
     public void TurnToward(Vector3 direction, float t)
