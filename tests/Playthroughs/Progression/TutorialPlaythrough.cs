@@ -59,6 +59,11 @@ public sealed class TutorialPlaythrough
             "the tutorial's first hint after the gift");
         Assert.DoesNotContain(game.Controls(), c => c.Name == VillageGame.LoginCollect && c.Tappable);
         Assert.True(game.App.Scene.FindComponent<Cobblewick.Game.Actors.Inventory.Backpack>(includeInactive: true)!.Gold > gold, "the gift was not paid");
+
+        // The back key answers the hint as its OK would, and opens nothing under it.
+        game.Key("Escape").Wait(0.3);
+        Assert.DoesNotContain(game.Controls(), c => c.Name == "LookAroundOk" && c.Tappable);
+        Assert.DoesNotContain(game.Controls(), c => c.Text == "Done" && c.Tappable);
     }
 
     [Fact]

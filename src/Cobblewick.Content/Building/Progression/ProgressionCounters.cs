@@ -36,7 +36,6 @@ public sealed class ProgressionCounters : Component, IEditCounters
         if (_manager is not null)
             _manager.OnFinish += OnFinished;
         CubeSelector.AnimalAdded += OnAnimalAdded;
-        WanderingCreature.Tapped += OnPetted;
     }
 
     protected override void OnDispose()
@@ -48,7 +47,6 @@ public sealed class ProgressionCounters : Component, IEditCounters
         if (_manager is not null)
             _manager.OnFinish -= OnFinished;
         CubeSelector.AnimalAdded -= OnAnimalAdded;
-        WanderingCreature.Tapped -= OnPetted;
         base.OnDispose();
     }
 
@@ -71,6 +69,4 @@ public sealed class ProgressionCounters : Component, IEditCounters
     }
 
     private void OnAnimalAdded() => Achievement?.OnAnimalAdded();
-
-    private static void OnPetted(WanderingCreature creature) => DailyQuest.Instance?.InteractiveWithAnimal();
 }

@@ -139,6 +139,8 @@ public static class TutorialScene
         var ok = UiTheme.Button(line.Step + "Ok", "OK", "check", step.OnClick, ButtonStyle.Green, 200);
         card.Add(ok);
         card.AddComponent(step);
+        // The back key answers a hint as its OK does, before it reaches the panels under it.
+        card.AddComponent(new BackObj { Close = step.OnClick });
         return (card, step);
     }
 

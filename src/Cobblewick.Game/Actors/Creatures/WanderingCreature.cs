@@ -23,14 +23,6 @@ public abstract class WanderingCreature : Creature
     private const float ShadowLift = 0.01f;
     private const float LookSpeedFloor = 0f;
 
-    private static readonly AppLocal<Action<WanderingCreature>?> Touched = new();
-
-    /// <summary>The player tapped a creature (the pet counters listen).</summary>
-    public static event Action<WanderingCreature>? Tapped
-    {
-        add => Touched.Value += value;
-        remove => Touched.Value -= value;
-    }
 
     public AudioClip? Sound;
     public Node? Shadow;
@@ -85,7 +77,6 @@ public abstract class WanderingCreature : Creature
     /// <summary>A tap: the interaction plays next frame, then a new cycle starts from where it stood.</summary>
     public virtual bool ClickAction(Node? who, int index)
     {
-        Touched.Value?.Invoke(this);
         Interact.NeedInteract = true;
         Walk.Cancel();
         Idle.Cancel();
