@@ -134,7 +134,8 @@ public sealed class TutorialOverlay : Component
         if (at == _placed)
             return;
         _placed = at;
-        Arrow.Place(new Vector2(0.5f), at, Arrow.SizeDelta, new Vector2(0.5f));
+        // Local points start at the layer's pivot, so the arrow is anchored there.
+        Arrow.Place(Layer.Pivot, at, Arrow.SizeDelta, new Vector2(0.5f));
         // The picture points up: over a low control it flips to point down at it, under a high one it stays.
         Arrow.Node.LocalScale = new Vector3(1, above ? -1 : 1, 1);
     }
