@@ -1,17 +1,37 @@
 using System.Globalization;
 using Cobblewick.Bench.Frames;
+using Cobblewick.Bench.Process;
+using Cobblewick.Bench.Runner;
 using Cobblewick.Bench.Voxels;
 using Cobblewick.Bench.World;
 
 namespace Cobblewick.Bench;
 
-/// <summary>Runs every benchmark and prints one "name value" line for each.</summary>
+/// <summary>Runs every benchmark and prints one "name value" line for each; a name given runs only the groups whose names start so.</summary>
 internal static class Program
 {
-    private static int Main()
+    private static readonly (string Name, Func<IEnumerable<(string Name, double Value)>> Run)[] Groups =
+    [
+        ("frames", FrameBenchmarks.Run),
+        ("village", VillageFrameBenchmarks.Run),
+        ("runner", RunnerFrameBenchmarks.Run),
+        ("voxels", VoxelBenchmarks.Run),
+        ("edit", EditBenchmark.Run),
+        ("start", StartBenchmark.Run),
+        ("memory", PeakMemoryBenchmark.Run),
+    ];
+
+    private static int Main(string[] args)
     {
-        foreach (var (name, value) in FrameBenchmarks.Run().Concat(VillageFrameBenchmarks.Run()).Concat(VoxelBenchmarks.Run()).Concat(EditBenchmark.Run()))
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name} {value:0.0##}"));
+        if (args is [PeakMemoryBenchmark.Argument])
+            return PeakMemoryBenchmark.Measure();
+        foreach (var (group, run) in Groups)
+        {
+            if (args.Length > 0 && !args.Any(a => group.StartsWith(a, StringComparison.Ordinal)))
+                continue;
+            foreach (var (name, value) in run())
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name} {value:0.0##}"));
+        }
         return 0;
     }
 }

@@ -72,6 +72,7 @@ public static class BuildingMode
             Notice = text => FloatNotify.Instance?.ShowNotify(text),
         });
         world.Voxels.MainCamera = rig.CameraNode;
+        world.World.GetComponent<ViewDistanceFollower>()!.Player = rig.Player;
         world.Hold.Player = rig.PlayerNode;
         rig.Input.cube = cube;
         var touch = rig.Input.Node.AddComponent(new WorldTouch { Hold = world.Hold });

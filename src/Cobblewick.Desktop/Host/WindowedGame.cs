@@ -9,6 +9,9 @@ namespace Cobblewick.Desktop.Host;
 /// </summary>
 internal static class WindowedGame
 {
+    /// <summary>Logged once the first picture is on the screen, so a start can be timed from outside.</summary>
+    public const string FirstPictureMessage = "The first picture is on the screen.";
+
     public static int Run(string[] args)
     {
         var locale = HostLocale.Current();
@@ -40,6 +43,7 @@ internal static class WindowedGame
         app.QuitRequested += () => quit = true;
         window.Show();
         var pacer = new FramePacer(TimeProvider.System, Sleep);
+        var shown = false;
         while (!quit && !signals.Requested)
         {
             var seconds = pacer.NextFrame();
@@ -50,6 +54,11 @@ internal static class WindowedGame
             graphics.SetPictureArea(area.X, area.Y, area.Width, area.Height);
             app.Frame(seconds);
             window.Present();
+            if (!shown)
+            {
+                shown = true;
+                app.Log.Info(FirstPictureMessage);
+            }
         }
         return 0;
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Cobblewick.Engine.Input;
 using Cobblewick.Engine.Scenes;
+using Cobblewick.Game.Actors.Bag;
 using Cobblewick.Game.Actors.Core;
 using Cobblewick.Game.Actors.Creatures;
 using Cobblewick.Game.Actors.Inventory;
@@ -46,20 +47,23 @@ public sealed class CreaturePlaythroughs
     }
 
     [Fact]
-    public void An_animal_set_down_from_the_hand_stays_comes_back_when_the_player_returns_and_is_there_after_a_restart()
+    public void An_animal_bought_in_the_bag_and_set_down_stays_comes_back_when_the_player_returns_and_is_there_after_a_restart()
     {
         using var village = new VillageGame();
         var manager = Manager(village);
         village.ClearLane(8);
         village.FaceAhead();
         var cell = village.Feet + new Vector3i(village.Ahead.x * 3, 0, village.Ahead.z * 3);
+        // A cow bought in the bag goes into the hand; the bag closes and a tap on the meadow sets it down.
+        village.Player.Backpack.Gem = BagPurchases.AnimalGems;
+        village.Game.Tap("BagButton").WaitFor("TabAnimals").Tap("TabAnimals").Wait(0.2);
+        village.Game.Tap("Animal-niu").WaitFor("BuyOk").Wait(0.3).Tap("BuyOk").Wait(0.3);
+        var cow = village.Player.Equip.OnHandItem;
+        Assert.Equal("Animal-niu", cow.ToString());
+        Assert.Equal(1, cow.Count(village.Player));
+        village.Game.Tap("BagClose").Wait(0.3);
         village.PersonCamera.LookAt(new Vector3(cell.x + 0.5f, cell.y, cell.z + 0.5f));
         village.Game.Wait(0.2);
-        // What the bag does with a bought cow: one in stock, and into the hand slot.
-        var cow = Item.FromString("Animal-niu");
-        Assert.IsType<AnimalItem>(cow);
-        cow.SetCount(village.Player, 1);
-        village.Player.Equip[village.Player.Equip.OnHand] = cow;
 
         village.Game.Tap(village.Game.Width / 2f, village.Game.Height / 2f).Wait(1);
 

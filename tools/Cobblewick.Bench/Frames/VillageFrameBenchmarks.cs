@@ -26,6 +26,7 @@ internal static class VillageFrameBenchmarks
         using (var driver = Driver.Start(new DriverOptions { Window = true }))
         {
             results.Add(("world_load_ms", Enter(driver)));
+            results.Add(("frame_alloc_bytes", StandingAllocation(driver)));
 
             var walk = new FrameTimer();
             var triangles = new List<double>();
@@ -67,11 +68,22 @@ internal static class VillageFrameBenchmarks
         return results;
     }
 
-    private static PlayerController Controller(Driver driver) =>
+    /// <summary>The main thread's allocation per frame, on average, while the player stands in the drawn village.</summary>
+    private static double StandingAllocation(Driver driver)
+    {
+        for (var i = 0; i < WarmFrames * 2; i++)
+            driver.Step();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < TimedFrames; i++)
+            driver.Step();
+        return (double)(GC.GetAllocatedBytesForCurrentThread() - before) / TimedFrames;
+    }
+
+    internal static PlayerController Controller(Driver driver) =>
         driver.App.Scene.Roots.First(r => r.Name == ModeRoot).GetComponentInChildren<PlayerController>(includeInactive: true)!;
 
     /// <summary>Enters the village as a player does and gives the milliseconds from the card's click to standing in the drawn world.</summary>
-    private static double Enter(Driver driver)
+    internal static double Enter(Driver driver)
     {
         driver.WaitFor("playBuilding", PatienceSeconds);
         driver.App.Save.Prefs.SetFloat(Settings.ViewDistKey, ViewDistanceSetting);

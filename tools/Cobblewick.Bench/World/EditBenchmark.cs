@@ -13,10 +13,15 @@ namespace Cobblewick.Bench.World;
 internal static class EditBenchmark
 {
     private const int Built = 20000;
+    private const int Edits = 100_000;
     private const int Runs = 200;
+    private const int Side = 40;
+    private const int Layer = Side * Side;
+    private const int Y0 = TerrainGenerator.MeadowHeight + 1;
 
     public static IEnumerable<(string Name, double Value)> Run()
     {
+        var results = new List<(string, double)>();
         var folder = Path.Combine(Path.GetTempPath(), "cobblewick-bench-" + Guid.NewGuid().ToString("N"));
         try
         {
@@ -25,36 +30,23 @@ internal static class EditBenchmark
             var parts = WorldScene.Build(app.Spawn(new Node("Game")), app);
             Frame(app, clock);
             parts.Voxels.WaitUntilIdle();
+            var fresh = EditMilliseconds(app, clock, parts, Built / Layer + 2);
 
-            // Walls of bricks over the meadow, each put and saved as a player would.
-            var y0 = TerrainGenerator.MeadowHeight + 1;
-            for (var i = 0; i < Built; i++)
+            // Walls of bricks over the meadow, each put and saved as a player would; past a village's worth the
+            // same cells are built over again in the other block, so every edit changes the save.
+            for (var i = 0; i < Edits; i++)
             {
-                parts.BlockWorld.AddBlock(new Vector3i(i % 40 - 20, y0 + i / 1600, i / 40 % 40 - 20), 5);
+                if (i == Built)
+                    results.Add(("edit_ms", EditMilliseconds(app, clock, parts, Built / Layer + 4)));
+                var cell = i % Built;
+                parts.BlockWorld.AddBlock(new Vector3i(cell % Side - (Side / 2), Y0 + (cell / Layer), (cell / Side % Side) - (Side / 2)), (byte)(i / Built % 2 == 0 ? 5 : 4));
                 if (i % 200 == 0)
                     Frame(app, clock);
             }
-            Frame(app, clock);
-            parts.Voxels.WaitUntilIdle();
-            app.Save.Flush(TimeSpan.FromSeconds(30));
-
-            var idle = new double[Runs];
-            var edits = new double[Runs];
-            for (var i = 0; i < Runs; i++)
-            {
-                var start = Stopwatch.GetTimestamp();
-                Frame(app, clock);
-                Frame(app, clock);
-                idle[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-
-                var cell = new Vector3i(i % 10 - 5, y0 + 14, i / 10 - 10);
-                start = Stopwatch.GetTimestamp();
-                parts.BlockWorld.AddBlock(cell, 4);
-                Frame(app, clock);
-                Frame(app, clock);
-                edits[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            }
-            yield return ("edit_ms", Math.Max(0, Median(edits) - Median(idle)));
+            var grown = EditMilliseconds(app, clock, parts, Built / Layer + 6);
+            results.Add(("edit_growth", grown / fresh));
+            results.Add(("edit_fresh_ms", fresh));
+            results.Add(("edit_after_100k_ms", grown));
         }
         finally
         {
@@ -67,6 +59,35 @@ internal static class EditBenchmark
                 // The save's writer may still hold its file for a moment; the temp folder is cleaned later.
             }
         }
+        return results;
+    }
+
+    /// <summary>
+    /// The median main-thread milliseconds of a put and its save, less those of the same frames without one,
+    /// over a row of cells at height <paramref name="layer"/> above the walls.
+    /// </summary>
+    private static double EditMilliseconds(App app, ManualClock clock, WorldScene.Parts parts, int layer)
+    {
+        Frame(app, clock);
+        parts.Voxels.WaitUntilIdle();
+        app.Save.Flush(TimeSpan.FromSeconds(30));
+        var idle = new double[Runs];
+        var edits = new double[Runs];
+        for (var i = 0; i < Runs; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            Frame(app, clock);
+            Frame(app, clock);
+            idle[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+
+            var cell = new Vector3i(i % 10 - 5, Y0 + layer, i / 10 - 10);
+            start = Stopwatch.GetTimestamp();
+            parts.BlockWorld.AddBlock(cell, 4);
+            Frame(app, clock);
+            Frame(app, clock);
+            edits[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+        return Math.Max(0, Median(edits) - Median(idle));
     }
 
     private static void Frame(App app, ManualClock clock)

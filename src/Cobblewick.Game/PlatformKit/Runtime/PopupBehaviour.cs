@@ -1,5 +1,5 @@
-using Cobblewick.Engine.Input;
 using Cobblewick.Engine.Scenes;
+using Cobblewick.Game.Foundation.Ui;
 
 namespace Cobblewick.Game.PlatformKit.Runtime;
 
@@ -35,7 +35,7 @@ public abstract class PopupBehaviour : Component
     protected override void OnFrame()
     {
         base.OnFrame();
-        if (IsClosable && App.Input.WasReleased(Key.Escape) && Node.ActiveInHierarchy)
+        if (IsClosable && Node.ActiveInHierarchy && BackKey.Take(App))
             HandleAndroidBackButton();
     }
 }

@@ -1,5 +1,5 @@
-using Cobblewick.Engine.Input;
 using Cobblewick.Engine.Scenes;
+using Cobblewick.Game.Foundation.Ui;
 using Cobblewick.Game.PlatformKit.Runtime;
 using Cobblewick.Game.PlatformKit.Storage;
 using Cobblewick.Game.Runner.Manager;
@@ -20,7 +20,8 @@ public sealed class CoinShopScript : Component
 
     protected override void OnFrame()
     {
-        if (_displayed && !PopupBehaviour.APopIsDisplayed && App.Input.WasReleased(Key.Escape))
+        // The shop lies over the home screen, which must not hear the same release as a request to leave.
+        if (_displayed && !PopupBehaviour.APopIsDisplayed && BackKey.Take(App))
         {
             _displayed = false;
             Close();

@@ -1,5 +1,5 @@
-using Cobblewick.Engine.Input;
 using Cobblewick.Engine.Scenes;
+using Cobblewick.Game.Foundation.Ui;
 using Cobblewick.Game.PlatformKit.Runtime;
 using Cobblewick.Game.Runner.Manager;
 
@@ -16,7 +16,7 @@ public sealed class CreditsScreenScript : Component
 
     protected override void OnFrame()
     {
-        if (_canClose && !PopupBehaviour.APopIsDisplayed && App.Input.WasReleased(Key.Escape))
+        if (_canClose && !PopupBehaviour.APopIsDisplayed && BackKey.Take(App))
             GoBack();
     }
 

@@ -1,6 +1,6 @@
-using Cobblewick.Engine.Input;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Engine.Tasks;
+using Cobblewick.Game.Foundation.Ui;
 using Cobblewick.Game.PlatformKit.Runtime;
 using Cobblewick.Game.Runner.Manager;
 
@@ -45,17 +45,20 @@ public sealed class HomeMenuController : Component, IRefreshOnLanguage
         _isPlay = false;
     }
 
-    protected override void OnFrame()
+    /// <summary>Late, so that a screen or popup over this one that closed on the same release has taken it first.</summary>
+    protected override void OnLateFrame()
     {
-        var back = App.Input.WasReleased(Key.Escape);
+        var back = BackKey.Pending(App);
         if (back && TutoPopup?.ActiveInHierarchy == true)
         {
+            BackKey.Take(App);
             TutoPopup.SetActive(false);
             After(ReEnableSeconds, () => _canCloseGame = true);
             return;
         }
         if (_canCloseGame && !PopupBehaviour.APopIsDisplayed && back && DisplayExitgame is not null)
         {
+            BackKey.Take(App);
             _canCloseGame = false;
             DisplayExitgame(() => _canCloseGame = true);
         }

@@ -1,7 +1,7 @@
 using System.Globalization;
-using Cobblewick.Engine.Input;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Engine.Ui;
+using Cobblewick.Game.Foundation.Ui;
 using Cobblewick.Game.PlatformKit.Runtime;
 using Cobblewick.Game.PlatformKit.Storage;
 using Cobblewick.Game.Runner.Manager;
@@ -36,7 +36,7 @@ public sealed class ScoreCardScript : Component, IScoreCardView
 
     protected override void OnFrame()
     {
-        if (IsClosable && !PopupBehaviour.APopIsDisplayed && App.Input.WasReleased(Key.Escape))
+        if (IsClosable && !PopupBehaviour.APopIsDisplayed && BackKey.Take(App))
             BackToHome();
     }
 

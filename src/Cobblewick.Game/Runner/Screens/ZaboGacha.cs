@@ -1,5 +1,5 @@
-using Cobblewick.Engine.Input;
 using Cobblewick.Engine.Scenes;
+using Cobblewick.Game.Foundation.Ui;
 using Cobblewick.Game.PlatformKit.Runtime;
 using Cobblewick.Game.Runner.Manager;
 
@@ -46,7 +46,7 @@ public sealed class ZaboGacha : Component
 
     protected override void OnFrame()
     {
-        if (_isClosable && !PopupBehaviour.APopIsDisplayed && App.Input.WasReleased(Key.Escape))
+        if (_isClosable && !PopupBehaviour.APopIsDisplayed && BackKey.Take(App))
         {
             _isClosable = false;
             OnOKClicked();

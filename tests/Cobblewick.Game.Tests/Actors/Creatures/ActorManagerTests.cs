@@ -104,4 +104,20 @@ public sealed class ActorManagerTests
         Assert.Contains("<Type>7</Type>", Pref.GetString(ActorManager.InfosKey + Pref.UnreadableSuffix));
         Assert.Contains(f.T.Lines, l => l.Message.Contains("set aside"));
     }
+
+    [Fact]
+    public void An_unreadable_list_of_saved_animals_is_set_aside_and_the_world_starts_without_them()
+    {
+        using var f = new CreatureFixture(before: () => Pref.SetString(ActorManager.InfosKey, "<ArrayOfActorInfo><ActorInfo><Type>0"));
+
+        Assert.Empty(f.Manager.Infos);
+        Assert.Empty(f.Manager.Actors);
+        Assert.StartsWith("<ArrayOfActorInfo>", Pref.GetString(ActorManager.InfosKey + Pref.UnreadableSuffix));
+        Assert.Contains(f.T.Lines, l => l.Message.Contains("set aside"));
+
+        // The next animal set down is saved as a list of its own.
+        f.MovePlayer(0, 0);
+        f.Manager.AddTemplate(new Vector3(1, 5, 1), "ji", temp: false);
+        Assert.Contains("<Type>1</Type>", Pref.GetString(ActorManager.InfosKey));
+    }
 }

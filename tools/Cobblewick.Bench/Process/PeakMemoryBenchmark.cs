@@ -1,0 +1,128 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Cobblewick.Bench.Frames;
+using Cobblewick.Game.Actors.Movement;
+using Cobblewick.Playtest;
+
+namespace Cobblewick.Bench.Process;
+
+/// <summary>
+/// The most memory the game's process ever held, after flying 2,000 cells over the village's land in the window
+/// and then going between the two modes ten times. It runs in a process of its own, so that the other
+/// benchmarks' memory does not count.
+/// </summary>
+internal static class PeakMemoryBenchmark
+{
+    public const string Argument = "peak-memory";
+
+    private const float FlightCells = 2000f;
+
+    /// <summary>Fast flight (90 cells a second), so the 2,000 cells take under half a minute of play.</summary>
+    private const float CellsPerFrame = 1.5f;
+
+    /// <summary>Cells above the landing place: over the hills and trees of the village's land.</summary>
+    private const float FlightHeight = 24f;
+    private const int ModeChanges = 10;
+    private const double PatienceSeconds = 60;
+    private const double BytesPerMegabyte = 1024 * 1024;
+
+    /// <summary>Runs the measurement in a child process and reads its answer.</summary>
+    public static IEnumerable<(string Name, double Value)> Run()
+    {
+        var self = Environment.ProcessPath ?? throw new InvalidOperationException("The benchmark's own executable is unknown.");
+        var info = new ProcessStartInfo(self) { RedirectStandardOutput = true, UseShellExecute = false };
+        if (Path.GetFileNameWithoutExtension(self) == "dotnet")
+            info.ArgumentList.Add(typeof(PeakMemoryBenchmark).Assembly.Location);
+        info.ArgumentList.Add(Argument);
+        using var child = System.Diagnostics.Process.Start(info)!;
+        var answer = child.StandardOutput.ReadToEnd();
+        child.WaitForExit();
+        if (child.ExitCode != 0)
+            throw new InvalidOperationException($"The memory run failed ({child.ExitCode}): {answer}");
+        foreach (var line in answer.Split('\n', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var parts = line.Split(' ');
+            yield return (parts[0], double.Parse(parts[1], CultureInfo.InvariantCulture));
+        }
+    }
+
+    /// <summary>The child's side: plays, then prints its peak resident memory and the cells it flew.</summary>
+    public static int Measure()
+    {
+        float flown;
+        using (var driver = Driver.Start(new DriverOptions { Window = true }))
+        {
+            VillageFrameBenchmarks.Enter(driver);
+            flown = Fly(driver);
+            for (var change = 0; change < ModeChanges; change++)
+            {
+                ToMenu(driver, change % 2 == 0 ? "backToMenu" : "exit");
+                if (change % 2 == 0)
+                {
+                    Until(driver, "playRunner");
+                    driver.Tap("playRunner");
+                    Until(driver, "exit");
+                }
+                else
+                {
+                    VillageFrameBenchmarks.Enter(driver);
+                }
+            }
+        }
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        self.Refresh();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"peak_memory_mb {self.PeakWorkingSet64 / BytesPerMegabyte:0.0}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"peak_memory_flown_cells {flown:0}"));
+        return 0;
+    }
+
+    /// <summary>
+    /// Carries the flying player along a straight line high over the land, a cell and a half a frame, so that
+    /// the world streams in new columns all the way; the body's own flight is too slow to cover 2,000 cells here.
+    /// </summary>
+    private static float Fly(Driver driver)
+    {
+        var player = VillageFrameBenchmarks.Controller(driver);
+        player.State = MoveState.Fly;
+        var start = player.Node.Position + new Vector3(0, FlightHeight, 0);
+        var flown = 0f;
+        for (var i = 0; flown < FlightCells; i++)
+        {
+            player.Node.Position = start + new Vector3(0, 0, i * CellsPerFrame);
+            driver.Step();
+            flown = Vector2.Distance(Flat(start), Flat(player.Node.Position));
+            if (i > FlightCells / CellsPerFrame * 2)
+                throw new InvalidOperationException($"The flight stalled after {flown:0} cells.");
+        }
+        return flown;
+    }
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+
+    private static void ToMenu(Driver driver, string back)
+    {
+        Until(driver, back);
+        driver.Tap(back);
+        for (var t = 0.0; t < PatienceSeconds && !driver.Controls().Any(c => c.Name == "playRunner" && c.Tappable); t += 0.25)
+        {
+            if (driver.Controls().Any(c => c.Name == "exitYes" && c.Tappable))
+                driver.Tap("exitYes");
+            driver.Wait(0.25);
+        }
+    }
+
+    /// <summary>Plays on, putting away any ad card, until the control takes taps.</summary>
+    private static void Until(Driver driver, string name)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!driver.Controls().Any(c => c.Name == name && c.Tappable))
+        {
+            if (clock.Elapsed.TotalSeconds > PatienceSeconds)
+                throw new TimeoutException($"'{name}' did not take taps within {PatienceSeconds} s.");
+            if (driver.Controls().Any(c => c.Name == "AdCardTitle"))
+                driver.Tap("AdCardTitle");
+            driver.Wait(0.25);
+        }
+    }
+}
