@@ -9,6 +9,9 @@ namespace Cobblewick.Testing;
 /// </summary>
 internal static partial class PrivateDisplay
 {
+    /// <summary>Tenths of a second to wait for a new server's socket: a loaded machine can take many seconds.</summary>
+    private const int StartPatience = 600;
+
     private static readonly Lazy<string?> Display = new(Start);
 
     /// <summary>Why no window can open here, or null when one can.</summary>
@@ -39,10 +42,15 @@ internal static partial class PrivateDisplay
                 RedirectStandardError = true,
                 RedirectStandardOutput = true,
             })!;
-            for (var wait = 0; wait < 50 && !File.Exists($"/tmp/.X11-unix/X{number}") && !server.HasExited; wait++)
+            for (var wait = 0; wait < StartPatience && !File.Exists($"/tmp/.X11-unix/X{number}") && !server.HasExited; wait++)
                 Thread.Sleep(100);
             if (server.HasExited)
                 continue;
+            if (!File.Exists($"/tmp/.X11-unix/X{number}"))
+            {
+                server.Kill();
+                continue;
+            }
             AppDomain.CurrentDomain.ProcessExit += (_, _) =>
             {
                 if (!server.HasExited)

@@ -7,7 +7,7 @@ namespace Cobblewick.Playtest;
 
 /// <summary>
 /// Reads one command a line and answers each with one line of JSON:
-/// <c>wait SECONDS | tap NAME-OR-TEXT | tap X Y | hold X Y SECONDS | drag X1 Y1 X2 Y2 SECONDS | key NAME [SECONDS] |
+/// <c>wait SECONDS | tap NAME-OR-TEXT | tap X Y | hold X Y SECONDS | drag X1 Y1 X2 Y2 SECONDS | key NAME [SECONDS] | type TEXT |
 /// shot FILE.png | ui | quit</c>.
 /// </summary>
 public sealed class CommandRunner
@@ -53,6 +53,11 @@ public sealed class CommandRunner
                         throw new DriverException("key takes NAME [SECONDS].");
                     _driver.Key(words[0], words.Length == 2 ? Number(words[1]) : 0);
                     break;
+                case "type":
+                    if (rest.Length == 0)
+                        throw new DriverException("type takes the text to type.");
+                    _driver.Type(rest);
+                    break;
                 case "shot":
                     if (rest.Length == 0)
                         throw new DriverException("shot takes the name of a PNG file.");
@@ -64,7 +69,7 @@ public sealed class CommandRunner
                 case "quit":
                     return (Ok(), true);
                 default:
-                    throw new DriverException($"'{verb}' is not a command; the commands are wait, tap, hold, drag, key, shot, ui and quit.");
+                    throw new DriverException($"'{verb}' is not a command; the commands are wait, tap, hold, drag, key, type, shot, ui and quit.");
             }
             return (Ok(), false);
         }

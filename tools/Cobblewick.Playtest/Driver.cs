@@ -140,6 +140,24 @@ public sealed class Driver : IDisposable
         return this;
     }
 
+    /// <summary>Types <paramref name="text"/> as the keyboard's text input, in one frame.</summary>
+    public Driver Type(string text)
+    {
+        App.Input.Text(text);
+        Frames(1);
+        return this;
+    }
+
+    /// <summary>Rests the mouse over a point of the window and turns the wheel this many notches (positive away from the player).</summary>
+    public Driver Scroll(float x, float y, float notches)
+    {
+        App.Input.MouseMove(ToGame(x, y));
+        Frames(1);
+        App.Input.Scroll(notches);
+        Frames(1);
+        return this;
+    }
+
     /// <summary>Presses a key, holds it this many seconds (at least one frame), and lets go.</summary>
     public Driver Key(string name, double seconds = 0)
     {

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Cobblewick.Content.Building.Bag;
 using Cobblewick.Content.Building.Blocks;
 using Cobblewick.Content.Building.Buildings;
+using Cobblewick.Content.Building.Creatures;
 using Cobblewick.Content.Building.Player;
 using Cobblewick.Content.Building.Progression;
 using Cobblewick.Content.Shell;
@@ -31,12 +33,18 @@ public static class BuildingMode
 
     private static readonly Vector2 CatalogueButtonAt = new(-56, -140);
 
+    /// <summary>The bag and the map follow the hammer down the right edge.</summary>
+    private static readonly Vector2 BagButtonAt = new(-56, -224);
+    private static readonly Vector2 MapButtonAt = new(-56, -308);
+
     public static void Register(App app) => app.Resources.RegisterTemplate(GameModes.BuildingTemplate, Build);
 
     private static Node Build()
     {
         var app = App.Current;
         var root = new Node("Game");
+        // First on the root, where every button's click looks for it.
+        ShellSounds.AddTo(root);
         var world = WorldScene.Build(root, app);
 
         var cube = world.Selector.Node;
@@ -51,11 +59,11 @@ public static class BuildingMode
         // Escape closes the newest open screen; with none open it brings up the settings, as a pause would.
         root.AddComponent(new BackListener { Exit = settings });
 
-        var icons = new BlockIcons();
+        var icons = new BagLook();
         var sounds = BlockContent.Sounds();
         var rig = PlayerScene.Build(root, new PlayerSceneOptions
         {
-            ItemIcon = icons.Of,
+            ItemIcon = icons.IconOf,
             WalkSound = id => SoundOf(sounds, id, static info => info.WalkSound),
             PutSound = id => SoundOf(sounds, id, static info => info.PutSound),
             PlantId = name => world.BlockWorld.TemplateManager?.FindPlant(name)?.Id,
@@ -64,17 +72,22 @@ public static class BuildingMode
             Notice = text => FloatNotify.Instance?.ShowNotify(text),
         });
         world.Voxels.MainCamera = rig.CameraNode;
+        world.World.GetComponent<ViewDistanceFollower>()!.Player = rig.Player;
         world.Hold.Player = rig.PlayerNode;
         rig.Input.cube = cube;
         var touch = rig.Input.Node.AddComponent(new WorldTouch { Hold = world.Hold });
         world.Hold.Input = touch;
         rig.Hud.Add(HoldRingLayer(world.Hold, touch));
+        CreatureScene.Build(root, app, world.Voxels);
 
         var buildings = BuildingsScene.Build(root, app, world, rig.Player);
         rig.Hud.Add(buildings.CatalogueButton().At(new Vector2(1, 1), CatalogueButtonAt, new Vector2(0.5f)));
         var progression = ProgressionScene.Build(root, app);
         buildings.Shop.ShowCoin = progression.ShowCoin;
         buildings.Shop.ShowGem = progression.ShowGem;
+        var bag = BagScene.Build(root, rig.Player, world, buildings);
+        rig.Hud.Add(bag.BagButton().At(new Vector2(1, 1), BagButtonAt, new Vector2(0.5f)));
+        rig.Hud.Add(bag.MapButton().At(new Vector2(1, 1), MapButtonAt, new Vector2(0.5f)));
         return root;
     }
 

@@ -25,7 +25,7 @@ public static class AdCards
     private const float HeadingFontSize = 28f;
     private const float HeadingWidth = 240f;
 
-    /// <summary>A slim strip at the top (or bottom) centre; it takes no clicks, so it hides no control from a finger.</summary>
+    /// <summary>A slim strip at the top (or bottom) centre; the other screens make way for it while it is up, and it takes no clicks.</summary>
     public static Node Banner(string network, AdTip tip, bool bottom = false)
     {
         var root = Screen("AdBanner", SortOrder);
@@ -49,6 +49,7 @@ public static class AdCards
         strip.Add(text);
         root.Add(strip);
         root.AddComponent(new AdCard { Kind = AdCardKind.Banner });
+        root.AddComponent(new BannerBand { Canvas = root.GetComponent<Canvas>()!, Bottom = bottom, Height = BannerHeight + (2 * BannerMargin) });
         root.Name = "AdBanner_" + network;
         return root;
     }
@@ -110,6 +111,7 @@ public static class AdCards
             ReferenceResolution = portrait ? new Vector2(720, 1280) : Theme.Reference,
             MatchWidthOrHeight = portrait ? 0f : 1f,
             SortOrder = sortOrder,
+            OverReservedBands = true,
         });
         node.AddComponent(new UiRect());
         return node;

@@ -40,6 +40,7 @@ public static class BeginScene
         app.Resources.Instantiate(GameModes.WelcomeTemplate);
 
         var dialogs = T.Canvas("Dialogs", DialogSortOrder);
+        ShellSounds.AddTo(dialogs);
         var yesNo = ShellDialogs.YesNo();
         yesNo.SetActive(false);
         dialogs.Add(yesNo);

@@ -15,12 +15,13 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
 {
     /// <summary>Mip levels kept for tiled textures: a 16-pixel tile shrinks to one pixel and no further, so tiles don't bleed together.</summary>
     private const int MaxMipLevel = 4;
-    private const uint PositionSlot = 0, NormalSlot = 1, UvSlot = 2, ColorSlot = 3;
+    private const uint PositionSlot = 0, NormalSlot = 1, UvSlot = 2, ColorSlot = 3, TileSlot = 4;
     private const uint UiPositionSlot = 0, UiUvSlot = 1, UiColorSlot = 2;
 
     private readonly GL _gl;
     private readonly GlGarbage _garbage = new();
     private readonly GlProgram _lit, _unlit, _cutout, _grey, _ui;
+    private readonly GlProgram _litTiled, _unlitTiled, _cutoutTiled, _greyTiled;
     private readonly uint _white;
     private readonly uint _uiArray, _uiVertices, _uiIndices;
     private readonly float[] _matrix = new float[16];
@@ -47,6 +48,10 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         _grey = new GlProgram(gl, GlShaders.MeshVertex, GlShaders.MeshFragment, "LIT", "GREY");
         _unlit = new GlProgram(gl, GlShaders.MeshVertex, GlShaders.MeshFragment);
         _ui = new GlProgram(gl, GlShaders.UiVertex, GlShaders.UiFragment);
+        _litTiled = new GlProgram(gl, GlShaders.MeshVertex, GlShaders.MeshFragment, "LIT", "TILED");
+        _cutoutTiled = new GlProgram(gl, GlShaders.MeshVertex, GlShaders.MeshFragment, "LIT", "CUTOUT", "TILED");
+        _greyTiled = new GlProgram(gl, GlShaders.MeshVertex, GlShaders.MeshFragment, "LIT", "GREY", "TILED");
+        _unlitTiled = new GlProgram(gl, GlShaders.MeshVertex, GlShaders.MeshFragment, "TILED");
 
         _white = gl.GenTexture();
         gl.BindTexture(TextureTarget.Texture2D, _white);
@@ -189,10 +194,10 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         var data = UploadMesh(mesh);
         var program = material.Shader switch
         {
-            ShaderKind.Lit => _lit,
-            ShaderKind.Cutout => _cutout,
-            ShaderKind.Grey => _grey,
-            _ => _unlit,
+            ShaderKind.Lit => data.HasTiles ? _litTiled : _lit,
+            ShaderKind.Cutout => data.HasTiles ? _cutoutTiled : _cutout,
+            ShaderKind.Grey => data.HasTiles ? _greyTiled : _grey,
+            _ => data.HasTiles ? _unlitTiled : _unlit,
         };
         UseProgram(program);
         if (program.SceneStamp != _sceneStamp)
@@ -319,7 +324,7 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         _gl.DeleteBuffer(_uiVertices);
         _gl.DeleteBuffer(_uiIndices);
         _gl.DeleteTexture(_white);
-        foreach (var program in new[] { _lit, _unlit, _cutout, _grey, _ui })
+        foreach (var program in new[] { _lit, _unlit, _cutout, _grey, _ui, _litTiled, _unlitTiled, _cutoutTiled, _greyTiled })
             _gl.DeleteProgram(program.Handle);
     }
 
@@ -338,11 +343,14 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         var hasNormals = mesh.Normals.Length == count && count > 0;
         var hasUvs = mesh.Uvs.Length == count && count > 0;
         var hasColors = mesh.Colors.Length == count && count > 0;
+        // Tiled uvs mean nothing without their rectangles, which also need uvs to repeat.
+        var hasTiles = hasUvs && mesh.Tiles.Length == count;
         var positionBytes = (nuint)(count * sizeof(Vector3));
         var normalBytes = hasNormals ? positionBytes : 0;
         var uvBytes = hasUvs ? (nuint)(count * sizeof(Vector2)) : 0;
         var colorBytes = hasColors ? (nuint)(count * sizeof(uint)) : 0;
-        var total = positionBytes + normalBytes + uvBytes + colorBytes;
+        var tileBytes = hasTiles ? (nuint)(count * sizeof(Vector4)) : 0;
+        var total = positionBytes + normalBytes + uvBytes + colorBytes + tileBytes;
 
         _gl.BindVertexArray(data.VertexArray);
         _gl.BindBuffer(BufferTargetARB.ArrayBuffer, data.VertexBuffer);
@@ -376,6 +384,13 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
                 _gl.BufferSubData(BufferTargetARB.ArrayBuffer, (nint)offset, colorBytes, p);
         }
         Attribute(ColorSlot, 4, VertexAttribPointerType.UnsignedByte, true, offset, hasColors);
+        offset += colorBytes;
+        if (hasTiles)
+        {
+            fixed (Vector4* p = mesh.Tiles)
+                _gl.BufferSubData(BufferTargetARB.ArrayBuffer, (nint)offset, tileBytes, p);
+        }
+        Attribute(TileSlot, 4, VertexAttribPointerType.Float, false, offset, hasTiles);
 
         var indexBytes = (nuint)(mesh.Indices.Length * sizeof(int));
         _gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, data.IndexBuffer);
@@ -395,6 +410,7 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         data.HasNormals = hasNormals;
         data.HasUvs = hasUvs;
         data.HasColors = hasColors;
+        data.HasTiles = hasTiles;
         return data;
     }
 

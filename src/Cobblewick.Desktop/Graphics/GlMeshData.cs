@@ -37,6 +37,9 @@ internal sealed class GlMeshData
 
     public bool HasColors { get; set; }
 
+    /// <summary>Whether the mesh carries atlas rectangles, drawn by the tiling programs.</summary>
+    public bool HasTiles { get; set; }
+
     /// <summary>Bytes held by the vertex and index buffers, so an update of the same size reuses them.</summary>
     public nuint VertexBytes { get; set; }
 

@@ -1,8 +1,9 @@
 namespace Cobblewick.Desktop.Graphics;
 
 /// <summary>
-/// The GLSL sources. Lighting and fog are worked out per vertex: under a software rasteriser the cost is in
-/// the pixels, and the block faces are small enough that nobody sees the difference.
+/// The GLSL sources. Lighting is worked out per vertex, where under a software rasteriser it costs little; fog
+/// is worked out per pixel from the distance to the camera. TILED meshes carry an atlas
+/// rectangle per vertex and uvs that count tiles across it, so one merged quad repeats its block's texture.
 /// </summary>
 internal static class GlShaders
 {
@@ -11,6 +12,10 @@ internal static class GlShaders
         layout(location = 1) in vec3 aNormal;
         layout(location = 2) in vec2 aUv;
         layout(location = 3) in vec4 aColor;
+        #ifdef TILED
+        layout(location = 4) in vec4 aTile;
+        flat out vec4 vTile;
+        #endif
 
         uniform mat4 uWorld;
         uniform mat4 uViewProjection;
@@ -22,17 +27,21 @@ internal static class GlShaders
         uniform vec3 uToLight;
         uniform vec3 uLightColor;
         uniform float uBoost;
-        uniform vec3 uFog;
 
         out vec2 vUv;
         out vec4 vColor;
-        out float vFog;
+        out vec3 vFromCamera;
 
         void main()
         {
             vec4 world = uWorld * vec4(aPosition, 1.0);
             gl_Position = uViewProjection * world;
+        #ifdef TILED
+            vUv = aUv;
+            vTile = aTile;
+        #else
             vUv = aUv * uUvTransform.xy + uUvTransform.zw;
+        #endif
             vec4 color = uColor * mix(vec4(1.0), aColor, uVertexColors);
         #ifdef LIT
             vec3 n = mat3(uWorld) * aNormal;
@@ -42,24 +51,39 @@ internal static class GlShaders
             color.rgb *= uAmbient + uLightColor * (diffuse * uBoost);
         #endif
             vColor = color;
-            vFog = uFog.z * clamp((distance(world.xyz, uCamera) - uFog.x) * uFog.y, 0.0, 1.0);
+            vFromCamera = world.xyz - uCamera;
         }
         """;
 
     public const string MeshFragment = """
         in vec2 vUv;
         in vec4 vColor;
-        in float vFog;
+        in vec3 vFromCamera;
+        #ifdef TILED
+        flat in vec4 vTile;
+        #endif
 
         uniform sampler2D uTexture;
         uniform vec3 uFogColor;
+        uniform vec3 uFog;
         uniform float uCutoff;
 
         out vec4 fragColor;
 
         void main()
         {
+        #ifdef TILED
+            // The mip level comes from the unwrapped uvs: fract() jumps at every tile seam, and derivatives taken
+            // across the jump would pick the smallest mip along a line there.
+            vec2 dx = dFdx(vUv) * vTile.zw;
+            vec2 dy = dFdy(vUv) * vTile.zw;
+            // Half a texel in from the tile's edges, so rounding at a seam never samples the neighbouring tile.
+            vec2 inset = 0.5 / vec2(textureSize(uTexture, 0));
+            vec2 local = clamp(fract(vUv), inset / abs(vTile.zw), 1.0 - inset / abs(vTile.zw));
+            vec4 color = textureGrad(uTexture, vTile.xy + local * vTile.zw, dx, dy) * vColor;
+        #else
             vec4 color = texture(uTexture, vUv) * vColor;
+        #endif
         #ifdef CUTOUT
             if (color.a < uCutoff)
                 discard;
@@ -67,7 +91,10 @@ internal static class GlShaders
         #ifdef GREY
             color.rgb = vec3(dot(color.rgb, vec3(0.299, 0.587, 0.114)));
         #endif
-            fragColor = vec4(mix(color.rgb, uFogColor, vFog), color.a);
+            // Fog by each pixel's own distance: a merged face reaches from the camera's feet into the fog, and
+            // fog shaded at its corners alone would leave its far middle clear.
+            float fog = uFog.z * clamp((length(vFromCamera) - uFog.x) * uFog.y, 0.0, 1.0);
+            fragColor = vec4(mix(color.rgb, uFogColor, fog), color.a);
         }
         """;
 

@@ -93,7 +93,7 @@ public sealed class Animation : Component, IAnimated
                 other.Halt();
         }
         if (!state.Enabled)
-            state.Start();
+            Start(state);
         state.Weight = 1f;
         state.TargetWeight = 1f;
         state.FadeRate = 0f;
@@ -121,7 +121,7 @@ public sealed class Animation : Component, IAnimated
         }
         if (!state.Enabled)
         {
-            state.Start();
+            Start(state);
             state.Weight = 0f;
         }
         state.TargetWeight = 1f;
@@ -143,6 +143,12 @@ public sealed class Animation : Component, IAnimated
     public void RemoveEventHandler(string name, Action<object?> handler) => Events.RemoveHandler(name, handler);
 
     private PoseMixer Mixer => _mixer ??= new PoseMixer(Node);
+
+    private static void Start(AnimationState state)
+    {
+        state.Binding.ResolveMissing();
+        state.Start();
+    }
 
     private EventDispatcher Events => _events ??= new EventDispatcher(this);
 

@@ -7,14 +7,24 @@ namespace Cobblewick.Engine.Animation;
 internal sealed class ClipBinding
 {
     private readonly PoseChannel?[] _channels;
+    private readonly Func<ClipTrack, PoseChannel?> _resolve;
 
-    public ClipBinding(AnimationClip clip, PoseChannel?[] channels)
+    public ClipBinding(AnimationClip clip, PoseChannel?[] channels, Func<ClipTrack, PoseChannel?> resolve)
     {
         Clip = clip;
         _channels = channels;
+        _resolve = resolve;
     }
 
     public AnimationClip Clip { get; }
+
+    /// <summary>Looks again for the nodes a track found missing: a clip may be added before the parts it moves.</summary>
+    public void ResolveMissing()
+    {
+        var tracks = Clip.Tracks;
+        for (var i = 0; i < tracks.Count; i++)
+            _channels[i] ??= _resolve(tracks[i]);
+    }
 
     public void Accumulate(float time, float weight)
     {

@@ -24,7 +24,7 @@ internal sealed class PoseMixer
         var channels = new PoseChannel?[tracks.Count];
         for (var i = 0; i < tracks.Count; i++)
             channels[i] = Channel(tracks[i]);
-        bound = new ClipBinding(clip, channels);
+        bound = new ClipBinding(clip, channels, Channel);
         _bindings[clip] = bound;
         return bound;
     }

@@ -23,6 +23,9 @@ public sealed class Canvas : Component
 
     public int SortOrder;
 
+    /// <summary>Whether this canvas spans the bands that <see cref="UiSystem.ReservedTop"/> and <see cref="UiSystem.ReservedBottom"/> keep free.</summary>
+    public bool OverReservedBands;
+
     /// <summary>Screen pixels per canvas unit for the current screen.</summary>
     public float Scale
     {
@@ -53,11 +56,16 @@ public sealed class Canvas : Component
         }
     }
 
-    /// <summary>The whole screen in canvas units.</summary>
+    /// <summary>The screen in canvas units, less the reserved bands unless this canvas spans them.</summary>
     public UiBox ScreenBox()
     {
         var scale = Scale;
-        return new UiBox(Vector2.Zero, new Vector2(App.Screen.Width / scale, App.Screen.Height / scale));
+        var screen = App.Screen;
+        if (OverReservedBands)
+            return new UiBox(Vector2.Zero, new Vector2(screen.Width / scale, screen.Height / scale));
+        var bottom = Math.Clamp(App.Ui.ReservedBottom, 0f, screen.Height);
+        var top = Math.Clamp(screen.Height - App.Ui.ReservedTop, bottom, screen.Height);
+        return new UiBox(new Vector2(0, bottom / scale), new Vector2(screen.Width / scale, top / scale));
     }
 
     protected override void OnCreate()

@@ -41,6 +41,15 @@ public sealed class UiSystem
         set => _font = value;
     }
 
+    /// <summary>
+    /// Screen pixels along the top edge kept free for something drawn over the interface (a banner strip): canvases
+    /// that are not <see cref="Canvas.OverReservedBands"/> lay themselves out below it.
+    /// </summary>
+    public float ReservedTop { get; set; }
+
+    /// <summary>The same along the bottom edge.</summary>
+    public float ReservedBottom { get; set; }
+
     /// <summary>Pixels a press must travel to become a drag, growing with the screen's density.</summary>
     public float DragThreshold => BaseDragThreshold * MathF.Max(1f, _app.Screen.Dpi / Device.Screen.BaseDpi);
 

@@ -267,10 +267,15 @@ public sealed class ChunkMesher
                 }
                 var w = 1;
                 var h = 1;
-                if (merge)
+                // A quad only grows along a way its shading does not change: stretched over several cells, a
+                // corner gradient would run across all of them instead of darkening the one cell beside a wall.
+                if (merge && SameAlongU(key))
                 {
                     while (u + w < N && mask[v * N + u + w] == key)
                         w++;
+                }
+                if (merge && SameAlongV(key))
+                {
                     while (v + h < N && RowMatches(mask, v + h, u, w, key))
                         h++;
                 }
@@ -281,6 +286,14 @@ public sealed class ChunkMesher
             }
         }
     }
+
+    /// <summary>Corners 00 and 10 alike, and 01 and 11: the shade does not change along u.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool SameAlongU(int key) => (key & 3) == ((key >> 2) & 3) && ((key >> 4) & 3) == ((key >> 6) & 3);
+
+    /// <summary>Corners 00 and 01 alike, and 10 and 11: the shade does not change along v.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool SameAlongV(int key) => (key & 3) == ((key >> 6) & 3) && ((key >> 2) & 3) == ((key >> 4) & 3);
 
     private static bool RowMatches(int[] mask, int v, int u, int w, int key)
     {

@@ -26,11 +26,18 @@ public sealed class VoxelWorld : Component
     /// <summary>Columns round the focus that must be meshed before the world calls itself initialised.</summary>
     public const int ReadyRadius = 1;
 
-    /// <summary>Meshes put in place per frame once the world is running; edits and the first load are not limited.</summary>
+    /// <summary>Meshes put in place per frame once the world is running, nearest first; edits are not limited.</summary>
     public const int MeshesPerFrame = 32;
 
-    /// <summary>Columns taken in per frame once the world is running.</summary>
+    /// <summary>Columns taken in per frame once the world is running, nearest first.</summary>
     public const int ColumnsPerFrame = 16;
+
+    /// <summary>
+    /// Columns taken in per frame before the first view: enough that the columns round the focus are in within a
+    /// frame or two, few enough that no single frame stalls on taking in and snapshotting the whole view at once.
+    /// Their meshes are not limited until the world is initialised.
+    /// </summary>
+    public const int LoadingColumnsPerFrame = 32;
 
     /// <summary>Jobs the main thread runs per frame itself when the world has no worker threads.</summary>
     public const int InlineJobsPerFrame = 64;
@@ -71,11 +78,18 @@ public sealed class VoxelWorld : Component
     /// <summary>The seed of a new world; a world already saved keeps its own. The host's seed when not set.</summary>
     public int? Seed { get; set; }
 
-    /// <summary>How many chunks round the focus are drawn.</summary>
+    /// <summary>How many chunks round the focus are drawn; a change while running streams the world anew round the focus.</summary>
     public int ViewDistance
     {
         get => _viewDistance;
-        set => _viewDistance = Math.Max(1, value);
+        set
+        {
+            var distance = Math.Max(1, value);
+            if (distance == _viewDistance)
+                return;
+            _viewDistance = distance;
+            _streamedAround = null;
+        }
     }
 
     /// <summary>Worker threads; -1 picks a number from the machine, 0 does all the work on the main thread.</summary>
@@ -296,7 +310,7 @@ public sealed class VoxelWorld : Component
 
         if (_workers.ThreadCount == 0)
             _workers.RunQueued(_mainMesher, IsInitialised ? InlineJobsPerFrame : int.MaxValue);
-        ApplyFinished(IsInitialised ? MeshesPerFrame : int.MaxValue, IsInitialised ? ColumnsPerFrame : int.MaxValue);
+        ApplyFinished(IsInitialised ? MeshesPerFrame : int.MaxValue, IsInitialised ? ColumnsPerFrame : LoadingColumnsPerFrame);
         Stream(force: false);
         DispatchRemesh();
         CheckInitialised();
@@ -628,28 +642,50 @@ public sealed class VoxelWorld : Component
 
     private void ApplyFinished(int meshBudget, int columnBudget)
     {
-        var meshes = 0;
-        var columns = 0;
-        var deferred = new List<VoxelJob>();
+        var columns = new List<ColumnJob>();
+        var meshes = new List<MeshJob>();
         while (_workers!.TryTakeFinished(out var job))
         {
             switch (job)
             {
-                case ColumnJob column when columns < columnBudget:
-                    ApplyColumn(column);
-                    columns++;
+                case MeshJob { Urgent: true } urgent:
+                    ApplyMesh(urgent);
                     break;
-                case MeshJob mesh when mesh.Urgent || meshes < meshBudget:
-                    if (ApplyMesh(mesh))
-                        meshes++;
+                case MeshJob mesh:
+                    meshes.Add(mesh);
                     break;
-                default:
-                    deferred.Add(job);
+                case ColumnJob column:
+                    columns.Add(column);
                     break;
             }
         }
-        foreach (var job in deferred)
-            _workers.PutBack(job);
+        // The budgets go to the work nearest the focus; the rest waits for a later frame.
+        var here = ChunkPos.OfPoint(Focus);
+        if (columns.Count > columnBudget)
+            columns.Sort((a, b) => a.Column.DistanceSquared(here.Column).CompareTo(b.Column.DistanceSquared(here.Column)));
+        for (var i = 0; i < columns.Count; i++)
+        {
+            if (i < columnBudget)
+                ApplyColumn(columns[i]);
+            else
+                _workers.PutBack(columns[i]);
+        }
+        if (meshes.Count > meshBudget)
+            meshes.Sort((a, b) => Distance(a.Pos, here).CompareTo(Distance(b.Pos, here)));
+        var applied = 0;
+        foreach (var mesh in meshes)
+        {
+            if (applied >= meshBudget)
+                _workers.PutBack(mesh);
+            else if (ApplyMesh(mesh))
+                applied++;
+        }
+    }
+
+    private static long Distance(ChunkPos a, ChunkPos b)
+    {
+        long dx = a.X - b.X, dy = a.Y - b.Y, dz = a.Z - b.Z;
+        return dx * dx + dy * dy + dz * dz;
     }
 
     private bool ApplyMesh(MeshJob job)

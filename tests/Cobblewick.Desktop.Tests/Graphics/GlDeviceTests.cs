@@ -181,4 +181,96 @@ public sealed class GlDeviceTests(ITestOutputHelper output)
         Close(Color.White, shot[Width / 4, Height / 2], "inside the clip");
         Close(Sky, shot[Width * 3 / 4, Height / 2], "outside the clip");
     }
+
+    [XvfbFact]
+    public void A_tiled_quad_repeats_its_own_atlas_tile_without_seams_near_or_far()
+    {
+        using var xvfb = new XvfbServer(640, 480);
+        using var window = new GlTestWindow(Width, Height);
+        using var device = new GlDevice(window.Gl);
+        device.SetDrawableSize(window.Width, window.Height);
+        using var app = new App(new HostServices { Clock = new ManualClock(), Seed = 1, Graphics = device });
+        app.Screen.Resize(window.Width, window.Height, Cobblewick.Engine.Device.Screen.BaseDpi);
+
+        // Two 16-pixel tiles side by side: red and yellow halves, then all blue.
+        Color red = new(1, 0, 0), yellow = new(1, 1, 0), blue = new(0, 0, 1);
+        var atlas = new Texture(32, 16, "atlas") { Mipmaps = true, Filter = TextureFilter.Point, Wrap = TextureWrap.Clamp };
+        for (var y = 0; y < 16; y++)
+        {
+            for (var x = 0; x < 32; x++)
+                atlas[x, y] = x < 8 ? red : x < 16 ? yellow : blue;
+        }
+
+        // A floor four tiles across, seen flat in front and stretching away to the horizon behind.
+        const int across = 4;
+        const int deep = 200;
+        var floor = new Mesh("floor");
+        floor.Set(
+            [new(-2, 0, 0), new(-2, 0, deep), new(2, 0, deep), new(2, 0, 0)],
+            [0, 1, 2, 0, 2, 3],
+            uvs: [new(0, 0), new(0, deep), new(across, deep), new(across, 0)]);
+        floor.SetTiles([.. Enumerable.Repeat(new Vector4(0, 0, 0.5f, 1), 4)]);
+        var node = new Node("Floor");
+        node.AddComponent(new MeshRenderer { Mesh = floor, Material = new Material(ShaderKind.Unlit) { Texture = atlas, DoubleSided = true } });
+        app.Spawn(node);
+
+        var cameraNode = new Node("Main") { Tag = Camera.MainCameraTag, LocalPosition = new Vector3(0, 1.2f, -1.2f) };
+        var camera = cameraNode.AddComponent(new Camera { BackgroundColor = Color.Black, FieldOfView = 70 });
+        app.Spawn(cameraNode);
+        cameraNode.LookAt(new Vector3(0, 0, 1.5f));
+        app.Frame(1 / 60f);
+
+        var shot = app.Renderer.Capture()!;
+        Assert.Equal(GLEnum.NoError, window.Gl.GetError());
+        ImageFiles.SavePng(shot, Path.Combine(Path.GetTempPath(), "cobblewick-tiling-test.png"));
+
+        // Each repeat shows the tile's red half, then its yellow half.
+        for (var k = 0; k < across; k++)
+        {
+            Close(red, Pixel(shot, camera.WorldToScreenPoint(new Vector3(-2 + k + 0.25f, 0, 0.5f))), $"red half of repeat {k}");
+            Close(yellow, Pixel(shot, camera.WorldToScreenPoint(new Vector3(-2 + k + 0.75f, 0, 0.5f))), $"yellow half of repeat {k}");
+        }
+        // Nowhere does the neighbouring tile show, nor a dark line along a seam, however small the tiles get.
+        for (var y = 0; y < shot.Height; y++)
+        {
+            for (var x = 0; x < shot.Width; x++)
+            {
+                var c = shot[x, y];
+                if (c.R + c.G + c.B < 0.05f)
+                    continue; // the black background round the floor
+                Assert.True(c.B < 0.05f && c.R > 0.9f, $"pixel {x},{y} is {c}");
+            }
+        }
+    }
+
+    [XvfbFact]
+    public void One_long_face_is_fogged_by_the_distance_of_each_pixel_not_of_its_corners()
+    {
+        using var xvfb = new XvfbServer(640, 480);
+        using var window = new GlTestWindow(Width, Height);
+        using var device = new GlDevice(window.Gl);
+        device.SetDrawableSize(window.Width, window.Height);
+        using var app = new App(new HostServices { Clock = new ManualClock(), Seed = 1, Graphics = device });
+        app.Screen.Resize(window.Width, window.Height, Cobblewick.Engine.Device.Screen.BaseDpi);
+        app.Renderer.FogEnabled = true;
+        app.Renderer.FogColor = Sky;
+        app.Renderer.FogStart = 5;
+        app.Renderer.FogEnd = 20;
+
+        // A black floor in one quad, from under the camera to far past the fog's end.
+        var floor = new Mesh("floor");
+        floor.Set([new(-50, 0, 0), new(-50, 0, 300), new(50, 0, 300), new(50, 0, 0)], [0, 1, 2, 0, 2, 3]);
+        var node = new Node("Floor");
+        node.AddComponent(new MeshRenderer { Mesh = floor, Material = new Material(ShaderKind.Unlit) { Color = Color.Black, DoubleSided = true } });
+        app.Spawn(node);
+        var cameraNode = new Node("Main") { Tag = Camera.MainCameraTag, LocalPosition = new Vector3(0, 2, 0) };
+        var camera = cameraNode.AddComponent(new Camera { BackgroundColor = Color.White, FieldOfView = 60 });
+        app.Spawn(cameraNode);
+        cameraNode.LookAt(new Vector3(0, 0, 12));
+        app.Frame(1 / 60f);
+
+        var shot = app.Renderer.Capture()!;
+        Close(Color.Black, Pixel(shot, camera.WorldToScreenPoint(new Vector3(0, 0, 3))), "floor before the fog");
+        Close(Sky, Pixel(shot, camera.WorldToScreenPoint(new Vector3(0, 0, 40))), "floor past the fog's end");
+    }
 }

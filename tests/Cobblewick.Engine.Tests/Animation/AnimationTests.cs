@@ -23,6 +23,23 @@ public sealed class AnimationTests
         return (root, arm, animation);
     }
 
+    [Fact]
+    public void A_clip_added_before_the_part_it_moves_moves_it_once_played()
+    {
+        using var t = new TestApp();
+        var root = new Node("Creature");
+        var animation = root.AddComponent(new AnimationComponent { PlayAutomatically = false });
+        animation.AddClip(Slide(wrap: WrapMode.Loop));
+        var arm = new Node("Arm");
+        root.Add(arm);
+        t.App.Spawn(root);
+
+        animation.Play("slide");
+        t.Seconds(0.5f);
+
+        Assert.Equal(0.5f, arm.LocalPosition.X, 2);
+    }
+
     [Theory]
     [InlineData(WrapMode.Once, 1f, false)]
     [InlineData(WrapMode.Loop, 0.25f, true)]

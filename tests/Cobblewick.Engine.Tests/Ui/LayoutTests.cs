@@ -120,6 +120,26 @@ public class LayoutTests
         AssertNear(new Vector4(165, 0, 155, 40), new Vector4(rb.Min.X, rb.Min.Y, rb.Width, rb.Height));
     }
 
+    [Theory]
+    // A top-right box moves down under a reserved top band; a canvas over the bands does not, and the band's end puts it back.
+    [InlineData(false, 1060, 536)]
+    [InlineData(true, 1060, 600)]
+    public void A_reserved_band_moves_the_screens_that_make_way_for_it(bool overBands, float x, float y)
+    {
+        using var kit = new UiKit();
+        kit.CanvasComponent.OverReservedBands = overBands;
+        var box = kit.Widget("Box", Vector2.One, new Vector2(-20, -20), new Vector2(200, 100), pivot: Vector2.One);
+        kit.App.Ui.ReservedTop = 64;
+        kit.Frames();
+        var rect = box.GetComponent<UiRect>()!.ScreenRect();
+        AssertNear(new Vector4(x, y, 200, 100), new Vector4(rect.Min.X, rect.Min.Y, rect.Width, rect.Height));
+
+        kit.App.Ui.ReservedTop = 0;
+        kit.Frames();
+        rect = box.GetComponent<UiRect>()!.ScreenRect();
+        AssertNear(new Vector4(1060, 600, 200, 100), new Vector4(rect.Min.X, rect.Min.Y, rect.Width, rect.Height));
+    }
+
     private static void AssertNear(Vector4 expected, Vector4 actual)
     {
         Assert.True(Vector4.Distance(expected, actual) < 0.01f, $"expected {expected}, got {actual}");

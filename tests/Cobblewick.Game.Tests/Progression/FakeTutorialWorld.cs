@@ -12,6 +12,9 @@ internal sealed class FakeTutorialWorld : TutorialWorld
     public int Top = 10;
     public int? Rest;
     public bool Unlocked;
+    public bool IsReady = true;
+
+    public override bool Ready => IsReady;
 
     public override Vector3 PlayerPosition { get; set; }
 

@@ -170,7 +170,7 @@ public sealed class TutorialTests
         Assert.Equal(new Vector3(8, 12, 14), rig.World.PlayerPosition);
         Assert.Equal("remove 12 13 23", rig.World.Calls[0]);
         Assert.Equal("add WorkShop 10 11 20 14 16 26", rig.World.Calls[1]);
-        Assert.Contains("look 12 13.5 23", rig.World.Calls);
+        Assert.Contains("look 12 11.5 23", rig.World.Calls);
         put.OnClick();
         rig.World.Rest = 4;
         rig.T.Frames(3);
@@ -179,6 +179,28 @@ public sealed class TutorialTests
         rig.T.Seconds(1.2f);
         Assert.True(next.Node.ActiveInHierarchy);
         Assert.True(rig.World.QuickBuildEnabled);
+    }
+
+    [Fact]
+    public void A_lesson_on_a_big_building_is_done_after_the_cells_filled_by_hand()
+    {
+        using var rig = new Rig();
+        ClickToPut put = null!;
+        TutorialStep next = null!;
+        rig.Build(t => [Chapter(t, "Build", put = Step<ClickToPut>("Put", s =>
+        {
+            s.BuildingName = "WorkShop";
+            s.FillByHand = 5;
+        }), next = Step<TutorialStep>("Next"))]);
+        rig.World.Rest = 40;
+        rig.T.Frames(3);
+        put.OnClick();
+        rig.World.Rest = 36;
+        rig.T.Frames(3);
+        Assert.True(put.IsCurrent);
+        rig.World.Rest = 35;
+        rig.T.Seconds(1.2f);
+        Assert.True(next.Node.ActiveInHierarchy);
     }
 
     [Theory]
@@ -265,7 +287,7 @@ public sealed class TutorialTests
     }
 
     [Fact]
-    public void The_tutorial_waits_while_another_panel_holds_the_player()
+    public void The_tutorial_waits_for_the_world_and_while_another_panel_holds_the_player()
     {
         using var rig = new Rig();
         var held = true;
@@ -273,6 +295,7 @@ public sealed class TutorialTests
         VkBehaviour.Root = null;
         rig.Root = new Node("Game");
         rig.World = rig.Root.AddComponent<FakeTutorialWorld>();
+        rig.World.IsReady = false;
         var node = new Node("Tutorial");
         rig.Tutorial = node.AddComponent<Tutorial>();
         rig.Tutorial.HoldWhile = () => held;
@@ -282,6 +305,9 @@ public sealed class TutorialTests
         rig.T.Frames(5);
         Assert.False(first.Node.ActiveInHierarchy);
         held = false;
+        rig.T.Frames(5);
+        Assert.False(first.Node.ActiveInHierarchy);
+        rig.World.IsReady = true;
         rig.T.Frames(2);
         Assert.True(first.Node.ActiveInHierarchy);
     }

@@ -53,6 +53,17 @@ public sealed class BlockTableTests
     }
 
     [Fact]
+    public void Back_in_a_new_world_every_plant_type_can_be_placed_again()
+    {
+        using var f = new WorldFixture();
+        f.Return();
+        var fence = BlockDef.Templates[200];
+        Assert.All(fence.Types, t => f.Voxels.PlaceVoxel(WorldFixture.Air.x, WorldFixture.Air.y, WorldFixture.Air.z, t!));
+        Assert.Equal(fence.visibleDefinition, f.TypeAt(WorldFixture.Air.x, WorldFixture.Air.y, WorldFixture.Air.z));
+        Assert.All(Enum.GetValues<ModelPart>(), p => Assert.NotNull(((WorldBlockTable)f.Voxels.BlockTable!).GetModel(fence.visibleDefinition!, p)));
+    }
+
+    [Fact]
     public void A_broken_row_keeps_the_slot_and_a_row_for_id_zero_still_reads_air()
     {
         using var f = new WorldFixture();

@@ -28,10 +28,26 @@ internal sealed class WorldFixture : IDisposable
     public static readonly string AtlasText = string.Join("\n", new[] { "top", "side", "dirt", "sand" }.Select((n, i) =>
         $"{n}\n  rotate: false\n  xy: {i * 16}, 0\n  size: 16, 16\n  orig: 16, 16\n  offset: 0, 0\n  index: -1"));
 
+    private Node _root = null!;
+
     public WorldFixture()
     {
         Test = new TestApp();
-        var root = Test.App.Spawn(new Node("Game"));
+        Build();
+    }
+
+    /// <summary>Leaves the world and comes back to a new one in the same app, as a return to the village does.</summary>
+    public void Return()
+    {
+        _root.Destroy();
+        Test.Frames(1);
+        Build();
+    }
+
+    [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(BlockWorld), nameof(Templates), nameof(Voxels), nameof(Store), nameof(Selector), nameof(Sounds))]
+    private void Build()
+    {
+        var root = _root = Test.App.Spawn(new Node("Game"));
         var atlas = new Texture(64, 16);
         var meshes = new NativeMesh { Models = [new NativeMesh.MeshConfig { Atlas = AtlasText, Texture = atlas, Mesh = [Quad("rose"), Quad("fence"), Quad("fence"), Quad("fence"), Quad("fence"), Quad("fence"), Quad("lantern")] }] };
         Templates = new TemplateManager
@@ -61,17 +77,17 @@ internal sealed class WorldFixture : IDisposable
 
     public TestApp Test { get; }
 
-    public BlockWorld BlockWorld { get; }
+    public BlockWorld BlockWorld { get; private set; }
 
-    public TemplateManager Templates { get; }
+    public TemplateManager Templates { get; private set; }
 
-    public VoxelWorld Voxels { get; }
+    public VoxelWorld Voxels { get; private set; }
 
-    public MemoryChunkStore Store { get; }
+    public MemoryChunkStore Store { get; private set; }
 
-    public CubeSelector Selector { get; }
+    public CubeSelector Selector { get; private set; }
 
-    public BlockSounds Sounds { get; }
+    public BlockSounds Sounds { get; private set; }
 
     public FakeHand Hand { get; } = new();
 

@@ -166,4 +166,90 @@ public class ChunkMesherTests
         Assert.Equal(5 * 4, opaque.Positions.Length);
         Assert.DoesNotContain(opaque.Positions, p => p.X > 16);
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Merged_quads_shade_every_cell_as_its_own_face_would(int seed)
+    {
+        // Lumpy ground with leaves lying against the stone: leaves in front of a face darken its corners too.
+        var f = new MeshFixture();
+        var random = new Random(seed);
+        for (var x = 0; x < 16; x++)
+        {
+            for (var z = 0; z < 16; z++)
+            {
+                var top = random.Next(8) == 0 ? 4 : 3;
+                for (var y = 0; y < top; y++)
+                    f.Put(x, y, z, f.Blocks.Stone);
+                if (random.Next(10) == 0)
+                    f.Put(x, top, z, random.Next(2) == 0 ? f.Blocks.Leaves : f.Blocks.Stone);
+            }
+        }
+
+        var merged = Quads(MeshFixture.Layer(f.Build(), MeshLayer.Opaque)!);
+        var single = Quads(MeshFixture.Layer(f.Build(merge: false), MeshLayer.Opaque)!);
+
+        Assert.True(merged.Count < single.Count * 2 / 3, $"{merged.Count} merged quads of {single.Count}");
+        foreach (var face in single)
+        {
+            var cover = merged.Single(q => q.Normal == face.Normal && q.Plane == face.Plane && q.Covers(face));
+            foreach (var (point, shade) in face.Corners)
+                Assert.Equal(shade, cover.ShadeAt(point), 3);
+        }
+    }
+
+    private static List<Quad> Quads(SurfaceData surface)
+    {
+        var quads = new List<Quad>();
+        for (var q = 0; q < surface.Positions.Length; q += 4)
+        {
+            var corners = Enumerable.Range(q, 4).Select(i => (surface.Positions[i], MeshFixture.Shade(surface.Colors[i]))).ToArray();
+            quads.Add(new Quad(surface.Normals[q], corners));
+        }
+        return quads;
+    }
+
+    /// <summary>One axis-aligned quad with its corner shades, read in the two axes of its plane.</summary>
+    private sealed record Quad(Vector3 Normal, (Vector3 Point, float Shade)[] Corners)
+    {
+        private int Axis => Normal.X != 0 ? 0 : Normal.Y != 0 ? 1 : 2;
+
+        public float Plane => Corners[0].Point[Axis];
+
+        private (float S, float T) Flat(Vector3 p) => Axis switch
+        {
+            0 => (p.Y, p.Z),
+            1 => (p.X, p.Z),
+            _ => (p.X, p.Y),
+        };
+
+        private (float S0, float T0, float S1, float T1) Rect
+        {
+            get
+            {
+                var flat = Corners.Select(c => Flat(c.Point)).ToArray();
+                return (flat.Min(c => c.S), flat.Min(c => c.T), flat.Max(c => c.S), flat.Max(c => c.T));
+            }
+        }
+
+        public bool Covers(Quad other)
+        {
+            var (a0, b0, a1, b1) = Rect;
+            var (c0, d0, c1, d1) = other.Rect;
+            return c0 >= a0 && c1 <= a1 && d0 >= b0 && d1 <= b1;
+        }
+
+        /// <summary>The shade drawn at a point of the quad: bilinear between its corners.</summary>
+        public float ShadeAt(Vector3 point)
+        {
+            var (s0, t0, s1, t1) = Rect;
+            float At(float s, float t) => Corners.Single(c => Flat(c.Point) == (s, t)).Shade;
+            var (s, t) = Flat(point);
+            var x = (s - s0) / (s1 - s0);
+            var y = (t - t0) / (t1 - t0);
+            return (At(s0, t0) * (1 - x) + At(s1, t0) * x) * (1 - y) + (At(s0, t1) * (1 - x) + At(s1, t1) * x) * y;
+        }
+    }
 }

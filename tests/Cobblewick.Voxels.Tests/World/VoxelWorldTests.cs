@@ -152,6 +152,50 @@ public class VoxelWorldTests
     }
 
     [Fact]
+    public void The_first_load_takes_in_the_columns_nearest_the_focus_first_and_not_the_whole_view_at_once()
+    {
+        using var test = new TestApp();
+        var world = test.AddWorld(new TestBlocks(), viewDistance: 6);
+        var focus = ChunkPos.OfPoint(world.Focus).Column;
+
+        test.Frames();
+
+        var loaded = world.LoadedChunks.Select(c => c.Pos.Column).Distinct().ToHashSet();
+        Assert.Equal(VoxelWorld.LoadingColumnsPerFrame, loaded.Count);
+        var farthestIn = loaded.Max(c => c.DistanceSquared(focus));
+        for (var dz = -7; dz <= 7; dz++)
+        {
+            for (var dx = -7; dx <= 7; dx++)
+            {
+                var column = new ColumnPos(focus.X + dx, focus.Z + dz);
+                if (column.DistanceSquared(focus) < farthestIn)
+                    Assert.Contains(column, loaded);
+            }
+        }
+
+        test.Frames(3);
+        Assert.True(world.IsInitialised);
+    }
+
+    [Fact]
+    public void A_longer_view_distance_while_running_streams_in_and_meshes_the_wider_ring()
+    {
+        using var test = new TestApp();
+        var world = test.AddWorld(new TestBlocks(), viewDistance: 1);
+        test.Frames();
+        world.WaitUntilIdle();
+        var far = new Vector3(16 * 3, Meadow, 0);
+        Assert.False(world.HasChunk(far));
+
+        world.ViewDistance = 3;
+        test.Frames();
+        world.WaitUntilIdle();
+
+        Assert.True(world.GetChunk(far)!.IsMeshed);
+        Assert.NotEmpty(world.GetChunk(far)!.Surfaces);
+    }
+
+    [Fact]
     public void The_ground_is_solid_where_colliders_are_and_below_the_world()
     {
         using var test = new TestApp();

@@ -3,16 +3,25 @@ using Cobblewick.Content.Building.Player;
 using Cobblewick.Game.Actors.Grid;
 using Cobblewick.Playtest;
 using Cobblewick.Voxels;
+using Playthroughs.Shell;
 
 namespace Playthroughs.Player;
 
 /// <summary>Plays the practice yard headless, and reads where the player stands.</summary>
 internal sealed class Yard : IDisposable
 {
+    /// <summary>The play time a new player is given to land on the meadow.</summary>
+    private const double LandingSeconds = 4;
+
     public Yard(string? dataFolder = null)
     {
         Game = Driver.Start(new DriverOptions { Boot = PracticeYard.Boot, DataFolder = dataFolder });
-        Game.Wait(4);
+        // The world comes in on worker threads: on a busy machine the frames can outrun them, and a player still
+        // hanging where it started would send every measure of a test off from the wrong cell.
+        Game.Wait(LandingSeconds);
+        var landed = Game.PlayUntil(() => PracticeYard.World is { IsInitialised: true } && Rig.Controller.Grounded && !Rig.Player.FreezeY, LandingSeconds);
+        if (!landed)
+            throw new DriverException($"The player did not land in the yard; it hangs at {Position}.");
     }
 
     public Driver Game { get; }

@@ -7,12 +7,13 @@ public sealed class RunnerScreensPlaythrough
 {
     private static Driver Start() => Driver.Start(new DriverOptions { Boot = ScreensBoot.Start, Setting = ScreensBoot.Setting });
 
-    [Fact(Skip = "On this test's own stand-alone boot a tap on play does not reach the game screen; in the assembled mode it does, which no playthrough covers yet")]
+    [Fact]
     public void From_home_a_tap_on_play_starts_a_run()
     {
         using var game = Start();
-        game.WaitFor("play");
+        game.Home();
         game.Tap("play").Wait(1);
         Assert.Contains(game.Controls(), c => c.Name == "Score");
+        Assert.True(game.Run().GameStarted);
     }
 }

@@ -105,7 +105,7 @@ public sealed class AdCardTests
     }
 
     [Fact]
-    public void A_banner_is_a_strip_at_the_top_that_takes_no_clicks()
+    public void A_banner_is_a_strip_at_the_top_that_covers_no_control_and_takes_no_clicks()
     {
         using var game = AdGame.Start();
         game.Ads().showBanner(0, 0);
@@ -116,10 +116,18 @@ public sealed class AdCardTests
         Assert.InRange(game.App.Screen.Height - strip.Max.Y, 0, 20);
         Assert.InRange(strip.Center.X, (game.App.Screen.Width / 2f) - 2, (game.App.Screen.Width / 2f) + 2);
         Assert.InRange(strip.Height, 1, 0.1f * game.App.Screen.Height);
-        // A click there goes to the menu under the strip.
         Assert.NotEqual(banner, game.App.Ui.HitTest(strip.Center)?.Root);
+        // The menu makes way for the strip while it is up, and takes its place again after.
+        game.Wait(0.1);
+        var top = game.App.Screen.Height - strip.Max.Y;
+        var covered = game.Controls().Where(c => !c.Name.StartsWith("AdBanner", StringComparison.Ordinal)
+            && c.X < strip.Max.X && c.X + c.W > strip.Min.X && c.Y < top + strip.Height && c.Y + c.H > top);
+        Assert.Empty(covered.Select(c => c.Name));
+        var gearWithBanner = game.Controls().First(c => c.Tappable).Y;
 
         game.Ads().hideBanner(0);
         game.Until(() => !game.Controls().Any(c => c.Name == "AdBannerText"));
+        game.Wait(0.1);
+        Assert.True(game.Controls().First(c => c.Tappable).Y < gearWithBanner);
     }
 }

@@ -1,6 +1,8 @@
 using Cobblewick.Engine.Device;
 using Cobblewick.Engine.Scenes;
+using Cobblewick.Game.Foundation.Framework;
 using Cobblewick.Game.Foundation.Shell;
+using Cobblewick.Game.Foundation.Ui;
 using Cobblewick.Playtest;
 using Playthroughs.Services;
 
@@ -152,6 +154,59 @@ public sealed class ShellPlaythroughs
         game.App.QuitRequested += () => quit = true;
         game.Key("Escape").WaitFor("Quit").Tap("Quit");
         Assert.True(quit);
+    }
+
+    /// <summary>Whether the tap made the screen's sound table play the button click.</summary>
+    private static bool Clicks(Driver game, string screen, string control)
+    {
+        var sounds = game.App.Scene.Roots.Single(r => r.Name == screen).GetComponent<Sounds>()!;
+        game.Tap(control);
+        return sounds.Source!.IsPlayingOneShot(sounds.clip[ClickSound.DefaultSound]);
+    }
+
+    [Fact]
+    public void Buttons_click_in_the_menu_and_the_village_even_as_they_close_their_panel_but_the_moves_do_not()
+    {
+        using var game = Menu();
+        Assert.True(Clicks(game, "UIWelcome", "Settings"));
+        game.Wait(0.5);
+        Assert.True(Clicks(game, "UIWelcome", "SettingsDone"));
+        Assert.DoesNotContain(game.Controls(), c => c.Name == "SettingsPanelTitle");
+
+        VillageReady(game.Tap("playBuilding"));
+        game.Wait(0.5);
+        Assert.False(Clicks(game, "Game", "Jump"));
+        Assert.True(Clicks(game, "Game", "Settings"));
+    }
+
+    [Fact]
+    public void With_the_debug_setting_the_overlay_measures_and_the_console_works_in_the_village()
+    {
+        using (var plain = Menu())
+            Assert.DoesNotContain(plain.App.Scene.Roots, r => r.Name == "DebugTools");
+
+        using var game = Menu(new DriverOptions { Setting = name => name == "debug" ? "true" : null });
+        game.Wait(1);
+        Assert.Matches(@"Frame: \d+\.\d\dms, FPS: \d+ \| 1280:720", game.TextOf("FpsText"));
+
+        VillageReady(game.Tap("playBuilding"));
+        game.Wait(1);
+        // The village's blocks are drawn, and counted.
+        Assert.Matches(@"Renderer:[1-9]\d* Vertex:[1-9]", game.TextOf("FpsText"));
+        var backpack = game.App.Scene.Roots.Single(r => r.Name == "Game").GetComponentInChildren<Cobblewick.Game.Actors.Inventory.Backpack>()!;
+        var gems = backpack.Gem;
+        var tools = game.App.Scene.Roots.Single(r => r.Name == "DebugTools");
+        var console = tools.GetComponent<DebugConsole>()!;
+        game.Key("F1").Wait(0.1);
+        Assert.True(console.IsOpen);
+        game.Type("GEM 5").Key("Enter").Type("LOG").Key("Enter").Wait(0.2);
+        Assert.Equal(gems + 5, backpack.Gem);
+        var history = tools.GetComponentInChildren<VkTextList>(includeInactive: true)!;
+        Assert.Contains(history.Paragraphs, p => p.text.EndsWith("warnings kept", StringComparison.Ordinal));
+        Assert.Contains("warnings kept", game.TextOf("DebugHistory"), StringComparison.Ordinal);
+
+        game.Key("F1").Wait(0.2);
+        Assert.False(console.IsOpen);
     }
 
     [Fact]

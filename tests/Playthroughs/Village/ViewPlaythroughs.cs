@@ -17,13 +17,13 @@ public sealed class ViewPlaythroughs
         var expected = 200f / village.Game.Height * 65f;
         Assert.InRange(camera.x - yaw, expected * 0.8f, expected * 1.2f);
 
-        // The drags keep clear of the wallet bar along the top and the hotbar along the bottom.
-        for (var i = 0; i < 3; i++)
-            village.Game.Drag(640, 590, 640, 130, 0.3);
+        // The drags keep clear of the wallet bar along the top (lower while a banner is up) and the hotbar along the bottom.
+        for (var i = 0; i < 4; i++)
+            village.Game.Drag(640, 590, 640, 200, 0.3);
         village.Game.Wait(2);
         Assert.InRange(camera.y + camera.xAngle, -90f, -80f);
-        for (var i = 0; i < 5; i++)
-            village.Game.Drag(640, 130, 640, 590, 0.3);
+        for (var i = 0; i < 7; i++)
+            village.Game.Drag(640, 200, 640, 590, 0.3);
         village.Game.Wait(2);
         Assert.InRange(camera.y + camera.xAngle, 80f, 90f);
     }

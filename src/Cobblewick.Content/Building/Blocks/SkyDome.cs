@@ -16,8 +16,11 @@ public sealed class SkyDome : Component
     /// <summary>Inside the camera's far plane and beyond the fog's end, so the dome is always whole and never fogged.</summary>
     public const float Radius = 400f;
 
-    /// <summary>Drawn before any block, and hiding nothing.</summary>
-    public const int SkyQueue = 1000;
+    /// <summary>
+    /// Drawn after the solid blocks and before the leaves and water, hiding nothing: the depth test then keeps
+    /// the dome's pixels to the sky that shows, instead of painting the whole screen under the terrain.
+    /// </summary>
+    public const int SkyQueue = Material.CutoutQueue - 1;
 
     public Color Zenith { get; set; } = WorldLook.Zenith;
 

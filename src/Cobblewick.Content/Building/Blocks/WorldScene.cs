@@ -8,6 +8,7 @@ using Cobblewick.Game.World;
 using Cobblewick.Game.World.Blocks;
 using Cobblewick.Game.World.Editing;
 using Cobblewick.Voxels.Blocks;
+using Cobblewick.Voxels.Coords;
 using Cobblewick.Voxels.Display;
 using Cobblewick.Voxels.Meshing;
 using Cobblewick.Voxels.Saving;
@@ -76,16 +77,15 @@ public static class WorldScene
             Store = new SaveTableChunkStore(app.Save.Table(SaveTableChunkStore.DefaultTable)),
             ViewDistance = viewDistance,
             WorkerThreads = workerThreads,
-            // The desktop's shader draws one atlas tile per quad, so faces are not merged.
-            MergeFaces = false,
             Display = new ChunkDisplay(chunks, (layer, sheet) => sheet == 0 ? materials[(int)layer] : null) { Layer = GroundLayer },
         });
         app.Physics.GroundLayer = GroundLayer;
 
-        worldNode.AddComponent(new WorldLook { DrawDistance = viewDistance * 16f });
         var sky = new Node("Sky");
         worldNode.Add(sky);
         sky.AddComponent<SkyDome>();
+        var look = worldNode.AddComponent(new WorldLook { DrawDistance = viewDistance * VoxelGrid.ChunkSize, World = voxels, Sky = sky });
+        worldNode.AddComponent(new ViewDistanceFollower { World = voxels, Look = look });
         var sun = new Node("Sun") { LocalEuler = WorldLook.SunEuler };
         worldNode.Add(sun);
         sun.AddComponent(new Light { Color = WorldLook.Sunlight });

@@ -87,10 +87,21 @@ public static class PlayerHud
         var down = hud.Find("Down")!;
         var run = hud.Find("Run")!;
         var fly = hud.Find("Fly")!;
+        // Climbing and sinking are for flying only: shown as the player takes off, hidden on landing.
+        var flying = controller.State == MoveState.Fly;
+        up.SetActive(flying);
+        down.SetActive(flying);
+        hud.AddComponent(new MoveStateShowHide
+        {
+            Controller = controller,
+            List =
+            [
+                new ShowParam { Listener = MoveState.Fly, Show = true, Target = up },
+                new ShowParam { Listener = MoveState.Fly, Show = true, Target = down },
+            ],
+        });
         void Show(MoveState state)
         {
-            up.SetActive(state == MoveState.Fly);
-            down.SetActive(state == MoveState.Fly);
             SetStyle(run, state == MoveState.Run ? ButtonStyle.Green : ButtonStyle.Wood);
             SetStyle(fly, state == MoveState.Fly ? ButtonStyle.Green : ButtonStyle.Wood);
         }
@@ -121,6 +132,8 @@ public static class PlayerHud
     private static Node ControlButton(string name, string icon, SpriteAtlas atlas, float size, ButtonStyle style)
     {
         var node = UiTheme.IconButton(name, icon, null, style, size);
+        // Moving, jumping and flying have sounds of their own; a click on each press would only clutter them.
+        node.GetComponent<ClickSound>()!.Enabled = false;
         if (node.Find(name + "Icon")?.GetComponent<Image>() is { } image)
             image.Sprite = atlas[icon];
         return node;

@@ -1,4 +1,5 @@
 using Cobblewick.Engine.Scenes;
+using Cobblewick.Game.Actors.Creatures;
 using Cobblewick.Game.Actors.Inventory;
 using Cobblewick.Game.Actors.Movement;
 using Cobblewick.Game.Progression.Achievements;
@@ -10,8 +11,9 @@ namespace Cobblewick.Content.Building.Progression;
 
 /// <summary>
 /// Turns what the player does in the village into quest and achievement counts: a block laid from the backpack,
-/// a block taken back by the selector, a unit of distance run and a building finished. It finds the backpack,
-/// the player's controller and the building manager under the scene when it starts; the selector finds it.
+/// a block taken back by the selector, a unit of distance run, a building finished, an animal set down and an
+/// animal petted. (The finish-building and fast-build buttons count their quick builds themselves.) It finds the backpack, the player's controller and
+/// the building manager under the scene when it starts; the selector finds it.
 /// </summary>
 public sealed class ProgressionCounters : Component, IEditCounters
 {
@@ -33,6 +35,7 @@ public sealed class ProgressionCounters : Component, IEditCounters
             _controller.RanDistance += OnRan;
         if (_manager is not null)
             _manager.OnFinish += OnFinished;
+        CubeSelector.AnimalAdded += OnAnimalAdded;
     }
 
     protected override void OnDispose()
@@ -43,6 +46,7 @@ public sealed class ProgressionCounters : Component, IEditCounters
             _controller.RanDistance -= OnRan;
         if (_manager is not null)
             _manager.OnFinish -= OnFinished;
+        CubeSelector.AnimalAdded -= OnAnimalAdded;
         base.OnDispose();
     }
 
@@ -63,4 +67,6 @@ public sealed class ProgressionCounters : Component, IEditCounters
             MainQuest.Instance?.FinishBuilding(name);
         Achievement?.OnBuildingFinished();
     }
+
+    private void OnAnimalAdded() => Achievement?.OnAnimalAdded();
 }

@@ -7,14 +7,16 @@ namespace Cobblewick.Content.Building.Progression;
 
 /// <summary>
 /// Around the tutorial's hints: the skip button while it plays, a reminder of the hint while the step watches,
-/// and an arrow that points at the control the hint names. Targets are looked up only when the step changes;
-/// the arrow moves only when its target does.
+/// and an arrow that points at the control the hint names. A target may name several controls, split by '|':
+/// the arrow points at the first of them that shows. Targets are looked up only when the step changes; the
+/// arrow moves only when its target does.
 /// </summary>
 public sealed class TutorialOverlay : Component
 {
     public const float ArrowGap = 12f;
     public const float BobPixels = 8f;
     public const float BobSpeed = 5f;
+    public const char TargetSeparator = '|';
 
     public Tutorial? Tutorial;
     public Node? SkipButton;
@@ -32,11 +34,11 @@ public sealed class TutorialOverlay : Component
     /// <summary>Per step node name: its hint and the name of the control it points at.</summary>
     public Dictionary<string, (string Hint, string Target)> Steps = [];
 
-    /// <summary>The catalogue panel's node name, watched by the step that opens it.</summary>
-    public string CataloguePanel = "Catalogue";
+    /// <summary>The catalogue panel's path under the mode's root, watched by the step that opens it.</summary>
+    public string CataloguePanel = "BuildingScreens/Buildings";
 
     private TutorialStep? _step;
-    private UiRect? _target;
+    private readonly List<UiRect> _targets = [];
     private Vector2 _placed = new(float.NaN);
 
     protected override void OnStart()
@@ -50,7 +52,7 @@ public sealed class TutorialOverlay : Component
             foreach (var step in chapter.Steps)
             {
                 if (step is Game.Progression.Tutorial.Steps.OpenBuildingPanel open && open.Panel is null)
-                    open.Panel = top.FindDeep(CataloguePanel);
+                    open.Panel = top.Find(CataloguePanel);
             }
         }
     }
@@ -75,25 +77,42 @@ public sealed class TutorialOverlay : Component
     private void Enter(TutorialStep? step)
     {
         _step = step;
-        _target = null;
+        _targets.Clear();
         _placed = new Vector2(float.NaN);
         if (step is null || !Steps.TryGetValue(step.Node.Name, out var info))
             return;
         if (ReminderText is not null)
             ReminderText.Text = info.Hint;
-        if (info.Target.Length > 0)
-            _target = Top().FindDeep(info.Target)?.GetComponent<UiRect>();
+        if (info.Target.Length == 0)
+            return;
+        var top = Top();
+        foreach (var name in info.Target.Split(TargetSeparator))
+        {
+            if (top.FindDeep(name)?.GetComponent<UiRect>() is { } rect)
+                _targets.Add(rect);
+        }
+    }
+
+    /// <summary>The first of the step's targets that is on screen now.</summary>
+    private UiRect? Shown()
+    {
+        foreach (var target in _targets)
+        {
+            if (target.IsAlive && target.Node.ActiveInHierarchy)
+                return target;
+        }
+        return null;
     }
 
     private void PointArrow()
     {
         if (Arrow is null || Layer is null)
             return;
-        var show = _target is { IsAlive: true } && _target.Node.ActiveInHierarchy;
-        Arrow.Node.SetActive(show);
-        if (!show)
+        var target = Shown();
+        Arrow.Node.SetActive(target is not null);
+        if (target is null)
             return;
-        var box = _target!.ScreenRect();
+        var box = target.ScreenRect();
         var screen = App.Screen;
         var above = box.Center.Y < screen.Height * 0.5f;
         var tip = above ? new Vector2(box.Center.X, box.Max.Y) : new Vector2(box.Center.X, box.Min.Y);

@@ -17,12 +17,21 @@ public static class TutorialScene
 {
     public const int SortOrder = 30;
     public const float CardWidth = 620f;
-    public const string WorkshopName = "WorkShop";
+
+    /// <summary>The reminder's middle above the bottom edge: over the hotbar and the placement buttons, under the building strip.</summary>
+    public const float ReminderLift = 160f;
+
+    /// <summary>The building the lessons place and fill: one a new player may build, free and small.</summary>
+    public const string LessonBuilding = "Well";
+
+    /// <summary>Cells the player fills by hand before the quick build finishes the rest.</summary>
+    public const int CellsByHand = 6;
 
     /// <summary>Where the tutorial's free building goes, beside the place a new player starts.</summary>
     public static readonly Vector3 BuildingCorner = new(4, 0, 10);
 
-    public static readonly Vector3 PlayerSpot = new(6, 70, 2);
+    /// <summary>Where the player is put for the lesson: before the building, near enough for a click to reach its cells.</summary>
+    public static readonly Vector3 PlayerSpot = new(6.5f, 70, 8.5f);
 
     public static readonly string[] BagPages =
     [
@@ -60,7 +69,7 @@ public static class TutorialScene
             .At(new Vector2(0, 1), new Vector2(150, -140), new Vector2(0.5f));
         canvas.Add(skip);
         var reminder = UiTheme.Panel("TutorialReminder", new Vector2(CardWidth, 70))
-            .At(new Vector2(0.5f, 1), new Vector2(0, -180), new Vector2(0.5f));
+            .At(new Vector2(0.5f, 0), new Vector2(0, ReminderLift), new Vector2(0.5f));
         var reminderText = HintLabel("TutorialReminderText", "", CardWidth - 40, 52);
         reminder.Add(reminderText);
         canvas.Add(reminder);
@@ -98,8 +107,8 @@ public static class TutorialScene
             nameof(PlaceBlock) => new PlaceBlock(),
             nameof(DeleteBlock) => new DeleteBlock(),
             nameof(OpenBuildingPanel) => new OpenBuildingPanel(),
-            nameof(SelectBuilding) => new SelectBuilding { TargetBuilding = WorkshopName },
-            nameof(ClickToPut) => new ClickToPut { BuildingName = WorkshopName, BuildingPosition = BuildingCorner, PlayerPosition = PlayerSpot },
+            nameof(SelectBuilding) => new SelectBuilding { TargetBuilding = LessonBuilding, UnlockLimit = true },
+            nameof(ClickToPut) => new ClickToPut { BuildingName = LessonBuilding, BuildingPosition = BuildingCorner, PlayerPosition = PlayerSpot, FillByHand = CellsByHand },
             nameof(UseQuickBuild) => new UseQuickBuild(),
             nameof(QuickPlace) => new QuickPlace(),
             nameof(ShowBag) => new ShowBag(),
@@ -124,6 +133,8 @@ public static class TutorialScene
         var ok = UiTheme.Button(line.Step + "Ok", "OK", "check", step.OnClick, ButtonStyle.Green, 200);
         card.Add(ok);
         card.AddComponent(step);
+        // The back key answers a hint as its OK does, before it reaches the panels under it.
+        card.AddComponent(new BackObj { Close = step.OnClick });
         return (card, step);
     }
 

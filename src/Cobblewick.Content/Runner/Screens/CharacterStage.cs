@@ -15,7 +15,8 @@ public static class CharacterStage
     public const int StageLayer = 20;
     public static readonly Vector3 DrawStageAt = new(0, -600, 0);
     public static readonly Vector3 SelectStageAt = new(0, -800, 0);
-    private const float ViewSize = 1.6f;
+    public const float ViewSize = 1.6f;
+    public static readonly Vector3 FacingCamera = new(0, 200, 0);
 
     public static (Node View, Node StageRoot, Node CharacterRoot) Build(string name, Vector2 size, Vector3 at)
     {
@@ -23,7 +24,7 @@ public static class CharacterStage
         var modelView = view.AddComponent(new ModelView { RaycastTarget = false });
 
         var stage = new Node(name + "Stage") { LocalPosition = at };
-        var characters = new Node("CharacterRoot") { Layer = StageLayer, LocalEuler = new Vector3(0, 200, 0) };
+        var characters = new Node("CharacterRoot") { Layer = StageLayer, LocalEuler = FacingCamera };
         stage.Add(characters);
         var eye = new Node("StageCamera") { LocalPosition = new Vector3(0, 1.1f, -6f), LocalEuler = new Vector3(6, 0, 0) };
         var camera = eye.AddComponent(new Camera

@@ -32,16 +32,21 @@ public static class DrawScreen
         stage.Add(doorLeft);
         stage.Add(doorRight);
         stage.Add(torch);
+        stage.Add(RunnerTheme.Sparkles("DrawSparks", new Vector2(480, 420), 0.08f).At(new Vector2(0.5f, 0.5f), new Vector2(0, -60)));
         root.Add(stage.At(new Vector2(0.5f, 0.5f), new Vector2(0, 130)));
 
         var name = RunnerTheme.Label("DrawName", "", RunnerText.Title, 600);
         var owned = RunnerTheme.Label("DrawOwned", "", RunnerText.Value, 600);
         var gacha = new ZaboGacha { CharacterRoot = characterRoot };
         var reroll = Loc.Button("reroll", "gacha_reroll_video", "cv_video", gacha.OnChangeClicked, RunnerButtonStyle.Teal, 300);
+        var share = new SharePhotoScript { Capture = (_, _, _) => Engine.Scenes.App.Current.Renderer.Capture() };
+        gacha.SharePhotoScript = share;
+        root.AddComponent(share);
         var buttons = RunnerTheme.Column("DrawButtons", 14, name, owned,
             RunnerTheme.Row("DrawRow", 16,
                 Loc.Button("drawOk", "ok_button", "cv_check", gacha.OnOKClicked, RunnerButtonStyle.Ember, 260),
-                reroll));
+                reroll),
+            Loc.Button("drawShare", "share_button", "cv_share", gacha.OnShareClicked, RunnerButtonStyle.Gold, 300));
         root.Add(buttons.At(new Vector2(0.5f, 0), new Vector2(0, 110), new Vector2(0.5f, 0)));
 
         gacha.ShowResult = (n, o) =>

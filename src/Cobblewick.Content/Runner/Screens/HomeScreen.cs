@@ -8,7 +8,10 @@ namespace Cobblewick.Content.Runner.Screens;
 /// <summary>The home screen over the waiting track: the title, a big play button and a row of ways on.</summary>
 public static class HomeScreen
 {
-    public static (Node Node, HomeMenuController Controller) Build(IRunGameplay gameplay, Action<Action> exitPopup, Action leave)
+    private const float TitleArch = 14f;
+    private const float TitleWidth = 520f;
+
+    public static (Node Node, HomeMenuController Controller) Build(IRunGameplay gameplay, Action<Action> exitPopup, Action leave, Action openGift)
     {
         var root = RunnerTheme.Layer(RunnerScreens.HomeName);
         var home = new HomeMenuController { Gameplay = gameplay, DisplayExitgame = exitPopup, LeaveToWelcome = leave };
@@ -19,6 +22,14 @@ public static class HomeScreen
             Loc.Label("TitleText", "game_name", RunnerText.Big, 520),
             RunnerTheme.Icon("TitleFlame2", "cv_flame", 72));
         root.Add(title.At(new Vector2(0.5f, 1), new Vector2(0, -170), new Vector2(0.5f, 1)));
+        // The name glows from gold to ember, arches a little, and fades in when the runner opens.
+        var titleText = RunnerTheme.Find(title, "TitleText")!;
+        titleText.AddComponent(new Cobblewick.Engine.Ui.UiGradient { Top = RunnerTheme.Gold, Bottom = RunnerTheme.Ember });
+        titleText.AddComponent(new Cobblewick.Engine.Ui.UiCurve { Lift = x => TitleArch * MathF.Sin(MathF.PI * Math.Clamp(x / TitleWidth, 0, 1)) });
+        titleText.AddComponent(new FadingScript { DelayOfFadeInAtStart = 0.2f, FadeInAtStartDuration = 0.6f });
+        root.Add(RunnerTheme.Twinkle("TitleSpark1").At(new Vector2(0.5f, 1), new Vector2(-250, -150)));
+        root.Add(RunnerTheme.Twinkle("TitleSpark2").At(new Vector2(0.5f, 1), new Vector2(240, -250)));
+        root.Add(RunnerTheme.Twinkle("TitleSpark3", 20).At(new Vector2(0.5f, 1), new Vector2(120, -140)));
 
         var play = Loc.Button("play", "home_tap_to_play", "cv_play", home.StartNewGame, RunnerButtonStyle.Ember, 460);
         root.Add(play.At(new Vector2(0.5f, 0), new Vector2(0, 330), new Vector2(0.5f, 0)));
@@ -30,6 +41,11 @@ public static class HomeScreen
             Tile("tutorial", "home_tutorial", "cv_book", () => home.SetTutorialModeAndPlay(false)),
             Tile("exit", "home_exit", "cv_exit", home.OnloadWelCome, RunnerButtonStyle.Red));
         root.Add(row.At(new Vector2(0.5f, 0), new Vector2(0, 150), new Vector2(0.5f, 0)));
+
+        // The partner's gift waits at the side until it is taken.
+        var gift = Tile("gift", "home_gift", "cv_gift", openGift, RunnerButtonStyle.Gold);
+        root.Add(gift.At(new Vector2(1, 0.5f), new Vector2(-24, 40), new Vector2(1, 0.5f)));
+        home.Redraw = () => gift.SetActive(CorvelGiftPopup.IsOnOffer);
 
         var popup = RunnerTheme.Popup("TutoPopup", RunnerTheme.Panel("TutoPanel", RunnerTheme.PanelWidth,
             Loc.Label("TutoTitle", "home_tutorial", RunnerText.Title),

@@ -18,7 +18,7 @@ public static class RunnerPopups
         var popup = new RewardPopup { GameViewController = view, ScoreCardController = card };
         var title = RunnerTheme.Label("RewardTitle", "", RunnerText.Title, 520);
         var number = RunnerTheme.Label("RewardAmount", "0", RunnerText.Big, 300);
-        var coin3d = RunnerTheme.Box("Reward3D", new Vector2(160), RunnerTheme.Icon("RewardCoin", "cv_coin", 160));
+        var coin3d = RunnerTheme.Box("Reward3D", new Vector2(160), RunnerTheme.Sparkles("RewardSparks", new Vector2(220, 160)), RunnerTheme.Icon("RewardCoin", "cv_coin", 160));
         coin3d.SetActive(false);
         var spin = new AnimatorController();
         var turning = spin.AddState("Reward_Appear", new AnimationClip("Reward_Appear", WrapMode.Loop)
@@ -44,6 +44,8 @@ public static class RunnerPopups
             .Event(0f, nameof(RewardPopup.Stop3DRoot))
             .Event(CloseSeconds, nameof(RewardPopup.OnClosedFinished)));
         appear.To(close).When("Close");
+        // A popup hidden for a video and brought back after it failed has lost its state: it still closes.
+        hidden.To(close).When("Close");
         close.To(hidden).AfterExitTime();
         var animator = new Animator { Controller = c, UnscaledTime = true };
         root.AddComponent(animator);
@@ -65,6 +67,24 @@ public static class RunnerPopups
         var root = RunnerTheme.Popup("MessagePopup", RunnerTheme.Panel("MessagePanel", 540, RunnerTheme.Icon("MessageIcon", "cv_bell", 64), message, ok));
         popup.Message = message.GetComponent<Label>();
         popup.ButtonText = RunnerTheme.Find(ok, "messageOkText")!.GetComponent<Label>();
+        root.AddComponent(popup);
+        root.SetActive(false);
+        return popup;
+    }
+
+    /// <summary>The partner's gift: its picture, a word about the friend it brings, and the way to meet them.</summary>
+    public static CorvelGiftPopup PartnerGift()
+    {
+        var popup = new CorvelGiftPopup { RawImgNameInRessources = "cv_heart", LoadPicture = RunnerTheme.Sprite };
+        var picture = RunnerTheme.Icon("GiftPicture", "cv_gift", 128);
+        var root = RunnerTheme.Popup("PartnerGiftPopup", RunnerTheme.Panel("PartnerGiftPanel", 560,
+            Loc.Label("PartnerGiftTitle", "partner_gift_title", RunnerText.Title, 500),
+            picture,
+            Loc.Label("PartnerGiftText", "partner_gift_text", RunnerText.Body, 500),
+            RunnerTheme.Row("PartnerGiftButtons", 16,
+                Loc.Button("giftMeet", "partner_gift_button", "cv_star", popup.GoToSelector, RunnerButtonStyle.Ember, 300),
+                Loc.Button("giftClose", "cancel_button", "cv_close", popup.Close, RunnerButtonStyle.Red, 200))));
+        popup.ImgTarget = picture.GetComponent<Image>();
         root.AddComponent(popup);
         root.SetActive(false);
         return popup;

@@ -47,8 +47,9 @@ public static class RunnerScreens
         var message = RunnerPopups.Message();
         kit.MessagePopup = message.Show;
         var exit = RunnerPopups.Exit(() => app.RequestQuit());
+        var gift = RunnerPopups.PartnerGift();
 
-        var (homeNode, home) = HomeScreen.Build(gameplay, exit.Show, LeaveToWelcome(app));
+        var (homeNode, home) = HomeScreen.Build(gameplay, exit.Show, LeaveToWelcome(app), gift.Open);
         var (gameNode, view) = GameScreen.Build(gameplay, run);
         var (cardNode, card) = ScoreCardScreen.Build();
         var (optionsNode, options) = MenuScreens.Options();
@@ -87,6 +88,9 @@ public static class RunnerScreens
         popups.Add(rewardNode);
         popups.Add(message.Node);
         popups.Add(exit.Node);
+        popups.Add(gift.Node);
+        draw.SharePhotoScript!.Camera = run.Camera;
+        draw.SharePhotoScript.Saved = path => message.ShowText(SavedText(kit, path), null, "ok_button");
         root.Add(canvas);
         root.Add(popups);
 
@@ -100,6 +104,11 @@ public static class RunnerScreens
         run.GameView = view;
         return manager;
     }
+
+    /// <summary>Where a shared picture went, in the player's language; the folder and the file each on a line.</summary>
+    private static string SavedText(PlatformRunnerKit kit, string? path) => path is null
+        ? kit.Localize("share_failed")
+        : string.Format(System.Globalization.CultureInfo.InvariantCulture, kit.Localize("share_saved"), "\n" + Path.GetDirectoryName(path), "\n" + Path.GetFileName(path));
 
     /// <summary>The kit's components the runner relies on, unless the template already carries them.</summary>
     private static void AddKit(Node root)

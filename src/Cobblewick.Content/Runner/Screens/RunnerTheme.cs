@@ -204,6 +204,33 @@ public static class RunnerTheme
         return node;
     }
 
+    /// <summary>Gold sparks rising inside a rectangle of that size, over whatever sits under it.</summary>
+    public static Node Sparkles(string name, Vector2 size, float delay = 0.12f)
+    {
+        var box = Box(name, size);
+        var made = 0;
+        box.AddComponent(new UIParticles
+        {
+            ParticleObjects = [() => Icon(name + "Spark" + made++, "cv_spark", 24)],
+            DelayBetweenParticles = delay,
+            ParticleLife = 1.1f,
+            ParticleMidLife = 0.2f,
+            ParticleRise = 60,
+            Color2 = Gold,
+            Color3 = new Color(Ember.R, Ember.G, Ember.B, 0),
+        });
+        return box;
+    }
+
+    /// <summary>A spark that twinkles now and then.</summary>
+    public static Node Twinkle(string name, float size = 28) => Icon(name, "cv_spark", size).With(new BlingScript());
+
+    private static Node With(this Node node, Component component)
+    {
+        node.AddComponent(component);
+        return node;
+    }
+
     public static Node Icon(string name, string icon, float size = IconSize)
     {
         var node = Box(name, new Vector2(size));

@@ -18,6 +18,7 @@ public static class ScoreCardScreen
         root.Add(background);
 
         var score = RunnerTheme.Label("CardScore", "", RunnerText.Big, 600);
+        score.AddComponent(new FadingScript { FadeInAtStartDuration = 0.5f });
         var sub = RunnerTheme.Label("CardBest", "", RunnerText.Value, 560);
         var top = RunnerTheme.Panel("TopPanel", 600, RunnerTheme.Icon("CardStar", "cv_star", 64), score, sub);
         root.Add(top.At(new Vector2(0.5f, 1), new Vector2(0, -120), new Vector2(0.5f, 1)));
@@ -59,6 +60,11 @@ public static class ScoreCardScreen
         label.FontSize = 24;
         var objective = RunnerTheme.Label("MissionCount" + index, "", RunnerText.Value, 120).At(new Vector2(1, 0.5f), new Vector2(-16, 18), new Vector2(1, 0.5f));
         var timer = RunnerTheme.Label("MissionTimer" + index, "", RunnerText.Caption, 120).At(new Vector2(1, 0.5f), new Vector2(-16, -24), new Vector2(1, 0.5f));
+        // The mission's clock: a disc that empties as its time runs out, beside the time left.
+        var clock = RunnerTheme.Box("MissionClock" + index, new Vector2(28));
+        clock.AddComponent(new Image { Sprite = RunnerTheme.Sprite("cv_disc"), Color = RunnerTheme.Gold, RaycastTarget = false });
+        var gauge = clock.AddComponent(new PieGauge());
+        timer.Add(clock.At(new Vector2(0, 0.5f), new Vector2(-6, 0), new Vector2(1, 0.5f)));
         items.Add(objective);
         items.Add(timer);
         var tick = RunnerTheme.Icon("Ticked" + index, "cv_check", 64).At(new Vector2(1, 0.5f), new Vector2(-24, 0), new Vector2(1, 0.5f));
@@ -75,6 +81,7 @@ public static class ScoreCardScreen
             MissionObjectiveDisplay = objective.GetComponent<Label>(),
             MissionTimeDisplay = timer.GetComponent<Label>(),
             MissionTimerHolder = timer,
+            MissionGauge = gauge,
             TickedImg = tick,
             TutoHand = hand,
         });

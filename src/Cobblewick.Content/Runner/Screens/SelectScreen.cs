@@ -6,7 +6,7 @@ using Cobblewick.Game.Runner.Screens;
 
 namespace Cobblewick.Content.Runner.Screens;
 
-/// <summary>The hero screen: the hero on its stage, swiped or stepped through, with play, draw and back.</summary>
+/// <summary>The hero screen: the heroes on a carousel, swiped or stepped through, with play, draw and back.</summary>
 public static class SelectScreen
 {
     public static Node Build(IRunGameplay gameplay)
@@ -18,6 +18,12 @@ public static class SelectScreen
         var picker = new CharacterPicker { Gameplay = gameplay };
         var (view, stageRoot, characterRoot) = CharacterStage.Build("SelectView", new Vector2(600, 700), CharacterStage.SelectStageAt);
         root.Add(view.At(new Vector2(0.5f, 0.5f), new Vector2(0, 140)));
+        // The carousel slides along the stage's own x, so the heroes turn to the camera one by one.
+        characterRoot.LocalEuler = Vector3.Zero;
+        picker.ModelEuler = CharacterStage.FacingCamera;
+        var viewRect = view.GetComponent<UiRect>()!;
+        picker.UnitsPerPixel = () => 2 * CharacterStage.ViewSize / MathF.Max(1, viewRect.ScreenRect().Size.Y);
+        picker.Tick = () => Game.PlatformKit.Runtime.SoundsManager.Instance?.PlayClicSound();
         var lockBadge = RunnerTheme.Icon("SelectLock", "cv_lock", 96).At(new Vector2(0.5f, 0.5f), new Vector2(0, 140));
         root.Add(lockBadge);
         root.Add(RunnerTheme.IconButton("previous", "cv_back", () => picker.Step(-1), RunnerButtonStyle.Teal, 88).At(new Vector2(0, 0.5f), new Vector2(20, 140), new Vector2(0, 0.5f)));
@@ -39,8 +45,6 @@ public static class SelectScreen
         picker.PlayButton = play;
         picker.LockBadge = lockBadge;
         picker.DrawPrice = price.GetComponent<Label>();
-        var swipe = RunnerTheme.Layer("SwipeArea");
-        swipe.AddComponent(new Image { Sprite = RunnerTheme.Sprite("dim"), Color = new Engine.Graphics.Color(1, 1, 1, 0) });
         root.Add(stageRoot);
         root.AddComponent(picker);
         return root;

@@ -27,8 +27,10 @@ public class Player : Creature
     public const string LevelKey = "Player_Level";
     public const string ExpKey = "Player_Exp";
     public const string NameKey = "Player_Name";
-    public const string ViewDistKey = "ViewDist";
-    public const float DefaultViewDist = 0.5f;
+    public const string ViewDistKey = Settings.ViewDistKey;
+
+    /// <summary>The settings' own default, so that the view area agrees with the world drawn round it before the slider is first moved.</summary>
+    public const float DefaultViewDist = Settings.DefaultViewDist;
 
     /// <summary>Where a new player starts: high above the origin, to fall to the ground once it is there.</summary>
     public static readonly Vector3 StartPosition = new(0f, 60f, 0f);

@@ -20,6 +20,8 @@ public abstract class WanderingCreature : Creature
 {
     /// <summary>Below this height a creature has fallen out of the world.</summary>
     public const float FallenBelow = -10f;
+    /// <summary>Beyond this the player does not hear a creature; nearer, its voice grows louder as the player comes.</summary>
+    public const float HearingDistance = 24f;
     private const float ShadowLift = 0.01f;
     private const float LookSpeedFloor = 0f;
 
@@ -169,10 +171,17 @@ public abstract class WanderingCreature : Creature
     {
     }
 
+    /// <summary>
+    /// Speaks, as loud as it sounds from where the player stands: the sound has no place of its own, and a cow
+    /// half a meadow off must not moo in the player's ear.
+    /// </summary>
     public void Voice()
     {
-        if (Sound is not null)
-            GetComponent<AudioSource>()?.PlayOneShot(Sound);
+        if (Sound is null)
+            return;
+        var loudness = _player is null ? 1f : 1f - (Vector3.Distance(_player.Node.Position, Node.Position) / HearingDistance);
+        if (loudness > 0)
+            GetComponent<AudioSource>()?.PlayOneShot(Sound, loudness);
     }
 
     public void TurnToward(Vector3 direction, float t)

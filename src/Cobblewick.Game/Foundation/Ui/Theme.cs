@@ -249,6 +249,7 @@ public static class Theme
         });
         if (onClick is not null)
             button.Clicked += onClick;
+        node.AddComponent<ClickSound>();
         return node;
     }
 

@@ -1,6 +1,9 @@
 using System.Security.Cryptography;
 using System.Text;
+using Cobblewick.Engine.Graphics;
 using Cobblewick.Engine.Scenes;
+using Cobblewick.Engine.Storage;
+using Cobblewick.Engine.Tasks;
 
 namespace Cobblewick.Game.PlatformKit.Storage;
 
@@ -117,6 +120,49 @@ public sealed class FileManager : Component
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         return new FileStream(path, FileMode.Create, FileAccess.Write);
     }
+
+    /// <summary>
+    /// Fetches an image in the background and hands it to <paramref name="func"/> on the main thread: "@name" from
+    /// the files shipped with the game, a web address as it stands, any other name from "Content/" in the data
+    /// folder or among the shipped files. A name that leads nowhere is answered at once with no texture.
+    /// </summary>
+    public void GetImageFileAsync(string fileName, ContentRecievedDelegate<Texture?>? func) =>
+        StartTask(FetchImage(fileName, func));
+
+    private System.Collections.IEnumerator FetchImage(string fileName, ContentRecievedDelegate<Texture?>? func)
+    {
+        Texture? texture = null;
+        string? error = null;
+        if (fileName.StartsWith("http:", StringComparison.Ordinal) || fileName.StartsWith("https:", StringComparison.Ordinal))
+        {
+            var request = App.Http.GetTexture(fileName, (result, decoded) =>
+            {
+                texture = decoded;
+                error = result.Ok ? null : result.Error ?? result.Outcome.ToString();
+            });
+            yield return request;
+        }
+        else
+        {
+            var path = fileName.StartsWith('@') ? ShippedFile(fileName[1..]) : GetFilePath("Content/" + fileName);
+            if (path is null)
+            {
+                func?.Invoke(fileName, null);
+                yield break;
+            }
+            var load = Task.Run(() => ImageFile.Decode(File.ReadAllBytes(path), fileName));
+            yield return Wait.Until(() => load.IsCompleted);
+            if (load.IsCompletedSuccessfully)
+                texture = load.Result;
+            else
+                error = load.Exception?.InnerException?.Message ?? "the image could not be read";
+        }
+        if (error is not null)
+            Log.Warning("error of load : " + error);
+        func?.Invoke(fileName, texture);
+    }
+
+    private string? ShippedFile(string name) => File.Exists(Join(ShippedFolder, name)) ? Join(ShippedFolder, name) : null;
 
     /// <summary>The cipher of the files, set up for <paramref name="key"/>.</summary>
     public static Aes GetDecryptor(string key) => FileCipher.Create(key);

@@ -69,7 +69,8 @@ public sealed class Tutorial : Component
     {
         foreach (var chapter in Chapters)
             chapter.Node.SetActive(false);
-        while (HoldWhile?.Invoke() == true)
+        // A step may place things in the world, so the world comes first; another panel may also want the player.
+        while (_world is { Ready: false } || HoldWhile?.Invoke() == true)
             yield return Wait.NextFrame;
         yield return Wait.EndOfFrame;
         Play();

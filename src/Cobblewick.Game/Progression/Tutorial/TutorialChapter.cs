@@ -49,6 +49,9 @@ public sealed class TutorialChapter : VkBehaviour
             Finish();
             return;
         }
+        // Only the step being played shows its hint: a later card would lie over it and take its taps.
+        foreach (var step in Steps)
+            step.Node.SetActive(false);
         Node.SetActive(true);
         AlwaysShow?.SetActive(true);
         Steps[0].Play();

@@ -22,6 +22,9 @@ public abstract class TutorialWorld : Component
 
     public event Action? JumpClicked;
 
+    /// <summary>Whether the world has come up far enough for a step to place and watch things in it.</summary>
+    public virtual bool Ready => true;
+
     public abstract Vector3 PlayerPosition { get; set; }
 
     /// <summary>The camera's two orbit angles in degrees.</summary>

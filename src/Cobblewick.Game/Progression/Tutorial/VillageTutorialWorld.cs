@@ -5,6 +5,7 @@ using Cobblewick.Game.Actors.Cameras;
 using Cobblewick.Game.Actors.Core;
 using Cobblewick.Game.World;
 using Cobblewick.Game.World.Buildings;
+using Cobblewick.Game.World.Buildings.Screens;
 using Cobblewick.Voxels;
 using Cobblewick.Voxels.World;
 
@@ -15,23 +16,37 @@ namespace Cobblewick.Game.Progression.Tutorial;
 /// the build controls, found under the scene by type and the controls by their node names. Whatever is missing
 /// reads as nothing happening.
 /// </summary>
+/// <remarks>
+/// The names are those of the village's own controls: the finish-building and remove buttons under the
+/// building's progress strip, and the placement panel's plain build button.
+/// </remarks>
 public sealed class VillageTutorialWorld : TutorialWorld
 {
-    public string QuickBuildName = "QuickBuild";
-    public string RemoveName = "Remove";
-    public string BuildingButtonName = "BuildButton";
-    public string JumpName = "Jump";
+    public const string QuickBuildControl = "QuickBuild";
+    public const string RemoveControl = "Remove";
+    /// <summary>The placement panel's plain build button, held off while the free fast build is taught.</summary>
+    public const string BuildingButtonControl = "PlaceBuild";
+    public const string JumpControl = "Jump";
+
+    public string QuickBuildName = QuickBuildControl;
+    public string RemoveName = RemoveControl;
+    public string BuildingButtonName = BuildingButtonControl;
+    public string JumpName = JumpControl;
 
     private Player? _player;
     private PersonCamera? _camera;
     private BlockWorld? _blocks;
     private BuildingManager? _manager;
+    private BuildingMap? _placement;
+    private BuildingStateDisplay? _display;
     private Button? _jump;
     private bool _quickBuild = true;
     private bool _remove = true;
     private bool _buildingButton = true;
     private bool _free;
-    private BuildingInstance? _locked;
+
+    /// <summary>The ground around the player is loaded and every block type is in the world.</summary>
+    public override bool Ready => VoxelWorld.Instance is { IsInitialised: true };
 
     public override Vector3 PlayerPosition
     {
@@ -53,7 +68,17 @@ public sealed class VillageTutorialWorld : TutorialWorld
 
     public override bool BuildingButtonEnabled { get => _buildingButton; set => SetButton(BuildingButtonName, _buildingButton = value); }
 
-    public override bool FreeFastBuild { get => _free; set => _free = value; }
+    public override bool FreeFastBuild
+    {
+        get => _free;
+        set
+        {
+            _free = value;
+            // The placement panel prices its fast build by its own flag; it clears that once a free one is built.
+            if (_placement is not null)
+                _placement.Free = value;
+        }
+    }
 
     public override Func<string, bool>? CatalogueLimit
     {
@@ -94,12 +119,20 @@ public sealed class VillageTutorialWorld : TutorialWorld
     {
         if (_manager?.Repertory[name] is not { } info)
             return;
+        // The placement panel the player opened to choose this building gives way to the building itself.
+        if (_placement is { Node.ActiveSelf: true })
+            _placement.Node.SetActive(false);
         var building = _manager.Add(from, to, 0, info);
         building.Free = true;
-        _locked = building;
+        if (_display is not null)
+            _display.Lock = building;
     }
 
-    public override void UnlockStateDisplay() => _locked = null;
+    public override void UnlockStateDisplay()
+    {
+        if (_display is not null)
+            _display.Lock = null;
+    }
 
     /// <summary>The placement panel tells of the building it opened for.</summary>
     public void ShowBuilding(string name) => RaiseBuildingShown(name);
@@ -111,6 +144,10 @@ public sealed class VillageTutorialWorld : TutorialWorld
         _camera = App.Scene.FindComponent<PersonCamera>(includeInactive: true);
         _blocks = App.Scene.FindComponent<BlockWorld>(includeInactive: true);
         _manager = App.Scene.FindComponent<BuildingManager>(includeInactive: true);
+        _placement = App.Scene.FindComponent<BuildingMap>(includeInactive: true);
+        _display = App.Scene.FindComponent<BuildingStateDisplay>(includeInactive: true);
+        if (_placement is not null)
+            _placement.OnShowBuilding += OnPlacementShown;
         if (_blocks is not null)
         {
             _blocks.OnBlockAdded += OnAdded;
@@ -147,8 +184,12 @@ public sealed class VillageTutorialWorld : TutorialWorld
         }
         if (_jump is not null)
             _jump.Clicked -= RaiseJumpClicked;
+        if (_placement is not null)
+            _placement.OnShowBuilding -= OnPlacementShown;
+        // Leaving the mode midway lets nothing of the tutorial outlive it.
         if (_limit is not null)
             BuildingManager.Limit = null;
+        UnlockStateDisplay();
         base.OnDispose();
     }
 
@@ -162,9 +203,9 @@ public sealed class VillageTutorialWorld : TutorialWorld
     {
         if (_free)
             building.Free = true;
-        if (building.Name is { } name)
-            RaiseBuildingShown(name);
     }
+
+    private void OnPlacementShown(BuildingInfo info) => RaiseBuildingShown(info.BuildingName);
 
     // The mode's root: the controls are found under it by name.
     private Node Top()

@@ -57,7 +57,7 @@ public sealed partial class GamePlayScript
         _entrance?.SetActive(true);
         _fallingBlocks.Clear();
 
-        _segmentsCount = 0;
+        _segmentsCount = tutorialMode ? 0 : SegmentsCountAtStart;
         _camInterpStartX = _camInterpEndX = _camInterpStartY = _camInterpEndY = _camInterpStartZ = _camInterpEndZ = 0;
         _camStartSize = _camEndSize = Manager.GetAaspect() * CamPlaySize;
         _playerVSpeed = 0;

@@ -22,6 +22,11 @@ public sealed partial class GamePlayScript
     public const float StairsSpan = 3.85f;
     public const float TurnAcross = 2.0f;
 
+    // Seconds per unit of a moving block's way: the far end of a run moves them faster.
+    public const float MovingPaceSlow = 0.5f;
+    public const float MovingPaceMiddle = 0.25f;
+    public const float MovingPaceFast = 0.15f;
+
     public IReadOnlyList<PatternDef> Patterns => _patterns;
 
     public PatternDef SelectRandomPattern()
@@ -80,11 +85,12 @@ public sealed partial class GamePlayScript
         if (!_tutorialMode && coinRate > 0 && _segmentsCount >= 1 && _segmentsCount % coinRate == 0 && blocks.Length > 0)
             FindCoinPlacement(levelSegment, out coinIdx, out coinHeight);
 
-        var pace = 0.5f;
+        var pace = MovingPaceSlow;
         if (_segmentsCount > 200)
-            pace = _random.NextSingle() > 0.5f ? 0.15f : 0.5f;
+            pace = _random.NextSingle() > 0.5f ? MovingPaceFast : MovingPaceSlow;
         if (_segmentsCount > 100 && _random.NextSingle() > 0.5f)
-            pace = 0.25f;
+            pace = MovingPaceMiddle;
+        pace = levelSegment.MovingPace ?? pace;
 
         var f = levelSegment.Forward;
         List<Vector3>? sawPath = null;

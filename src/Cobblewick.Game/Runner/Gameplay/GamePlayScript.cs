@@ -66,6 +66,12 @@ public sealed partial class GamePlayScript : Component
 
     public bool ForceRebuild;
 
+    /// <summary>
+    /// A track laid as if this many segments had gone before it: the late run's patterns, paces and bare segment
+    /// ends from the first turn, for practising them without the long way there.
+    /// </summary>
+    public int SegmentsCountAtStart;
+
     public List<LevelSegment> LevelSegments { get; } = [];
 
     /// <summary>Segments laid next, before any drawn one: a fixed stretch of track, such as a challenge's.</summary>

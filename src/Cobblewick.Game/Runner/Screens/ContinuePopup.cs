@@ -58,11 +58,18 @@ public sealed class ContinuePopup : PopupBehaviour
         Manager.HandleContinueGame();
     }
 
-    /// <summary>A video that is not ready or not finished leaves the popup up for another choice.</summary>
+    /// <summary>
+    /// A video that the network will not show just now takes its button away and leaves the popup up for the other
+    /// choices; one that shows and is not finished ends the run.
+    /// </summary>
     public void ContinueWithAd()
     {
-        Manager.Kit.DisplayRewardedVideo(AdFinishedCallback);
         Manager.Kit.LogEvent("cinder_click_watch_ads_second_chane");
+        if (Manager.Kit.DisplayRewardedVideo(AdFinishedCallback))
+            return;
+        ContinueWAd?.SetActive(false);
+        if (ContinueWCoins is not { ActiveSelf: true })
+            CancelContinue();
     }
 
     public void AdFinishedCallback(bool adDisplayed, bool rewardValidated)

@@ -11,12 +11,16 @@ public sealed class MessagePopup : PopupBehaviour
     public Label? ButtonText;
     private Action? _closed;
 
-    public void Show(string messageKey, Action? closed, string buttonKey)
+    public void Show(string messageKey, Action? closed, string buttonKey) =>
+        ShowText(GameManager.Instance?.Kit.Localize(messageKey) ?? messageKey, closed, buttonKey);
+
+    /// <summary>Shows a text made already, such as one that names a file.</summary>
+    public void ShowText(string text, Action? closed, string buttonKey)
     {
         var kit = GameManager.Instance?.Kit;
         _closed = closed;
         if (Message is not null)
-            Message.Text = kit?.Localize(messageKey) ?? messageKey;
+            Message.Text = text;
         if (ButtonText is not null)
             ButtonText.Text = kit?.Localize(buttonKey) ?? buttonKey;
         IsClosable = true;

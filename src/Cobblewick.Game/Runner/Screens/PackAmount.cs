@@ -14,6 +14,6 @@ public sealed class PackAmount : Component
         if (Node.GetComponent<Label>() is not { } label || Game.Runner.Manager.GameManager.Instance is null)
             return;
         label.Markup = true;
-        label.Text = CoinShopScript.GetOffer(OfferId) is { } offer ? "[icon:cv_coin]" + offer.Amount.ToString(CultureInfo.InvariantCulture) : "N/A";
+        label.Text = CoinShopScript.GetOffer(OfferId) is { } offer ? "[icon:cv_coin] " + offer.Amount.ToString(CultureInfo.InvariantCulture) : "N/A";
     }
 }

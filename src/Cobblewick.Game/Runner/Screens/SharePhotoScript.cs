@@ -24,6 +24,9 @@ public sealed class SharePhotoScript : Component
     /// <summary>Takes the picture of a camera; the renderer's capture in the game.</summary>
     public Func<Camera, int, int, Texture?>? Capture;
 
+    /// <summary>Tells the player where the picture went: its path, or null when no picture could be kept.</summary>
+    public Action<string?>? Saved;
+
     private string _message = "";
 
     public int Shares { get; private set; }
@@ -47,7 +50,8 @@ public sealed class SharePhotoScript : Component
         yield return Wait.NextFrame;
         var kit = GameManager.Instance!.Kit;
         Flash?.Invoke();
-        kit.SocialShare(kit.Localize("Share_via"), _message, picture);
+        var path = kit.SocialShare(kit.Localize("Share_via"), _message, picture);
         Shares++;
+        Saved?.Invoke(path);
     }
 }

@@ -21,6 +21,9 @@ public sealed class SpotOfferBar : Component
     public Label? BarText;
     public Label? MissionTimeDisplay;
     public Label? MissionObjectiveDisplay;
+
+    /// <summary>The clock face that empties as the mission's time runs out.</summary>
+    public PieGauge? MissionGauge;
     public Node? MissionTimerHolder;
     public Button? BarButton;
     public Label? CoinPrice;
@@ -88,9 +91,15 @@ public sealed class SpotOfferBar : Component
             MissionObjectiveDisplay.Text = $"{Math.Min(progress.MissionCounter ?? 0, progress.MissionObjective ?? 0)}/{progress.MissionObjective ?? 0}";
         if (MissionTimeDisplay is not null)
             MissionTimeDisplay.Text = MissionTimerText(Manager.MissionTimeLeft);
+        if (MissionGauge is not null)
+            MissionGauge.Value = MissionTimeFraction(Manager.MissionTimeLeft, Manager.Kit.Config.MissionDurationHours);
         if (BarButton is not null)
             BarButton.Interactable = Manager.IsMissionComplete;
     }
+
+    /// <summary>The share of the mission's time still left, from 1 at its start to 0 at its end.</summary>
+    public static float MissionTimeFraction(TimeSpan left, double hours) =>
+        hours <= 0 ? 0 : (float)Math.Clamp(left.TotalHours / hours, 0, 1);
 
     /// <summary>The mission's time left as hours and minutes, the minutes rounded up.</summary>
     public static string MissionTimerText(TimeSpan left)

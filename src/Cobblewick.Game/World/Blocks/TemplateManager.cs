@@ -65,6 +65,15 @@ public sealed partial class TemplateManager : VkBehaviour
                 cube.modelCount = cube.models.Length;
                 continue;
             }
+            // The table outlives a world: on a return to the village its plant template is already there and was
+            // registered again with the new world, so it is kept, as new types of the same names could not be added.
+            if (tables.Templates[plant.Id] is { definition.Kind: RenderKind.CustomModel } made && made.definition.Name == plant.Name + nameof(BlockState.FinishedBuilding))
+            {
+                made.models = [.. plant.ModelId];
+                made.modelCount = made.models.Length;
+                BlockDef.Register(world, made);
+                continue;
+            }
             var template = GenerateBlockTemplate(plant);
             tables.Templates[plant.Id] = template;
             BlockDef.Register(world, template);

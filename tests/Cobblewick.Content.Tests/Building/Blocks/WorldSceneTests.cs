@@ -1,6 +1,8 @@
+using System.Numerics;
 using Cobblewick.Content.Building.Blocks;
 using Cobblewick.Engine.Graphics;
 using Cobblewick.Engine.Scenes;
+using Cobblewick.Game.Foundation.Ui;
 using Cobblewick.Game.World.Blocks;
 using Cobblewick.Testing;
 using Cobblewick.Voxels.Terrain;
@@ -66,5 +68,71 @@ public sealed class WorldSceneTests
             if (Directory.Exists(folder))
                 Directory.Delete(folder, recursive: true);
         }
+    }
+
+    [Fact]
+    public void The_drawn_world_and_its_fog_follow_the_view_distance_setting_while_it_runs()
+    {
+        using var test = new TestApp();
+        var parts = Start(test);
+        Assert.Equal(Settings.CalcViewDist(Settings.DefaultViewDist), parts.Voxels.ViewDistance);
+
+        test.App.Save.Prefs.SetFloat(Settings.ViewDistKey, 1f);
+        test.App.Frame(GameTime.Step);
+
+        Assert.Equal(9, parts.Voxels.ViewDistance);
+        Assert.Equal(9 * 16 * WorldLook.FogEndShare, test.App.Renderer.FogEnd, 0.5f);
+    }
+
+    [Fact]
+    public void The_fog_keeps_to_the_drawn_edge_from_high_up_and_closes_in_under_water()
+    {
+        using var test = new TestApp();
+        var camera = test.App.Spawn(new Node("Camera") { Tag = Camera.MainCameraTag });
+        camera.AddComponent(new Camera());
+        var parts = Start(test);
+        var terrain = parts.Voxels.Terrain;
+        var sky = parts.World.Children.Single(c => c.Name == "Sky");
+
+        camera.Position = new Vector3(0.5f, TerrainGenerator.MeadowHeight + 2, 0.5f);
+        test.App.Frame(GameTime.Step);
+        var onGround = test.App.Renderer.FogEnd;
+        camera.Position = new Vector3(0.5f, 110, 0.5f);
+        test.App.Frame(GameTime.Step);
+        var high = test.App.Renderer.FogEnd;
+        // From 70 cells up, ground at the drawn edge lies farther off than it does from the meadow.
+        var edge = parts.Voxels.ViewDistance * 16 * WorldLook.FogEndShare;
+        Assert.Equal(edge, onGround, 0.5f);
+        Assert.Equal(MathF.Sqrt((edge * edge) + (70 * 70)), high, 0.5f);
+        Assert.Equal(WorldLook.Horizon, test.App.Renderer.FogColor);
+
+        var lake = FindLake(terrain);
+        camera.Position = new Vector3(lake.X + 0.5f, TerrainGenerator.WaterLevel - 0.5f, lake.Y + 0.5f);
+        parts.Voxels.GetVoxel(camera.Position, createChunk: true);
+        test.App.Frame(GameTime.Step);
+        Assert.Equal(WorldLook.UnderWater, test.App.Renderer.FogColor);
+        Assert.Equal(WorldLook.UnderWaterFogEnd, test.App.Renderer.FogEnd);
+        Assert.False(sky.ActiveSelf);
+
+        camera.Position = new Vector3(lake.X + 0.5f, TerrainGenerator.WaterLevel + 3, lake.Y + 0.5f);
+        test.App.Frame(GameTime.Step);
+        Assert.Equal(WorldLook.Horizon, test.App.Renderer.FogColor);
+        Assert.True(sky.ActiveSelf);
+    }
+
+    private static Vector2 FindLake(TerrainGenerator terrain)
+    {
+        for (var r = 0; r < 400; r += 2)
+        {
+            for (var x = -r; x <= r; x += 2)
+            {
+                foreach (var z in new[] { -r, r })
+                {
+                    if (terrain.HeightAt(x, z) < TerrainGenerator.WaterLevel - 1)
+                        return new Vector2(x, z);
+                }
+            }
+        }
+        throw new InvalidOperationException("no lake near the origin");
     }
 }

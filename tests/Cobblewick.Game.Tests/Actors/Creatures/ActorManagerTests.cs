@@ -48,6 +48,50 @@ public sealed class ActorManagerTests
         Assert.True(wild.Node.ActiveSelf); // it stands 40 cells off, two chunks away: within a cull distance set for wild spawns
     }
 
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(1, 2)]
+    [InlineData(9, 10)]
+    [InlineData(14, 10)]
+    public void A_villager_comes_out_at_each_spot_near_the_player_one_spot_more_for_each_level(int level, int spots)
+    {
+        using var f = new CreatureFixture(before: () => Pref.SetInt(Player.LevelKey, level));
+        Assert.Equal(level, f.Player.Level);
+        for (var k = 0; k < ActorManager.NpcSpots; k++)
+        {
+            var spot = f.Manager.npcPos[k];
+            f.Manager.LoadNpcs(spot.X, spot.Y, 5);
+        }
+
+        Assert.Equal(spots, f.Manager.npcs.Count(n => n is not null));
+        Assert.All(f.Manager.npcs.Take(spots), n => Assert.Equal(FlatGround.Top + 0.5f, n!.Position.Y));
+        Assert.Equal(spots, f.Out(ActorManager.VillagerName));
+    }
+
+    [Fact]
+    public void A_villager_switched_off_far_away_is_switched_on_where_it_stood_once_the_player_is_back_within_thirty()
+    {
+        using var f = new CreatureFixture();
+        var spot = f.Manager.npcPos[0];
+        f.MovePlayer(spot.X, spot.Y);
+        f.Manager.LoadNpcs(spot.X, spot.Y, 10);
+        var villager = f.Manager.npcs[0]!;
+        var stood = villager.Position;
+
+        f.MovePlayer(spot.X + 400, spot.Y);
+        f.T.Frames();
+        Assert.False(villager.ActiveSelf);
+        Assert.Same(villager, f.Manager.npcs[0]);
+
+        // 29 cells off: within reach at the next two-second look, and no second villager for the spot.
+        f.MovePlayer(stood.X + 29, stood.Z);
+        f.Player.Node.SetActive(false); // the player's own streaming stays out of it
+        f.T.Seconds(ActorManager.NpcCheckSeconds + 0.1f);
+        Assert.True(villager.ActiveSelf);
+        Assert.Equal(stood.X, villager.Position.X);
+        Assert.Equal(1, f.Manager.Node.Children.Count(c => c.Name == ActorManager.VillagerName));
+    }
+
     [Fact]
     public void Saved_animals_of_unknown_kinds_are_set_aside_and_the_rest_load()
     {
@@ -59,5 +103,21 @@ public sealed class ActorManagerTests
         Assert.Single(f.Manager.Actors);
         Assert.Contains("<Type>7</Type>", Pref.GetString(ActorManager.InfosKey + Pref.UnreadableSuffix));
         Assert.Contains(f.T.Lines, l => l.Message.Contains("set aside"));
+    }
+
+    [Fact]
+    public void An_unreadable_list_of_saved_animals_is_set_aside_and_the_world_starts_without_them()
+    {
+        using var f = new CreatureFixture(before: () => Pref.SetString(ActorManager.InfosKey, "<ArrayOfActorInfo><ActorInfo><Type>0"));
+
+        Assert.Empty(f.Manager.Infos);
+        Assert.Empty(f.Manager.Actors);
+        Assert.StartsWith("<ArrayOfActorInfo>", Pref.GetString(ActorManager.InfosKey + Pref.UnreadableSuffix));
+        Assert.Contains(f.T.Lines, l => l.Message.Contains("set aside"));
+
+        // The next animal set down is saved as a list of its own.
+        f.MovePlayer(0, 0);
+        f.Manager.AddTemplate(new Vector3(1, 5, 1), "ji", temp: false);
+        Assert.Contains("<Type>1</Type>", Pref.GetString(ActorManager.InfosKey));
     }
 }

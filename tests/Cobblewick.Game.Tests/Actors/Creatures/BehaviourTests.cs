@@ -1,5 +1,9 @@
 using System.Numerics;
+using Cobblewick.Engine.Audio;
+using Cobblewick.Engine.Scenes;
 using Cobblewick.Game.Actors.Creatures;
+using Cobblewick.Game.Foundation.Framework;
+using Cobblewick.Game.Progression.Quests;
 
 namespace Cobblewick.Game.Tests.Actors.Creatures;
 
@@ -63,5 +67,42 @@ public sealed class BehaviourTests
         cow.Node.Position = new Vector3(6.5f, -30f, 6.5f);
         f.T.Frames();
         Assert.Equal(FlatGround.Top + 1, cow.Node.Position.Y);
+    }
+
+    [Fact]
+    public void A_creatures_voice_fades_with_the_players_distance_and_is_not_heard_far_off()
+    {
+        using var f = new CreatureFixture();
+        f.MovePlayer(0, 0);
+        var cow = (WanderingCreature)f.Manager.AddTemplate(new Vector3(6, 5, 0), "niu", false)!;
+        var source = cow.Node.AddComponent<AudioSource>();
+        cow.Sound = new AudioClip("moo", new float[800], 1, 8000);
+        f.T.Frames();
+
+        cow.Voice();
+        Assert.True(source.IsPlayingOneShot(cow.Sound));
+        f.T.Seconds(0.5f);
+        f.MovePlayer(WanderingCreature.HearingDistance + 8, 0);
+        cow.Voice();
+        Assert.False(source.IsPlayingOneShot(cow.Sound));
+    }
+
+    [Fact]
+    public void A_tap_on_an_animal_counts_once_for_the_days_quest_and_one_on_a_villager_does_not()
+    {
+        using var f = new CreatureFixture();
+        f.T.App.Spawn(new Node("_" + nameof(DailyQuest)));
+        f.MovePlayer(0, 0);
+        var cow = (WanderingCreature)f.Manager.AddTemplate(new Vector3(3, 5, 3), "niu", false)!;
+        var spot = f.Manager.npcPos[0];
+        f.Manager.LoadNpcs(spot.X, spot.Y, 5);
+        var villager = f.Manager.npcs[0]!.GetComponent<AiPerson>()!;
+        f.T.Frames();
+
+        cow.ClickAction(null, 0);
+        villager.ClickAction(null, 0);
+
+        Assert.Equal(1, Pref.GetInt(QuestKeys.InteractiveNum));
+        Assert.True(villager.Interact.NeedInteract);
     }
 }

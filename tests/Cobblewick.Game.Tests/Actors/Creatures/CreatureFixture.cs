@@ -43,6 +43,11 @@ internal sealed class CreatureFixture : IDisposable
             item.go = new Template(name, () => new Node(name).Tap(n => n.AddComponent<Animal>()));
             poolNode.Add(holder);
         }
+        var villagers = new Node(ActorManager.VillagerName);
+        var villager = villagers.AddComponent<SpawnPoolItem>();
+        villager.count = ActorManager.NpcSpots;
+        villager.go = new Template(ActorManager.VillagerName, () => new Node(ActorManager.VillagerName).Tap(n => n.AddComponent<AiPerson>()));
+        poolNode.Add(villagers);
         root.Add(poolNode);
         var playerNode = new Node("Player");
         Player = playerNode.AddComponent<Player>();

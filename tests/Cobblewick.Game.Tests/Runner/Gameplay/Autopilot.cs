@@ -17,16 +17,24 @@ internal sealed class Autopilot(RunFixture game)
 {
     private const int Horizon = 100;
     private const int Settle = 70;
+
+    // A plan that ends on quicksand is judged once the runner has waded out of it and run on for a block: what lies
+    // just beyond may not be clearable with the half jump that quicksand leaves.
+    private const int SlowGrace = 360;
+    private const int OffSlowFrames = 30;
     private const float Dt = 1f / 60f;
     private const float TurnLead = 0.2f;
     private const float FallDepth = 2.5f;
     private const int Gap = 2;
+    private const int EdgeFrames = 2;
+    private const float LeadSlack = 0.05f;
     private const float FallenDepth = -100f;
 
     // The planner keeps clear of hazards by a little more than the run's own reach.
     private const float SawReach = 1.3f;
     private const float CactusReach = 2.8f;
     private const float FireBallReach = 2.4f;
+    private const float BoulderReach = GamePlayScript.BoulderReach + 0.1f;
 
     private readonly Dictionary<Node, Vector3> _seen = [];
     private readonly Dictionary<Node, Vector3> _velocity = [];
@@ -42,13 +50,17 @@ internal sealed class Autopilot(RunFixture game)
     /// <summary>Frames in which no plan kept the runner alive over the horizon.</summary>
     public int Desperate { get; private set; }
 
+    /// <summary>Whether the last step tapped.</summary>
+    public bool Tapped { get; private set; }
+
     /// <summary>Set to make the pilot only turn, never jump.</summary>
     public bool TurnOnly { get; init; }
 
     public void Step()
     {
         Observe();
-        if (WantsTap())
+        Tapped = WantsTap();
+        if (Tapped)
             game.Tap();
         else
             game.Kit.Test.Frames(1);
@@ -86,6 +98,9 @@ internal sealed class Autopilot(RunFixture game)
             return more;
         if (kept.Count > 0 && Extend(world, now, []) is { } fresh)
             return fresh;
+        // Stretches such as moving blocks in a row need three or more taps in the right order: search them all.
+        if (Search(world, now) is { } deep)
+            return deep;
         // Nothing keeps the runner alive (or the tutorial holds its taps back): take what lasts longest, and
         // look again a few frames on rather than every frame.
         Desperate++;
@@ -96,51 +111,120 @@ internal sealed class Autopilot(RunFixture game)
     private List<int>? Extend(World world, Sim now, List<int> kept)
     {
         var from = kept.Count == 0 ? 0 : kept[^1] + Gap;
-        var single = new List<int>();
+        var single = new List<(int Tap, float Lead)>();
         for (var k = from; k < Horizon; k++)
         {
-            if (Evaluate(world, now, [.. kept, k]) is { Alive: true, SlowSteps: 0 })
-                single.Add(k);
+            if (Evaluate(world, now, [.. kept, k]) is { Alive: true, SlowSteps: 0 } r)
+                single.Add((k, r.Lead));
             else if (single.Count > 0)
                 break; // only the first window is wanted
         }
-        if (Middle(single) is { } one)
+        if (Best(single) is { } one)
             return [.. kept, one];
 
-        // Two taps: a jump and its double, or two jumps; the first tap's window is judged by whether any second works.
-        var firsts = new List<int>();
-        var seconds = new Dictionary<int, List<int>>();
+        // Two taps: a jump and its double, or two jumps; the first tap's window is judged by its best second.
+        var firsts = new List<(int Tap, float Lead)>();
+        var seconds = new Dictionary<int, int>();
         for (var k = from; k < Horizon; k += 2)
         {
-            var ok = new List<int>();
+            var ok = new List<(int Tap, float Lead)>();
             for (var j = k + Gap; j < k + 60 && j < Horizon + Settle; j += 2)
             {
-                if (Evaluate(world, now, [.. kept, k, j]) is { Alive: true, SlowSteps: 0 })
-                    ok.Add(j);
+                if (Evaluate(world, now, [.. kept, k, j]) is { Alive: true, SlowSteps: 0 } r)
+                    ok.Add((j, r.Lead));
                 else if (ok.Count > 0)
                     break;
             }
-            if (ok.Count > 0)
+            if (Best(ok) is { } second)
             {
-                firsts.Add(k);
-                seconds[k] = ok;
+                firsts.Add((k, ok.Max(o => o.Lead)));
+                seconds[k] = second;
             }
             else if (firsts.Count > 0)
                 break;
         }
-        if (Middle(firsts) is { } first)
-            return [.. kept, first, Middle(seconds[first])!.Value];
+        if (Best(firsts) is { } first)
+            return [.. kept, first, seconds[first]];
 
         // Last, let quicksand be touched rather than die.
         single.Clear();
         for (var k = from; k < Horizon; k++)
         {
-            if (Evaluate(world, now, [.. kept, k]).Alive)
-                single.Add(k);
+            if (Evaluate(world, now, [.. kept, k]) is { Alive: true } r)
+                single.Add((k, r.Lead));
         }
-        if (Middle(single) is { } slow)
+        if (Best(single) is { } slow)
             return [.. kept, slow];
         return Evaluate(world, now, kept).Alive ? kept : null;
+    }
+
+    /// <summary>
+    /// Of a window of taps that all keep the runner alive, the one that keeps the most ground on the boulder, kept
+    /// off the window's edges so that a plan does not hang on one exact frame.
+    /// </summary>
+    private static int? Best(List<(int Tap, float Lead)> window)
+    {
+        if (window.Count == 0)
+            return null;
+        var margin = window.Count >= 5 ? EdgeFrames : 0;
+        var inner = window.Skip(margin).Take(window.Count - 2 * margin).ToList();
+        var best = inner.Max(w => w.Lead);
+        var middle = inner[inner.Count / 2].Tap;
+        return inner.Where(w => w.Lead >= best - LeadSlack).MinBy(w => Math.Abs(w.Tap - middle)).Tap;
+    }
+
+    /// <summary>
+    /// Every tap sequence at once, a frame at a time: runners in the same place at the same speed are one, so the
+    /// search stays small however many taps the way through needs. Touching quicksand is the last choice.
+    /// </summary>
+    private static List<int>? Search(World world, Sim start)
+    {
+        var frontier = new List<Branch>([new Branch(start, [], 0)]);
+        for (var f = 0; f < Horizon + Settle + SlowGrace && frontier.Count > 0; f++)
+        {
+            var next = new Dictionary<StateKey, Branch>();
+            foreach (var node in frontier)
+            {
+                Advance(world, node, f, false, next);
+                var lastTap = node.Taps.Count == 0 ? int.MinValue : node.Taps[^1];
+                if (f < Horizon && f % 2 == 0 && f - lastTap >= Gap && node.Sim.TapDoesSomething())
+                    Advance(world, node, f, true, next);
+            }
+            frontier = [.. next.Values];
+            if (frontier.Count > SearchWidth)
+                frontier = [.. frontier.OrderBy(n => n.SlowSteps).Take(SearchWidth)];
+            if (f >= Horizon && frontier.Where(n => n.Sim.Settled).MinBy(n => n.SlowSteps) is { } done)
+                return done.Taps;
+        }
+        return null;
+    }
+
+    private static void Advance(World world, Branch node, int f, bool tap, Dictionary<StateKey, Branch> next)
+    {
+        var sim = node.Sim;
+        sim.Step(world, f, tap || sim.ShouldTurn());
+        if (sim.Dead)
+            return;
+        var taps = tap ? [.. node.Taps, f] : node.Taps;
+        var slow = node.SlowSteps + (sim.OnSlow ? 1 : 0);
+        var key = StateKey.Of(sim);
+        if (!next.TryGetValue(key, out var was) || was.SlowSteps > slow)
+            next[key] = new Branch(sim, taps, slow);
+    }
+
+    private const int SearchWidth = 4000;
+
+    private sealed record Branch(Sim Sim, List<int> Taps, int SlowSteps);
+
+    private readonly record struct StateKey(int X, int Y, int Z, int V, int Flags, LevelBlock? Block, int Segment)
+    {
+        private const float Cell = 20f;
+
+        public static StateKey Of(Sim s) => new(
+            (int)MathF.Round(s.P.X * Cell), (int)MathF.Round(s.P.Y * Cell), (int)MathF.Round(s.P.Z * Cell),
+            (int)MathF.Round(s.VSpeed * 4),
+            (s.Ground ? 1 : 0) | (s.InJump ? 2 : 0) | (s.DoubleJumped ? 4 : 0) | (s.GoingRight ? 8 : 0) | (s.QuickSand ? 16 : 0) | (s.WasOut ? 32 : 0),
+            s.Current, s.LastWalked);
     }
 
     private List<int> Longest(World world, Sim now)
@@ -170,14 +254,14 @@ internal sealed class Autopilot(RunFixture game)
         return good[end / 2];
     }
 
-    private readonly record struct Outcome(bool Alive, int Frames, int SlowSteps);
+    private readonly record struct Outcome(bool Alive, int Frames, int SlowSteps, float Lead = 0);
 
     private static Outcome Evaluate(World world, Sim start, List<int> taps)
     {
         var sim = start;
         var next = 0;
         var slow = 0;
-        for (var f = 0; f < Horizon + Settle; f++)
+        for (var f = 0; f < Horizon + Settle + SlowGrace; f++)
         {
             var tap = sim.ShouldTurn();
             while (next < taps.Count && taps[next] < f)
@@ -189,10 +273,10 @@ internal sealed class Autopilot(RunFixture game)
                 return new Outcome(false, f, slow);
             if (sim.OnSlow)
                 slow++;
-            if (f >= Horizon && sim.Ground && (next >= taps.Count || taps[^1] < f))
-                return new Outcome(true, f, slow);
+            if (f >= Horizon && sim.Settled && (next >= taps.Count || taps[^1] < f))
+                return new Outcome(true, f, slow, world.Lead(sim.P, f));
         }
-        return new Outcome(false, Horizon + Settle, slow);
+        return new Outcome(false, Horizon + Settle + SlowGrace, slow);
     }
 
     private void Observe()
@@ -226,10 +310,27 @@ internal sealed class Autopilot(RunFixture game)
         public readonly GamePlayScript Run;
         public readonly IReadOnlyList<LevelSegment> Segments;
 
+        /// <summary>The track's middle line, one straight piece a segment, for the boulder that rolls along it.</summary>
+        private readonly List<(Vector3 From, Vector3 To, float At)> _line = [];
+        private readonly float _boulderAt = float.NaN;
+        private readonly float _boulderSpeed;
+
         public World(Autopilot pilot)
         {
             Run = pilot.Run;
             Segments = Run.LevelSegments;
+            var along = 0f;
+            foreach (var segment in Segments)
+            {
+                _line.Add((segment.StartPosition, segment.EndPosition, along));
+                along += Vector3.Distance(segment.StartPosition, segment.EndPosition);
+            }
+            // The boulder hops a block a pitch's run behind another: on average it rolls at the runner's pace.
+            if (Run.Boulder is { ActiveSelf: true } boulder)
+            {
+                _boulderAt = Along(boulder.LocalPosition);
+                _boulderSpeed = Run.PlayerSpeed;
+            }
             var c = Math.Max(0, Run.PlayerCurrentSegment - Run.SegmentOffset - 1);
             for (var s = c; s < Math.Min(Segments.Count, c + 6); s++)
             {
@@ -271,6 +372,37 @@ internal sealed class Autopilot(RunFixture game)
             }
         }
 
+        /// <summary>How far along the track <paramref name="p"/> is ahead of the boulder at a frame.</summary>
+        public float Lead(Vector3 p, int frame) =>
+            float.IsNaN(_boulderAt) ? 0 : Along(p) - (_boulderAt + _boulderSpeed * frame * Dt);
+
+        /// <summary>Whether the boulder, rolling on, is within reach of <paramref name="p"/> at a frame.</summary>
+        public bool BoulderReaches(Vector3 p, int frame)
+        {
+            if (float.IsNaN(_boulderAt) || _line.Count == 0)
+                return false;
+            var at = _boulderAt + _boulderSpeed * frame * Dt;
+            var piece = _line.FindLast(l => l.At <= at);
+            var length = Vector3.Distance(piece.From, piece.To);
+            var b = length <= 0 ? piece.From : Vector3.Lerp(piece.From, piece.To, Math.Clamp((at - piece.At) / length, 0, 1));
+            return MathF.Abs(b.X - p.X) + MathF.Abs(b.Z - p.Z) < BoulderReach;
+        }
+
+        private float Along(Vector3 p)
+        {
+            var best = (D: float.MaxValue, At: 0f);
+            foreach (var (from, to, at) in _line)
+            {
+                var ab = to - from;
+                var t = ab.LengthSquared() <= 0 ? 0 : Math.Clamp(Vector3.Dot(p - from, ab) / ab.LengthSquared(), 0, 1);
+                var q = from + ab * t;
+                var d = new Vector2(q.X - p.X, q.Z - p.Z).LengthSquared();
+                if (d < best.D)
+                    best = (d, at + t * ab.Length());
+            }
+            return best.At;
+        }
+
         public static Vector3[] Homes(LevelSegment segment)
         {
             var homes = new Vector3[segment.Length + 1];
@@ -293,7 +425,9 @@ internal sealed class Autopilot(RunFixture game)
             var end = last;
             while (end + 1 < segment.Length && segment.Blocks[end + 1].IsEmpty)
                 end++;
-            return homes[i] + (homes[end + 1] - homes[last]);
+            // The shuttle ends on the last gap's own place, lowered by that gap's step when it is a stair.
+            var far = homes[end] with { Y = homes[end + 1].Y };
+            return homes[i] + (far - homes[last]);
         }
 
         private static List<List<Vector3>> SawPaths(LevelSegment segment, Vector3[] homes)
@@ -401,6 +535,7 @@ internal sealed class Autopilot(RunFixture game)
         public float VSpeed;
         public bool GoingRight, Ground, WasOut, InJump, DoubleJumped, QuickSand, Dead, OnSlow;
         public float FloorDist;
+        public int SinceSlow;
         public LevelBlock? Current;
         public Node? LastHit;
         public Vector3 LastHitPos;
@@ -425,6 +560,7 @@ internal sealed class Autopilot(RunFixture game)
                 DoubleJumped = run.HasDoubleJumped,
                 QuickSand = run.PlayerQuickSand,
                 FloorDist = run.FloorDistance,
+                SinceSlow = run.PlayerQuickSand ? 0 : OffSlowFrames,
                 Current = run.CurrentBlock,
                 LastHit = run.LastBlockHit,
                 LastHitPos = run.LastBlockHit?.LocalPosition ?? Vector3.Zero,
@@ -444,9 +580,17 @@ internal sealed class Autopilot(RunFixture game)
             };
         }
 
+        /// <summary>On firm ground, a block's run past any quicksand.</summary>
+        public readonly bool Settled => Ground && SinceSlow >= OffSlowFrames;
+
         private readonly bool CanTurn => Current is { } b && GoingRight != b.Segment.GoingRight
             && (Ground || (FloorDist > 0 && FloorDist < GamePlayScript.LateTurnReach))
             && (!(Tutorial && CurrentSegment <= 1) || TutorialStep == 1);
+
+        /// <summary>Whether a tap now would jump: on the ground, or in a jump whose second is still unused.</summary>
+        public readonly bool TapDoesSomething() =>
+            !(Tutorial && (CurrentSegment <= 1 || !(CurrentSegment is 3 or 5 || TutorialStep is 3 or 5 or 7 || CurrentSegment >= 7)))
+            && (Ground || (InJump && !DoubleJumped));
 
         /// <summary>Turn once the runner reaches the middle of the turn block, or at once when it is past it.</summary>
         public readonly bool ShouldTurn()
@@ -474,6 +618,7 @@ internal sealed class Autopilot(RunFixture game)
             P.Y += VSpeed * Dt;
             FlyFire();
             Probe(world, frame);
+            SinceSlow = OnSlow ? 0 : SinceSlow + 1;
             if (Dead)
                 return;
             Collide(world, frame);
@@ -587,6 +732,8 @@ internal sealed class Autopilot(RunFixture game)
                     Dead = true;
             }
             if (FireActive && MathF.Abs(FirePos.X - P.X) + MathF.Abs(FirePos.Z - P.Z) + MathF.Abs(FirePos.Y - P.Y) < FireBallReach)
+                Dead = true;
+            if (world.BoulderReaches(P, frame))
                 Dead = true;
             QuickSand = block.Type == BlockType.slow && Ground;
             OnSlow = QuickSand;

@@ -12,7 +12,7 @@ namespace Cobblewick.Game.Tests.Runner.Gameplay;
 /// <summary>A runner scene without looks: blocks with their colliders, the character, the camera and four backgrounds.</summary>
 internal sealed class RunFixture : IDisposable
 {
-    public RunFixture(bool tutorial, int seed = 1)
+    public RunFixture(bool tutorial, int seed = 1, Action<GamePlayScript>? setUp = null, bool boulder = true)
     {
         Kit = new KitFixture(seed: seed);
         NorvaneSaveManager.Instance.GameSaveContainer.GameSave!.WasTutorialPlayed = !tutorial;
@@ -37,10 +37,13 @@ internal sealed class RunFixture : IDisposable
             Cam = cam,
             Camera = camera,
             FireBall = fireball,
-            DefaultBoulder = () => new Node("Boulder").Add(new Node("Ball")),
+            DefaultBoulder = boulder ? () => new Node("Boulder").Add(new Node("Ball")) : null,
+            BodyFire = () => new Node("BodyFire"),
+            CharacterModels = id => new Node(id),
             BGTemplates = [.. Enumerable.Range(0, 4).Select(_ => Background())],
         };
         RunTuning.Apply(Run);
+        setUp?.Invoke(Run);
         root.AddComponent(Run);
         Kit.App.Spawn(root);
         Kit.Test.Frames(1);

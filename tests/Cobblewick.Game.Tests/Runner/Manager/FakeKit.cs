@@ -80,7 +80,11 @@ public sealed class FakeKit : IRunnerKit
         return true;
     }
 
-    public void SocialShare(string title, string text, Cobblewick.Engine.Graphics.Texture? image) => Shares.Add(text);
+    public string? SocialShare(string title, string text, Cobblewick.Engine.Graphics.Texture? image)
+    {
+        Shares.Add(text);
+        return null;
+    }
 
     /// <summary>Finishes the pending video: the callback comes only for an earned reward, as the platform does.</summary>
     public void FinishVideo(bool rewarded)

@@ -14,6 +14,12 @@ public sealed class ClickToPut : TutorialStep
     public Vector3 BuildingPosition;
     public Vector3 PlayerPosition;
     public int RestBlock = 3;
+
+    /// <summary>
+    /// When above 0, the step is done once the player has filled this many cells by hand, even while more than
+    /// <see cref="RestBlock"/> are left: a big building is not filled cell by cell in a lesson.
+    /// </summary>
+    public int FillByHand;
     private Vector3 _center;
 
     public override void Play()
@@ -58,12 +64,18 @@ public sealed class ClickToPut : TutorialStep
         var middle = new Vector3i((from.x + to.x) / 2, (from.y + to.y) / 2, (from.z + to.z) / 2);
         world.RemoveBuildingAt(middle);
         world.AddFreeBuilding(BuildingName, from, to);
-        _center = new Vector3((from.x + to.x) / 2f, (from.y + to.y) / 2f, (from.z + to.z) / 2f);
+        // The view is held on the middle of the lowest layer: its cells are the first to fill, and a player who
+        // stands close enough to reach them would not see them past the middle of the whole building.
+        _center = new Vector3((from.x + to.x) / 2f, from.y + 0.5f, (from.z + to.z) / 2f);
+        int? start = null;
         while (true)
         {
             yield return Wait.EndOfFrame;
             world.LookAt(_center);
-            if (world.NearRestBlocks is { } rest && rest <= RestBlock)
+            if (world.NearRestBlocks is not { } rest)
+                continue;
+            start ??= rest;
+            if (rest <= RestBlock || (FillByHand > 0 && start - rest >= FillByHand))
             {
                 Finish(true);
                 yield break;

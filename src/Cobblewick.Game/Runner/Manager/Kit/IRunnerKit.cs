@@ -90,8 +90,8 @@ public interface IRunnerKit
 
     void LogEvent(string name);
 
-    /// <summary>Hands a picture and its text to the device's share sheet.</summary>
-    void SocialShare(string title, string text, Engine.Graphics.Texture? image);
+    /// <summary>Hands a picture and its text to the device's share sheet; answers where the picture was kept, if anywhere.</summary>
+    string? SocialShare(string title, string text, Engine.Graphics.Texture? image);
 
     // Popups and sound.
     void ShowMessagePopup(string messageKey, Action? closed, string buttonKey);

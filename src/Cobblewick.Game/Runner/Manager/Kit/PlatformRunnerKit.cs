@@ -166,7 +166,7 @@ public sealed class PlatformRunnerKit : IRunnerKit
 
     public void LogEvent(string name) => FIRhelper.logEvent(name);
 
-    public void SocialShare(string title, string text, Texture? image) =>
+    public string? SocialShare(string title, string text, Texture? image) =>
         NativeFeaturesManager.Instance.SocialShare(title, text, image, ShareGameId);
 
     public void ShowMessagePopup(string messageKey, Action? closed, string buttonKey)

@@ -164,7 +164,10 @@ public sealed class BuildingMap : VkPanel
             var (gold, gem) = FastPrice;
             building = BuildingOrders.FastBuild(Buildings, Building, Displayer.Bounds, Displayer.Rotation, gold, gem, out refusal);
             if (building is not null && refusal == BuildRefusal.None)
+            {
                 Free = false;
+                Progression.Quests.DailyQuest.Instance?.QuickBuild();
+            }
         }
         else
         {

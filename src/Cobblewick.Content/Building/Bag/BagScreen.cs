@@ -1,0 +1,132 @@
+using System.Numerics;
+using Cobblewick.Content.Building.Buildings;
+using Cobblewick.Engine.Graphics;
+using Cobblewick.Engine.Scenes;
+using Cobblewick.Engine.Ui;
+using Cobblewick.Game.Actors.Bag;
+using Cobblewick.Game.Actors.Inventory;
+using Cobblewick.Game.Foundation.Ui;
+using L = Cobblewick.Content.Building.Buildings.BuildingLook;
+using T = Cobblewick.Game.Foundation.Ui.Theme;
+
+namespace Cobblewick.Content.Building.Bag;
+
+/// <summary>The bag: four page tabs over a grid of item cells; a tap on a cell puts its item in the hand.</summary>
+public static class BagScreen
+{
+    public const string HandHint = "Tap something to put it in your hand.";
+
+    private static readonly Vector2 Size = new(1120, 600);
+
+    /// <summary>The frame sits this far below the middle, clear of the ad strip along the top.</summary>
+    private static readonly Vector2 FrameAt = new(0, -28);
+    private static readonly Vector2 CellSize = new(118, 132);
+    private const int Columns = 8;
+    private const float CellGap = 10;
+    private const float GridWidth = (118 * Columns) + (CellGap * (Columns - 1)) + 24;
+    private const float GridHeight = 440;
+    private const float PictureSize = 64;
+
+    /// <summary>The blocks whose faces stand on the two block tabs: oak planks and a bookshelf.</summary>
+    private const int BlocksTabIcon = 2;
+    private const int MoreTabIcon = 30;
+
+    public sealed record Parts(Node Node, BagGrid Grid, Label Hint);
+
+    public static Parts Build(Game.Actors.Core.Player player, BagLook look)
+    {
+        var root = T.Box("Bag", Vector2.Zero).Filling();
+        var dim = T.Box("BagDim", Vector2.Zero).Filling();
+        dim.AddComponent(new Image { Sprite = T.Sprite("dim"), Color = Color.White });
+        root.Add(dim);
+        var frame = T.Panel("BagFrame", Size);
+        root.Add(frame.At(new Vector2(0.5f), FrameAt, new Vector2(0.5f)));
+        frame.Add(T.Row("BagHeading", 10, L.Icon("BagHeadingIcon", "bag", 44), T.Label("BagTitle", "Bag", LabelStyle.Title, 110))
+            .At(new Vector2(0, 1), new Vector2(30, -24), new Vector2(0, 1)));
+        frame.Add(T.IconButton("BagClose", "close", () => root.SetActive(false), ButtonStyle.Red, 56).At(new Vector2(1, 1), new Vector2(10, 10), new Vector2(1, 1)));
+
+        var window = T.Box("BagGridWindow", new Vector2(GridWidth, GridHeight));
+        window.AddComponent(new Image { Sprite = T.Sprite("panel_dark"), Type = ImageType.Sliced, PixelScale = 3 });
+        window.AddComponent(new UiClip());
+        frame.Add(window.At(new Vector2(0.5f, 1), new Vector2(0, -96), new Vector2(0.5f, 1)));
+        var content = new Node("BagTable");
+        content.AddComponent(new UiRect()).Place(new Vector2(0, 1), Vector2.Zero, new Vector2(GridWidth, 0), new Vector2(0, 1));
+        content.AddComponent(new GridLayout { CellSize = CellSize, Spacing = new Vector2(CellGap), Padding = UiPadding.All(12), Columns = Columns, FitContent = true });
+        window.Add(content);
+        var scroll = window.AddComponent(new ScrollView { Content = content.GetComponent<UiRect>(), Movement = ScrollMovement.Clamped });
+
+        var hint = T.Label("BagHint", HandHint, LabelStyle.Body, 900);
+        frame.Add(hint.At(new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(0.5f, 0)));
+        var hintLabel = hint.GetComponent<Label>()!;
+
+        var grid = root.AddComponent(new BagGrid { Table = content });
+        BagLists.Fill(grid);
+        grid.CellTemplate = () => Cell(player, look, hintLabel);
+
+        var tabs = T.Row("BagTabs", 8,
+            Tab("TabBlocks", "Blocks", () => look.IconOf(BlocksTabIcon), ItemFilter.Base, grid, scroll),
+            Tab("TabMore", "More", () => look.IconOf(MoreTabIcon), ItemFilter.Base2, grid, scroll),
+            Tab("TabAnimals", "Animals", () => BagLook.Atlas["niu"], ItemFilter.Animal, grid, scroll),
+            Tab("TabPlants", "Plants", () => BagLook.Atlas["rose"], ItemFilter.Plant, grid, scroll));
+        frame.Add(tabs.At(new Vector2(1, 1), new Vector2(-80, -22), new Vector2(1, 1)));
+        // The back key closes the bag as its close button does; a dialog opened over it closes first.
+        root.AddComponent<BackObj>();
+        return new Parts(root, grid, hintLabel);
+    }
+
+    private static Node Tab(string name, string text, Func<Sprite?> icon, string filter, BagGrid grid, ScrollView scroll)
+    {
+        var node = T.Button(name, text, "more", null, ButtonStyle.Wood, 178);
+        node.Sized(new Vector2(178, 56));
+        var picture = node.FindDeep(name + "Icon")!;
+        picture.AddComponent(new LateIcon { Source = icon });
+        var image = picture.GetComponent<Image>()!;
+        var button = node.GetComponent<Button>()!;
+        // The selected page's tab is lit green; the others keep their wood.
+        button.DisabledSprite = T.Sprite("button_green");
+        button.GreyWhenDisabled = false;
+        button.Clicked += () => scroll.Content!.AnchoredPosition = Vector2.Zero;
+        node.AddComponent(new ItemFilter { Grid = grid, FilterName = filter, Button = button, Mark = image });
+        return node;
+    }
+
+    private static Node Cell(Game.Actors.Core.Player player, BagLook look, Label hint)
+    {
+        var cell = T.Box("BagCell", CellSize);
+        var face = cell.AddComponent(new Image { Sprite = T.Sprite("card") ?? T.Sprite("panel"), Type = ImageType.Sliced, PixelScale = 3 });
+        cell.AddComponent(new Button { Transition = SelectableTransition.Tint, TargetGraphic = face });
+        var picture = T.Box("BagCellIcon", new Vector2(PictureSize));
+        var icon = picture.AddComponent(new Image { PreserveAspect = true, RaycastTarget = false });
+        cell.Add(picture.At(new Vector2(0.5f, 1), new Vector2(0, -12), new Vector2(0.5f, 1)));
+        var name = T.Label("BagCellName", "", LabelStyle.Caption, CellSize.X - 12);
+        var nameLabel = name.GetComponent<Label>()!;
+        nameLabel.Alignment = UiAlign.Center;
+        nameLabel.FontSize = 16;
+        nameLabel.Wrap = false;
+        nameLabel.ShrinkToFit = true;
+        name.Sized(new Vector2(CellSize.X - 12, 24));
+        cell.Add(name.At(new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(0.5f, 0)));
+        // The count stands between the picture and the name, so it never covers either.
+        var count = T.Label("BagCellCount", "", LabelStyle.Value, CellSize.X - 12);
+        var countLabel = count.GetComponent<Label>()!;
+        countLabel.FontSize = 18;
+        countLabel.Alignment = UiAlign.Center;
+        count.Sized(new Vector2(CellSize.X - 12, 22));
+        cell.Add(count.At(new Vector2(0.5f, 1), new Vector2(0, -78), new Vector2(0.5f, 1)));
+
+        var display = cell.AddComponent(new ItemCountDisplay { Text = countLabel, Player = player });
+        var item = cell.AddComponent(new BagItem
+        {
+            Player = player,
+            Icon = icon,
+            Caption = nameLabel,
+            Count = display,
+            IconOf = look.IconOf,
+            NameOf = BagLook.NameOf,
+            PlantId = BagLists.PlantId,
+        });
+        cell.GetComponent<Button>()!.Clicked += () => hint.Text = BagLook.NameOf(item.Current) + " is in your hand.";
+        cell.SetActive(false);
+        return cell;
+    }
+}

@@ -1,0 +1,43 @@
+using Cobblewick.Engine.Scenes;
+using Cobblewick.Engine.Ui;
+
+namespace Cobblewick.Content.Services;
+
+/// <summary>
+/// Keeps the band under a banner strip free of the game's own screens while the strip is up, so the strip never
+/// sits on a counter or a button; the screens move back when it goes.
+/// </summary>
+public sealed class BannerBand : Component
+{
+    public Canvas Canvas = null!;
+    public bool Bottom;
+
+    /// <summary>The band's height in canvas units: the strip and its margins.</summary>
+    public float Height;
+
+    protected override void OnLateFrame()
+    {
+        base.OnLateFrame();
+        Reserve(Height * Canvas.Scale);
+    }
+
+    protected override void OnActivate()
+    {
+        base.OnActivate();
+        Reserve(Height * Canvas.Scale);
+    }
+
+    protected override void OnDeactivate()
+    {
+        Reserve(0);
+        base.OnDeactivate();
+    }
+
+    private void Reserve(float pixels)
+    {
+        if (Bottom)
+            App.Ui.ReservedBottom = pixels;
+        else
+            App.Ui.ReservedTop = pixels;
+    }
+}

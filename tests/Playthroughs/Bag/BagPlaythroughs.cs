@@ -1,0 +1,125 @@
+using System.Numerics;
+using Cobblewick.Engine.Ui;
+using Cobblewick.Game.Actors.Bag;
+using Cobblewick.Game.Actors.Inventory;
+using Cobblewick.Game.Foundation.Framework;
+using Cobblewick.Game.World.Blocks;
+using Cobblewick.Voxels;
+using Playthroughs.Village;
+
+namespace Playthroughs.Bag;
+
+/// <summary>The bag from the main view's button: its pages, the hotbar it feeds, and the animals and plants bought from it.</summary>
+public sealed class BagPlaythroughs
+{
+    private const int Bookshelf = 30;
+
+    [Fact]
+    public void A_block_chosen_on_a_page_of_the_bag_goes_on_the_hotbar_and_is_put_with_a_tap()
+    {
+        using var village = new VillageGame();
+        var game = village.Game;
+        village.ClearLane(6);
+        village.FaceAhead();
+
+        game.Tap("BagButton").WaitFor("TabMore").Tap("TabMore").Wait(0.2);
+        Assert.Equal(ItemFilter.Base2, ItemFilter.Current);
+        Assert.Equal("300", CountIn(village, "Block-30"));
+        game.Tap("Block-30").Wait(0.2);
+        Assert.Equal("Bookshelf is in your hand.", game.TextOf("BagHint"));
+        game.Tap("BagClose").Wait(0.3);
+        Assert.False(Shown(village, "Bag"));
+
+        var equip = village.Player.Equip;
+        Assert.Equal(Bookshelf, equip[equip.OnHand].Info.MetaInfo);
+        var slot = village.Root.FindDeep("Slot" + equip.OnHand)!.FindDeep("Icon")!.GetComponent<Image>()!;
+        Assert.Equal("block" + Bookshelf, slot.Sprite?.Name);
+
+        var cell = village.Feet + new Vector3i(village.Ahead.x * 2, 0, village.Ahead.z * 2);
+        LookAtTop(village, cell + Vector3i.Down);
+        game.Tap(game.Width / 2f, game.Height / 2f);
+        Assert.Equal((byte)Bookshelf, village.World.GetVoxel(cell.x, cell.y, cell.z).Type?.DefId);
+        Assert.Equal(299, village.Player.Backpack.BlockCounts[Bookshelf]);
+
+        // The bag opens again on the page it was left on, with the count that is left.
+        game.Tap("BagButton").WaitFor("Block-30");
+        Assert.Equal("299", CountIn(village, "Block-30"));
+        game.Key("Escape").Wait(0.3);
+        Assert.False(Shown(village, "Bag"));
+    }
+
+    [Fact]
+    public void Plants_and_an_animal_bought_for_gems_are_in_the_hand_a_plant_is_set_down_and_all_is_kept_after_a_restart()
+    {
+        using var village = new VillageGame();
+        var game = village.Game;
+        var backpack = village.Player.Backpack;
+        backpack.Gem = BagPurchases.PlantPackGems + BagPurchases.AnimalGems;
+        village.ClearLane(6);
+        village.FaceAhead();
+
+        // None of a plant yet: choosing one opens the pack on sale.
+        game.Tap("BagButton").WaitFor("TabPlants").Tap("TabPlants").Wait(0.2);
+        Assert.Equal("0", CountIn(village, "Plant-rose"));
+        game.Tap("Plant-rose").WaitFor("BuyOk").Wait(0.3);
+        Assert.True(Shown(village, "BuyPlantPage"));
+        Assert.Equal(BagPurchases.PlantPackGems.ToString(System.Globalization.CultureInfo.InvariantCulture), game.TextOf("BuyOkText"));
+        game.Tap("BuyOk").Wait(0.3);
+        Assert.Equal(BagPurchases.AnimalGems, backpack.Gem);
+        Assert.False(Purchase(village).Node.ActiveInHierarchy);
+        Assert.Equal("20", CountIn(village, "Plant-rose"));
+        Assert.Equal("20", CountIn(village, "Plant-tulip"));
+
+        // An animal has its own price, though the plant page was seen first.
+        game.Tap("TabAnimals").Wait(0.2).Tap("Animal-niu").WaitFor("BuyOk").Wait(0.3);
+        Assert.Equal("Cattle", game.TextOf("BuyAnimalName"));
+        Assert.Equal(BagPurchases.AnimalGems.ToString(System.Globalization.CultureInfo.InvariantCulture), game.TextOf("BuyOkText"));
+        game.Tap("BuyOk").Wait(0.3);
+        Assert.Equal(0, backpack.Gem);
+        Assert.Equal("1", CountIn(village, "Animal-niu"));
+        Assert.Equal("Animal-niu", village.Player.Equip.OnHandItem.ToString());
+
+        // Short of gems the shop comes up over the bag; closing it comes back to the purchase, then the bag.
+        game.Tap("Animal-ma").WaitFor("BuyOk").Wait(0.3).Tap("BuyOk");
+        village.Until(() => Shown(village, "Shop"), "the shop", 3);
+        Assert.False(village.Tappable("BuyOk"));
+        game.Key("Escape").Wait(0.3);
+        Assert.False(Shown(village, "Shop"));
+        Assert.True(village.Tappable("BuyOk"));
+        Assert.Equal(0, Pref.GetInt("ma"));
+        game.Key("Escape").Wait(0.3);
+        Assert.False(Purchase(village).Node.ActiveInHierarchy);
+        Assert.True(Shown(village, "Bag"));
+
+        game.Tap("TabPlants").Wait(0.2).Tap("Plant-rose").Wait(0.2).Tap("BagClose").Wait(0.3);
+        var cell = village.Feet + new Vector3i(village.Ahead.x * 2, 0, village.Ahead.z * 2);
+        LookAtTop(village, cell + Vector3i.Down);
+        game.Tap(game.Width / 2f, game.Height / 2f);
+        var rose = village.Root.GetComponentInChildren<TemplateManager>(includeInactive: true)!.FindPlant("rose")!;
+        Assert.Equal((byte)rose.Id, village.World.GetVoxel(cell.x, cell.y, cell.z).Type?.DefId);
+        Assert.Equal(19, Pref.GetInt("rose"));
+
+        game.Restart();
+        village.Enter();
+        Assert.Equal(0, village.Player.Backpack.Gem);
+        // A new start opens the bag on its first page.
+        game.Tap("BagButton").WaitFor("Block-1").Tap("TabPlants").WaitFor("Plant-rose");
+        Assert.Equal("19", CountIn(village, "Plant-rose"));
+        Assert.Equal("20", CountIn(village, "Plant-tulip"));
+        game.Tap("TabAnimals").Wait(0.2);
+        Assert.Equal("1", CountIn(village, "Animal-niu"));
+    }
+
+    private static BuyPlantAndAnimal Purchase(VillageGame village) => village.Root.GetComponentInChildren<BuyPlantAndAnimal>(includeInactive: true)!;
+
+    internal static string CountIn(VillageGame village, string cell) =>
+        village.Root.FindDeep("Bag")!.FindDeep(cell)!.FindDeep("BagCellCount")!.GetComponent<Label>()!.Text;
+
+    internal static bool Shown(VillageGame village, string name) => village.Root.FindDeep(name) is { ActiveInHierarchy: true };
+
+    internal static void LookAtTop(VillageGame village, Vector3i cell)
+    {
+        village.PersonCamera.LookAt(new Vector3(cell.x + 0.5f, cell.y + 1f, cell.z + 0.5f));
+        village.Game.Wait(0.2);
+    }
+}

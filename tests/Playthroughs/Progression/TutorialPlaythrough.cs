@@ -1,0 +1,161 @@
+using Cobblewick.Content.Building.Progression;
+using Cobblewick.Engine.Ui;
+using Cobblewick.Game.Foundation.Framework;
+using Cobblewick.Game.Progression.Quests;
+using Cobblewick.Game.Progression.Tutorial;
+using Cobblewick.Game.World.Buildings;
+using Cobblewick.Game.World.Editing;
+using Cobblewick.Playtest;
+using Playthroughs.Shell;
+using Playthroughs.Village;
+
+namespace Playthroughs.Progression;
+
+/// <summary>
+/// A new player in the village from a fresh data folder: the day's gift first, then the tutorial, played with the
+/// mouse and the keys alone to its end, left midway and taken up again after a restart, or skipped.
+/// </summary>
+public sealed class TutorialPlaythrough
+{
+    /// <summary>The controls a step may hold off; none stays off once the tutorial is over or left.</summary>
+    private static readonly string[] HeldControls = ["QuickBuild", "Remove", "PlaceBuild", "BuildingsButton", "Jump"];
+
+    [Fact]
+    public void Every_hint_names_the_mouse_or_a_key_and_points_at_a_control_of_the_village()
+    {
+        using var village = new VillageGame(skipTutorial: false);
+        var lines = ProgressionContent.Tutorial();
+        Assert.Equal(TutorialPlayer.Order, lines.Select(l => l.Step));
+        // The bag's own button comes with the bag screens; until then its hint points at the hotbar beside it.
+        var missing = lines.Where(l => l.Target.Length > 0 && !l.Target.Split('|').Any(t => village.Root.FindDeep(t)?.GetComponent<UiRect>() is not null))
+            .Select(l => l.Step + " -> " + l.Target).ToList();
+        Assert.Empty(missing);
+        var world = village.Root.GetComponentInChildren<VillageTutorialWorld>(includeInactive: true)!;
+        foreach (var name in new[] { world.QuickBuildName, world.RemoveName, world.BuildingButtonName, world.JumpName })
+            Assert.NotNull(village.Root.FindDeep(name)?.GetComponent<Button>());
+        Assert.All(lines, l => Assert.Matches("mouse|key", l.Hint));
+    }
+
+    [Fact]
+    public void On_a_first_start_the_days_gift_comes_first_and_the_tutorial_after_it()
+    {
+        using var game = Driver.Start().WaitFor("playBuilding").PastStartAd();
+        game.PlayUntil(() =>
+        {
+            if (game.Controls().Any(c => c.Name == "playBuilding" && c.Tappable))
+                game.Tap("playBuilding");
+            return game.Controls().Any(c => c.Name == VillageGame.LoginCollect && c.Tappable);
+        }, VillageGame.EnterSeconds);
+        // The gift waits as long as the player does; no hint lies over it meanwhile.
+        for (var i = 0; i < 5; i++)
+        {
+            Assert.DoesNotContain(game.Controls(), c => c.Name.EndsWith("Ok", StringComparison.Ordinal) && c.Tappable);
+            Assert.DoesNotContain(game.Controls(), c => c.Name == VillageGame.TutorialSkip && c.Tappable);
+            game.Wait(1);
+        }
+        var gold = game.App.Scene.FindComponent<Cobblewick.Game.Actors.Inventory.Backpack>(includeInactive: true)!.Gold;
+        game.Tap(VillageGame.LoginCollect);
+        Assert.True(game.PlayUntil(() => game.Controls().Any(c => c.Name == "LookAroundOk" && c.Tappable), VillageGame.EnterSeconds),
+            "the tutorial's first hint after the gift");
+        Assert.DoesNotContain(game.Controls(), c => c.Name == VillageGame.LoginCollect && c.Tappable);
+        Assert.True(game.App.Scene.FindComponent<Cobblewick.Game.Actors.Inventory.Backpack>(includeInactive: true)!.Gold > gold, "the gift was not paid");
+
+        // The back key answers the hint as its OK would, and opens nothing under it.
+        game.Key("Escape").Wait(0.3);
+        Assert.DoesNotContain(game.Controls(), c => c.Name == "LookAroundOk" && c.Tappable);
+        Assert.DoesNotContain(game.Controls(), c => c.Text == "Done" && c.Tappable);
+    }
+
+    [Fact]
+    public void A_new_player_finishes_the_whole_tutorial_by_mouse_and_keys()
+    {
+        using var village = new VillageGame(skipTutorial: false);
+        var player = new TutorialPlayer(village);
+        var backpack = village.Root.GetComponentInChildren<Cobblewick.Game.Actors.Inventory.Backpack>(includeInactive: true)!;
+
+        player.Play("LookAround", "FreeBuild");
+        var gold = backpack.Gold;
+        player.Play("FreeBuild");
+
+        village.Until(() => !player.Tutorial.IsPlaying, "the tutorial to end");
+        Assert.True(player.Tutorial.IsFinished());
+        Assert.True(backpack.Gold >= gold, "the tutorial's free fast build cost gold");
+        Assert.Equal(2, player.Buildings.Count(b => b.Finish));
+        // The lesson's quick build and its fast build count once each.
+        Assert.Equal(2, Pref.GetInt(QuestKeys.QuickBuildNum));
+        AssertAllFree(village);
+
+        village.Game.Restart();
+        village.Enter();
+        village.Game.Wait(3);
+        Assert.DoesNotContain(village.Game.Controls(), c => c.Name == VillageGame.TutorialSkip && c.Tappable);
+    }
+
+    [Fact]
+    public void Left_midway_the_village_is_whole_and_after_a_restart_the_tutorial_goes_on_where_it_was()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "cobblewick-tutorial-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var village = new VillageGame(new DriverOptions { DataFolder = folder }, skipTutorial: false);
+            var player = new TutorialPlayer(village);
+            player.Play("LookAround", "PickWell");
+
+            // The catalogue is narrowed to the Well; the player closes it and goes back to the menu.
+            player.Ok("PickWell");
+            Assert.NotNull(BuildingManager.Limit);
+            village.Game.Key("Escape").Wait(0.5);
+            village.Until(() => village.Tappable("backToMenu"), "the main view");
+            village.Game.Tap("backToMenu").WaitFor("playRunner").Wait(1);
+            Assert.Null(BuildingManager.Limit);
+
+            village.Enter();
+            player = new TutorialPlayer(village);
+            village.Until(() => player.Current == "PickWell", "the tutorial to go on at the catalogue");
+            Assert.True(Button(village, "Remove").Interactable);
+            player.Play("PickWell", "FillGhost");
+
+            // The lesson building holds the quick build and the remove button off; a restart puts it back.
+            player.Ok("FillGhost");
+            Assert.False(Button(village, "QuickBuild").Interactable);
+            village.Game.Restart();
+            village.Enter();
+            player = new TutorialPlayer(village);
+            village.Until(() => player.Current == "FillGhost", "the tutorial to take up the lesson building again");
+            Assert.Single(player.Buildings, b => b.Name == TutorialScene.LessonBuilding);
+            player.Play("FillGhost", "FreeBuild");
+
+            // Skipped in the middle of the free fast build, nothing of it is left behind.
+            player.Ok("FreeBuild");
+            village.Game.Tap("BuildingsButton").WaitFor("BuildTree").Tap("BuildTree").WaitFor("PlaceFast");
+            village.Game.Key("Escape").Wait(0.5);
+            village.Until(() => village.Tappable(VillageGame.TutorialSkip), "the skip button");
+            village.Game.Tap(VillageGame.TutorialSkip).Wait(0.5);
+            Assert.True(player.Tutorial.IsFinished());
+            AssertAllFree(village);
+            var building = village.Root.GetComponentInChildren<Cobblewick.Game.World.Buildings.Screens.BuildingMap>(includeInactive: true)!;
+            Assert.False(building.Free);
+        }
+        finally
+        {
+            try
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+            catch (IOException)
+            {
+            }
+        }
+    }
+
+    private static Button Button(VillageGame village, string name) => village.Root.FindDeep(name)!.GetComponent<Button>()!;
+
+    private static void AssertAllFree(VillageGame village)
+    {
+        Assert.False(village.Tappable(VillageGame.TutorialSkip));
+        Assert.Null(BuildingManager.Limit);
+        Assert.True(CubeSelector.EnableHold);
+        foreach (var name in HeldControls)
+            Assert.True(Button(village, name).Interactable, name + " was left disabled");
+    }
+}
