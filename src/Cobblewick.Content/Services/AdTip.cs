@@ -4,5 +4,5 @@ namespace Cobblewick.Content.Services;
 public sealed record AdTip(string Mode, string Text)
 {
     /// <summary>The heading over the tip.</summary>
-    public string Heading => Mode == "runner" ? "Cindervault tip" : "Village tip";
+    public string Heading => Mode == AdTips.RunnerMode ? "Cindervault tip" : "Village tip";
 }

@@ -21,8 +21,8 @@ public static class DebugTools
     public const string CommandLineName = "DebugCommandLine";
     public const string HistoryName = "DebugHistory";
 
-    /// <summary>Over everything else, the loading cover included.</summary>
-    public const int SortOrder = 90;
+    /// <summary>Over everything else, the loading cover and the ads' cards included.</summary>
+    public const int SortOrder = 2000;
 
     private const float OverlayFontSize = 14f;
     private const float ConsoleFontSize = 16f;
@@ -54,8 +54,13 @@ public static class DebugTools
     public static Node Build()
     {
         var root = T.Canvas(Name, SortOrder);
+        // Drawn at the screen's own pixel size, so the tools keep their size when the runner turns the window.
+        var canvas = root.GetComponent<Canvas>()!;
+        canvas.ScaleMode = CanvasScaleMode.ConstantPixelSize;
+        canvas.ScaleFactor = 1f;
         root.KeepOnLoad = true;
-        root.Add(Overlay());
+        var overlay = Overlay();
+        root.Add(overlay);
 
         var panel = T.Box(ConsoleName, new Vector2(0, ConsoleHeight));
         var panelRect = panel.GetComponent<UiRect>()!;
@@ -91,9 +96,9 @@ public static class DebugTools
 
         panel.SetActive(false);
         root.Add(panel);
-        root.AddComponent(new DebugConsole { Panel = panel, Command = command, History = list });
+        root.AddComponent(new DebugConsole { Panel = panel, Command = command, History = list, Overlay = overlay });
         root.AddComponent<DebugMessage>();
-        list.Add("Debug console: type a command and press Enter; F1 closes. HELP lists the commands.");
+        list.Add("Debug console: type a command and press Enter; F1 closes, F2 shows or hides the frame rate. HELP lists the commands.");
         return root;
     }
 
@@ -156,9 +161,10 @@ public static class DebugTools
 
     private static Node Overlay()
     {
-        // Top left, under the row of corner buttons that both modes keep along the top, and clear of the
-        // joystick and hotbar along the bottom.
+        // Top left, clear of the joystick and hotbar along the bottom; in landscape under the row of corner
+        // buttons, in portrait in the corner itself, left of the runner's coins.
         var node = T.Box(OverlayName, OverlaySize).At(new Vector2(0, 1), new Vector2(Inset, -OverlayTop), new Vector2(0, 1));
+        node.AddComponent(new PlaceByShape { Landscape = new Vector2(Inset, -OverlayTop), Portrait = new Vector2(Inset, -Inset) });
         node.AddComponent(new Image { Color = OverlayBacking, RaycastTarget = false });
         var text = T.Box("FpsText", Vector2.Zero).Filling(OverlayPadding);
         var label = text.AddComponent(ConsoleLabel(ConsoleInk));

@@ -21,9 +21,10 @@ public abstract class LinearLayout : LayoutGroup
     {
         var main = 0f;
         var cross = 0f;
-        foreach (var child in children)
+        // Indexed, not foreach: an enumerator over the list interface is boxed, and layouts run every frame.
+        for (var i = 0; i < children.Count; i++)
         {
-            var size = child.Rect.Size;
+            var size = children[i].Rect.Size;
             main += IsVertical ? size.Y : size.X;
             cross = MathF.Max(cross, IsVertical ? size.X : size.Y);
         }
@@ -47,8 +48,9 @@ public abstract class LinearLayout : LayoutGroup
             used = IsVertical ? used with { Y = inner.Y } : used with { X = inner.X };
         var offset = AlignOffset(inner, used);
         var pen = IsVertical ? offset.Y : offset.X;
-        foreach (var child in children)
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             var size = child.Rect.Size;
             var main = ExpandChildren ? share : IsVertical ? size.Y : size.X;
             var cross = StretchAcross ? crossFree : IsVertical ? size.X : size.Y;

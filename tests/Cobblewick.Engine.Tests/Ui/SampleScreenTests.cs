@@ -32,7 +32,15 @@ public class SampleScreenTests
     public void An_unchanged_frame_allocates_nothing_in_the_interface()
     {
         using var kit = new UiKit();
-        SampleScreen.Build(kit);
+        var dialog = SampleScreen.Build(kit);
+        // A row and a column as well as the grid: every layout runs each frame.
+        foreach (var (name, group) in new (string, Engine.Ui.LayoutGroup)[] { ("Row", new Engine.Ui.HorizontalLayout { Spacing = 4 }), ("Column", new Engine.Ui.VerticalLayout { Spacing = 4 }) })
+        {
+            var line = kit.Widget(name, new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(200, 40), dialog);
+            line.AddComponent(group);
+            kit.Widget(name + "A", Vector2.Zero, Vector2.Zero, new Vector2(40, 20), line);
+            kit.Widget(name + "B", Vector2.Zero, Vector2.Zero, new Vector2(40, 20), line);
+        }
         kit.App.Input.MouseMove(new Vector2(640, 360));
         kit.Frames(3);
 

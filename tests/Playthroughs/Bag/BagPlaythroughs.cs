@@ -110,6 +110,30 @@ public sealed class BagPlaythroughs
         Assert.Equal("1", CountIn(village, "Animal-niu"));
     }
 
+    [Fact]
+    public void An_animal_bought_in_the_bag_is_set_down_on_the_meadow_with_a_tap()
+    {
+        using var village = new VillageGame();
+        var game = village.Game;
+        village.Player.Backpack.Gem = BagPurchases.AnimalGems;
+        var actors = village.Root.GetComponentInChildren<Cobblewick.Game.Actors.Creatures.ActorManager>(includeInactive: true)!;
+        var placed = actors.Infos.Count;
+        village.ClearLane(8);
+        village.FaceAhead();
+
+        game.Tap("BagButton").WaitFor("TabAnimals").Tap("TabAnimals").Wait(0.2).Tap("Animal-yang").WaitFor("BuyOk").Wait(0.3).Tap("BuyOk").Wait(0.3);
+        Assert.Equal("1", CountIn(village, "Animal-yang"));
+        game.Tap("BagClose").Wait(0.3);
+        var cell = village.Feet + new Vector3i(village.Ahead.x * 3, 0, village.Ahead.z * 3);
+        village.PersonCamera.LookAt(new Vector3(cell.x + 0.5f, cell.y, cell.z + 0.5f));
+        game.Wait(0.2).Tap(game.Width / 2f, game.Height / 2f).Wait(1);
+
+        Assert.Equal(placed + 1, actors.Infos.Count);
+        Assert.Contains(actors.Actors, a => a?.Node.Name == "yang");
+        Assert.Equal(0, Pref.GetInt("yang"));
+        Assert.Equal(0, village.Player.Backpack.Gem);
+    }
+
     private static BuyPlantAndAnimal Purchase(VillageGame village) => village.Root.GetComponentInChildren<BuyPlantAndAnimal>(includeInactive: true)!;
 
     internal static string CountIn(VillageGame village, string cell) =>

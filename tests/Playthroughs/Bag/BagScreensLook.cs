@@ -19,6 +19,7 @@ public sealed class BagScreensLook
         var game = village.Game;
         game.Shot(ShotPath("bag-main.png"));
 
+        village.Player.Backpack.Gem = 0;
         game.Tap("BagButton").WaitFor("TabBlocks").Tap("TabBlocks").Wait(0.3).Shot(ShotPath("bag-blocks.png"));
         game.Tap("TabMore").Wait(0.3).Shot(ShotPath("bag-more.png"));
         game.Tap("TabAnimals").Wait(0.3).Shot(ShotPath("bag-animals.png"));
@@ -32,6 +33,17 @@ public sealed class BagScreensLook
         game.Tap("TabBlocks").Wait(0.3).Tap("Block-2").WaitFor("RefillGold").Wait(0.3).Shot(ShotPath("bag-refill.png"));
         game.Key("Escape").Wait(0.3).Key("Escape").Wait(0.3);
 
+        // A plant chosen in the bag shows its own picture and count on the hotbar.
+        Cobblewick.Game.Foundation.Framework.Pref.SetInt("rose", 20);
+        game.Tap("BagButton").WaitFor("TabPlants").Tap("TabPlants").Wait(0.3).Tap("Plant-rose").Wait(0.3).Tap("BagClose");
+        game.Wait(0.3).Shot(ShotPath("bag-hotbar.png"));
+
+        // With no gems the shop comes up in front of the bag.
+        game.Tap("BagButton").WaitFor("TabAnimals").Tap("TabAnimals").Wait(0.3).Tap("Animal-ma").WaitFor("BuyOk").Wait(0.3).Tap("BuyOk").Wait(0.8).Shot(ShotPath("bag-shop.png"));
+        game.Key("Escape").Wait(0.3).Key("Escape").Wait(0.3).Key("Escape").Wait(0.3);
+
+        game.Tap("BuildingsButton").WaitFor("BuildWell").Tap("BuildWell").WaitFor("PlaceBuild").Wait(0.3).Tap("PlaceBuild").Wait(0.5);
+        game.Key("S", 2).Wait(0.5);
         game.Tap("MapButton").WaitFor("MapTeleport").Wait(1.5).Shot(ShotPath("map-open.png"));
         game.Tap(game.Width * 0.6f, game.Height * 0.45f).Wait(0.5).Shot(ShotPath("map-spot.png"));
         game.Tap("MapZoomOut").Tap("MapZoomOut").Wait(1.5).Shot(ShotPath("map-far.png"));

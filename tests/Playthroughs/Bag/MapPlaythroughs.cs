@@ -33,6 +33,10 @@ public sealed class MapPlaythroughs
         var center = map.Center!.Position;
         game.Drag(game.Width * 0.5f, game.Height * 0.5f, game.Width * 0.3f, game.Height * 0.5f, 0.3);
         Assert.True(Vector3.Distance(center, map.Center.Position) > 3, "a drag does not move the map");
+        center = map.Center.Position;
+        game.Key("D", 0.5);
+        Assert.True(Vector3.Distance(center, map.Center.Position) > 3, "the keys do not move the map");
+        Assert.Equal(before, village.Position);
         var zoom = map.MapCamera!.Distance;
         game.Scroll(game.Width * 0.5f, game.Height * 0.5f, 2);
         Assert.True(map.MapCamera.Distance < zoom, "the wheel does not zoom in");

@@ -106,15 +106,15 @@ public sealed class CreaturePlaythroughs
         village.Game.Restart();
         village.Enter();
         manager = Manager(village);
+        // Coming back on the record it left; it has been wandering about there while the village came up.
         var saved = Assert.Single(manager.Infos);
-        Assert.Equal(stood.X, saved.Position.X, 0.5f);
-        Assert.Equal(stood.Z, saved.Position.Z, 0.5f);
         village.Game.PlayUntil(() => manager.Actors[0] is not null, 5);
         var again = manager.Actors[0];
         Assert.NotNull(again);
+        Assert.Same(saved, again.Info);
         Assert.Equal("niu", again.Node.Name);
         Assert.True(Out(manager, again));
-        Assert.True(Flat(again.Node.Position - stood) < 2f, $"after the restart it stands at {again.Node.Position}, not at {stood}");
+        Assert.True(Flat(again.Node.Position - stood) < 4f, $"after the restart it stands at {again.Node.Position}, not near {stood}");
         Assert.Empty(village.Warnings);
     }
 

@@ -54,6 +54,12 @@ internal sealed class TutorialPlayer(VillageGame village)
     public void Step(string name)
     {
         Ok(name);
+        Do(name);
+    }
+
+    /// <summary>Does what the step asks, its hint already answered, until it is done.</summary>
+    public void Do(string name)
+    {
         Until(name, Act(name));
         // The finish view after a building is closed as a player would.
         if (name is "QuickFinish" or "FreeBuild")

@@ -73,7 +73,16 @@ public sealed class TutorialPlaythrough
         var player = new TutorialPlayer(village);
         var backpack = village.Root.GetComponentInChildren<Cobblewick.Game.Actors.Inventory.Backpack>(includeInactive: true)!;
 
-        player.Play("LookAround", "FreeBuild");
+        player.Play("LookAround", "JumpUp");
+        // While the player is to jump, the arrow stands right over the Jump button.
+        player.Ok("JumpUp");
+        var arrow = village.Game.App.Scene.Roots.Select(r => r.FindDeep("TutorialArrow")).First(n => n is not null)!;
+        var (tip, jump) = (arrow.GetComponent<UiRect>()!.ScreenRect(), Button(village, "Jump").Node.GetComponent<UiRect>()!.ScreenRect());
+        Assert.True(arrow.ActiveInHierarchy);
+        Assert.InRange(tip.Center.X, jump.Min.X, jump.Max.X);
+        Assert.InRange(tip.Min.Y - jump.Max.Y, 0f, 40f);
+        player.Do("JumpUp");
+        player.Play("PutBlock", "FreeBuild");
         var gold = backpack.Gold;
         player.Play("FreeBuild");
 

@@ -57,6 +57,9 @@ public sealed class RunPlaythroughs
             game.Tap("cardAgain").Wait(1.2);
             Assert.Equal(bg, run.CurrentBG);
             Assert.False(run.IsGameOver, $"the run in the {BackgroundNames[bg]} did not start: " + string.Join(", ", game.Controls().Select(c => c.Name)));
+            // A full-screen stand-in ad may come first, with the run waiting under it.
+            for (var frame = 0; frame < 60 * 5 && game.Controls().Any(c => c.Text.StartsWith("Closes by itself", StringComparison.Ordinal)); frame++)
+                game.Step();
             if (ShotFolder is not null)
                 game.Shot(Path.Combine(ShotFolder, $"runner-{BackgroundNames[bg]}.png"));
             EndRun(game, run);

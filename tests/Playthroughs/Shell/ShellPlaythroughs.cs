@@ -63,11 +63,33 @@ public sealed class ShellPlaythroughs
     /// <summary>The runner's way back, the home screen's leave button.</summary>
     private const string RunnerBack = "exit";
 
+    /// <summary>Every node and component of a tree, the inactive ones too.</summary>
+    private static List<object> Everything(Node root)
+    {
+        var all = new List<object>();
+        void Walk(Node node)
+        {
+            all.Add(node);
+            all.AddRange(node.Components);
+            foreach (var child in node.Children)
+                Walk(child);
+        }
+        Walk(root);
+        return all;
+    }
+
+    private static bool Alive(object part) => part is Node node ? node.IsAlive : ((Component)part).IsAlive;
+
+    /// <summary>What keeps running on its own after a screen has gone: tasks, tweens and sounds.</summary>
+    private static (int Tasks, int Tweens, int Sounds) Running(Driver game) => (game.App.Tasks.Count, game.App.Tweens.Count, game.App.Audio.PlayingCount);
+
     [Fact]
     public void Each_mode_opens_and_returns_to_the_menu_ten_times_leaving_nothing_of_itself()
     {
         using var game = Menu();
         var before = Roots(game);
+        var left = new List<(string Mode, WeakReference Root)>();
+        var running = new List<(int Tasks, int Tweens, int Sounds)>();
         for (var round = 0; round < 10; round++)
         {
             foreach (var (card, mode, back) in new[] { ("playRunner", "Cindervault", RunnerBack), ("playBuilding", "Game", VillageBack) })
@@ -79,17 +101,34 @@ public sealed class ShellPlaythroughs
                     VillageReady(game.Tap(card));
                 else
                     Ready(game.Tap(card), back);
-                Assert.Contains(game.App.Scene.Roots, r => r.Name == mode);
+                var root = game.App.Scene.Roots.Single(r => r.Name == mode);
                 Assert.Equal(mode == "Cindervault" ? Orientation.Portrait : Orientation.LandscapeLeft, game.App.Screen.Orientation);
+                var parts = Everything(root);
+                left.Add((mode, new WeakReference(root)));
 
                 Ready(game.Tap(back), "playRunner");
                 game.Wait(0.2);
                 Assert.DoesNotContain(game.App.Scene.Roots, r => r.Name == mode);
+                Assert.DoesNotContain(parts, Alive);
                 Assert.Equal(Orientation.LandscapeLeft, game.App.Screen.Orientation);
                 Assert.Equal(before, Roots(game));
                 Assert.True(game.App.Scene.Roots.Count(IsBanner) <= 1);
+                running.Add(Running(game));
             }
         }
+
+        // Nothing piles up from one visit to the next...
+        Assert.True(running[^1].Tasks <= running[1].Tasks && running[^1].Tweens <= running[1].Tweens && running[^1].Sounds <= running[1].Sounds,
+            $"Still running after each return: {string.Join(", ", running)}");
+        // ...and nothing holds on to a mode that was left but the latest of each kind, whose singletons the next
+        // visit of that kind replaces.
+        game.Wait(0.5);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        var latest = new[] { left.FindLastIndex(l => l.Mode == "Cindervault"), left.FindLastIndex(l => l.Mode == "Game") };
+        var held = left.Where((l, i) => l.Root.IsAlive && !latest.Contains(i)).Select(l => l.Mode).ToList();
+        Assert.True(held.Count == 0, $"{held.Count} of {left.Count} left modes are still held: {string.Join(" ", held)}");
     }
 
     [Fact]
@@ -101,6 +140,10 @@ public sealed class ShellPlaythroughs
         Ready(Ready(game.Tap("playRunner"), RunnerBack).Tap(RunnerBack), "playRunner");
         Assert.Contains(game.Controls(), c => c.Text == "Cindervault is today's pick");
         Assert.DoesNotContain(game.Controls(), c => c.Name == "playBuilding" && c.Tappable);
+        // The cards stay under the note: a drag does not slide the village card out from below it.
+        var card = game.Controls().Single(c => c.Name == "playBuilding").X;
+        game.Drag(880, 430, 1180, 430, 0.3);
+        Assert.Equal(card, game.Controls().Single(c => c.Name == "playBuilding").X);
         game.Tap(400, 430).Wait(0.5);
         Assert.DoesNotContain(game.App.Scene.Roots, r => r.Name == "Game");
 
@@ -207,6 +250,11 @@ public sealed class ShellPlaythroughs
 
         game.Key("F1").Wait(0.2);
         Assert.False(console.IsOpen);
+        var overlay = tools.Find("FpsOverlay")!;
+        game.Key("F2").Wait(0.1);
+        Assert.False(overlay.ActiveSelf);
+        game.Key("F2").Wait(0.6);
+        Assert.Matches(@"FPS: \d+", game.TextOf("FpsText"));
     }
 
     [Fact]

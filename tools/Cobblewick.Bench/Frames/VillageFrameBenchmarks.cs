@@ -19,13 +19,16 @@ internal static class VillageFrameBenchmarks
     private const int TimedFrames = 300;
     private const double PatienceSeconds = 60;
     private const string ModeRoot = "Game";
+    private const string LoadingPanel = "LoadingPanel";
 
     public static IEnumerable<(string Name, double Value)> Run()
     {
         var results = new List<(string, double)>();
         using (var driver = Driver.Start(new DriverOptions { Window = true }))
         {
-            results.Add(("world_load_ms", Enter(driver)));
+            var (firstView, loaded) = Enter(driver);
+            results.Add(("world_first_view_ms", firstView));
+            results.Add(("world_load_ms", loaded));
             results.Add(("frame_alloc_bytes", StandingAllocation(driver)));
 
             var walk = new FrameTimer();
@@ -82,8 +85,11 @@ internal static class VillageFrameBenchmarks
     internal static PlayerController Controller(Driver driver) =>
         driver.App.Scene.Roots.First(r => r.Name == ModeRoot).GetComponentInChildren<PlayerController>(includeInactive: true)!;
 
-    /// <summary>Enters the village as a player does and gives the milliseconds from the card's click to standing in the drawn world.</summary>
-    internal static double Enter(Driver driver)
+    /// <summary>
+    /// Enters the village as a player does and gives the milliseconds from the card's click to the first view of the
+    /// world (the loading panel gone), and to standing on its ground (a new player drops onto the meadow first).
+    /// </summary>
+    internal static (double FirstView, double Loaded) Enter(Driver driver)
     {
         driver.WaitFor("playBuilding", PatienceSeconds);
         driver.App.Save.Prefs.SetFloat(Settings.ViewDistKey, ViewDistanceSetting);
@@ -101,9 +107,12 @@ internal static class VillageFrameBenchmarks
             }
             driver.Wait(0.25);
         }
+        var firstView = double.NaN;
         for (var t = 0.0; t < PatienceSeconds; t += Driver.FrameSeconds)
         {
             var world = VoxelWorld.Instance;
+            if (double.IsNaN(firstView) && world is { IsInitialised: true } && !Shows(driver, LoadingPanel))
+                firstView = clicked.Elapsed.TotalMilliseconds;
             if (world is { IsInitialised: true } && Controller(driver).Grounded && !driver.App.Scene.Roots.Any(r => r.Name == "FakeLoading"))
                 break;
             driver.Step();
@@ -118,7 +127,7 @@ internal static class VillageFrameBenchmarks
         if (Tappable(driver, "TutorialSkip"))
             driver.Tap("TutorialSkip");
         driver.Wait(0.5);
-        return loaded;
+        return (firstView, loaded);
     }
 
     /// <summary>The slider's place that gives <see cref="ViewDistance"/> chunks.</summary>

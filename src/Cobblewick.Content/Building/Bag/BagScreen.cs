@@ -16,14 +16,16 @@ public static class BagScreen
 {
     public const string HandHint = "Tap something to put it in your hand.";
 
-    private static readonly Vector2 Size = new(1120, 600);
+    private static readonly Vector2 Size = new(1140, 600);
 
-    /// <summary>The frame sits this far below the middle, clear of the ad strip along the top.</summary>
-    private static readonly Vector2 FrameAt = new(0, -28);
-    private static readonly Vector2 CellSize = new(118, 132);
+    private static readonly Vector2 CellSize = new(CellWidth, 132);
+    private const float CellWidth = 124;
+
+    /// <summary>A name fits inside the card's border, or wraps onto a second line.</summary>
+    private const float NameWidth = CellWidth - 20;
     private const int Columns = 8;
     private const float CellGap = 10;
-    private const float GridWidth = (118 * Columns) + (CellGap * (Columns - 1)) + 24;
+    private const float GridWidth = (CellWidth * Columns) + (CellGap * (Columns - 1)) + 24;
     private const float GridHeight = 440;
     private const float PictureSize = 64;
 
@@ -40,7 +42,7 @@ public static class BagScreen
         dim.AddComponent(new Image { Sprite = T.Sprite("dim"), Color = Color.White });
         root.Add(dim);
         var frame = T.Panel("BagFrame", Size);
-        root.Add(frame.At(new Vector2(0.5f), FrameAt, new Vector2(0.5f)));
+        root.Add(frame.At(new Vector2(0.5f), Vector2.Zero, new Vector2(0.5f)));
         frame.Add(T.Row("BagHeading", 10, L.Icon("BagHeadingIcon", "bag", 44), T.Label("BagTitle", "Bag", LabelStyle.Title, 110))
             .At(new Vector2(0, 1), new Vector2(30, -24), new Vector2(0, 1)));
         frame.Add(T.IconButton("BagClose", "close", () => root.SetActive(false), ButtonStyle.Red, 56).At(new Vector2(1, 1), new Vector2(10, 10), new Vector2(1, 1)));
@@ -98,21 +100,21 @@ public static class BagScreen
         var picture = T.Box("BagCellIcon", new Vector2(PictureSize));
         var icon = picture.AddComponent(new Image { PreserveAspect = true, RaycastTarget = false });
         cell.Add(picture.At(new Vector2(0.5f, 1), new Vector2(0, -12), new Vector2(0.5f, 1)));
-        var name = T.Label("BagCellName", "", LabelStyle.Caption, CellSize.X - 12);
+        var name = T.Label("BagCellName", "", LabelStyle.Caption, NameWidth);
         var nameLabel = name.GetComponent<Label>()!;
         nameLabel.Alignment = UiAlign.Center;
         nameLabel.FontSize = 16;
-        nameLabel.Wrap = false;
-        nameLabel.ShrinkToFit = true;
-        name.Sized(new Vector2(CellSize.X - 12, 24));
-        cell.Add(name.At(new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(0.5f, 0)));
+        // The font is at its smallest here, so a long name takes a second line rather than a smaller size.
+        nameLabel.Wrap = true;
+        name.Sized(new Vector2(NameWidth, 24));
+        cell.Add(name.At(new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(0.5f, 0)));
         // The count stands between the picture and the name, so it never covers either.
         var count = T.Label("BagCellCount", "", LabelStyle.Value, CellSize.X - 12);
         var countLabel = count.GetComponent<Label>()!;
         countLabel.FontSize = 18;
         countLabel.Alignment = UiAlign.Center;
         count.Sized(new Vector2(CellSize.X - 12, 22));
-        cell.Add(count.At(new Vector2(0.5f, 1), new Vector2(0, -78), new Vector2(0.5f, 1)));
+        cell.Add(count.At(new Vector2(0.5f, 1), new Vector2(0, -74), new Vector2(0.5f, 1)));
 
         var display = cell.AddComponent(new ItemCountDisplay { Text = countLabel, Player = player });
         var item = cell.AddComponent(new BagItem

@@ -63,7 +63,8 @@ public sealed class WorldLook : Component
             ? (UnderWater, UnderWaterFogStart, UnderWaterFogEnd)
             : (Horizon, Lift(DrawDistance * FogStartShare, eye), Lift(DrawDistance * FogEndShare, eye));
         renderer.AmbientColor = Ambient;
-        renderer.FogEnabled = true;
+        // An orthographic camera is the world map's, looking from far above: fog by distance would hide it all.
+        renderer.FogEnabled = camera is not { Orthographic: true };
         renderer.FogColor = color;
         renderer.FogStart = start;
         renderer.FogEnd = end;

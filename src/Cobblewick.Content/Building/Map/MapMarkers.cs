@@ -66,12 +66,20 @@ public sealed class MapMarkers : Component
         if (marker is null)
             return;
         var viewport = camera.WorldToViewportPoint(world);
-        var shown = wanted && viewport.X is >= 0 and <= 1 && viewport.Y is >= 0 and <= 1;
+        var canvas = Node.GetComponentInParent<Canvas>();
+        var layer = Node.GetComponent<UiRect>();
+        var shown = wanted && viewport.X is >= 0 and <= 1 && viewport.Y is >= 0 and <= 1 && canvas is not null && layer is not null;
+        // The map draws over the whole window, but the markers' canvas may stop short of a band kept for a banner.
+        var at = Vector2.Zero;
+        if (shown)
+        {
+            var pixel = new Vector2(viewport.X * App.Screen.Width, viewport.Y * App.Screen.Height);
+            at = (pixel / canvas!.Scale) - canvas.ScreenBox().Min;
+            shown = at.X <= layer!.Rect.Width && at.Y <= layer.Rect.Height;
+        }
         marker.Node.SetActive(shown);
-        if (!shown || Node.GetComponent<UiRect>() is not { } layer)
-            return;
-        var size = layer.Rect.Size;
-        marker.Place(Vector2.Zero, new Vector2(viewport.X * size.X, viewport.Y * size.Y), marker.SizeDelta, new Vector2(0.5f, 0));
+        if (shown)
+            marker.Place(Vector2.Zero, at, marker.SizeDelta, new Vector2(0.5f, 0));
     }
 
     private static float SurfaceY(int x, int z)

@@ -49,7 +49,6 @@ public sealed class MapPanel : VkPanel
     private Body? _frozen;
     private Camera? _hiddenCamera;
     private Node? _streamedFor;
-    private bool _fog;
 
     /// <summary>Whether a spot has been chosen since the map opened.</summary>
     public bool HasSpot { get; private set; }
@@ -147,9 +146,6 @@ public sealed class MapPanel : VkPanel
             _streamedFor = Voxels.MainCamera;
             Voxels.MainCamera = Center;
         }
-        // The map looks from far above: fog measured from the camera would hide the whole village.
-        _fog = App.Renderer.FogEnabled;
-        App.Renderer.FogEnabled = false;
         Cover();
         ShowCost();
     }
@@ -166,7 +162,6 @@ public sealed class MapPanel : VkPanel
         if (Voxels is not null)
             Voxels.MainCamera = _streamedFor;
         _streamedFor = null;
-        App.Renderer.FogEnabled = _fog;
         foreach (var canvas in Covered)
         {
             if (canvas.IsAlive)

@@ -20,8 +20,8 @@ public static class MapScreen
     /// <summary>The map camera draws after the player's, which is off while the map shows.</summary>
     private const int MapDepth = 6;
 
-    /// <summary>The heading stands this far below the top edge, under the ad strip.</summary>
-    private const float TopBelow = 64f;
+    /// <summary>The heading stands this far below the top edge.</summary>
+    private const float TopBelow = 14f;
 
     public sealed record Parts(Node Node, MapPanel Panel, MapCamera Camera, MapMarkers Markers);
 

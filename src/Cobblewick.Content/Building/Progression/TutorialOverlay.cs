@@ -8,8 +8,8 @@ namespace Cobblewick.Content.Building.Progression;
 /// <summary>
 /// Around the tutorial's hints: the skip button while it plays, a reminder of the hint while the step watches,
 /// and an arrow that points at the control the hint names. A target may name several controls, split by '|':
-/// the arrow points at the first of them that shows. Targets are looked up only when the step changes; the
-/// arrow moves only when its target does.
+/// the arrow points at the first of them that shows. Targets are looked up when the step changes, and a few times
+/// a second while one is missing; the arrow moves only when its target does.
 /// </summary>
 public sealed class TutorialOverlay : Component
 {
@@ -37,8 +37,13 @@ public sealed class TutorialOverlay : Component
     /// <summary>The catalogue panel's path under the mode's root, watched by the step that opens it.</summary>
     public string CataloguePanel = "BuildingScreens/Buildings";
 
+    /// <summary>How often a target not yet built (a catalogue card before the catalogue first opens) is looked for again.</summary>
+    public const float LookAgainSeconds = 0.25f;
+
     private TutorialStep? _step;
-    private readonly List<UiRect> _targets = [];
+    private string[] _names = [];
+    private UiRect?[] _targets = [];
+    private float _lookAgainAt;
     private Vector2 _placed = new(float.NaN);
 
     protected override void OnStart()
@@ -77,7 +82,8 @@ public sealed class TutorialOverlay : Component
     private void Enter(TutorialStep? step)
     {
         _step = step;
-        _targets.Clear();
+        _names = [];
+        _targets = [];
         _placed = new Vector2(float.NaN);
         if (step is null || !Steps.TryGetValue(step.Node.Name, out var info))
             return;
@@ -85,20 +91,24 @@ public sealed class TutorialOverlay : Component
             ReminderText.Text = info.Hint;
         if (info.Target.Length == 0)
             return;
-        var top = Top();
-        foreach (var name in info.Target.Split(TargetSeparator))
-        {
-            if (top.FindDeep(name)?.GetComponent<UiRect>() is { } rect)
-                _targets.Add(rect);
-        }
+        _names = info.Target.Split(TargetSeparator);
+        _targets = new UiRect?[_names.Length];
+        _lookAgainAt = 0;
     }
 
-    /// <summary>The first of the step's targets that is on screen now.</summary>
+    /// <summary>The first of the step's targets that is on screen now; those not found yet are looked for now and then.</summary>
     private UiRect? Shown()
     {
-        foreach (var target in _targets)
+        if (_names.Length == 0)
+            return null;
+        var look = Time.Unscaled >= _lookAgainAt;
+        if (look)
+            _lookAgainAt = Time.Unscaled + LookAgainSeconds;
+        for (var i = 0; i < _names.Length; i++)
         {
-            if (target.IsAlive && target.Node.ActiveInHierarchy)
+            if (_targets[i] is not { IsAlive: true } && look)
+                _targets[i] = Top().FindDeep(_names[i])?.GetComponent<UiRect>();
+            if (_targets[i] is { IsAlive: true } target && target.Node.ActiveInHierarchy)
                 return target;
         }
         return null;
@@ -124,7 +134,8 @@ public sealed class TutorialOverlay : Component
         if (at == _placed)
             return;
         _placed = at;
-        Arrow.Place(new Vector2(0.5f), at, Arrow.SizeDelta, new Vector2(0.5f));
+        // Local points start at the layer's pivot, so the arrow is anchored there.
+        Arrow.Place(Layer.Pivot, at, Arrow.SizeDelta, new Vector2(0.5f));
         // The picture points up: over a low control it flips to point down at it, under a high one it stays.
         Arrow.Node.LocalScale = new Vector3(1, above ? -1 : 1, 1);
     }

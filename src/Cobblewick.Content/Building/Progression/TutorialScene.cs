@@ -21,6 +21,9 @@ public static class TutorialScene
     /// <summary>The reminder's middle above the bottom edge: over the hotbar and the placement buttons, under the building strip.</summary>
     public const float ReminderLift = 160f;
 
+    /// <summary>The skip button's middle: under the menu and settings buttons, over the wallet, clear of the catalogue's cards.</summary>
+    public static readonly Vector2 SkipAt = new(150, -140);
+
     /// <summary>The building the lessons place and fill: one a new player may build, free and small.</summary>
     public const string LessonBuilding = "Well";
 
@@ -66,12 +69,15 @@ public static class TutorialScene
         var tutorial = tutorialNode.AddComponent(new Tutorial { Chapters = [.. chapters], HoldWhile = holdWhile });
 
         var skip = UiTheme.Button("TutorialSkip", "Skip tutorial", "close", tutorial.SkipAll, ButtonStyle.Red, 240)
-            .At(new Vector2(0, 1), new Vector2(150, -140), new Vector2(0.5f));
+            .At(new Vector2(0, 1), SkipAt, new Vector2(0.5f));
         canvas.Add(skip);
         var reminder = UiTheme.Panel("TutorialReminder", new Vector2(CardWidth, 70))
             .At(new Vector2(0.5f, 0), new Vector2(0, ReminderLift), new Vector2(0.5f));
         var reminderText = HintLabel("TutorialReminderText", "", CardWidth - 40, 52);
         reminder.Add(reminderText);
+        // The reminder only reads: a click on it goes through to the control or the world beneath.
+        foreach (var graphic in reminder.GetComponentsInChildren<UiGraphic>(includeInactive: true))
+            graphic.RaycastTarget = false;
         canvas.Add(reminder);
         reminder.SetActive(false);
         var arrow = ProgressionArt.Icon("TutorialArrow", "arrow", 64);

@@ -9,43 +9,65 @@ using UiTheme = Cobblewick.Game.Foundation.Ui.Theme;
 namespace Cobblewick.Content.Building.Progression;
 
 /// <summary>
-/// Progression's part of the main view: along the top the level with its experience bar, the gold and the gems
-/// (each with a plus that opens the shop's page), and at the top right the quest, achievement, gift and shop
-/// buttons with their marks, and the special sale while it runs.
+/// Progression's part of the main view: down the left the level with its experience bar, the gold and the gems
+/// (each with a plus that opens the shop's page), along the top the quest, achievement, gift and shop buttons
+/// with their marks, and the special sale while it runs.
 /// </summary>
 public static class WalletHud
 {
     public const float ChipHeight = 52f;
+    public const float ChipStep = 60f;
     public const float HudButton = 72f;
-    public const float ButtonStep = 84f;
+    public const float ButtonStep = 80f;
 
-    /// <summary>Left of the bar: the main view's menu and settings buttons stand in the corner.</summary>
-    public const float BarLeft = 196f;
+    /// <summary>
+    /// The ad banner takes the middle of the top edge, so the round buttons stand on either side of it, a pair
+    /// after the menu and settings buttons and a pair before the camera switch, and the wallet runs down the left.
+    /// </summary>
+    public const float LeftButtons = 220f;
 
-    /// <summary>Right of the buttons: the camera switch stands in the corner.</summary>
-    public const float ButtonsRight = 140f;
+    public const float RightButtons = 270f;
+    public const float ButtonRowY = -56f;
+
+    /// <summary>The wallet column's top left corner, under the menu and settings buttons and the tutorial's skip.</summary>
+    public static readonly Vector2 WalletAt = new(20, -176);
+
+    /// <summary>The sale's middle, under the right-hand pair and clear of the building strip in the middle.</summary>
+    public static readonly Vector2 SaleAt = new(-230, -146);
 
     public static Node Build(ProgressionActions actions)
     {
         var hud = UiTheme.Box("WalletHud", Vector2.Zero).Filling();
-        var bar = UiTheme.Row("WalletBar", 12,
+        var chips = new[]
+        {
             LevelChip(),
             AmountChip("Gold", "gold", new GoldDisplay(), actions.ShowCoin),
-            AmountChip("Gems", "gem", new GemDisplay(), actions.ShowGem));
-        hud.Add(bar.At(new Vector2(0, 1), new Vector2(BarLeft, -20), new Vector2(0, 1)));
+            AmountChip("Gems", "gem", new GemDisplay(), actions.ShowGem),
+        };
+        for (var i = 0; i < chips.Length; i++)
+            hud.Add(chips[i].At(new Vector2(0, 1), WalletAt - new Vector2(0, i * ChipStep), new Vector2(0, 1)));
 
-        var buttons = new (string Name, string Icon, Action Open)[]
+        var left = new (string Name, string Icon, Action Open)[]
         {
             ("QuestsButton", "scroll", actions.OpenQuests),
             ("AchievementsButton", "trophy", actions.OpenAchievements),
+        };
+        for (var i = 0; i < left.Length; i++)
+        {
+            var (name, icon, open) = left[i];
+            hud.Add(ProgressionArt.IconButton(name, icon, open, ButtonStyle.Wood, HudButton)
+                .At(new Vector2(0, 1), new Vector2(LeftButtons + i * ButtonStep, ButtonRowY), new Vector2(0.5f)));
+        }
+        var right = new (string Name, string Icon, Action Open)[]
+        {
             ("LoginButton", "gift", actions.OpenLogin),
             ("ShopButton", "cart", actions.OpenShop),
         };
-        for (var i = 0; i < buttons.Length; i++)
+        for (var i = 0; i < right.Length; i++)
         {
-            var (name, icon, open) = buttons[i];
-            var button = ProgressionArt.IconButton(name, icon, open, ButtonStyle.Wood, HudButton);
-            hud.Add(button.At(new Vector2(1, 1), new Vector2(-ButtonsRight - (buttons.Length - 1 - i) * ButtonStep, -56), new Vector2(0.5f)));
+            var (name, icon, open) = right[i];
+            hud.Add(ProgressionArt.IconButton(name, icon, open, ButtonStyle.Wood, HudButton)
+                .At(new Vector2(1, 1), new Vector2(-RightButtons + i * ButtonStep, ButtonRowY), new Vector2(0.5f)));
         }
 
         var quests = hud.Find("QuestsButton")!;
@@ -60,7 +82,7 @@ public static class WalletHud
         badge.Add(count);
         achievements.AddComponent(new AchievementBadge { Badge = badge, Count = countLabel });
 
-        hud.Add(SaleButton().At(new Vector2(1, 1), new Vector2(-ButtonsRight - 3 * ButtonStep, -146), new Vector2(0.5f)));
+        hud.Add(SaleButton().At(new Vector2(1, 1), SaleAt, new Vector2(0.5f)));
         return hud;
     }
 

@@ -46,6 +46,9 @@ public static class ScoreCardScreen
         return (root, card);
     }
 
+    // Right of the clock face: the width of the time left, which the timer draws against its right edge.
+    private const float ClockFromRight = 84f;
+
     /// <summary>One offer bar: a wide button whose content slides in, with the mission's count and clock, a tick and the pointing hand.</summary>
     private static (Node Node, SpotOfferBar Bar) Bar(int index)
     {
@@ -64,7 +67,7 @@ public static class ScoreCardScreen
         var clock = RunnerTheme.Box("MissionClock" + index, new Vector2(28));
         clock.AddComponent(new Image { Sprite = RunnerTheme.Sprite("cv_disc"), Color = RunnerTheme.Gold, RaycastTarget = false });
         var gauge = clock.AddComponent(new PieGauge());
-        timer.Add(clock.At(new Vector2(0, 0.5f), new Vector2(-6, 0), new Vector2(1, 0.5f)));
+        timer.Add(clock.At(new Vector2(1, 0.5f), new Vector2(-ClockFromRight, 0), new Vector2(1, 0.5f)));
         items.Add(objective);
         items.Add(timer);
         var tick = RunnerTheme.Icon("Ticked" + index, "cv_check", 64).At(new Vector2(1, 0.5f), new Vector2(-24, 0), new Vector2(1, 0.5f));

@@ -5,13 +5,15 @@ using Cobblewick.Game.Foundation.Ui;
 namespace Cobblewick.Game.Foundation.Framework;
 
 /// <summary>
-/// The console's keyboard: <see cref="ToggleKey"/> opens and closes it, typing fills the command line,
+/// The console's keyboard: <see cref="ToggleKey"/> opens and closes it, <see cref="OverlayKey"/> shows and hides
+/// the frame-rate overlay, typing fills the command line,
 /// Backspace takes a letter back, Enter runs the line, Up brings back the last one, the wheel scrolls the history
 /// and the back key closes it.
 /// </summary>
 public sealed class DebugConsole : Component
 {
     public const Key ToggleKey = Key.F1;
+    public const Key OverlayKey = Key.F2;
     public const string Echo = "> ";
 
     /// <summary>Shown while the console is open.</summary>
@@ -22,6 +24,9 @@ public sealed class DebugConsole : Component
 
     /// <summary>What was typed and what the commands answered.</summary>
     public VkTextList? History;
+
+    /// <summary>The frame-rate overlay, which can be put away when it covers what is being looked at.</summary>
+    public Node? Overlay;
 
     private string _last = "";
 
@@ -66,6 +71,8 @@ public sealed class DebugConsole : Component
     {
         base.OnFrame();
         var input = App.Input;
+        if (input.WasPressed(OverlayKey) && Overlay is not null)
+            Overlay.SetActive(!Overlay.ActiveSelf);
         if (input.WasPressed(ToggleKey))
         {
             Open(!IsOpen);

@@ -85,7 +85,11 @@ public sealed class Welcome : Component
         if (BannerRule.Narrow(App.Screen))
             ShellServices.HideBanner();
         if (ScrollView is not null)
+        {
             ScrollView.ClipMoved += _ => ViewListPanelOnClipMove();
+            // The suggestion stands over the village card; the cards stay put under it while it shows.
+            ScrollView.Enabled = !blocked;
+        }
         // Sized from the start, so the cards at rest look the same before and after a drag: at the far scale
         // until the first layout has placed them, then by where they stand.
         foreach (var item in _items)

@@ -109,7 +109,8 @@ public sealed class VkTextList : Component
         {
             textLabel.Wrap = false;
             textLabel.ShrinkToFit = false;
-            textLabel.Alignment = UiAlign.TopLeft;
+            // A chat keeps its newest line at the bottom, next to where the next one is typed.
+            textLabel.Alignment = style == TextListStyle.Chat ? UiAlign.BottomLeft : UiAlign.TopLeft;
             if (textLabel.Rect is { } rect)
                 rect.Pivot = style == TextListStyle.Chat ? Vector2.Zero : new Vector2(0, 1);
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Cobblewick.Engine.Input;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Engine.Ui;
 using Cobblewick.Game.Foundation.Ui;

@@ -84,12 +84,17 @@ public sealed class ObjectPool
             _objects.Dequeue().Destroy();
     }
 
-    /// <summary>Destroys the holder of the free copies, with whatever it still holds; the next pool makes a new one.</summary>
+    /// <summary>
+    /// Destroys the holder of the free copies, with whatever it still holds, and forgets the copies still handed
+    /// out, which go with the runner's scene; the next pool makes a new holder.
+    /// </summary>
     public static void DestroyHolder()
     {
         if (Holder.Value is { IsAlive: true } holder)
             holder.Destroy();
         Holder.Value = null;
+        // Kept, they would hold every left runner's track, and through it the whole scene, for the rest of the run.
+        Instances.Value.Clear();
     }
 
     private Node Make()

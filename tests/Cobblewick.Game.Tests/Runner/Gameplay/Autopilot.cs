@@ -10,8 +10,8 @@ namespace Cobblewick.Game.Tests.Runner.Gameplay;
 /// <summary>
 /// Plays by tapping only. It turns on the middle of each turn block, and plans its jumps by running the run's own
 /// rules forward on a copy of the track ahead (moving blocks and saws where they will be, falling blocks gone, the
-/// fireball on its way): a plan is a list of frames to tap in; a new tap goes in the middle of the window of frames
-/// that keep the runner alive, so the plan does not hang on a single frame.
+/// fireball on its way, the boulder rolling after it): a plan is a list of frames to tap in; a new tap is taken from
+/// the window of frames that keep the runner alive, off its edges, where it keeps the most ground on the boulder.
 /// </summary>
 internal sealed class Autopilot(RunFixture game)
 {
@@ -241,17 +241,6 @@ internal sealed class Autopilot(RunFixture game)
             }
         }
         return best;
-    }
-
-    /// <summary>The middle of the first run of consecutive good frames.</summary>
-    private static int? Middle(List<int> good)
-    {
-        if (good.Count == 0)
-            return null;
-        var end = 0;
-        while (end + 1 < good.Count && good[end + 1] - good[end] <= 2)
-            end++;
-        return good[end / 2];
     }
 
     private readonly record struct Outcome(bool Alive, int Frames, int SlowSteps, float Lead = 0);
