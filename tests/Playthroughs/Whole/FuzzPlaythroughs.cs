@@ -49,8 +49,16 @@ public sealed class FuzzPlaythroughs
             // A lesson run can only be finished; a player who will not, closes the game and starts it again.
             Assert.True(WayOut.InLesson(game), $"round {round} ({mode}) left no way back to the menu after {string.Join(" | ", trail)}; {WayOut.Describe(game)}");
             game.Restart();
-            game.WaitFor("playRunner").PastStartAd();
+            Assert.True(game.PlayUntil(() => MenuAfterCards(game), StartUp.PatienceSeconds), "the restarted game did not reach its menu: " + WayOut.Describe(game));
         }
+    }
+
+    /// <summary>Whether the menu takes taps, putting away a start-up card that lies over it.</summary>
+    private static bool MenuAfterCards(Driver game)
+    {
+        if (game.Controls().Any(c => c.Name == "AdCardTitle" && c.Tappable))
+            game.Tap("AdCardTitle");
+        return WayOut.AtMenu(game);
     }
 
     /// <summary>One random input, and its description.</summary>
