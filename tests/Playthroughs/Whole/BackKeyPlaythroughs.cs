@@ -7,19 +7,22 @@ namespace Playthroughs.Whole;
 public sealed class BackKeyPlaythroughs
 {
     [Fact]
-    public void After_a_refused_draw_the_back_key_still_leaves_the_heroes_screen()
+    public void After_a_refused_draw_the_back_key_closes_the_refusal_and_then_leaves_the_heroes_screen()
     {
         using var game = Driver.Start();
         game.WaitFor("playRunner").PastStartAd();
         game.Uncovered("playRunner").Tap("playRunner");
         game.WaitFor("characters").Wait(1).Tap("characters").Wait(2);
-        // A fresh save owns every hero it can draw, so the draw is refused with a message.
+        // A fresh save has too few coins for a draw (or, owning every hero, nothing to draw): it is refused.
         game.Tap("drawText").Wait(1);
-        game.Tap("messageOk").Wait(1);
 
         game.Key("Escape").Wait(2);
+        Assert.Contains(game.Controls(), c => c.Name == "heroBack" && c.Tappable);
+        game.Key("Escape").Wait(2);
 
-        Assert.Contains(game.Controls(), c => c.Name == "play" && c.Tappable);
+        var shown = game.Controls();
+        Assert.Contains(shown, c => c.Name == "play" && c.Tappable);
+        Assert.DoesNotContain(shown, c => c.Name == "exitYes");
     }
 
     [Fact]

@@ -44,8 +44,21 @@ public sealed class FuzzPlaythroughs
                     first = $"after {string.Join(" | ", trail)}: {game.Exceptions[seen]}";
             }
             Assert.True(first is null, first);
-            Assert.True(WayOut.ToMenu(game) is not null, $"round {round} ({mode}) left no way back to the menu after {string.Join(" | ", trail)}; {WayOut.Describe(game)}");
+            if (WayOut.ToMenu(game) is not null)
+                continue;
+            // A lesson run can only be finished; a player who will not, closes the game and starts it again.
+            Assert.True(WayOut.InLesson(game), $"round {round} ({mode}) left no way back to the menu after {string.Join(" | ", trail)}; {WayOut.Describe(game)}");
+            game.Restart();
+            Assert.True(game.PlayUntil(() => MenuAfterCards(game), StartUp.PatienceSeconds), "the restarted game did not reach its menu: " + WayOut.Describe(game));
         }
+    }
+
+    /// <summary>Whether the menu takes taps, putting away a start-up card that lies over it.</summary>
+    private static bool MenuAfterCards(Driver game)
+    {
+        if (game.Controls().Any(c => c.Name == "AdCardTitle" && c.Tappable))
+            game.Tap("AdCardTitle");
+        return WayOut.AtMenu(game);
     }
 
     /// <summary>One random input, and its description.</summary>

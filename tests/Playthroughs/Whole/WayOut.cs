@@ -1,5 +1,6 @@
 using Cobblewick.Content.Services;
 using Cobblewick.Game.Runner.Gameplay;
+using Cobblewick.Game.Runner.Manager;
 using Cobblewick.Game.Services.Ads;
 using Cobblewick.Playtest;
 using Playthroughs.Shell;
@@ -18,7 +19,7 @@ internal static class WayOut
     /// <summary>Controls that close, leave or confirm leaving, the likeliest way out first.</summary>
     private static readonly string[] Exits =
     [
-        "exitYes", "AdCardTitle", "LoginCollect", "LoginPanelClose", "TutorialSkip", "noThanks", "Close", "CloseButton", "close", "backToMenu", "exit", "Back", "back", "GoToGame",
+        "exitYes", "stop", "AdCardTitle", "LoginCollect", "LoginPanelClose", "TutorialSkip", "noThanks", "Close", "CloseButton", "close", "backToMenu", "exit", "Back", "back", "GoToGame",
     ];
 
     private const int MostSteps = 80;
@@ -63,6 +64,10 @@ internal static class WayOut
         game.Uncovered(card).Tap(card);
         return card;
     }
+
+    /// <summary>Whether a lesson run is going, which the player can only finish, or leave by closing the game.</summary>
+    public static bool InLesson(Driver game) =>
+        GameManager.Instance is { TutorialModeIsOn: true } && game.App.Scene.FindComponent<GamePlayScript>() is { IsGameOver: false };
 
     /// <summary>What the screen offers, for a failure's message.</summary>
     public static string Describe(Driver game) =>

@@ -11,7 +11,8 @@ public interface IMenuNavigation
 
     void GoToSelectCat();
 
-    void GoToCatGatcha();
+    /// <summary>Pays for a draw and opens it; false when it did not open (nothing to draw, or too few coins).</summary>
+    bool GoToCatGatcha();
 
     void GoToCoinShop();
 

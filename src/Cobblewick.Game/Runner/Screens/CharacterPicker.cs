@@ -139,13 +139,15 @@ public sealed class CharacterPicker : Component, IBeginDragHandler, IDragHandler
         }
     }
 
-    protected override void OnFrame()
+    /// <summary>Late, so that the coin shop or a popup over this screen that closed on the same release has taken it.</summary>
+    protected override void OnLateFrame()
     {
         if (_isClosable && !PopupBehaviour.APopIsDisplayed && BackKey.Take(App))
-        {
             GoToHomeMenu();
-            return;
-        }
+    }
+
+    protected override void OnFrame()
+    {
         if (_slots.Count == 0 || CharacterRoot is null)
             return;
         var dt = App.Time.UnscaledDelta;
@@ -284,9 +286,9 @@ public sealed class CharacterPicker : Component, IBeginDragHandler, IDragHandler
 
     public void GotoGacha()
     {
-        _isClosable = false;
         Manager.Kit.TrackDesign("CharacterGacha", null, ("Placement", "SelectCharacter"));
-        Manager.Menu?.GoToCatGatcha();
+        // A refused draw leaves this screen up (under its message or the coin shop), whose back key must still work.
+        _isClosable = Manager.Menu?.GoToCatGatcha() != true;
     }
 
     public void GoToHomeMenu()

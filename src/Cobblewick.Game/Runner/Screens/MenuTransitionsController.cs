@@ -101,16 +101,18 @@ public sealed class MenuTransitionsController : Component, IMenuNavigation, IAni
     }
 
     /// <summary>Pays for a draw and opens it; a draw that could give nothing takes nothing and says so.</summary>
-    public void GoToCatGatcha()
+    public bool GoToCatGatcha()
     {
         Swoosh();
         if (!CanDraw())
         {
             Manager.Kit.ShowMessagePopup("gacha_nothing_to_draw", null, "ok_button");
-            return;
+            return false;
         }
-        if (Manager.SpendCurrency(Manager.Kit.Config.GachaPrice, "CharacterGacha", "CharacterGacha"))
-            AnimController.SetTrigger("GoToCatGatcha");
+        if (!Manager.SpendCurrency(Manager.Kit.Config.GachaPrice, "CharacterGacha", "CharacterGacha"))
+            return false;
+        AnimController.SetTrigger("GoToCatGatcha");
+        return true;
     }
 
     public void GoToCoinShop()

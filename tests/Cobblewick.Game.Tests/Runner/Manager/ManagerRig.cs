@@ -46,7 +46,11 @@ internal sealed class ManagerRig : IDisposable, IMenuNavigation, IScoreCardView,
     public void GoToGame() => Calls.Add("game");
     public void GoToOptionsMenu(bool startOnMainScreen) => Calls.Add("options");
     public void GoToSelectCat() => Calls.Add("select");
-    public void GoToCatGatcha() => Calls.Add("draw");
+    public bool GoToCatGatcha()
+    {
+        Calls.Add("draw");
+        return true;
+    }
     public void GoToCoinShop() => Calls.Add("shop");
     public void CloseCoinShop() => Calls.Add("close shop");
     public void GachaReRoll() => Calls.Add("reroll");
