@@ -45,6 +45,7 @@ public static class BeginScene
         yesNo.SetActive(false);
         dialogs.Add(yesNo);
         dialogs.Add(ShellDialogs.Notice());
+        dialogs.AddComponent<SaveNoticeTeller>();
         app.Spawn(dialogs);
 
         app.Spawn(Cover());

@@ -43,11 +43,19 @@ public sealed class DamagedSavePlaythroughs : IClassFixture<DamagedSavePlaythrou
             {
                 // A runner file that can't be read is logged with its error where it is read; no other exception may come.
                 game.ExpectExceptions = true;
-                game.WaitFor("playRunner").PastStartAd();
+                game.WaitFor("playRunner");
+                var told = file == SaveDatabase.FileName && damage != FileDamage.Empty;
+                if (told)
+                {
+                    // The player is told on the shell's notice, not only the log.
+                    Assert.True(game.PlayUntil(() => game.Controls().Any(c => c.Name == "NoticeText" && c.Text.StartsWith("Your save could not be read", StringComparison.Ordinal)), 5),
+                        "the player was not told that the save could not be read");
+                }
+                game.PastStartAd();
                 PlayBothModes(game);
                 var unexpected = game.Exceptions.Where(e => !e.Contains("FileManager.GetJSONObject", StringComparison.Ordinal)).ToList();
                 Assert.True(unexpected.Count == 0, string.Join("\n\n", unexpected));
-                if (file == SaveDatabase.FileName && damage != FileDamage.Empty)
+                if (told)
                 {
                     var notice = Assert.Single(game.App.Save.Notices);
                     Assert.Contains(notice.Kind, new[] { SaveNoticeKind.Restored, SaveNoticeKind.StartedAfresh });

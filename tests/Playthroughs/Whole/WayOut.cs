@@ -65,9 +65,12 @@ internal static class WayOut
         return card;
     }
 
-    /// <summary>Whether a lesson run is going, which the player can only finish, or leave by closing the game.</summary>
+    /// <summary>
+    /// Whether a lesson run is going, or over and offering to try again, which the player can only finish, or
+    /// leave by closing the game.
+    /// </summary>
     public static bool InLesson(Driver game) =>
-        GameManager.Instance is { TutorialModeIsOn: true } && game.App.Scene.FindComponent<GamePlayScript>() is { IsGameOver: false };
+        GameManager.Instance is { TutorialModeIsOn: true } && game.App.Scene.FindComponent<GamePlayScript>() is not null;
 
     /// <summary>What the screen offers, for a failure's message.</summary>
     public static string Describe(Driver game) =>
