@@ -20,6 +20,9 @@ public static class CatalogueScreen
     private const int Columns = 4;
     private const float GridWidth = (196 * 4) + (12 * 3) + 24;
 
+    /// <summary>How far the level and the count sit in from a card's corner, clear of its drawn frame.</summary>
+    private const float CornerInset = 20f;
+
     /// <summary>What the scene wires: the panel and the parts other screens reach.</summary>
     public sealed record Parts(Node Node, BuildingPanel Panel, BuildingDetail Detail, PictureBooth Booth);
 
@@ -122,11 +125,11 @@ public static class CatalogueScreen
         var level = T.Label("Level", "", LabelStyle.Caption, 90);
         level.GetComponent<Label>()!.FontSize = 18;
         level.GetComponent<Label>()!.Alignment = UiAlign.Left;
-        cell.Add(level.At(new Vector2(0, 1), new Vector2(14, -10), new Vector2(0, 1)));
+        cell.Add(level.At(new Vector2(0, 1), new Vector2(CornerInset, -CornerInset), new Vector2(0, 1)));
         var count = T.Label("Count", "", LabelStyle.Caption, 70);
         count.GetComponent<Label>()!.FontSize = 18;
         count.GetComponent<Label>()!.Alignment = UiAlign.Right;
-        cell.Add(count.At(new Vector2(1, 1), new Vector2(-14, -10), new Vector2(1, 1)));
+        cell.Add(count.At(new Vector2(1, 1), new Vector2(-CornerInset, -CornerInset), new Vector2(1, 1)));
 
         var build = PriceButton("Build" + info.BuildingName, manager, map, shop, close, 172);
         cell.Add(build.Node.At(new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(0.5f, 0)));
