@@ -40,6 +40,7 @@ internal sealed class VillageGame : IDisposable
             DataFolder = given.DataFolder,
             Window = given.Window,
             Seed = given.Seed,
+            Now = given.Now,
             Setting = given.Setting,
             LogTo = entry =>
             {
