@@ -19,7 +19,9 @@ public sealed class EightDaysPlaythrough
     {
         using var village = new VillageGame(skipTutorial: false);
         var game = village.Game;
-        new TutorialPlayer(village).Play("LookAround");
+        var tutorial = new TutorialPlayer(village);
+        tutorial.Play("LookAround");
+        village.Until(() => !tutorial.Tutorial.IsPlaying, "the tutorial to end");
         // The tutorial ends in the open bag.
         game.Key("Escape").Wait(0.5);
         Assert.True(village.Tappable("SaleButton"), "the special sale is offered on the first day");
