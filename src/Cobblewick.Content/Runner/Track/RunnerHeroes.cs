@@ -10,7 +10,6 @@ namespace Cobblewick.Content.Runner.Track;
 public static class RunnerHeroes
 {
     public const float Scale = 1.35f;
-    private static readonly Color DefaultStone = Color.Hex("#8a8478");
 
     public static Func<string, Node?> Models(Material outline)
     {
@@ -62,5 +61,5 @@ public static class RunnerHeroes
         return node;
     }
 
-    public static Func<Node> DefaultBoulder(Material outline) => TrackProps.Boulder(DefaultStone, outline);
+    public static Func<Node> DefaultBoulder(Material outline) => TrackProps.StoneBoulder(outline);
 }

@@ -98,7 +98,8 @@ public sealed class ShapeBuilder
         return this;
     }
 
-    private void Tri(Vector3 a, Vector3 b, Vector3 c, Color color)
+    /// <summary>One flat triangle, corners counter-clockwise seen from the front.</summary>
+    public ShapeBuilder Tri(Vector3 a, Vector3 b, Vector3 c, Color color)
     {
         var n = Vector3.Normalize(Vector3.Cross(b - a, c - a));
         var start = _positions.Count;
@@ -108,6 +109,7 @@ public sealed class ShapeBuilder
         _uvs.AddRange([Vector2.Zero, Vector2.UnitY, Vector2.One]);
         _colors.AddRange([color.ToRgba32(), color.ToRgba32(), color.ToRgba32()]);
         _indices.AddRange([start, start + 1, start + 2]);
+        return this;
     }
 
     public Mesh Build(string name)

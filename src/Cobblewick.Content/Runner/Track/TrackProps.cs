@@ -5,7 +5,7 @@ using Cobblewick.Game.Runner.Gameplay;
 
 namespace Cobblewick.Content.Runner.Track;
 
-/// <summary>The track's props as box models: saws and their rails, coins, cactuses, the fireball and its warning, the boulder.</summary>
+/// <summary>The track's props as box models: saws and their rails, coins, cactuses, the fireball and its warning, the boulders.</summary>
 public static class TrackProps
 {
     private static readonly Color Steel = Color.Hex("#d9dee8");
@@ -105,7 +105,7 @@ public static class TrackProps
         return () => Model("FireBallWarning", mesh, material, outline, 0.05f);
     }
 
-    /// <summary>A rough round stone of boxes, in a child named so that the run can roll it.</summary>
+    /// <summary>A character's own boulder: a rough stone of boxes in its tint, in a child named so that the run can roll it.</summary>
     public static Func<Node> Boulder(Color tint, Material outline)
     {
         var b = new ShapeBuilder()
@@ -123,6 +123,107 @@ public static class TrackProps
             node.Add(ball);
             return node;
         };
+    }
+
+    private const float StoneRadius = 1.6f;
+    private const float StoneRoughness = 0.12f;
+    private const int StoneSubdivisions = 2;
+    private const float CrackWidth = 0.07f;
+    private const float MossShare = 0.28f;
+    private static readonly Color Stone = Color.Hex("#9d968a");
+    private static readonly Color StoneLight = Color.Hex("#bab3a4");
+    private static readonly Color Crack = Color.Hex("#3b3733");
+    private static readonly Color Moss = Color.Hex("#6f9a42");
+
+    /// <summary>
+    /// The run's own boulder: a lumpy low-poly ball of weathered stone with dark cracks and patches of moss, so that
+    /// each hop's quarter turn shows as the marks swing round.
+    /// </summary>
+    public static Func<Node> StoneBoulder(Material outline)
+    {
+        var mesh = RoughBall(new ShapeBuilder(), StoneRadius, StoneRoughness, PaintStone).Build("stoneBoulder");
+        var material = Lit("stoneBoulder");
+        return () =>
+        {
+            var node = new Node("Boulder");
+            node.Add(Model("Ball", mesh, material, outline, 0.08f));
+            return node;
+        };
+    }
+
+    private static Color PaintStone(Vector3 d, float grain)
+    {
+        // Two crossing cracks run round the stone like seams; moss keeps to one side of it.
+        var seamA = MathF.Abs(Vector3.Dot(d, Vector3.Normalize(new Vector3(0.9f, 0.3f, 0.3f))));
+        var seamB = MathF.Abs(Vector3.Dot(d, Vector3.Normalize(new Vector3(-0.2f, 0.5f, 0.85f))));
+        // The seams wander a little, so they read as cracks and not as painted rings.
+        if (MathF.Min(seamA, seamB) + (grain - 0.5f) * CrackWidth < CrackWidth)
+            return Crack * (0.9f + grain * 0.2f);
+        var mossSide = Vector3.Dot(d, Vector3.Normalize(new Vector3(-0.4f, 0.8f, -0.45f)));
+        if (mossSide + grain * 0.35f > 1 - MossShare)
+            return Moss * (0.85f + grain * 0.3f);
+        return Color.Lerp(Stone, StoneLight, grain) * (0.92f + 0.08f * d.Y);
+    }
+
+    /// <summary>
+    /// A twice-subdivided twenty-sided ball whose corners are pushed in and out by a fixed hash, so every boulder is
+    /// the same rough stone. Corners are shared exactly, so the outline's smoothed hull closes round it.
+    /// </summary>
+    private static ShapeBuilder RoughBall(ShapeBuilder b, float radius, float roughness, Func<Vector3, float, Color> paint)
+    {
+        var t = (1 + MathF.Sqrt(5)) / 2;
+        Vector3[] v =
+        [
+            new(-1, t, 0), new(1, t, 0), new(-1, -t, 0), new(1, -t, 0),
+            new(0, -1, t), new(0, 1, t), new(0, -1, -t), new(0, 1, -t),
+            new(t, 0, -1), new(t, 0, 1), new(-t, 0, -1), new(-t, 0, 1),
+        ];
+        int[] f =
+        [
+            0, 11, 5, 0, 5, 1, 0, 1, 7, 0, 7, 10, 0, 10, 11, 1, 5, 9, 5, 11, 4, 11, 10, 2, 10, 7, 6, 7, 1, 8,
+            3, 9, 4, 3, 4, 2, 3, 2, 6, 3, 6, 8, 3, 8, 9, 4, 9, 5, 2, 4, 11, 6, 2, 10, 8, 6, 7, 9, 8, 1,
+        ];
+        Vector3 Corner(Vector3 p)
+        {
+            var d = Vector3.Normalize(p);
+            // Broad swells give the lumpy outline; a little grit per corner keeps the faces uneven.
+            var swell = (MathF.Sin(3.1f * d.X + 1.3f) + MathF.Sin(2.7f * d.Y + 4.1f) + MathF.Sin(3.4f * d.Z + 2.2f)) / 3;
+            var lump = 1 + roughness * (0.7f * swell + 0.3f * (Hash(d) * 2 - 1));
+            // A touch wider than tall, so that the roll shows even where the marks are out of sight.
+            return d * radius * lump * new Vector3(1.04f, 0.96f, 1f);
+        }
+        void Face(Vector3 a, Vector3 c, Vector3 e, int depth)
+        {
+            if (depth > 0)
+            {
+                var ac = (a + c) / 2;
+                var ce = (c + e) / 2;
+                var ea = (e + a) / 2;
+                Face(a, ac, ea, depth - 1);
+                Face(ac, c, ce, depth - 1);
+                Face(ea, ce, e, depth - 1);
+                Face(ac, ce, ea, depth - 1);
+                return;
+            }
+            var (pp, qq, rr) = (Corner(a), Corner(c), Corner(e));
+            var mid = (pp + qq + rr) / 3;
+            var dir = Vector3.Normalize(mid);
+            var color = paint(dir, Hash(dir * 3.1f));
+            // Faces turn outwards whichever way the table winds them.
+            if (Vector3.Dot(Vector3.Cross(qq - pp, rr - pp), mid) < 0)
+                (qq, rr) = (rr, qq);
+            b.Tri(pp, qq, rr, color);
+        }
+        for (var i = 0; i < f.Length; i += 3)
+            Face(v[f[i]], v[f[i + 1]], v[f[i + 2]], StoneSubdivisions);
+        return b;
+    }
+
+    /// <summary>A fixed value in [0, 1) for a direction, the same for the same point on every run.</summary>
+    private static float Hash(Vector3 d)
+    {
+        var h = MathF.Sin(Vector3.Dot(d, new Vector3(12.9898f, 78.233f, 37.719f))) * 43758.547f;
+        return h - MathF.Floor(h);
     }
 
     public static Node BodyFire(Material additive)
