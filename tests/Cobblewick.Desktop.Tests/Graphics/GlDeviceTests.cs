@@ -72,11 +72,8 @@ public sealed class GlDeviceTests(ITestOutputHelper output)
     public void A_lit_fogged_scene_with_glass_and_a_picture_in_the_interface_comes_out_right()
     {
         using var xvfb = new XvfbServer(640, 480);
-        using var window = new GlTestWindow(Width, Height);
-        using var device = new GlDevice(window.Gl);
-        device.SetDrawableSize(window.Width, window.Height);
-        using var app = new App(new HostServices { Clock = new ManualClock(), Seed = 1, Graphics = device });
-        app.Screen.Resize(window.Width, window.Height, Cobblewick.Engine.Device.Screen.BaseDpi);
+        using var stage = new GlTestStage(Width, Height);
+        var (window, app) = (stage.Window, stage.App);
 
         var renderer = app.Renderer;
         renderer.AmbientColor = new Color(0.3f, 0.3f, 0.3f);
@@ -158,11 +155,8 @@ public sealed class GlDeviceTests(ITestOutputHelper output)
     public void An_interface_clip_cuts_what_is_drawn_even_when_the_window_left_the_scissor_test_off()
     {
         using var xvfb = new XvfbServer(640, 480);
-        using var window = new GlTestWindow(Width, Height);
-        using var device = new GlDevice(window.Gl);
-        device.SetDrawableSize(window.Width, window.Height);
-        using var app = new App(new HostServices { Clock = new ManualClock(), Seed = 1, Graphics = device });
-        app.Screen.Resize(window.Width, window.Height, Cobblewick.Engine.Device.Screen.BaseDpi);
+        using var stage = new GlTestStage(Width, Height);
+        var (window, app) = (stage.Window, stage.App);
         var cameraNode = new Node("Main") { Tag = Camera.MainCameraTag };
         cameraNode.AddComponent(new Camera { BackgroundColor = Sky });
         app.Spawn(cameraNode);
@@ -186,11 +180,8 @@ public sealed class GlDeviceTests(ITestOutputHelper output)
     public void A_tiled_quad_repeats_its_own_atlas_tile_without_seams_near_or_far()
     {
         using var xvfb = new XvfbServer(640, 480);
-        using var window = new GlTestWindow(Width, Height);
-        using var device = new GlDevice(window.Gl);
-        device.SetDrawableSize(window.Width, window.Height);
-        using var app = new App(new HostServices { Clock = new ManualClock(), Seed = 1, Graphics = device });
-        app.Screen.Resize(window.Width, window.Height, Cobblewick.Engine.Device.Screen.BaseDpi);
+        using var stage = new GlTestStage(Width, Height);
+        var (window, app) = (stage.Window, stage.App);
 
         // Two 16-pixel tiles side by side: red and yellow halves, then all blue.
         Color red = new(1, 0, 0), yellow = new(1, 1, 0), blue = new(0, 0, 1);
@@ -247,11 +238,8 @@ public sealed class GlDeviceTests(ITestOutputHelper output)
     public void One_long_face_is_fogged_by_the_distance_of_each_pixel_not_of_its_corners()
     {
         using var xvfb = new XvfbServer(640, 480);
-        using var window = new GlTestWindow(Width, Height);
-        using var device = new GlDevice(window.Gl);
-        device.SetDrawableSize(window.Width, window.Height);
-        using var app = new App(new HostServices { Clock = new ManualClock(), Seed = 1, Graphics = device });
-        app.Screen.Resize(window.Width, window.Height, Cobblewick.Engine.Device.Screen.BaseDpi);
+        using var stage = new GlTestStage(Width, Height);
+        var (window, app) = (stage.Window, stage.App);
         app.Renderer.FogEnabled = true;
         app.Renderer.FogColor = Sky;
         app.Renderer.FogStart = 5;

@@ -30,12 +30,8 @@ public sealed class BuildingScreensLook
         if (Environment.GetEnvironmentVariable("DISPLAY") is null)
             return;
         var folder = Path.Combine(Path.GetTempPath(), "cobblewick-buildings-" + Guid.NewGuid().ToString("N"));
-        using var window = new GlTestWindow(Width, Height);
-        using var device = new GlDevice(window.Gl);
-        device.SetDrawableSize(window.Width, window.Height);
-        var clock = new ManualClock();
-        using var app = new App(new HostServices { Clock = clock, Seed = 1, Graphics = device, DataFolder = folder });
-        app.Screen.Resize(window.Width, window.Height, Cobblewick.Engine.Device.Screen.BaseDpi);
+        using var stage = new GlTestStage(Width, Height, folder);
+        var app = stage.App;
         ThemeArt.Register(app);
         var root = new Node("Game");
         var camera = new Node("Camera") { Tag = Camera.MainCameraTag, Position = new Vector3(0, 46, -10), LocalEuler = new Vector3(22, 10, 0) };
@@ -53,42 +49,33 @@ public sealed class BuildingScreensLook
         root.Add(mainView);
         VkBehaviour.Root = null;
         app.Spawn(root);
-        Frames(app, clock, 3);
+        stage.Frames(3);
         world.Voxels.WaitUntilIdle();
-        Frames(app, clock, 2);
+        stage.Frames(2);
         player.Backpack.Gold = 500;
-        Shot(app, clock, "buildings-main.png");
+        Shot(stage, "buildings-main.png");
 
         parts.OpenCatalogue();
-        Frames(app, clock, 40);
-        Shot(app, clock, "buildings-catalogue.png");
+        stage.Frames(40);
+        Shot(stage, "buildings-catalogue.png");
 
         Cobblewick.Game.World.Buildings.Screens.BuildingFilter.Current = "FARM";
-        Frames(app, clock, 5);
-        Shot(app, clock, "buildings-catalogue-farm.png");
+        stage.Frames(5);
+        Shot(stage, "buildings-catalogue-farm.png");
 
         parts.Placement.Show(parts.Manager.Repertory["Cottage"]);
         parts.Catalogue.Node.SetActive(false);
-        Frames(app, clock, 10);
+        stage.Frames(10);
         world.Voxels.WaitUntilIdle();
-        Frames(app, clock, 30);
-        Shot(app, clock, "buildings-placement.png");
+        stage.Frames(30);
+        Shot(stage, "buildings-placement.png");
         Assert.Equal(0, app.Log.ExceptionCount);
     }
 
-    private static void Shot(App app, ManualClock clock, string file)
+    private static void Shot(GlTestStage stage, string file)
     {
-        Frames(app, clock, 1);
-        var shot = app.Renderer.Capture()!;
+        stage.Frames(1);
+        var shot = stage.App.Renderer.Capture()!;
         File.WriteAllBytes(ShotPath(file), ImageFile.EncodePng(shot));
-    }
-
-    private static void Frames(App app, ManualClock clock, int count)
-    {
-        for (var i = 0; i < count; i++)
-        {
-            clock.Advance(TimeSpan.FromSeconds(GameTime.Step));
-            app.Frame(GameTime.Step);
-        }
     }
 }

@@ -104,12 +104,8 @@ public sealed class CreatureLook
     private static (Texture Shot, List<(string Name, Vector2 At)> Spots) Lineup(string clipName, float seconds, string file)
     {
         var folder = Path.Combine(Path.GetTempPath(), "cobblewick-look-" + Guid.NewGuid().ToString("N"));
-        using var window = new GlTestWindow(Width, Height);
-        using var device = new GlDevice(window.Gl);
-        device.SetDrawableSize(window.Width, window.Height);
-        var clock = new ManualClock();
-        using var app = new App(new HostServices { Clock = clock, Seed = 1, Graphics = device, DataFolder = folder });
-        app.Screen.Resize(window.Width, window.Height, Cobblewick.Engine.Device.Screen.BaseDpi);
+        using var stage = new GlTestStage(Width, Height, folder);
+        var app = stage.App;
         var root = app.Spawn(new Node("Game"));
         var cameraNode = new Node("Camera") { Tag = Camera.MainCameraTag, Position = new Vector3(0, 4.4f, -5.6f), LocalEuler = new Vector3(27, 0, 0) };
         root.Add(cameraNode);
@@ -170,8 +166,8 @@ public sealed class CreatureLook
         }
 
         for (var t = 0f; t < seconds; t += GameTime.Step)
-            Frame(app, clock);
-        Frame(app, clock);
+            stage.Frames();
+        stage.Frames();
         var shot = app.Renderer.Capture()!;
         File.WriteAllBytes(ShotPath(file), ImageFile.EncodePng(shot));
         var screen = spots.Select(s =>
@@ -188,9 +184,4 @@ public sealed class CreatureLook
         part.Material.Texture = colour;
     }
 
-    private static void Frame(App app, ManualClock clock)
-    {
-        clock.Advance(TimeSpan.FromSeconds(GameTime.Step));
-        app.Frame(GameTime.Step);
-    }
 }

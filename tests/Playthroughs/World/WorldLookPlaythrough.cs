@@ -44,31 +44,22 @@ public sealed class WorldLookPlaythrough
     private static Texture Look(Vector3 eye, Vector3 euler, string file)
     {
         var folder = Path.Combine(Path.GetTempPath(), "cobblewick-look-" + Guid.NewGuid().ToString("N"));
-        using var window = new GlTestWindow(Width, Height);
-        using var device = new GlDevice(window.Gl);
-        device.SetDrawableSize(window.Width, window.Height);
-        var clock = new ManualClock();
-        using var app = new App(new HostServices { Clock = clock, Seed = 1, Graphics = device, DataFolder = folder });
-        app.Screen.Resize(window.Width, window.Height, Cobblewick.Engine.Device.Screen.BaseDpi);
+        using var stage = new GlTestStage(Width, Height, folder);
+        var app = stage.App;
         var root = app.Spawn(new Node("Game"));
         var camera = new Node("Camera") { Tag = Camera.MainCameraTag, Position = eye, LocalEuler = euler };
         root.Add(camera);
         camera.AddComponent(new Camera { FieldOfView = 60f, Far = 600f });
         var parts = WorldScene.Build(root, app, workerThreads: 2);
         for (var i = 0; i < 3; i++)
-            Frame(app, clock);
+            stage.Frames();
         parts.Voxels.WaitUntilIdle();
-        Frame(app, clock);
+        stage.Frames();
         var shot = app.Renderer.Capture()!;
         File.WriteAllBytes(ShotPath(file), ImageFile.EncodePng(shot));
         return shot;
     }
 
-    private static void Frame(App app, ManualClock clock)
-    {
-        clock.Advance(TimeSpan.FromSeconds(GameTime.Step));
-        app.Frame(GameTime.Step);
-    }
 
     /// <summary>A pixel counted from the bottom left, in 0-255.</summary>
     private static (int R, int G, int B) Pixel(Texture image, int x, int y)
