@@ -36,7 +36,8 @@ public static class CatalogueScreen
         var frame = T.Panel("BuildingsFrame", Size);
         root.Add(frame);
         frame.Add(T.Label("BuildingsTitle", "Buildings", LabelStyle.Title, 250).At(new Vector2(0, 1), new Vector2(26, -24), new Vector2(0, 1)));
-        var close = T.IconButton("BuildingsClose", "close", () => root.SetActive(false), ButtonStyle.Red, 56);
+        var close = T.IconButton("BuildingsClose", "close", null, ButtonStyle.Red, 56);
+        close.AddComponent(new CloseButton { Parent = root });
         frame.Add(close.At(new Vector2(1, 1), new Vector2(10, 10), new Vector2(1, 1)));
 
         // The filter tabs.
