@@ -6,8 +6,8 @@ using Cobblewick.Game.Actors.Core;
 using Cobblewick.Game.Actors.Grid;
 using Cobblewick.Game.Actors.Touch;
 using Cobblewick.Game.Foundation.Framework;
-using Cobblewick.Voxels;
 using Cobblewick.Game.World.Rays;
+using Cobblewick.Voxels;
 using EngineAnimation = Cobblewick.Engine.Animation.Animation;
 
 namespace Cobblewick.Game.Actors.Creatures;

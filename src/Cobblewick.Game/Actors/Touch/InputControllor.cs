@@ -6,10 +6,10 @@ using Cobblewick.Engine.Physics;
 using Cobblewick.Engine.Tasks;
 using Cobblewick.Game.Actors.Core;
 using Cobblewick.Game.Foundation.Framework;
-using Cobblewick.Voxels;
-using Cobblewick.Voxels.World;
 using Cobblewick.Game.World.Blocks;
 using Cobblewick.Game.World.Rays;
+using Cobblewick.Voxels;
+using Cobblewick.Voxels.World;
 
 namespace Cobblewick.Game.Actors.Touch;
 
