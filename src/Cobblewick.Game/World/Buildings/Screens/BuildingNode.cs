@@ -104,6 +104,6 @@ public sealed class BuildingNode : Component
             parts.Add(string.Format(CultureInfo.InvariantCulture, "[icon:gold]+{0}", info.GainGold));
         if (info.GainExp != 0)
             parts.Add(string.Format(CultureInfo.InvariantCulture, "[icon:star]+{0}", info.GainExp));
-        return string.Join("  ", parts);
+        return string.Join(" ", parts);
     }
 }
