@@ -47,6 +47,11 @@ public sealed class BagPlaythroughs
         Assert.Equal("299", CountIn(village, "Block-30"));
         game.Key("Escape").Wait(0.3);
         Assert.False(Shown(village, "Bag"));
+
+        // A tap beside the bag's frame closes it too.
+        game.Tap("BagButton").WaitFor("Block-30");
+        game.Tap(game.Width * 0.02f, game.Height * 0.5f).Wait(0.3);
+        Assert.False(Shown(village, "Bag"));
     }
 
     [Fact]

@@ -40,6 +40,8 @@ public static class BagScreen
         var root = T.Box("Bag", Vector2.Zero).Filling();
         var dim = T.Box("BagDim", Vector2.Zero).Filling();
         dim.AddComponent(new Image { Sprite = T.Sprite("dim"), Color = Color.White });
+        // A tap beside the frame closes the screen, as the close button does.
+        dim.AddComponent(new ClickToClose { Target = root });
         root.Add(dim);
         var frame = T.Panel("BagFrame", Size);
         root.Add(frame.At(new Vector2(0.5f), Vector2.Zero, new Vector2(0.5f)));

@@ -31,6 +31,8 @@ public static class CatalogueScreen
         var root = T.Box("Buildings", Vector2.Zero).Filling();
         var dim = T.Box("BuildingsDim", Vector2.Zero).Filling();
         dim.AddComponent(new Image { Sprite = T.Sprite("dim"), Color = Color.White });
+        // A tap beside the frame closes the screen, as the close button does.
+        dim.AddComponent(new ClickToClose { Target = root });
         root.Add(dim);
         var panel = root.AddComponent(new BuildingPanel());
         var frame = T.Panel("BuildingsFrame", Size);
