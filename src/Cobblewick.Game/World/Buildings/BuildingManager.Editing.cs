@@ -1,6 +1,7 @@
 using System.Numerics;
 using Cobblewick.Engine.Graphics;
 using Cobblewick.Game.Foundation.Framework;
+using Cobblewick.Game.World.Blocks;
 using Cobblewick.Game.World.Editing;
 using Cobblewick.Voxels;
 
@@ -56,10 +57,10 @@ public sealed partial class BuildingManager
         if (building is null || !building.Bounds.Contains(cell))
             return 0;
         var voxel = Ground.GetVoxel(cell);
-        if (!voxel.HasContent || voxel.Type is not { State: BlockStates.Building } type)
+        if (!voxel.HasContent || voxel.Type is not { State: (int)BlockState.Building } type)
             return 0;
         var id = type.DefId;
-        var finished = Ground.TypeOf(id, BlockStates.FinishedBuilding);
+        var finished = Ground.TypeOf(id, (int)BlockState.FinishedBuilding);
         if (finished is null || !Purse.TakeBlock(id))
             return 0;
 
@@ -90,9 +91,9 @@ public sealed partial class BuildingManager
                 {
                     var cell = new Vector3i(x, y, z);
                     var voxel = Ground.GetVoxel(cell);
-                    if (!voxel.HasContent || voxel.Type is not { State: BlockStates.Building or BlockStates.HideBuild } type)
+                    if (!voxel.HasContent || voxel.Type is not { State: (int)BlockState.Building or (int)BlockState.HideBuild } type)
                         continue;
-                    if (Ground.TypeOf(type.DefId, BlockStates.FinishedBuilding) is not { } finished)
+                    if (Ground.TypeOf(type.DefId, (int)BlockState.FinishedBuilding) is not { } finished)
                         continue;
                     Ground.DestroyVoxel(cell);
                     Ground.PlaceVoxel(cell, finished);
@@ -156,7 +157,7 @@ public sealed partial class BuildingManager
                     if (id == 0)
                         continue;
                     var ground = y == building.From.y;
-                    if (Ground.TypeOf(id, ground ? BlockStates.Building : BlockStates.HideBuild) is not { } type)
+                    if (Ground.TypeOf(id, ground ? (int)BlockState.Building : (int)BlockState.HideBuild) is not { } type)
                         continue;
                     Ground.PlaceVoxel(cell, type);
                     if (ground)
@@ -190,9 +191,9 @@ public sealed partial class BuildingManager
                 {
                     var near = cell + new Vector3i(dx, dy, dz);
                     var voxel = Ground.GetVoxel(near);
-                    if (!voxel.HasContent || voxel.Type is not { State: BlockStates.HideBuild } hidden)
+                    if (!voxel.HasContent || voxel.Type is not { State: (int)BlockState.HideBuild } hidden)
                         continue;
-                    if (Ground.TypeOf(hidden.DefId, BlockStates.Building) is not { } ghost)
+                    if (Ground.TypeOf(hidden.DefId, (int)BlockState.Building) is not { } ghost)
                         continue;
                     building.BuildingCubes.Add(new BuildingCube(near));
                     Ground.DestroyVoxel(near);
