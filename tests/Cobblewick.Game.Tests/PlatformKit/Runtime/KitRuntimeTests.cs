@@ -29,6 +29,19 @@ public sealed class KitRuntimeTests
     }
 
     [Theory]
+    [InlineData("{\"shareOdds\":{\"v\":0.25}}", 0.25f, false)]
+    [InlineData("{\"shareOdds\":0.25}", 0.25f, false)]
+    [InlineData("{\"shareOdds\":\"0.25\"}", 0f, true)]
+    public void The_configuration_reads_its_floats_leniently_and_writes_them_plain(string json, float odds, bool logged)
+    {
+        using var t = new TestApp();
+        var config = NorvaneUtils.Deserialize<GameConfig>(json)!;
+        Assert.Equal(odds, config.ShareOdds);
+        Assert.Equal(logged, t.Lines.Count > 0);
+        Assert.Contains("\"shareOdds\":1.0", System.Text.Json.JsonSerializer.Serialize(new GameConfig(), NorvaneUtils.GetSerializer()));
+    }
+
+    [Theory]
     [InlineData("PLAY", "Play")]
     [InlineData("a", "Hello World!")]
     [InlineData("$score{12,}", "Score: 12")]
