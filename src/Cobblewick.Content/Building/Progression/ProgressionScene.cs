@@ -62,6 +62,8 @@ public static class ProgressionScene
         var hud = WalletHud.Build(actions);
         canvas.Add(hud);
         shop = ShopScreen.Build(shopPacks, () => wallet);
+        var shopSound = shop.GetComponent<ShopSound>()!;
+        grants.GetComponent<ShopGrants>()!.Granted += (_, _) => shopSound.PlayCrystal();
         quests = QuestScreen.Build(hud.FindDeep("QuestsButton")?.GetComponent<QuestButton>());
         login = LoginScreen.Build(ProgressionContent.LoginDays());
         list = AchievementScreen.Build(rows);

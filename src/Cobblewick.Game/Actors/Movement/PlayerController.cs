@@ -24,9 +24,6 @@ public class PlayerController : VkBehaviour
     /// <summary>Chance per step that the idle pose gives way to the little idle flourish.</summary>
     public const double RandomIdleChance = 0.001;
 
-    /// <summary>Below this speed, with no input, the body is left to come to rest.</summary>
-    public const float RestSpeed = 1f;
-
     /// <summary>What holds the body in place while its chunk is missing.</summary>
     public const float HoldDrag = 1e10f;
 
@@ -34,8 +31,6 @@ public class PlayerController : VkBehaviour
     public Node? cam;
     public MovementSettings movementSettings = new();
     public AdvancedSettings advancedSettings = new();
-    public bool AutoJump;
-    public float autoJumpSpeed;
     public Vector3 Delta;
     public IMoveStick? Joystick;
     public AnimationClip? walk, run, idle, randomIdle;
