@@ -3,6 +3,7 @@ using Cobblewick.Game.Foundation.Ui;
 using Cobblewick.Game.Progression.Achievements;
 using Cobblewick.Game.Progression.Quests;
 using Cobblewick.Game.Progression.Shop;
+using Cobblewick.Game.Progression.Wallets;
 using UiTheme = Cobblewick.Game.Foundation.Ui.Theme;
 
 namespace Cobblewick.Content.Building.Progression;

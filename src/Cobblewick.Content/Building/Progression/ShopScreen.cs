@@ -5,6 +5,7 @@ using Cobblewick.Engine.Scenes;
 using Cobblewick.Engine.Ui;
 using Cobblewick.Game.Foundation.Ui;
 using Cobblewick.Game.Progression.Shop;
+using Cobblewick.Game.Progression.Wallets;
 using Cobblewick.Game.Services.Ads;
 using Cobblewick.Game.Services.Server;
 using UiTheme = Cobblewick.Game.Foundation.Ui.Theme;

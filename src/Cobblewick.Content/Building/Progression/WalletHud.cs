@@ -3,7 +3,7 @@ using Cobblewick.Engine.Scenes;
 using Cobblewick.Engine.Ui;
 using Cobblewick.Game.Actors.Controls;
 using Cobblewick.Game.Foundation.Ui;
-using Cobblewick.Game.Progression.Shop;
+using Cobblewick.Game.Progression.Wallets;
 using UiTheme = Cobblewick.Game.Foundation.Ui.Theme;
 
 namespace Cobblewick.Content.Building.Progression;
