@@ -1,6 +1,6 @@
 using Cobblewick.Game.Services.Outside;
 
-namespace Cobblewick.Game.Services.Ads;
+namespace Cobblewick.Game.Services.Analytics;
 
 /// <summary>Passes the app-open settings to the device plug-in, and asks it for its own app-open ad.</summary>
 public static class GameHelperAndroid

@@ -74,33 +74,3 @@ public abstract class LenientConverter<T> : JsonConverter<T>
         }
     }
 }
-
-/// <summary>A lenient 32-bit integer field.</summary>
-public sealed class LenientIntConverter : LenientConverter<int>
-{
-    protected override int ReadPlain(ref Utf8JsonReader reader) => reader.GetInt32();
-
-    public override void Write(Utf8JsonWriter writer, int value, JsonSerializerOptions options) => writer.WriteNumberValue(value);
-}
-
-/// <summary>A lenient 64-bit integer field.</summary>
-public sealed class LenientLongConverter : LenientConverter<long>
-{
-    protected override long ReadPlain(ref Utf8JsonReader reader) => reader.GetInt64();
-
-    public override void Write(Utf8JsonWriter writer, long value, JsonSerializerOptions options) => writer.WriteNumberValue(value);
-}
-
-/// <summary>A lenient string field.</summary>
-public sealed class LenientStringConverter : LenientConverter<string?>
-{
-    protected override string? ReadPlain(ref Utf8JsonReader reader) => reader.GetString();
-
-    public override void Write(Utf8JsonWriter writer, string? value, JsonSerializerOptions options)
-    {
-        if (value is null)
-            writer.WriteNullValue();
-        else
-            writer.WriteStringValue(value);
-    }
-}
