@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Cobblewick.Engine.Storage;
+using Cobblewick.Game.World.Blocks;
 using Cobblewick.Game.World.Buildings;
 using Cobblewick.Playtest;
 using Cobblewick.Voxels.World;
@@ -135,7 +136,7 @@ public sealed class KillPlaythroughs
                         if (!voxel.HasContent)
                             continue;
                         solid++;
-                        if (voxel.Type is { State: BlockStates.Building or BlockStates.HideBuild })
+                        if (voxel.Type is { State: (int)BlockState.Building or (int)BlockState.HideBuild })
                             ghosts++;
                     }
             Assert.True(solid > 0, $"after kill {kill} the {building.Name} at {building.From} is recorded but its box is empty");
