@@ -2,8 +2,8 @@ using System.Numerics;
 using Cobblewick.Content.Building.Map;
 using Cobblewick.Engine.Graphics;
 using Cobblewick.Engine.Scenes;
-using Cobblewick.Game.Foundation.Ui;
 using Cobblewick.Engine.Ui;
+using Cobblewick.Game.Foundation.Ui;
 using Cobblewick.Testing;
 using Cobblewick.Voxels;
 
