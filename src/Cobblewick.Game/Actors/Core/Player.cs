@@ -32,7 +32,7 @@ public class Player : Creature
     /// <summary>The settings' own default, so that the view area agrees with the world drawn round it before the slider is first moved.</summary>
     public const float DefaultViewDist = Settings.DefaultViewDist;
 
-    /// <summary>Where a new player starts: high above the origin, to fall to the ground once it is there.</summary>
+    /// <summary>Where a new player waits for the ground: high above the origin, to be set on it once it is there.</summary>
     public static readonly Vector3 StartPosition = new(0f, 60f, 0f);
 
     /// <summary>Seconds between two looks at whether villagers and animals should be made round the player.</summary>
@@ -62,6 +62,7 @@ public class Player : Creature
     private float _saveClock;
     private Vector3 _lastPos;
     private bool _wasFrozen = true;
+    private bool _new;
 
     public Backpack Backpack = null!;
     public Equip Equip = null!;
@@ -142,7 +143,9 @@ public class Player : Creature
 
     public virtual void Load()
     {
-        Info = Pref.LoadObj<ActorInfo?>(RecordKey, () => null) ?? new ActorInfo { Type = ActorInfo.PlayerType, Position = StartPosition };
+        var saved = Pref.LoadObj<ActorInfo?>(RecordKey, () => null);
+        _new = saved is null;
+        Info = saved ?? new ActorInfo { Type = ActorInfo.PlayerType, Position = StartPosition };
         _name = Pref.GetString(NameKey, "Player");
         _level = Pref.GetInt(LevelKey, 1);
         _exp = Pref.GetInt(ExpKey, 0);
@@ -227,8 +230,13 @@ public class Player : Creature
             if (_wasFrozen)
             {
                 body?.WakeUp(); // it may have fallen asleep while held
-                if (InsideBlocks())
-                    GoToTop(); // the ground came in above where the player waited for it
+                // A new player waits high up for the ground, and is set on it once it is there rather than
+                // dropped from the height; one whom the ground came in round is lifted out of it.
+                if (_new)
+                    Node.Position = TopOfColumn(cell);
+                else if (InsideBlocks())
+                    GoToTop();
+                _new = false;
             }
             _wasFrozen = false;
         }
@@ -350,7 +358,15 @@ public class Player : Creature
 
     private IEnumerator ClimbToTop()
     {
-        var cell = ActorCells.Floor(Node.Position);
+        var top = TopOfColumn(ActorCells.Floor(Node.Position));
+        yield return Wait.PhysicsStep;
+        Node.Position = top;
+        GetComponent<Body>()?.WakeUp();
+    }
+
+    /// <summary>Where the player stands on the highest filled cell of the column of <paramref name="cell"/>.</summary>
+    private static Vector3 TopOfColumn(Vector3i cell)
+    {
         var world = VoxelWorld.Instance;
         for (var y = ActorCells.ChunkY - 1; y >= 0 && world is not null; y--)
         {
@@ -360,8 +376,6 @@ public class Player : Creature
                 break;
             }
         }
-        yield return Wait.PhysicsStep;
-        Node.Position = (Vector3)cell + new Vector3(0.5f, 2.5f, 0.5f);
-        GetComponent<Body>()?.WakeUp();
+        return (Vector3)cell + new Vector3(0.5f, 2.5f, 0.5f);
     }
 }
