@@ -63,6 +63,7 @@ public class Player : Creature
     private Vector3 _lastPos;
     private bool _wasFrozen = true;
     private bool _new;
+    private (int, int, Vector3, Quaternion)? _savedPlacement;
 
     public Backpack Backpack = null!;
     public Equip Equip = null!;
@@ -280,7 +281,13 @@ public class Player : Creature
         if (_saveClock >= SaveEverySeconds)
         {
             _saveClock = 0f;
-            Save();
+            // A player standing still is not written out again: even an unchanged record costs its XML text.
+            var placement = (Info.Type, Info.Id, Info.Position, Info.Rotation);
+            if (placement != _savedPlacement)
+            {
+                _savedPlacement = placement;
+                Save();
+            }
         }
     }
 
