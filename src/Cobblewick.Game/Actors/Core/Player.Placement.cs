@@ -54,13 +54,13 @@ public partial class Player
             if (_wasFrozen)
             {
                 body?.WakeUp(); // it may have fallen asleep while held
-                // A new player waits high up for the ground, and is set on it once it is there rather than
-                // dropped from the height; one whom the ground came in round is lifted out of it.
+                // A new player waits high up for the ground, and is then lowered to just above it where it
+                // waited rather than dropped from the height; one whom the ground came in round is lifted out.
                 if (_new)
-                    Node.Position = TopOfColumn(cell);
+                    Node.Position = position with { Y = TopOfColumn(cell).Y };
                 else if (InsideBlocks())
                     GoToTop();
-                _new = false; // the ground came in above where the player waited for it
+                _new = false;
             }
             _wasFrozen = false;
         }
