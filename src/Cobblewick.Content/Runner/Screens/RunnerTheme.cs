@@ -166,6 +166,8 @@ public static class RunnerTheme
         var dim = Layer(name + "Dim");
         dim.AddComponent(new Image { Sprite = Sprite("dim") });
         root.Add(dim);
+        // A panel that pops in takes taps once it has grown to its size; the dimmer stops them until then.
+        panel.AddComponent(new TakesTapsAtRest());
         root.Add(panel);
         return root;
     }

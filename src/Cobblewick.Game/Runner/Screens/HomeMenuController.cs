@@ -37,6 +37,7 @@ public sealed class HomeMenuController : Component, IRefreshOnLanguage
         _canCloseGame = true;
         UpdateDisplay();
         TutoPopup?.SetActive(false);
+        Gameplay?.ShowChosenCharacter();
     }
 
     protected override void OnDeactivate()
