@@ -1,7 +1,7 @@
 using System.Numerics;
-using Cobblewick.Game.Runner.Gameplay;
 using Cobblewick.Content.Runner.Characters;
 using Cobblewick.Engine.Graphics;
+using Cobblewick.Game.Runner.Gameplay;
 using Cobblewick.Game.Runner.Track;
 using Cobblewick.Playtest;
 using Playthroughs.Services;
