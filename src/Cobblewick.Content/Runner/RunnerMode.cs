@@ -138,6 +138,7 @@ public static class RunnerMode
             CharacterModels = RunnerHeroes.Models(outline),
             DefaultBoulder = RunnerHeroes.DefaultBoulder(outline),
             BodyFire = () => TrackProps.BodyFire(additive),
+            TimeWarps = TutorialWarps.Build(track),
         };
         RunTuning.Apply(run);
         track.AddComponent(run);

@@ -9,13 +9,15 @@ using Cobblewick.Game.Services.Server;
 namespace Cobblewick.Content.Services;
 
 /// <summary>
-/// The services' screens in the building theme: the update prompt (kept with the services), the rate prompt, the
-/// panel of other games with the welcome menu's button for it, and the rewarded-video button.
+/// The services' screens in the building theme: the update prompt and the panel of other games, both kept with the
+/// services so that every mode can raise them.
 /// </summary>
 public static class ServiceScreens
 {
     /// <summary>Prompts draw over the game's screens but under the ad cards.</summary>
     public const int SortOrder = 900;
+
+    public const string PromotionPanelName = "MoreGamesPanel";
 
     public const string DefaultUpdateTitle = "A new version is here";
     public const string DefaultUpdateText = "Update Cobblewick to get the newest buildings, runners and fixes.";
@@ -30,7 +32,17 @@ public static class ServiceScreens
         var (screen, prompt) = UpdatePrompt();
         servicesRoot.Add(screen);
         servicesRoot.GetComponent<GameHelper>()?.updateGameController = prompt;
+        Platform.MoreGame = ShowPromotionPanel;
         return servicesRoot;
+    }
+
+    /// <summary>Opens the panel of other games over everything, unless it is up already.</summary>
+    public static void ShowPromotionPanel()
+    {
+        var app = App.Current;
+        if (app.Scene.Roots.Any(r => r.Name == PromotionPanelName && r.IsAlive))
+            return;
+        app.Spawn(PromotionPanel());
     }
 
     /// <summary>The update prompt under its screen, both hidden until the prompt is shown.</summary>
@@ -61,46 +73,10 @@ public static class ServiceScreens
         return (screen, prompt);
     }
 
-    /// <summary>
-    /// The rate prompt. It hides itself on its first frame, and for good once answered; activate the returned node
-    /// to ask the player.
-    /// </summary>
-    public static Node RatePrompt()
-    {
-        var screen = Canvas("RatePrompt", SortOrder);
-        var rate = new Rate();
-        var later = Theme.Button("RateLater", "Not now", "close", rate.OnClose, ButtonStyle.Wood, 200);
-        var yes = Theme.Button("RateNow", "Rate", "star", rate.OnRate, ButtonStyle.Green, 200);
-        var stars = Theme.Row("RateStars", 8, Stars());
-        var content = Theme.Column(Theme.Gap,
-            stars,
-            Theme.Label("RateText", "Enjoying Cobblewick? A few stars in the store help other builders find the village.", LabelStyle.Body),
-            Theme.Row("RateButtons", Theme.Gap, later, yes));
-        var dialog = Theme.Dialog("RateDialog", "Rate Cobblewick", content);
-        rate.Panel = dialog;
-        screen.Add(dialog);
-        screen.AddComponent(rate);
-        return screen;
-    }
-
-    /// <summary>
-    /// The welcome menu's button for the other games: shown only while there is a list of them; a tap opens the
-    /// panel over everything.
-    /// </summary>
-    public static Node PromotionButton(string name = "MoreGames", float size = Theme.IconButtonSize)
-    {
-        var slot = Theme.Box(name + "Slot", new Vector2(size));
-        var button = Theme.IconButton(name, "more", () => App.Current.Spawn(PromotionPanel()), ButtonStyle.Blue, size);
-        button.SetActive(MoreGame.HasList());
-        slot.Add(button);
-        slot.AddComponent(new PromoListWatch { Control = button });
-        return slot;
-    }
-
     /// <summary>The panel of other games, filled from the stored list; it closes at its button or the back key.</summary>
     public static Node PromotionPanel()
     {
-        var screen = Canvas("MoreGamesPanel", SortOrder);
+        var screen = Canvas(PromotionPanelName, SortOrder);
         var grid = Theme.Column("MoreGamesGrid", 12);
         var panel = screen;
         var dialog = Theme.Dialog("MoreGamesDialog", "More games", Theme.Column(Theme.Gap,
@@ -109,21 +85,6 @@ public static class ServiceScreens
         screen.AddComponent(new MoreGame { grid = grid, otherGame = Cell });
         screen.AddComponent<CloseOnBack>();
         return screen;
-    }
-
-    /// <summary>
-    /// A button that shows a rewarded video: grey while none is ready; when one is watched to its end, the facade's
-    /// <see cref="Platform.HideVideoAd"/> hook grants the reward.
-    /// </summary>
-    public static Node RewardedVideoButton(string name, string text, float width = Theme.ButtonWidth)
-    {
-        var node = Theme.Button(name, text, "play", null, ButtonStyle.Blue, width);
-        SetIcon(node, name + "Icon", "video");
-        var ad = node.AddComponent<TestAd>();
-        node.GetComponent<Button>()!.Clicked += ad.OnClick;
-        var look = node.AddComponent(new RewardedVideoLook { Ad = ad });
-        look.Parts.AddRange(node.GetComponentsInChildren<UiGraphic>(includeInactive: true));
-        return node;
     }
 
     private static Node Cell()
@@ -157,14 +118,6 @@ public static class ServiceScreens
     {
         node.GetComponent<UiRect>()!.SizeDelta = new Vector2(width, height);
         return node;
-    }
-
-    private static Node[] Stars()
-    {
-        var stars = new Node[5];
-        for (var i = 0; i < stars.Length; i++)
-            stars[i] = ServiceArt.Icon("RateStar" + i, "star", 48);
-        return stars;
     }
 
     /// <summary>Puts one of the service icons on a theme button in place of its own.</summary>

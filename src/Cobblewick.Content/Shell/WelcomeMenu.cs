@@ -70,8 +70,11 @@ public static class WelcomeMenu
         var settings = SettingsPanel.Build();
         settings.SetActive(false);
         var corner = T.Row("Corner", 16, T.IconButton("Settings", "gear", () => NodeTree.SetActiveTree(settings, true)));
-        if (ShellServices.HasMoreGames())
-            corner.Add(T.IconButton("MoreGames", "more", ShellServices.ShowMoreGames, ButtonStyle.Blue));
+        // The list of other games may come in while the menu is up: the button shows once it is there.
+        var moreGames = T.IconButton("MoreGames", "more", ShellServices.ShowMoreGames, ButtonStyle.Blue);
+        moreGames.SetActive(ShellServices.HasMoreGames());
+        corner.Add(moreGames);
+        corner.AddComponent(new Services.PromoListWatch { Control = moreGames });
         root.Add(corner.At(new Vector2(1, 1), new Vector2(-24, -24), new Vector2(1, 1)));
 
         var exit = ExitPrompt.Build();

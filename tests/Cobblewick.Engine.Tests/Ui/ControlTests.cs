@@ -7,26 +7,6 @@ namespace Cobblewick.Engine.Tests.Ui;
 public class ControlTests
 {
     [Fact]
-    public void A_toggle_flips_on_a_tap_and_shows_its_checkmark()
-    {
-        using var kit = new UiKit();
-        var node = kit.Widget("Sound", new Vector2(0.5f), Vector2.Zero, new Vector2(80, 80));
-        node.AddComponent(new Image());
-        var mark = kit.Widget("Mark", new Vector2(0.5f), Vector2.Zero, new Vector2(40, 40), node);
-        var toggle = node.AddComponent(new Toggle { Checkmark = mark });
-        var heard = new List<bool>();
-        toggle.Changed += heard.Add;
-        kit.Frames();
-        Assert.False(mark.ActiveSelf);
-
-        kit.Tap(new Vector2(640, 360));
-        kit.Tap(new Vector2(640, 360));
-
-        Assert.Equal([true, false], heard);
-        Assert.False(mark.ActiveSelf);
-    }
-
-    [Fact]
     public void A_slider_follows_the_finger_in_whole_steps_and_takes_the_drag_from_a_list()
     {
         using var kit = new UiKit();

@@ -1,3 +1,4 @@
+using Cobblewick.Engine.Scenes;
 using Cobblewick.Game.Services.Ads;
 using Cobblewick.Game.Services.Analytics;
 using Cobblewick.Game.Services.Server;
@@ -150,6 +151,28 @@ public sealed class FoundationTests
             new[] { "us", "vn", "in", "es", "gb", "ch", "be", "ar", "br", "cn", "" }.Select(CountryCodeUtil.getLanguageCodeFromCountryCode));
         Assert.Equal("Hello world", MutilLanguage.Instance().getStringWithKey("k", StateCapText.FirstCapOnly, "hELLO WORLD"));
         Assert.Equal("HELLO WORLD", MutilLanguage.Instance().getStringWithKey("k", StateCapText.FirstCap, "hELLO WORLD"));
+    }
+
+    [Fact]
+    public void A_label_by_key_is_emptied_while_the_services_carry_no_texts()
+    {
+        using var h = new ServiceHarness();
+        Node Labelled(TextMutil text)
+        {
+            var node = new Node("label");
+            node.AddComponent(new Engine.Ui.Label { Text = "before" });
+            node.AddComponent(text);
+            return node;
+        }
+        var keyed = h.App.Spawn(Labelled(new TextMutil { key = "title" }));
+        var unkeyed = h.App.Spawn(Labelled(new TextMutil()));
+        var bare = h.App.Spawn(new Node("bare")).AddComponent(new TextMutil { key = "title", setOnStart = false });
+        h.Frames();
+
+        Assert.Equal("", keyed.GetComponent<Engine.Ui.Label>()!.Text);
+        Assert.Equal("before", unkeyed.GetComponent<Engine.Ui.Label>()!.Text);
+        Assert.False(bare.setText());
+        Assert.True(new TextMutil { key = "title", typeText = TypeText.TextRenderer1 }.setText());
     }
 
     [Fact]

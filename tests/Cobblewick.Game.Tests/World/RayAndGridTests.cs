@@ -10,11 +10,11 @@ namespace Cobblewick.Game.Tests.World;
 public sealed class RayAndGridTests
 {
     [Fact]
-    public void The_grid_walk_steps_off_whole_coordinates_at_once_and_stops_at_its_radius()
+    public void The_grid_walk_names_the_face_it_enters_by_and_stops_at_its_radius()
     {
         var seen = new List<(Vector3i Cell, Vector3i Face)>();
         VoxelRaycast.Raycast(new Ray(new Vector3(3f, 10.5f, 0.5f), -Vector3.UnitY), 2, (c, face) => { seen.Add((c, face)); return false; });
-        Assert.Equal([(new(3, 10, 0), Vector3i.Zero), (new(4, 10, 0), new(-1, 0, 0)), (new(4, 9, 0), new(0, 1, 0)), (new(4, 8, 0), new(0, 1, 0))], seen);
+        Assert.Equal([(new(3, 10, 0), Vector3i.Zero), (new(3, 9, 0), new(0, 1, 0)), (new(3, 8, 0), new(0, 1, 0))], seen);
 
         var xs = new List<int>();
         VoxelRaycast.Raycast(new Ray(new Vector3(0.5f), Vector3.UnitX), 3, (c, _) => { xs.Add(c.x); return false; });

@@ -23,6 +23,7 @@ public sealed class BagPlaythroughs
         village.FaceAhead();
 
         game.Tap("BagButton").WaitFor("TabMore").Tap("TabMore").Wait(0.2);
+        Assert.Contains("show_Bag", File.ReadAllText(Path.Combine(game.DataFolder, "analytics.jsonl")));
         Assert.Equal(ItemFilter.Base2, ItemFilter.Current);
         Assert.Equal("300", CountIn(village, "Block-30"));
         game.Tap("Block-30").Wait(0.2);
@@ -45,6 +46,11 @@ public sealed class BagPlaythroughs
         game.Tap("BagButton").WaitFor("Block-30");
         Assert.Equal("299", CountIn(village, "Block-30"));
         game.Key("Escape").Wait(0.3);
+        Assert.False(Shown(village, "Bag"));
+
+        // A tap beside the bag's frame closes it too.
+        game.Tap("BagButton").WaitFor("Block-30");
+        game.Tap(game.Width * 0.02f, game.Height * 0.5f).Wait(0.3);
         Assert.False(Shown(village, "Bag"));
     }
 

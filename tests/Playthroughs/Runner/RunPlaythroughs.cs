@@ -33,8 +33,10 @@ public sealed class RunPlaythroughs
         Assert.True(run.TutorialMode, "a new player's first run is the tutorial");
 
         var byMouse = true;
+        var slowest = 1f;
         for (var frame = 0; frame < TutorialFrames && run.TutorialMode; frame++)
         {
+            slowest = MathF.Min(slowest, game.App.Time.Scale);
             if (WantsTap(run))
             {
                 Tap(game, byMouse);
@@ -46,6 +48,8 @@ public sealed class RunPlaythroughs
             }
         }
         Assert.False(run.TutorialMode, $"the tutorial stuck at step {run.TutorialStep} on segment {run.PlayerCurrentSegment}");
+        Assert.True(slowest < 0.6f, $"time never slowed before the tutorial's unguided hazards (slowest {slowest})");
+        Assert.Equal(1f, game.App.Time.Scale);
 
         // Stop tapping: the runner runs off the next corner.
         var score = EndRun(game, run);

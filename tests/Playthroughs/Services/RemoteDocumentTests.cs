@@ -17,16 +17,19 @@ public sealed class RemoteDocumentTests
         """;
 
     [Fact]
-    public void The_document_fills_the_other_games_panel_with_one_cell_a_game()
+    public void The_welcome_menu_opens_the_other_games_panel_with_one_cell_a_game_and_the_back_key_closes_it()
     {
         using var game = AdGame.Start(remoteDocument: Document(status: 0));
         game.Until(MoreGame.HasList);
 
-        game.App.Spawn(Cobblewick.Content.Services.ServiceScreens.PromotionPanel());
-        game.WaitFor("Cobble Harbour");
-
+        game.WaitFor("MoreGames").Tap("MoreGames").WaitFor("Cobble Harbour");
         Assert.Equal(2, game.Controls().Count(c => c.Name == "MoreGamesCell"));
         Assert.Contains(game.Controls(), c => c.Text == "Hop the zig-zag track ahead of the boulder.");
+
+        game.Tap("MoreGames");
+        Assert.Equal(2, game.Controls().Count(c => c.Name == "MoreGamesCell"));
+        game.Key("Escape").Wait(0.2);
+        Assert.DoesNotContain(game.Controls(), c => c.Name == "MoreGamesCell");
     }
 
     [Theory]

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Cobblewick.Content.Building.Buildings;
 using Cobblewick.Content.Building.Map;
 using Cobblewick.Engine.Scenes;
@@ -56,8 +55,15 @@ public static class BagScene
         // Both purchase dialogs hear the backpack from the start, while they are still hidden.
         canvas.AddComponent(new BagListeners { Buy = buy, Refill = refill });
 
-        Node BagButton() => L.IconButton("BagButton", "bag", () => bag.Node.SetActive(true), ButtonStyle.Wood, MainButton);
-        Node MapButton() => L.IconButton("MapButton", "map", () => map.Node.SetActive(true), ButtonStyle.Wood, MainButton);
+        Node BagButton() => Opener(L.IconButton("BagButton", "bag", null, ButtonStyle.Wood, MainButton), bag.Node);
+        Node MapButton() => Opener(L.IconButton("MapButton", "map", null, ButtonStyle.Wood, MainButton), map.Node);
         return new Parts(canvas, bag, buy, refill, map, BagButton, MapButton);
+    }
+
+    /// <summary>A main-view button that opens <paramref name="screen"/>; the opening is counted by the screen's name.</summary>
+    private static Node Opener(Node button, Node screen)
+    {
+        button.AddComponent(new ShowButton { Object = screen });
+        return button;
     }
 }

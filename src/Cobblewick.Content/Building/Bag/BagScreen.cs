@@ -1,10 +1,8 @@
 using System.Numerics;
-using Cobblewick.Content.Building.Buildings;
 using Cobblewick.Engine.Graphics;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Engine.Ui;
 using Cobblewick.Game.Actors.Bag;
-using Cobblewick.Game.Actors.Inventory;
 using Cobblewick.Game.Foundation.Ui;
 using L = Cobblewick.Content.Building.Buildings.BuildingLook;
 using T = Cobblewick.Game.Foundation.Ui.Theme;
@@ -40,12 +38,16 @@ public static class BagScreen
         var root = T.Box("Bag", Vector2.Zero).Filling();
         var dim = T.Box("BagDim", Vector2.Zero).Filling();
         dim.AddComponent(new Image { Sprite = T.Sprite("dim"), Color = Color.White });
+        // A tap beside the frame closes the screen, as the close button does.
+        dim.AddComponent(new ClickToClose { Target = root });
         root.Add(dim);
         var frame = T.Panel("BagFrame", Size);
         root.Add(frame.At(new Vector2(0.5f), Vector2.Zero, new Vector2(0.5f)));
         frame.Add(T.Row("BagHeading", 10, L.Icon("BagHeadingIcon", "bag", 44), T.Label("BagTitle", "Bag", LabelStyle.Title, 110))
             .At(new Vector2(0, 1), new Vector2(30, -24), new Vector2(0, 1)));
-        frame.Add(T.IconButton("BagClose", "close", () => root.SetActive(false), ButtonStyle.Red, 56).At(new Vector2(1, 1), new Vector2(10, 10), new Vector2(1, 1)));
+        var close = T.IconButton("BagClose", "close", null, ButtonStyle.Red, 56);
+        close.AddComponent(new CloseButton { Parent = root });
+        frame.Add(close.At(new Vector2(1, 1), new Vector2(10, 10), new Vector2(1, 1)));
 
         var window = T.Box("BagGridWindow", new Vector2(GridWidth, GridHeight));
         window.AddComponent(new Image { Sprite = T.Sprite("panel_dark"), Type = ImageType.Sliced, PixelScale = 3 });

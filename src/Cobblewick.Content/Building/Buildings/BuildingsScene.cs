@@ -86,7 +86,9 @@ public static class BuildingsScene
 
         Node Button()
         {
-            var node = L.IconButton("BuildingsButton", "hammer", Open, ButtonStyle.Wood, 72);
+            var node = L.IconButton("BuildingsButton", "hammer", () => notice.GetComponent<Label>()!.Text = "", ButtonStyle.Wood, 72);
+            // Opening the catalogue from the main view is counted by the screen's name.
+            node.AddComponent(new ShowButton { Object = catalogue.Node });
             var (badge, count) = L.Badge("BuildingsBadge");
             node.Add(badge.At(new Vector2(1, 1), new Vector2(8, 8), new Vector2(1, 1)));
             node.AddComponent(new BuildingPanelButton { Manager = manager, Red = badge, Num = count });

@@ -31,12 +31,15 @@ public static class CatalogueScreen
         var root = T.Box("Buildings", Vector2.Zero).Filling();
         var dim = T.Box("BuildingsDim", Vector2.Zero).Filling();
         dim.AddComponent(new Image { Sprite = T.Sprite("dim"), Color = Color.White });
+        // A tap beside the frame closes the screen, as the close button does.
+        dim.AddComponent(new ClickToClose { Target = root });
         root.Add(dim);
         var panel = root.AddComponent(new BuildingPanel());
         var frame = T.Panel("BuildingsFrame", Size);
         root.Add(frame);
         frame.Add(T.Label("BuildingsTitle", "Buildings", LabelStyle.Title, 250).At(new Vector2(0, 1), new Vector2(26, -24), new Vector2(0, 1)));
-        var close = T.IconButton("BuildingsClose", "close", () => root.SetActive(false), ButtonStyle.Red, 56);
+        var close = T.IconButton("BuildingsClose", "close", null, ButtonStyle.Red, 56);
+        close.AddComponent(new CloseButton { Parent = root });
         frame.Add(close.At(new Vector2(1, 1), new Vector2(10, 10), new Vector2(1, 1)));
 
         // The filter tabs.

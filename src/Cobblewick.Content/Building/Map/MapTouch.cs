@@ -1,8 +1,8 @@
 using System.Numerics;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Engine.Ui;
-using Cobblewick.Game.Actors.Grid;
 using Cobblewick.Game.World.Grid;
+using Cobblewick.Game.World.Rays;
 
 namespace Cobblewick.Content.Building.Map;
 
@@ -41,7 +41,7 @@ public sealed class MapTouch : Component, IDragHandler, IScrollHandler, IPointer
             return;
         MapCamera.Place();
         var ray = camera.ScreenPointToRay(e.Position);
-        if (VoxelRays.Raycast(ray, out var cell, RayLength, true))
+        if (BlockRay.Raycast(ray, out var cell, RayLength, true))
             Panel.ChooseSpot(GameUtils.ToBlockCenter(cell + Cobblewick.Voxels.Vector3i.Up));
     }
 }

@@ -6,6 +6,7 @@ using Cobblewick.Game.Actors.Grid;
 using Cobblewick.Game.Actors.Touch;
 using Cobblewick.Game.Foundation.Framework;
 using Cobblewick.Game.Foundation.Ui;
+using Cobblewick.Game.World.Rays;
 
 namespace Cobblewick.Game.Actors.Cameras;
 
@@ -130,9 +131,9 @@ public class PersonCamera : VkBehaviour
         {
             var back = Vector3.Transform(-Vector3.UnitZ, rotation);
             var ray = new Ray(target.Position, back);
-            foreach (var cell in VoxelRays.RaycastAll(ray, distance))
+            foreach (var cell in BlockRay.RaycastAll(ray, distance, false))
             {
-                if (VoxelRays.Enter(ray, ActorCells.BoxOf(cell)) is { } enter)
+                if (VoxelRaycast.Enter(ray, ActorCells.BoxOf(cell)) is { } enter)
                     wanted = MathF.Min(wanted, enter);
             }
             wanted = MathF.Max(wanted - WallGap, NearestDistance);

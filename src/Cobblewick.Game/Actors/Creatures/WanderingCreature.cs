@@ -6,6 +6,7 @@ using Cobblewick.Game.Actors.Core;
 using Cobblewick.Game.Actors.Grid;
 using Cobblewick.Game.Actors.Touch;
 using Cobblewick.Game.Foundation.Framework;
+using Cobblewick.Game.World.Rays;
 using Cobblewick.Voxels;
 using EngineAnimation = Cobblewick.Engine.Animation.Animation;
 
@@ -228,20 +229,20 @@ public abstract class WanderingCreature : Creature
             return origin + d * dist;
         var r1 = new Engine.Graphics.Ray(origin, d);
         var limit = dist;
-        VoxelRays.Walk(r1, dist, cell =>
+        VoxelRaycast.Raycast(r1, dist, (cell, _) =>
         {
             if (ground.GetVoxel(cell.x, cell.y, cell.z).Type is not { CatchesRays: true })
                 return false;
-            limit = MathF.Max((VoxelRays.Enter(r1, ActorCells.BoxOf(cell)) ?? 0) - 0.5f, 0);
+            limit = MathF.Max((VoxelRaycast.Enter(r1, ActorCells.BoxOf(cell)) ?? 0) - 0.5f, 0);
             return true;
         });
         var r2 = new Engine.Graphics.Ray(origin - Vector3.UnitY, d);
         var under = limit;
-        VoxelRays.Walk(r2, limit, cell =>
+        VoxelRaycast.Raycast(r2, limit, (cell, _) =>
         {
             if (ground.GetVoxel(cell.x, cell.y, cell.z).HasContent)
                 return false;
-            under = MathF.Max((VoxelRays.Enter(r2, ActorCells.BoxOf(cell)) ?? 0) - 0.5f, 0);
+            under = MathF.Max((VoxelRaycast.Enter(r2, ActorCells.BoxOf(cell)) ?? 0) - 0.5f, 0);
             return true;
         });
         return origin + d * under;

@@ -5,8 +5,9 @@ using Cobblewick.Engine.Input;
 using Cobblewick.Engine.Physics;
 using Cobblewick.Engine.Tasks;
 using Cobblewick.Game.Actors.Core;
-using Cobblewick.Game.Actors.Grid;
 using Cobblewick.Game.Foundation.Framework;
+using Cobblewick.Game.World.Blocks;
+using Cobblewick.Game.World.Rays;
 using Cobblewick.Voxels;
 using Cobblewick.Voxels.World;
 
@@ -120,7 +121,7 @@ public class InputControllor : VkBehaviour
         foreach (var cell in cells)
         {
             var voxel = world.GetVoxel(cell.x, cell.y, cell.z);
-            if (!voxel.HasContent || voxel.Type is not { State: VoxelRays.GhostState })
+            if (!voxel.HasContent || voxel.Type is not { State: (int)BlockState.Building })
                 continue;
             var filler = Root?.GetComponentInChildren<IGhostFiller>(includeInactive: true);
             var block = filler?.FillGhostCell(cell) ?? 0;
@@ -207,7 +208,7 @@ public class InputControllor : VkBehaviour
         if (CurrentTouch is null || Camera is null)
             return;
         var ray = Camera.ScreenPointToRay(CurrentTouch.Position);
-        VoxelRays.RaycastAll(_blockRaycastHits, ray, RaycastDist);
+        BlockRay.RaycastAll(_blockRaycastHits, ray, RaycastDist, false);
         OnBlockRayHit?.Invoke(_blockRaycastHits);
     }
 

@@ -59,9 +59,14 @@ public static class NorvaneUtils
     public static JsonSerializerOptions GetSerializer()
     {
         var options = RunnerJson.Options(App.Current.Time.Clock.LocalTimeZone);
+        // The first converter that takes a type wins, so the lenient float stands in for the files' plain one.
+        var plainFloat = options.Converters.First(c => c is RunnerJson.FloatConverter);
+        options.Converters.Remove(plainFloat);
         options.Converters.Add(new LenientIntConverter());
+        options.Converters.Add(new LenientFloatConverter());
         options.Converters.Add(new LenientStringConverter());
         options.Converters.Add(new LenientLongConverter());
+        options.Converters.Add(new LenientDoubleConverter());
         return options;
     }
 

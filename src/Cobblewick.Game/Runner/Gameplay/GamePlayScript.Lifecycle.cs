@@ -1,8 +1,6 @@
-using System.Globalization;
 using System.Numerics;
 using Cobblewick.Engine.Animation;
 using Cobblewick.Engine.Scenes;
-using Cobblewick.Game.PlatformKit.Runtime;
 using Cobblewick.Game.PlatformKit.Storage;
 using Cobblewick.Game.Runner.Track;
 
@@ -13,7 +11,6 @@ public sealed partial class GamePlayScript
     public const int TrackLayer = 8;
     public const int TrackLayerMask = 1 << TrackLayer;
     public const float BoulderDelay = 1f;
-    public const float TutorialEndSegment = 12;
 
     private static readonly Vector3 RigStart = new(-5.3f, -8.9f, 5.38f);
     private static readonly Vector3 CamBuildPos = new(9f, 21.47f, 8.2f);
@@ -109,9 +106,7 @@ public sealed partial class GamePlayScript
     {
         _isPaused = false;
         _isTutorialPaused = false;
-        if (CharacterAnimator is { } rig)
-            rig.Speed = 1;
-        App.Tweens.PlayAll();
+        Freeze(false);
         BoulderTween?.Kill();
         BoulderTween = App.Tweens.Sequence().AppendInterval(BoulderDelay).AppendCallback(UpdateBoulder);
         BoulderTween.SetTarget(this);
@@ -129,9 +124,7 @@ public sealed partial class GamePlayScript
             return;
         PlaySound("Pause", 0.5f, 1);
         _isPaused = true;
-        if (CharacterAnimator is { } rig)
-            rig.Speed = 0;
-        App.Tweens.PauseAll();
+        Freeze(true);
     }
 
     public void ResumeGameplay()
@@ -139,9 +132,7 @@ public sealed partial class GamePlayScript
         if (_tutorialMode || !_isPaused)
             return;
         _isPaused = false;
-        if (CharacterAnimator is { } rig)
-            rig.Speed = 1;
-        App.Tweens.PlayAll();
+        Freeze(false);
     }
 
     public void GameIsOver()
@@ -319,104 +310,14 @@ public sealed partial class GamePlayScript
 
     private float Angle() => _random.NextSingle() * 40 - 20;
 
-    // Tutorial.
-    public void SetTutorialStep(int val, string prettyName)
+    /// <summary>Stops or restarts the character's animation and every tween, for a pause of either kind.</summary>
+    private void Freeze(bool frozen)
     {
-        if (!_tutorialMode)
-            return;
-        var report = string.Format(CultureInfo.InvariantCulture, "{0:00}_{1}", val, prettyName);
-        Log.Info("<color=red>Track Tuto Step : " + report + "</color>");
-        AnalyticsManager.Instance.TrackDesign("TuotorialStep", null, new Dictionary<string, object> { ["step"] = report });
-        _tutorialStep = val;
-        GameView.ShowTutoStep(val);
-    }
-
-    public void TutorialPause()
-    {
-        if (_isTutorialPaused)
-            return;
-        _isTutorialPaused = true;
         if (CharacterAnimator is { } rig)
-            rig.Speed = 0;
-        App.Tweens.PauseAll();
-    }
-
-    public void TutorialResume()
-    {
-        if (!_isTutorialPaused)
-            return;
-        _isTutorialPaused = false;
-        if (CharacterAnimator is { } rig)
-            rig.Speed = 1;
-        App.Tweens.PlayAll();
-    }
-
-    public void ComputeTutorialSlowDown()
-    {
-        var p = MainCharacter.LocalPosition;
-        var scale = 1f;
-        foreach (var warp in TimeWarps)
-            scale = MathF.Min(scale, warp.TimeRatio(p, _playerGoingRight, _playerTouchGround, _inJump && !_playerHasDoubleJumped));
-        GameView.TutoMatrixHandDisplay(scale < 1);
-        Time.Scale = scale;
-    }
-
-    private Vector3 TutorialTriggers(Vector3 p)
-    {
-        (int Step, float Line, int Segment, string Name)? trigger = _tutorialStep switch
-        {
-            0 when p.Z >= 17 => (1, 17f, -1, "TapToTurn"),
-            2 when p.Z >= 24 && _playerCurrentSegment == 2 => (3, 24f, 2, "TapToJump"),
-            4 when p.Z >= 41.1f && _playerCurrentSegment == 4 => (5, 41.1f, 4, "TapToDblJump_1"),
-            6 when p.Z >= 45.6f && _playerCurrentSegment == 4 => (7, 45.6f, 4, "TapToDblJump_2"),
-            _ => null,
-        };
-        if (trigger is { } t)
-        {
-            PlaySound("Tuto", 1, 1);
-            p.Z = t.Line;
-            MainCharacter.LocalPosition = p;
-            SetTutorialStep(t.Step, t.Name);
-            TutorialPause();
-            return p;
-        }
-        if (_playerCurrentSegment == TutorialEndSegment)
-        {
-            PlaySound("Tuto", 1, 1);
-            SetTutorialStep(10, "TutorialComplete");
-            _tutorialMode = false;
-            Time.Scale = 1f;
-            GameView.CompleteTutorial();
-        }
-        return p;
-    }
-
-    private void TutorialDeath()
-    {
-        var (segment, step, delay) = _tutorialStep switch
-        {
-            <= 2 => (0, 0, 0f),
-            <= 4 => (2, 2, 1f),
-            <= 8 => (4, 4, 1f),
-            _ => (_lastWalkedSegment, _tutorialStep, 1f),
-        };
-        RevivePlayerTuto(segment, step, delay);
-    }
-
-    public void RevivePlayerTuto(int restoreSegment, int tutoStep, float resumeDelay)
-    {
-        var died = _tutorialStep.ToString("00", CultureInfo.InvariantCulture);
-        Log.Info("<color=red>Track TutorialDie step" + died + "</color>");
-        AnalyticsManager.Instance.TrackDesign("TutorialDie", null, new Dictionary<string, object> { ["step"] = died });
-        RunnerServices.LogEvent("cinder_tutorial_die_" + _tutorialStep.ToString(CultureInfo.InvariantCulture));
-        _tutorialStep = tutoStep;
-        BoulderTween?.Kill();
-        BoulderTransform?.KillTweens();
-        BoulderTransform?.SetActive(false);
-        RestorePlayerOnTrack(restoreSegment);
-        if (resumeDelay <= 0)
-            Resume();
+            rig.Speed = frozen ? 0 : 1;
+        if (frozen)
+            App.Tweens.PauseAll();
         else
-            App.Tweens.Delayed(resumeDelay, Resume).SetUnscaled().SetTarget(this);
+            App.Tweens.PlayAll();
     }
 }

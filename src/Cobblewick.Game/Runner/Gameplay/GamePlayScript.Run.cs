@@ -50,9 +50,6 @@ public sealed partial class GamePlayScript
     private bool _gameStarted;
     private bool _hasContinued;
 
-    /// <summary>A tap arrived this frame, by the mouse anywhere live or by any key but Escape.</summary>
-    public bool TapThisFrame { get; private set; }
-
     protected override void OnFrame()
     {
         base.OnFrame();
@@ -64,7 +61,7 @@ public sealed partial class GamePlayScript
         FlyFireBall();
         if (_gameOver)
             return;
-        var tap = TapThisFrame = ReadTap();
+        var tap = ReadTap();
         if (tap && !_playerIsDead)
             TurnOrJump();
         if (_isTutorialPaused)

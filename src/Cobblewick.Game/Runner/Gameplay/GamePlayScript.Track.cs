@@ -27,8 +27,6 @@ public sealed partial class GamePlayScript
     public const float MovingPaceMiddle = 0.25f;
     public const float MovingPaceFast = 0.15f;
 
-    public IReadOnlyList<PatternDef> Patterns => _patterns;
-
     public PatternDef SelectRandomPattern()
     {
         var eligible = _patterns.Where(p => _segmentsCount >= p.AppearAt).ToList();

@@ -183,6 +183,8 @@ public sealed partial class GamePlayScript : Component
         UpdateScores();
         foreach (var outline in Node.GetComponentsInChildren<OutlineMesh>(includeInactive: true))
             outline.Init();
+        // The pools, hulls and track were all just made: collect what their making left over now, not mid-run.
+        GC.Collect();
     }
 
     protected override void OnDispose()

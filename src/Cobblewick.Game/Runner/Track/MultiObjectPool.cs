@@ -15,8 +15,6 @@ public sealed class MultiObjectPool
         _pools = templates.Select(t => new ObjectPool(t, prewarm, maximum)).ToArray();
     }
 
-    public IReadOnlyList<ObjectPool> Pools => _pools;
-
     public Node Instanciate()
     {
         var start = _random.Next(_pools.Length);

@@ -45,8 +45,6 @@ public sealed class ObjectPool
 
     public bool HasAvailableInstances => _objects.Count > 0;
 
-    public int FreeCount => _objects.Count;
-
     public Node Instantiate()
     {
         var copy = _objects.Count > 0 ? _objects.Dequeue() : Make();

@@ -150,13 +150,8 @@ public sealed partial class AdsHelper : Component
     protected override void OnCreate()
     {
         base.OnCreate();
-        var live = _instance.Value;
-        if (live is { IsAlive: true } && live != this)
-        {
-            Node.Destroy();
+        if (!ServiceInstance.Claim(_instance, this))
             return;
-        }
-        _instance.Value = this;
         Register(0, adsAdmob);
         Register(10, adsAdmob2);
         Register(1, adsFB);

@@ -29,13 +29,8 @@ public sealed class MyAdsHelperBridge : Component
     protected override void OnCreate()
     {
         base.OnCreate();
-        var live = _instance.Value;
-        if (live is { IsAlive: true } && live != this)
-        {
-            Node.Destroy();
+        if (!ServiceInstance.Claim(_instance, this))
             return;
-        }
-        _instance.Value = this;
         Node.Name = ObjectName;
         Node.Root.KeepOnLoad = true;
     }

@@ -105,13 +105,8 @@ public sealed partial class FIRhelper : Component
     protected override void OnCreate()
     {
         base.OnCreate();
-        var live = _instance.Value;
-        if (live is { IsAlive: true } && live != this)
-        {
-            Node.Destroy();
+        if (!ServiceInstance.Claim(_instance, this))
             return;
-        }
-        _instance.Value = this;
         _mainThread = MainThreadDispatcher.Queue;
         _service = PhoneServices.Current.Analytics;
         _push = PhoneServices.Current.Push;

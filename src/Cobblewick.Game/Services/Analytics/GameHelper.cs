@@ -40,13 +40,8 @@ public sealed class GameHelper : Component
     protected override void OnCreate()
     {
         base.OnCreate();
-        var live = _instance.Value;
-        if (live is { IsAlive: true } && live != this)
-        {
-            Node.Destroy();
+        if (!ServiceInstance.Claim(_instance, this))
             return;
-        }
-        _instance.Value = this;
         _mainThread = MainThreadDispatcher.Queue;
         deviceid = PhoneServices.Current.Device?.DeviceId ?? "";
         countryCode = Prefs.GetString(KeyCountry, "");

@@ -44,13 +44,8 @@ public sealed class MainThreadDispatcher : Component
     {
         base.OnCreate();
         _queue = Queue;
-        var live = _instance.Value;
-        if (live is { IsAlive: true } && live != this)
-        {
-            Node.Destroy();
+        if (!ServiceInstance.Claim(_instance, this))
             return;
-        }
-        _instance.Value = this;
         Node.Root.KeepOnLoad = true;
     }
 

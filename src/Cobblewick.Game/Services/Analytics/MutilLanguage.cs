@@ -2,15 +2,6 @@ using Cobblewick.Engine.Scenes;
 
 namespace Cobblewick.Game.Services.Analytics;
 
-public enum StateCapText
-{
-    None = 0,
-    FirstCap = 1,
-    FirstCapOnly = 2,
-    AllCap = 3,
-    AllLow = 4,
-}
-
 /// <summary>
 /// The services' texts by key. The services carry no text table, so a text asked for comes back as the caller's
 /// default in the capitalisation asked for.

@@ -1,8 +1,5 @@
 namespace Cobblewick.Game.Services.Outside;
 
-/// <summary>A push message that reached the running app.</summary>
-public sealed record PushMessage(string From, string RawData, IReadOnlyDictionary<string, string> Data);
-
 /// <summary>The outside push service. Its events may be raised on its own thread.</summary>
 public interface IPushService
 {

@@ -1,34 +1,5 @@
 namespace Cobblewick.Game.Services.Outside;
 
-public enum FetchOutcome
-{
-    Completed,
-    Canceled,
-    Faulted,
-}
-
-public enum LastFetchStatus
-{
-    Success,
-    Failure,
-    Pending,
-}
-
-public enum FetchFailureReason
-{
-    None,
-    Throttled,
-    Error,
-}
-
-/// <summary>What a fetch left behind.</summary>
-public sealed record FetchResult(
-    FetchOutcome Outcome,
-    LastFetchStatus Status,
-    FetchFailureReason Reason = FetchFailureReason.None,
-    DateTimeOffset ThrottledUntil = default,
-    DateTimeOffset FetchTime = default);
-
 /// <summary>The outside remote configuration: fetch, activate, read a value by key as text.</summary>
 public interface IRemoteConfigService
 {

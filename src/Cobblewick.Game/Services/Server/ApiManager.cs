@@ -44,13 +44,8 @@ public sealed class ApiManager : Component
     protected override void OnCreate()
     {
         base.OnCreate();
-        var live = _instance.Value;
-        if (live is { IsAlive: true } && live != this)
-        {
-            Node.Destroy();
+        if (!ServiceInstance.Claim(_instance, this))
             return;
-        }
-        _instance.Value = this;
         Node.Root.KeepOnLoad = true;
         baseAppUrl = Address(App.Host.Setting(ServerSetting), ServerPath);
         API_LOG_INSTALL = Address(App.Host.Setting(InstallTrackingSetting), InstallPath);

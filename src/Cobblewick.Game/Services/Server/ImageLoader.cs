@@ -62,13 +62,8 @@ public sealed class ImageLoader : Component
     protected override void OnCreate()
     {
         base.OnCreate();
-        var live = _instance.Value;
-        if (live is { IsAlive: true } && live != this)
-        {
-            Node.Destroy();
+        if (!ServiceInstance.Claim(_instance, this))
             return;
-        }
-        _instance.Value = this;
         Node.Root.KeepOnLoad = true;
         var handler = App.Host.Http;
         _http = handler is null ? new HttpClient() : new HttpClient(handler, disposeHandler: false);

@@ -51,7 +51,8 @@ public static class Platform
         try
         {
             hooks.Initialised = true;
-            hooks.MoreGame = static () => { };
+            // A scene that carries a panel of other games installs its opener first; without one the hook does nothing.
+            hooks.MoreGame ??= static () => { };
             hooks.ShowAdsStart = StartInterstitial;
             hooks.Rate = static () => GameHelper.Instance?.rate();
             hooks.SetNotification = static _ => { };

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Cobblewick.Engine.Graphics;
 using Cobblewick.Game.World.Blocks;
 using Cobblewick.Voxels;
@@ -7,23 +6,27 @@ using Cobblewick.Voxels.World;
 
 namespace Cobblewick.Game.World.Rays;
 
-/// <summary>The world's own ray casts through the voxel grid: they see ghost cells, which carry no colliders.</summary>
+/// <summary>
+/// The world's own ray casts through the voxel grid, for touches, the third-person camera, the step test and
+/// creatures' walks: ghost and hidden building cells carry no colliders, so the physics rays can't find them.
+/// With no world loaded every cast finds nothing.
+/// </summary>
 public static class BlockRay
 {
     /// <summary>The first cell with content; with <paramref name="ignoreTrigger"/>, cells that do not catch rays are passed over.</summary>
     public static bool Raycast(Ray ray, out Vector3i block, float distance, bool ignoreTrigger)
     {
-        var world = World;
+        block = Vector3i.Zero;
+        if (VoxelWorld.Instance is not { } world)
+            return false;
         var found = false;
         var result = Vector3i.Zero;
         VoxelRaycast.Raycast(ray, distance, (cell, _) =>
         {
-            if (cell.y < 0 || cell.y >= Config.ChunkY)
+            if (!InHeight(cell))
                 return false;
             var voxel = Read(world, cell);
-            if (!voxel.HasContent)
-                return false;
-            if (ignoreTrigger && !CatchesRays(voxel))
+            if (!voxel.HasContent || (ignoreTrigger && !CatchesRays(voxel)))
                 return false;
             found = true;
             result = cell;
@@ -36,12 +39,14 @@ public static class BlockRay
     /// <summary>The first empty cell; with <paramref name="ignoreTrigger"/>, a ray-catching block met first ends the search.</summary>
     public static bool RaycastEmpty(Ray ray, out Vector3i block, float distance, bool ignoreTrigger)
     {
-        var world = World;
+        block = Vector3i.Zero;
+        if (VoxelWorld.Instance is not { } world)
+            return false;
         var found = false;
         var result = Vector3i.Zero;
         VoxelRaycast.Raycast(ray, distance, (cell, _) =>
         {
-            if (cell.y < 0 || cell.y >= Config.ChunkY)
+            if (!InHeight(cell))
                 return false;
             var voxel = Read(world, cell);
             if (voxel.HasContent)
@@ -54,12 +59,13 @@ public static class BlockRay
         return found;
     }
 
-    /// <summary>Fills <paramref name="list"/> with every ray-catching or ghost cell crossed, nearest first.</summary>
+    /// <summary>Fills <paramref name="list"/> with every ray-catching or ghost cell crossed, nearest first; the top layer's lid counts.</summary>
     public static void RaycastAll(List<Vector3i> list, Ray ray, float distance, bool ignoreTrigger)
     {
         ArgumentNullException.ThrowIfNull(list);
         list.Clear();
-        var world = World;
+        if (VoxelWorld.Instance is not { } world)
+            return;
         VoxelRaycast.Raycast(ray, distance, (cell, _) =>
         {
             if (cell.y < 0 || cell.y > Config.ChunkY)
@@ -75,7 +81,8 @@ public static class BlockRay
     public static List<Vector3i> RaycastAll(Ray ray, float distance, bool ignoreTrigger)
     {
         var list = new List<Vector3i>();
-        var world = World;
+        if (VoxelWorld.Instance is not { } world)
+            return list;
         VoxelRaycast.Raycast(ray, distance, (cell, _) =>
         {
             var voxel = Read(world, cell);
@@ -86,9 +93,9 @@ public static class BlockRay
         return list;
     }
 
-    private static VoxelWorld World => VoxelWorld.Instance ?? throw new NullReferenceException("The voxel world is not loaded.");
+    private static bool InHeight(Vector3i cell) => cell.y >= 0 && cell.y < Config.ChunkY;
 
-    private static Voxel Read(VoxelWorld world, Vector3i cell) => world.GetVoxel(new Vector3(cell.x, cell.y, cell.z));
+    private static Voxel Read(VoxelWorld world, Vector3i cell) => world.GetVoxel(cell.x, cell.y, cell.z);
 
     private static bool CatchesRays(Voxel voxel) => voxel.Type is { CatchesRays: true };
 }

@@ -9,6 +9,9 @@ public static class VoxelRaycast
     /// <summary>Stands in for a direction component of exactly 0, so every axis steps one way.</summary>
     public const float ZeroDirection = 0.0001f;
 
+    /// <summary>A direction component this small counts as running alongside the box's faces.</summary>
+    private const float ParallelDirection = 1e-9f;
+
     /// <summary>Calls <paramref name="callback"/> for each crossed cell until it answers true or the walk passes <paramref name="radius"/>.</summary>
     public static void Raycast(Ray ray, float radius, Func<Vector3i, Vector3i, bool> callback)
     {
@@ -65,11 +68,46 @@ public static class VoxelRaycast
         }
     }
 
-    /// <summary>The ray's distance, in units of its direction, to the next whole value of <paramref name="s"/>.</summary>
+    /// <summary>Where the ray enters the box, as a distance along it, or null when it misses.</summary>
+    public static float? Enter(Ray ray, Bounds box)
+    {
+        var tMin = 0f;
+        var tMax = float.PositiveInfinity;
+        for (var axis = 0; axis < 3; axis++)
+        {
+            var o = Axis(ray.Origin, axis);
+            var d = Axis(ray.Direction, axis);
+            var lo = Axis(box.Min, axis);
+            var hi = Axis(box.Max, axis);
+            if (MathF.Abs(d) < ParallelDirection)
+            {
+                if (o < lo || o > hi)
+                    return null;
+                continue;
+            }
+            var t1 = (lo - o) / d;
+            var t2 = (hi - o) / d;
+            if (t1 > t2)
+                (t1, t2) = (t2, t1);
+            tMin = MathF.Max(tMin, t1);
+            tMax = MathF.Min(tMax, t2);
+            if (tMin > tMax)
+                return null;
+        }
+        return tMin;
+    }
+
+    /// <summary>The ray's distance, in units of its direction, to the next cell boundary along one axis.</summary>
     private static float Intbound(float s, float ds)
     {
-        if (ds < 0 && MathF.Floor(s) == s)
-            return 0;
-        return ds > 0 ? (MathF.Ceiling(s) - s) / MathF.Abs(ds) : (s - MathF.Floor(s)) / MathF.Abs(ds);
+        // Going up, the next boundary is the cell's top: a ray that starts on a boundary stays in the cell it
+        // starts in (stepping at once would put it one cell over, and a new player stands on whole coordinates,
+        // so every tap went to the neighbouring cell). Going down from a whole value, the boundary is right here.
+        if (ds > 0)
+            return (MathF.Floor(s) + 1f - s) / ds;
+        var frac = s - MathF.Floor(s);
+        return frac == 0 ? 0f : frac / -ds;
     }
+
+    private static float Axis(System.Numerics.Vector3 v, int axis) => axis switch { 0 => v.X, 1 => v.Y, _ => v.Z };
 }

@@ -29,6 +29,19 @@ public sealed class KitRuntimeTests
     }
 
     [Theory]
+    [InlineData("{\"shareOdds\":{\"v\":0.25}}", 0.25f, false)]
+    [InlineData("{\"shareOdds\":0.25}", 0.25f, false)]
+    [InlineData("{\"shareOdds\":\"0.25\"}", 0f, true)]
+    public void The_configuration_reads_its_floats_leniently_and_writes_them_plain(string json, float odds, bool logged)
+    {
+        using var t = new TestApp();
+        var config = NorvaneUtils.Deserialize<GameConfig>(json)!;
+        Assert.Equal(odds, config.ShareOdds);
+        Assert.Equal(logged, t.Lines.Count > 0);
+        Assert.Contains("\"shareOdds\":1.0", System.Text.Json.JsonSerializer.Serialize(new GameConfig(), NorvaneUtils.GetSerializer()));
+    }
+
+    [Theory]
     [InlineData("PLAY", "Play")]
     [InlineData("a", "Hello World!")]
     [InlineData("$score{12,}", "Score: 12")]
@@ -80,6 +93,45 @@ public sealed class KitRuntimeTests
         pools.Release(stranger);
         kit.Test.Frames(1);
         Assert.False(stranger.IsAlive);
+    }
+
+    [Fact]
+    public void Sound_effects_take_pooled_channels_for_their_clip_in_real_time_and_obey_the_switch()
+    {
+        using var kit = new KitFixture();
+        kit.App.Resources.RegisterTemplate(SoundManager.ListenerTemplate, () => new Node("listener"));
+        kit.App.Resources.RegisterTemplate(SoundManager.ChannelTemplate, () =>
+        {
+            var channel = new Node("channel");
+            channel.AddComponent<Engine.Audio.AudioSource>();
+            channel.AddComponent<Engine.Audio.LowPassFilter>();
+            return channel;
+        });
+        const int Rate = 1000;
+        kit.App.Resources.Register("Sound/SoundFX/click", () => new Engine.Audio.AudioClip("click", new float[2 * Rate], 1, Rate));
+        var sounds = SoundManager.Instance;
+        var pools = PoolManager.Instance;
+
+        UserSettings.Instance.CurrentSettings.SfxActive = false;
+        sounds.PlaySound("Sound/SoundFX/click");
+        Assert.False(sounds.IsInitialized);
+        Assert.Equal(0, pools.IssuedCount);
+
+        UserSettings.Instance.CurrentSettings.SfxActive = true;
+        kit.App.Time.Scale = 0.25f;
+        sounds.PlaySound("Sound/SoundFX/click", 1f, 2f, 0f);
+        sounds.PlaySound("Sound/SoundFX/click", 1f, 2f, 0f);
+        Assert.Equal(2, pools.IssuedCount);
+        kit.Test.Seconds(1.15f);
+        Assert.Equal(2, pools.IssuedCount);
+        kit.Test.Seconds(0.2f);
+        Assert.Equal(0, pools.IssuedCount);
+        Assert.Equal(2, pools.IdleCount(SoundManager.ChannelTemplate));
+
+        sounds.PlaySound("Sound/SoundFX/none");
+        Assert.Equal(0, pools.IssuedCount);
+        Assert.Equal(2, pools.IdleCount(SoundManager.ChannelTemplate));
+        Assert.Contains(kit.Test.Lines, l => l.Message == "SoundFX missing : Sound/SoundFX/none");
     }
 
     [Theory]

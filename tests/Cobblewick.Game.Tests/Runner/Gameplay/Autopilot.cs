@@ -8,10 +8,11 @@ using Cobblewick.Game.Runner.Track;
 namespace Cobblewick.Game.Tests.Runner.Gameplay;
 
 /// <summary>
-/// Plays by tapping only. It turns on the middle of each turn block, and plans its jumps by running the run's own
-/// rules forward on a copy of the track ahead (moving blocks and saws where they will be, falling blocks gone, the
-/// fireball on its way, the boulder rolling after it): a plan is a list of frames to tap in; a new tap is taken from
-/// the window of frames that keep the runner alive, off its edges, where it keeps the most ground on the boulder.
+/// Plays by tapping only, as a good player would. It turns on the near half of each turn block, and plans its
+/// jumps by running the run's own rules forward on a copy of the track ahead (moving blocks and saws where they
+/// will be, falling blocks gone, the fireball on its way, the boulder rolling after it): a plan is a list of frames
+/// to tap in; a new tap is taken from the windows of frames that keep the runner alive, off their edges, where it
+/// keeps the most ground on the boulder.
 /// </summary>
 internal sealed class Autopilot(RunFixture game)
 {
@@ -23,7 +24,11 @@ internal sealed class Autopilot(RunFixture game)
     private const int SlowGrace = 360;
     private const int OffSlowFrames = 30;
     private const float Dt = 1f / 60f;
-    private const float TurnLead = 0.2f;
+
+    // The boulder rolls from block middle to block middle at the runner's own pace, so a turn taken past the middle
+    // of the turn block is ground lost for good, and one taken before it cuts the corner and wins ground back. A
+    // turn a tenth of a second early is what a player who watches the corner coming does.
+    private const float TurnLead = 1.0f;
     private const float FallDepth = 2.5f;
     private const int Gap = 2;
     private const int EdgeFrames = 2;
@@ -111,15 +116,17 @@ internal sealed class Autopilot(RunFixture game)
     private List<int>? Extend(World world, Sim now, List<int> kept)
     {
         var from = kept.Count == 0 ? 0 : kept[^1] + Gap;
-        var single = new List<(int Tap, float Lead)>();
+        // One tap: the first window that keeps the runner alive is often the jump taken as soon as it is safe,
+        // which lands long on the next turn block; a later window may land short of its middle and turn in the air.
+        var windows = new List<List<(int Tap, float Lead)>> { new() };
         for (var k = from; k < Horizon; k++)
         {
             if (Evaluate(world, now, [.. kept, k]) is { Alive: true, SlowSteps: 0 } r)
-                single.Add((k, r.Lead));
-            else if (single.Count > 0)
-                break; // only the first window is wanted
+                windows[^1].Add((k, r.Lead));
+            else if (windows[^1].Count > 0)
+                windows.Add([]);
         }
-        if (Best(single) is { } one)
+        if (BestOf(windows) is { } one)
             return [.. kept, one];
 
         // Two taps: a jump and its double, or two jumps; the first tap's window is judged by its best second.
@@ -147,7 +154,7 @@ internal sealed class Autopilot(RunFixture game)
             return [.. kept, first, seconds[first]];
 
         // Last, let quicksand be touched rather than die.
-        single.Clear();
+        var single = new List<(int Tap, float Lead)>();
         for (var k = from; k < Horizon; k++)
         {
             if (Evaluate(world, now, [.. kept, k]) is { Alive: true } r)
@@ -156,6 +163,22 @@ internal sealed class Autopilot(RunFixture game)
         if (Best(single) is { } slow)
             return [.. kept, slow];
         return Evaluate(world, now, kept).Alive ? kept : null;
+    }
+
+    /// <summary>The best tap of the window that keeps the most ground; of windows about as good, the earliest.</summary>
+    private static int? BestOf(List<List<(int Tap, float Lead)>> windows)
+    {
+        int? best = null;
+        var lead = float.MinValue;
+        foreach (var window in windows)
+        {
+            if (Best(window) is not { } tap)
+                continue;
+            var l = window.First(w => w.Tap == tap).Lead;
+            if (l > lead + LeadSlack)
+                (best, lead) = (tap, l);
+        }
+        return best;
     }
 
     /// <summary>

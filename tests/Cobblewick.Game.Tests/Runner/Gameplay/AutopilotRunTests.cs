@@ -1,32 +1,44 @@
 namespace Cobblewick.Game.Tests.Runner.Gameplay;
 
+/// <summary>
+/// The tapping autopilot outruns the boulder for two hundred segments. By default on three seeds (those that once
+/// met a stepped saw run before a short segment, two shuttling blocks before a corner, and a fireball over two
+/// gaps); <c>COBBLEWICK_RUN_SEEDS</c> plays seeds 1 to that number and <c>COBBLEWICK_RUN_SEGMENTS</c> runs further.
+/// </summary>
 public sealed class AutopilotRunTests
 {
+    private const string SeedsVariable = "COBBLEWICK_RUN_SEEDS";
+    private const string SegmentsVariable = "COBBLEWICK_RUN_SEGMENTS";
+    private const int DefaultSegments = 200;
+
+    // A segment takes the runner a little over a second; three seconds each is room to spare.
+    private const int FramesPerSegment = 180;
+
+    public static TheoryData<int> Seeds =>
+        int.TryParse(Environment.GetEnvironmentVariable(SeedsVariable), out var count) && count > 0
+            ? [.. Enumerable.Range(1, count)]
+            : [1, 4, 7];
+
     [Theory]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(5)]
-    [InlineData(6)]
-    [InlineData(8)]
-    [InlineData(1, Skip = "The pilot falls at segment 198: it jumps the saws of a stepped saw pattern and lands too late to turn onto the two-block segment after them; every pattern alone is cleared")]
-    [InlineData(4, Skip = "The pilot falls at segment 147: on two shuttling blocks in a row at the middle pace it rides the second into a corner its look ahead did not see; the pattern alone is cleared at every pace")]
-    [InlineData(7, Skip = "The pilot falls at segment 142, a fireball segment with two gaps (not looked into yet); the pattern alone is cleared")]
-    public void An_autopilot_that_only_taps_runs_two_hundred_segments_through_every_background(int seed)
+    [MemberData(nameof(Seeds))]
+    public void An_autopilot_that_only_taps_outruns_the_boulder_through_every_background(int seed)
     {
-        // Without the boulder: the pilot keeps clear of it within its look ahead, but does not keep its lead over
-        // it, and jumps that land past the middle of a turn block lose ground until it catches up.
-        using var game = new RunFixture(tutorial: false, seed, boulder: false);
+        var segments = int.TryParse(Environment.GetEnvironmentVariable(SegmentsVariable), out var s) && s > 0 ? s : DefaultSegments;
+        using var game = new RunFixture(tutorial: false, seed);
         game.Run.StartPlay();
         var pilot = new Autopilot(game);
         var backgrounds = new HashSet<int>();
-        for (var frame = 0; frame < 60 * 600 && game.Run.PlayerCurrentSegment < 200 && !game.Run.IsGameOver; frame++)
+        var boulderRolled = false;
+        for (var frame = 0; frame < FramesPerSegment * segments && game.Run.PlayerCurrentSegment < segments && !game.Run.IsGameOver; frame++)
         {
             pilot.Step();
             if (game.Run.CurrentBlock is { } block)
                 backgrounds.Add(block.BG);
+            boulderRolled |= game.Run.Boulder is { ActiveSelf: true };
         }
-        Assert.True(game.Run.PlayerCurrentSegment >= 200,
+        Assert.True(game.Run.PlayerCurrentSegment >= segments,
             $"died on segment {game.Run.PlayerCurrentSegment} ({Describe(game)}) by {game.Run.LastDeath}");
+        Assert.True(boulderRolled && game.Run.Boulder is { ActiveSelf: true }, "the boulder rolled after the runner all the way");
         Assert.True(backgrounds.Count >= 3, $"only saw backgrounds {string.Join(",", backgrounds)}");
     }
 

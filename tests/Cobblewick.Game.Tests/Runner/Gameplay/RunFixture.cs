@@ -12,7 +12,7 @@ namespace Cobblewick.Game.Tests.Runner.Gameplay;
 /// <summary>A runner scene without looks: blocks with their colliders, the character, the camera and four backgrounds.</summary>
 internal sealed class RunFixture : IDisposable
 {
-    public RunFixture(bool tutorial, int seed = 1, Action<GamePlayScript>? setUp = null, bool boulder = true)
+    public RunFixture(bool tutorial, int seed = 1, Action<GamePlayScript>? setUp = null)
     {
         Kit = new KitFixture(seed: seed);
         NorvaneSaveManager.Instance.GameSaveContainer.GameSave!.WasTutorialPlayed = !tutorial;
@@ -37,7 +37,7 @@ internal sealed class RunFixture : IDisposable
             Cam = cam,
             Camera = camera,
             FireBall = fireball,
-            DefaultBoulder = boulder ? () => new Node("Boulder").Add(new Node("Ball")) : null,
+            DefaultBoulder = () => new Node("Boulder").Add(new Node("Ball")),
             BodyFire = () => new Node("BodyFire"),
             CharacterModels = id => new Node(id),
             BGTemplates = [.. Enumerable.Range(0, 4).Select(_ => Background())],

@@ -94,16 +94,17 @@ public sealed class BuildingNode : Component
             NewMark.SetActive(fresh);
     }
 
-    /// <summary>The rewards, or what is left to place for an entry that pays nothing.</summary>
+    /// <summary>The rewards, or what is left to place for an entry that pays nothing. The icons say what is gained,
+    /// so no plus signs: three-figure rewards then fit the card.</summary>
     public static string GainText(BuildingInfo info, int placed, int allowed)
     {
         if (info.GainGold == 0 && info.GainExp == 0)
             return string.Format(CultureInfo.InvariantCulture, "Remaining: [#FFC90E]{0}[-]", Math.Max(allowed - placed, 0));
         var parts = new List<string>();
         if (info.GainGold != 0)
-            parts.Add(string.Format(CultureInfo.InvariantCulture, "[icon:gold]+{0}", info.GainGold));
+            parts.Add(string.Format(CultureInfo.InvariantCulture, "[icon:gold]{0}", info.GainGold));
         if (info.GainExp != 0)
-            parts.Add(string.Format(CultureInfo.InvariantCulture, "[icon:star]+{0}", info.GainExp));
-        return string.Join("  ", parts);
+            parts.Add(string.Format(CultureInfo.InvariantCulture, "[icon:star]{0}", info.GainExp));
+        return string.Join(" ", parts);
     }
 }

@@ -21,6 +21,9 @@ public sealed class ModelPreview : Component
     private const float Yaw = 35f;
     private const float Margin = 1.15f;
 
+    /// <summary>The preview films before the picture booth and the main view.</summary>
+    private const int PreviewDepth = -10;
+
     public ModelView? View;
     public Material? Material;
     public int Layer = 20;
@@ -148,28 +151,8 @@ public sealed class ModelPreview : Component
     {
         if (_pivot is not null)
             return;
-        _pivot = new Node("PreviewPivot") { Layer = Layer, Position = Stage };
-        Hang(_pivot);
-        _model = new Node("PreviewModel") { Layer = Layer };
-        _pivot.Add(_model);
-        _model.AddComponent(new MeshRenderer { Material = Material });
-
-        var eye = new Node("PreviewCamera") { Layer = Layer };
-        Hang(eye);
-        var turn = Quaternion.CreateFromYawPitchRoll(Yaw * MathF.PI / 180f, Pitch * MathF.PI / 180f, 0);
-        eye.Rotation = turn;
-        eye.Position = Stage - Vector3.Transform(Vector3.UnitZ, turn) * 200f;
-        _camera = eye.AddComponent(new Camera
-        {
-            Orthographic = true,
-            Near = 1f,
-            Far = 400f,
-            CullingMask = 1 << Layer,
-            Clear = CameraClear.Color,
-            BackgroundColor = new Color(0, 0, 0, 0),
-            Depth = -10,
-        });
+        (_pivot, _model, _camera) = ModelStage.Build("Preview", Layer, Stage, Material, Yaw, Pitch, PreviewDepth, Hang);
         _pivot.SetActive(IsActiveAndEnabled);
-        eye.SetActive(IsActiveAndEnabled);
+        _camera.Node.SetActive(IsActiveAndEnabled);
     }
 }

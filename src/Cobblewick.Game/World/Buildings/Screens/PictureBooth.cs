@@ -18,6 +18,9 @@ public sealed class PictureBooth : Component
     private const float Yaw = 35f;
     private const float Margin = 0.62f;
 
+    /// <summary>The booth films first of all the cameras, so its pictures are ready for the frame's screens.</summary>
+    private const int BoothDepth = -20;
+
     public Material? Material;
     public int Layer = 21;
     public Vector3 Stage = ModelPreview.StageOrigin + new Vector3(0, -200, 0);
@@ -64,24 +67,6 @@ public sealed class PictureBooth : Component
     {
         if (_model is not null)
             return;
-        var pivot = new Node("BoothPivot") { Layer = Layer, Position = Stage, LocalEuler = new Vector3(0, 0, 0) };
-        Node.Add(pivot);
-        _model = new Node("BoothModel") { Layer = Layer };
-        pivot.Add(_model);
-        _model.AddComponent(new MeshRenderer { Material = Material });
-        var eye = new Node("BoothCamera") { Layer = Layer };
-        Node.Add(eye);
-        var turn = Quaternion.CreateFromYawPitchRoll(Yaw * MathF.PI / 180f, Pitch * MathF.PI / 180f, 0);
-        eye.Rotation = turn;
-        eye.Position = Stage - Vector3.Transform(Vector3.UnitZ, turn) * 200f;
-        _camera = eye.AddComponent(new Camera
-        {
-            Orthographic = true,
-            Near = 1f,
-            Far = 400f,
-            CullingMask = 1 << Layer,
-            BackgroundColor = new Color(0, 0, 0, 0),
-            Depth = -20,
-        });
+        (_, _model, _camera) = ModelStage.Build("Booth", Layer, Stage, Material, Yaw, Pitch, BoothDepth, n => Node.Add(n));
     }
 }

@@ -1,0 +1,79 @@
+using System.Collections;
+using Cobblewick.Engine.Tasks;
+
+namespace Cobblewick.Game.Services.Ads;
+
+/// <summary>The mediation service's rewarded video, whose readiness is polled.</summary>
+public sealed partial class AdsMediation
+{
+    public override bool getGiftLoaded() => isGiftLoaded || (agent?.IsRewardedVideoAvailable() ?? false);
+
+    public override void loadGift(AdCallBack? cb)
+    {
+        cbGiftLoad = cb;
+        if (isGiftLoading || isGiftLoaded)
+            return;
+        GiftTryLoad = 0;
+        tryloadGift();
+    }
+
+    public override void tryloadGift()
+    {
+        isGiftLoading = true;
+        StartTask(PollGift());
+    }
+
+    private IEnumerator PollGift()
+    {
+        for (var question = 1; ; question++)
+        {
+            if ((agent?.IsRewardedVideoAvailable() ?? false) || question >= GiftPollQuestions)
+                break;
+            // Unscaled, so that a paused game still hears whether its video came.
+            yield return Wait.Unscaled(GiftPollSeconds);
+        }
+        isGiftLoading = false;
+        if (cbGiftLoad is null)
+            yield break;
+        isGiftLoaded = agent?.IsRewardedVideoAvailable() ?? false;
+        Answer(ref cbGiftLoad, isGiftLoaded ? AD_State.AD_LOAD_OK : AD_State.AD_LOAD_FAIL);
+    }
+
+    public override bool showGift(AdCallBack? cb)
+    {
+        if (!getGiftLoaded() || agent is null)
+            return false;
+        cbGiftShow = cb;
+        isGiftLoaded = false;
+        agent.ShowRewardedVideo();
+        return true;
+    }
+
+    private void OnGiftShowFailed(AdCallBack? cb)
+    {
+        isGiftLoading = false;
+        isGiftLoaded = false;
+        if (cb is null)
+            return;
+        cb(AD_State.AD_REWARD_FAIL);
+        cb(AD_State.AD_SHOW_FAIL);
+        onGiftClose();
+    }
+
+    private void OnGiftClosed(AdCallBack? cb)
+    {
+        isGiftLoading = false;
+        isGiftLoaded = false;
+        var earned = isRewardCom;
+        isRewardCom = false;
+        GiftTryLoad = 0;
+        if (cb is not null)
+        {
+            cb(earned ? AD_State.AD_REWARD_OK : AD_State.AD_REWARD_FAIL);
+            cb(AD_State.AD_CLOSE);
+        }
+        onGiftClose();
+        if (cbGiftShow == cb)
+            cbGiftShow = null;
+    }
+}

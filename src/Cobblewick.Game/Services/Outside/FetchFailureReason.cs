@@ -1,0 +1,8 @@
+namespace Cobblewick.Game.Services.Outside;
+
+public enum FetchFailureReason
+{
+    None,
+    Throttled,
+    Error,
+}

@@ -1,0 +1,8 @@
+namespace Cobblewick.Game.Services.Outside;
+
+public enum FetchOutcome
+{
+    Completed,
+    Canceled,
+    Faulted,
+}
