@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Cobblewick.Desktop.Graphics;
 using Cobblewick.Desktop.Host;
@@ -39,6 +40,9 @@ public sealed class Driver : IDisposable
     /// <summary>The settings that ship beside the game (the runner files' passphrase among them), under the test's own.</summary>
     private static readonly Lazy<HostSettings> Shipped = new(() => HostSettings.Load([], AppContext.BaseDirectory, new Dictionary<string, string>()));
 
+    private readonly StreamWriter? _trace;
+    private long _frames;
+
     private SdlWindow? _window;
     private GlDevice? _device;
     private ManualClock _clock;
@@ -55,6 +59,8 @@ public sealed class Driver : IDisposable
             ? Path.GetFullPath(given)
             : Path.Combine(Path.GetTempPath(), "cobblewick-playtest-" + Guid.NewGuid().ToString("N"));
         _clock = new ManualClock(options.Now);
+        if (options.SavedStateTrace is { } trace)
+            _trace = new StreamWriter(trace, append: true) { AutoFlush = true };
         if (options.Window)
             _window = SdlWindow.Open(followMonitor: false);
         try
@@ -251,6 +257,7 @@ public sealed class Driver : IDisposable
         {
             _device?.Dispose();
             _window?.Dispose();
+            _trace?.Dispose();
             if (_ownsDataFolder)
                 TryDelete(_dataFolder);
         }
@@ -322,6 +329,9 @@ public sealed class Driver : IDisposable
         _fitted = app.Screen.Orientation;
         _clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
         app.Frame(FrameSeconds);
+        _frames++;
+        if (_trace is not null && app.Save.IsOpen)
+            _trace.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()} {_frames} {SavedState.Digest(app.Save.Prefs.Keys.Select(k => new KeyValuePair<string, string>(k, app.Save.Prefs.GetString(k))))}"));
         if (_window is null)
             return null;
         var shot = capture ? _window.Capture() : default((byte[], int, int)?);

@@ -24,6 +24,12 @@ public sealed class DriverOptions
     /// <summary>The game's own boot unless a test of the driver gives another.</summary>
     public Action<App>? Boot { get; init; }
 
+    /// <summary>
+    /// When set, after each frame that had the save open a line goes to this file: the real time in Unix
+    /// milliseconds, the frame's number and the <see cref="SavedState"/> digest of what the frame committed.
+    /// </summary>
+    public string? SavedStateTrace { get; init; }
+
     /// <summary>Hears every line the game logs.</summary>
     public Action<LogEntry>? LogTo { get; init; }
 }

@@ -3,7 +3,8 @@ using System.Globalization;
 namespace Cobblewick.Playtest;
 
 /// <summary>
-/// The command line: <c>--data DIR</c>, <c>--seed N</c>, <c>--now ISO-DATE</c> and <c>--window</c>; any other
+/// The command line: <c>--data DIR</c>, <c>--seed N</c>, <c>--now ISO-DATE</c>, <c>--window</c> and
+/// <c>--trace-saved FILE</c> (see <see cref="DriverOptions.SavedStateTrace"/>); any other
 /// <c>--name value</c> is a setting of the game, as on the game's own command line.
 /// </summary>
 public static class PlaytestArgs
@@ -15,6 +16,7 @@ public static class PlaytestArgs
         var seed = 1;
         DateTimeOffset? now = null;
         var window = false;
+        string? trace = null;
         var settings = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
         for (var i = 0; i < args.Length; i++)
         {
@@ -22,6 +24,9 @@ public static class PlaytestArgs
             {
                 case "--window":
                     window = true;
+                    break;
+                case "--trace-saved":
+                    trace = Value(args, ref i);
                     break;
                 case "--data":
                     data = Value(args, ref i);
@@ -39,14 +44,14 @@ public static class PlaytestArgs
                     break;
                 default:
                     if (!args[i].StartsWith("--", StringComparison.Ordinal) || args[i].Length < 3)
-                        throw new DriverException($"'{args[i]}' is not an option; the options are --data DIR, --seed N, --now ISO-DATE, --window and --name value for a setting.");
+                        throw new DriverException($"'{args[i]}' is not an option; the options are --data DIR, --seed N, --now ISO-DATE, --window, --trace-saved FILE and --name value for a setting.");
                     var name = args[i][2..];
                     settings[name] = Value(args, ref i);
                     break;
             }
         }
         var defaults = new DriverOptions();
-        return new DriverOptions { DataFolder = data, Seed = seed, Now = now ?? defaults.Now, Window = window, Setting = name => settings.GetValueOrDefault(name) };
+        return new DriverOptions { DataFolder = data, Seed = seed, Now = now ?? defaults.Now, Window = window, SavedStateTrace = trace, Setting = name => settings.GetValueOrDefault(name) };
     }
 
     private static string Value(string[] args, ref int i)

@@ -21,6 +21,7 @@ internal static class Program
                 Seed = options.Seed,
                 Now = options.Now,
                 Window = options.Window,
+                SavedStateTrace = options.SavedStateTrace,
                 Setting = options.Setting,
                 LogTo = ConsoleLog.Write,
             });

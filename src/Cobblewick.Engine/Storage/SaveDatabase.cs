@@ -16,6 +16,13 @@ public sealed class SaveDatabase : IDisposable
     public const string FileName = "save.db";
     public const string BackupName = "save.backup.db";
 
+    // SQLite's primary result codes for a disk that refuses.
+    private const int SqlitePermission = 3;
+    private const int SqliteReadOnly = 8;
+    private const int SqliteIoError = 10;
+    private const int SqliteFull = 13;
+    private const int SqliteCantOpen = 14;
+
     /// <summary>How long closing waits for the writer before the changes count as lost.</summary>
     private static readonly TimeSpan CloseWait = TimeSpan.FromSeconds(30);
 
@@ -31,6 +38,9 @@ public sealed class SaveDatabase : IDisposable
     private long _sequence;
     private bool _changed;
     private bool _disposed;
+
+    /// <summary>The reader is a copy in memory, not the file: what was handed to the writer is never read back from it.</summary>
+    private bool _detached;
 
     internal SaveDatabase(App app)
     {
@@ -94,16 +104,22 @@ public sealed class SaveDatabase : IDisposable
         return table;
     }
 
+    /// <summary>Tells the player about the save from any thread, as for a file of the game's own that could not be written.</summary>
+    public void Tell(SaveNoticeKind kind, string message, string? detail = null) => Notice(kind, message, detail);
+
     internal void MarkChanged() => _changed = true;
 
     /// <summary>Hands this frame's changes to the writer; called at the end of every frame.</summary>
     internal void Commit()
     {
         DeliverNotices();
-        if (_writer is null || _disposed)
+        if (_disposed || (_writer is null && !_detached))
             return;
-        foreach (var table in _tables.Values)
-            table.Forget(_writer.Written);
+        if (_writer is not null && !_detached)
+        {
+            foreach (var table in _tables.Values)
+                table.Forget(_writer.Written);
+        }
         if (!_changed)
             return;
         _changed = false;
@@ -116,14 +132,14 @@ public sealed class SaveDatabase : IDisposable
         foreach (var table in _tables.Values)
             table.TakeChanges(ops, sequence);
         if (ops.Count > 0)
-            _writer.Enqueue(new SaveBatch(sequence, ops));
+            _writer?.Enqueue(new SaveBatch(sequence, ops));
     }
 
     /// <summary>Commits and waits until everything so far is on disk; false when the writer could not get it there in time.</summary>
     public bool Flush(TimeSpan? timeout = null)
     {
         if (_writer is null)
-            return true;
+            return !_detached;
         Commit();
         var done = _writer.WaitFor(_sequence, timeout ?? CloseWait);
         DeliverNotices();
@@ -153,7 +169,14 @@ public sealed class SaveDatabase : IDisposable
         var backup = System.IO.Path.Combine(folder, BackupName);
 
         var existed = File.Exists(path);
-        var connection = TryOpen(path, out var problem);
+        var connection = TryOpen(path, out var problem, out var diskFault);
+        if (connection is null && diskFault)
+        {
+            // The disk refuses (full, read-only, out of room for the journal): the file may be sound, so it is
+            // read where it lies, or not at all, and never set aside or replaced.
+            OpenDegraded(path, existed, problem!);
+            return;
+        }
         var restored = false;
         if (connection is null)
         {
@@ -161,7 +184,7 @@ public sealed class SaveDatabase : IDisposable
             if (File.Exists(backup))
             {
                 File.Copy(backup, path);
-                connection = TryOpen(path, out var backupProblem);
+                connection = TryOpen(path, out var backupProblem, out _);
                 if (connection is null)
                 {
                     SetAside(path, backupProblem!);
@@ -176,7 +199,7 @@ public sealed class SaveDatabase : IDisposable
             if (connection is null)
             {
                 Notice(SaveNoticeKind.StartedAfresh, "Your save could not be read and no good copy was found, so a new save has been started. The damaged file was kept.", problem);
-                connection = TryOpen(path, out var freshProblem) ?? throw new IOException($"A new save can't be made at {path}: {freshProblem}");
+                connection = TryOpen(path, out var freshProblem, out _) ?? throw new IOException($"A new save can't be made at {path}: {freshProblem}");
             }
         }
         _reader = connection;
@@ -188,8 +211,90 @@ public sealed class SaveDatabase : IDisposable
         DeliverNotices();
     }
 
-    private static SqliteConnection? TryOpen(string path, out string? problem)
+    /// <summary>
+    /// Opens a save that the disk won't let the game write: a sound file is read in place, without a backup, and
+    /// the writer keeps trying until the disk has room; a file that can't even be read is left alone and this
+    /// session keeps its changes in memory only; with no file at all, the writer tries to make one.
+    /// </summary>
+    private void OpenDegraded(string path, bool existed, string problem)
     {
+        _app.Log.Warning($"The save file {FileName} can't be written ({problem}); the game plays on and tries again.");
+        var inPlace = existed ? TryOpenReadOnly(path) : null;
+        if (inPlace is not null)
+        {
+            _reader = inPlace;
+            _writer = new SaveWriter(SaveSchema.ConnectionString(path), Report, WriterProbe);
+        }
+        else
+        {
+            _reader = existed ? CopyIntoMemory(path) : OpenInMemory();
+            _detached = true;
+            if (existed)
+                Notice(SaveNoticeKind.WriteFailed, "Your save can't be opened right now (the disk may be full or read-only). It is kept as it is, but today's progress can't be saved.", problem);
+            else
+                _writer = new SaveWriter(SaveSchema.ConnectionString(path), Report, WriterProbe);
+        }
+        _prefs.Load(ReadPrefs(_reader));
+        DeliverNotices();
+    }
+
+    private static SqliteConnection? TryOpenReadOnly(string path)
+    {
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString());
+        try
+        {
+            connection.Open();
+            if (SaveSchema.Problem(connection) is null)
+                return connection;
+        }
+        catch (Exception error) when (error is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            // Not even readable here: the caller keeps the session in memory.
+        }
+        connection.Dispose();
+        return null;
+    }
+
+    /// <summary>
+    /// The file's contents read without a journal or locks (which a full disk can't make room for) into memory,
+    /// when the file holds all of them: after a kill its journal holds the latest frames, and then the session
+    /// starts from nothing rather than from an older state that would look like the player's.
+    /// </summary>
+    private static SqliteConnection CopyIntoMemory(string path)
+    {
+        var memory = OpenInMemory();
+        var journal = new FileInfo(path + "-wal");
+        if (journal.Exists && journal.Length > 0)
+            return memory;
+        var source = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = new Uri(path).AbsoluteUri + "?immutable=1", Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString());
+        try
+        {
+            source.Open();
+            if (SaveSchema.Problem(source) is null)
+                source.BackupDatabase(memory);
+        }
+        catch (Exception error) when (error is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            // Unreadable even so: the session starts from nothing, and the file stays as it is.
+        }
+        finally
+        {
+            source.Dispose();
+        }
+        return memory;
+    }
+
+    private static SqliteConnection OpenInMemory()
+    {
+        var connection = new SqliteConnection("Data Source=:memory:");
+        connection.Open();
+        SaveSchema.Create(connection);
+        return connection;
+    }
+
+    private static SqliteConnection? TryOpen(string path, out string? problem, out bool diskFault)
+    {
+        diskFault = false;
         var connection = new SqliteConnection(SaveSchema.ConnectionString(path));
         try
         {
@@ -201,12 +306,21 @@ public sealed class SaveDatabase : IDisposable
         catch (Exception error)
         {
             problem = error.Message;
+            diskFault = IsDiskFault(error);
         }
         if (problem is null)
             return connection;
         connection.Dispose();
         return null;
     }
+
+    /// <summary>Whether an error comes from the disk (full, read-only, refused) rather than from what the file holds.</summary>
+    private static bool IsDiskFault(Exception error) => error switch
+    {
+        SqliteException sqlite => sqlite.SqliteErrorCode is SqliteFull or SqliteIoError or SqliteCantOpen or SqliteReadOnly or SqlitePermission,
+        IOException or UnauthorizedAccessException => true,
+        _ => false,
+    };
 
     /// <summary>Renames an unreadable file (and its journal) out of the way; it is kept for whoever wants to look.</summary>
     private void SetAside(string path, string problem)

@@ -82,23 +82,9 @@ internal sealed class SaveWriter
 
     private void Run()
     {
-        using var connection = new SqliteConnection(_connectionString);
-        try
-        {
-            connection.Open();
-            SaveSchema.Configure(connection);
-        }
-        catch (Exception error)
-        {
-            _report(SaveNoticeKind.WriteFailed, error);
-            lock (_lock)
-            {
-                _dead = true;
-                Monitor.PulseAll(_lock);
-            }
-            return;
-        }
-
+        // Opened with the first write and again after one that failed, so a disk that had no room at the start
+        // (or lost it) is written to once it has.
+        SqliteConnection? connection = null;
         var retryMs = FirstRetryMs;
         var closingAttempts = 0;
         while (true)
@@ -115,10 +101,12 @@ internal sealed class SaveWriter
 
             try
             {
+                connection ??= Open();
                 Write(connection, batches);
             }
             catch (SimulatedCrash)
             {
+                connection?.Dispose();
                 lock (_lock)
                 {
                     _dead = true;
@@ -128,6 +116,8 @@ internal sealed class SaveWriter
             }
             catch (Exception error)
             {
+                connection?.Dispose();
+                connection = null;
                 if (!_failing)
                 {
                     _failing = true;
@@ -161,8 +151,27 @@ internal sealed class SaveWriter
                 Monitor.PulseAll(_lock);
             }
         }
+        connection?.Dispose();
         lock (_lock)
             Monitor.PulseAll(_lock);
+    }
+
+    private SqliteConnection Open()
+    {
+        var connection = new SqliteConnection(_connectionString);
+        try
+        {
+            connection.Open();
+            SaveSchema.Configure(connection);
+            // A save that could not be made at the start is made here, once the disk lets it.
+            SaveSchema.Create(connection);
+            return connection;
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
     }
 
     private void Write(SqliteConnection connection, SaveBatch[] batches)

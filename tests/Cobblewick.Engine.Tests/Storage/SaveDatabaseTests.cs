@@ -168,4 +168,56 @@ public sealed class SaveDatabaseTests : IDisposable
         using var again = _folder.Open();
         Assert.Equal(99, again.Save.Prefs.GetInt("Gold"));
     }
+
+    [Fact]
+    public void A_save_the_disk_refuses_to_open_is_read_kept_and_not_called_damaged()
+    {
+        using (var app = _folder.Open())
+        {
+            app.Save.Prefs.SetInt("Gold", 5);
+            app.Save.Table("chunks").Put("0,0", [7]);
+        }
+        var before = File.ReadAllBytes(_folder.File(SaveDatabase.FileName));
+        // A folder where the journal goes: the file can't be opened for writing, as on a full or read-only disk.
+        Directory.CreateDirectory(_folder.File(SaveDatabase.FileName + "-wal"));
+
+        using (var app = _folder.Open())
+        {
+            Assert.Equal(5, app.Save.Prefs.GetInt("Gold"));
+            Assert.Equal([7], app.Save.Table("chunks").Get("0,0"));
+            app.Save.Prefs.SetInt("Gold", 6);
+            app.Save.Table("chunks").Put("0,0", [8]);
+            app.Frame(1 / 60f);
+            // What this session changed is read back from memory, as it could not reach the file.
+            Assert.Equal([8], app.Save.Table("chunks").Get("0,0"));
+            Assert.False(app.Save.Flush(TimeSpan.FromSeconds(1)));
+            Assert.Equal(SaveNoticeKind.WriteFailed, Assert.Single(app.Save.Notices).Kind);
+        }
+
+        Assert.Equal(before, File.ReadAllBytes(_folder.File(SaveDatabase.FileName)));
+        Assert.Empty(Directory.GetFiles(_folder.Path, "*damaged*"));
+        Directory.Delete(_folder.File(SaveDatabase.FileName + "-wal"));
+        using var again = _folder.Open();
+        Assert.Equal(5, again.Save.Prefs.GetInt("Gold"));
+        Assert.Empty(again.Save.Notices);
+    }
+
+    [Fact]
+    public void A_writer_that_could_not_make_the_save_at_first_writes_it_once_the_disk_lets_it()
+    {
+        Directory.CreateDirectory(_folder.Path);
+        Directory.CreateDirectory(_folder.File(SaveDatabase.FileName));
+        using (var app = _folder.Open())
+        {
+            app.Save.Prefs.SetInt("Gold", 3);
+            app.Frame(1 / 60f);
+            Assert.False(app.Save.Flush(TimeSpan.FromMilliseconds(300)));
+            Directory.Delete(_folder.File(SaveDatabase.FileName));
+            Assert.True(app.Save.Flush());
+            Assert.Equal([SaveNoticeKind.WriteFailed, SaveNoticeKind.WriteRecovered], app.Save.Notices.Select(n => n.Kind));
+        }
+
+        using var again = _folder.Open();
+        Assert.Equal(3, again.Save.Prefs.GetInt("Gold"));
+    }
 }

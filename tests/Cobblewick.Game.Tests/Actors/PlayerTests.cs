@@ -1,5 +1,9 @@
 using System.Numerics;
+using Cobblewick.Engine.Scenes;
+using Cobblewick.Game.Actors.Bridges;
 using Cobblewick.Game.Actors.Core;
+using Cobblewick.Game.Tests.World.Buildings;
+using Cobblewick.Game.World.Buildings;
 using Cobblewick.Voxels;
 
 namespace Cobblewick.Game.Tests.Actors;
@@ -137,5 +141,28 @@ public sealed class PlayerTests
         world.Player.MoveToBuilidng(new Vector3(0, ActorWorld.FloorY + 1, 0), new Vector3(4, ActorWorld.FloorY + 4, 4));
 
         Assert.Equal(new Vector3(2, ActorWorld.FloorY + 4, -5), world.PlayerNode!.Position);
+    }
+
+    [Fact]
+    public void Placing_and_finishing_a_building_steps_the_player_in_front_of_it()
+    {
+        BuildingManager? manager = null;
+        var shed = BuildingFixture.Shed();
+        using var world = new ActorWorld(tune: root =>
+        {
+            var node = new Node("_BuildingManager");
+            manager = node.AddComponent(new BuildingManager { Ground = new FakeGround(), Purse = new FakePurse(), Hint = new Node("Hint") });
+            manager.Repertory.Buildings.Add(shed);
+            root.Add(node);
+            root.Find("Player")!.AddComponent(new BuildingFront());
+        });
+        var from = new Vector3i(0, ActorWorld.FloorY + 1, 0);
+
+        var building = manager!.Add(from, from + shed.Size, 0, shed);
+        Assert.Equal(new Vector3(1, ActorWorld.FloorY + 2, -BuildingFront.StartDistance), world.PlayerNode!.Position);
+
+        world.PlayerNode.Position = new Vector3(8, ActorWorld.FloorY + 2, 8);
+        Assert.True(manager.FinishBuilding(building));
+        Assert.Equal(new Vector3(1, ActorWorld.FloorY + 2, -BuildingFront.FinishDistance), world.PlayerNode.Position);
     }
 }

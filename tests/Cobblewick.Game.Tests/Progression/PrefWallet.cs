@@ -1,5 +1,5 @@
 using Cobblewick.Game.Foundation.Framework;
-using Cobblewick.Game.Progression.Shop;
+using Cobblewick.Game.Progression.Wallets;
 
 namespace Cobblewick.Game.Tests.Progression;
 

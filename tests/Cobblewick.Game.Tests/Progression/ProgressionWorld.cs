@@ -1,8 +1,6 @@
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Game.Foundation.Framework;
 using Cobblewick.Game.Progression.Quests;
-using Cobblewick.Game.Progression.Shop;
-using Cobblewick.Testing;
 
 namespace Cobblewick.Game.Tests.Progression;
 

@@ -2,6 +2,7 @@ using Cobblewick.Engine.Scenes;
 using Cobblewick.Engine.Ui;
 using Cobblewick.Game.Foundation.Framework;
 using Cobblewick.Game.Progression.Shop;
+using Cobblewick.Game.Progression.Wallets;
 using Cobblewick.Game.Services.Server;
 
 namespace Cobblewick.Game.Tests.Progression;

@@ -1,4 +1,4 @@
-using Cobblewick.Game.Progression.Shop;
+using Cobblewick.Game.Progression.Wallets;
 using Playthroughs.Village;
 
 namespace Playthroughs.Progression;

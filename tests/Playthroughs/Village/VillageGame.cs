@@ -42,6 +42,7 @@ internal sealed class VillageGame : IDisposable
             Seed = given.Seed,
             Now = given.Now,
             Setting = given.Setting,
+            Locale = given.Locale,
             LogTo = entry =>
             {
                 if (entry.Level >= Cobblewick.Engine.Scenes.LogLevel.Warning)

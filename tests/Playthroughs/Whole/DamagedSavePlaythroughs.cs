@@ -97,7 +97,7 @@ public sealed class DamagedSavePlaythroughs : IClassFixture<DamagedSavePlaythrou
     }
 
     /// <summary>Into the runner's home and out, then into the village and out, as a player checks a start.</summary>
-    private static void PlayBothModes(Driver game)
+    internal static void PlayBothModes(Driver game)
     {
         WayOut.Open(game, "playRunner");
         game.WaitFor("play").Tap("play").Wait(3);

@@ -2,6 +2,7 @@ using System.Globalization;
 using Cobblewick.Game.Foundation.Framework;
 using Cobblewick.Playtest;
 using Playthroughs.Shell;
+using Playthroughs.Village;
 
 namespace Playthroughs.Whole;
 
@@ -28,22 +29,25 @@ public sealed class LocalePlaythroughs
             CultureInfo.DefaultThreadCurrentCulture = CultureInfo.DefaultThreadCurrentUICulture = culture;
             Assert.Equal("4,75", StoredValue.ToString(CultureInfo.CurrentCulture));
 
-            using (var game = Driver.Start(new DriverOptions { DataFolder = folder, Locale = locale }))
+            // Into the village whatever the menu suggests, where most of the save is written, then a run.
+            using (var village = new VillageGame(new DriverOptions { DataFolder = folder, Locale = locale }))
             {
-                game.WaitFor("playRunner").PastStartAd();
+                var game = village.Game;
                 Pref.SetFloat(StoredKey, StoredValue);
+                game.Wait(3);
+                Assert.True(WayOut.ToMenu(game) is not null, WayOut.Describe(game));
                 WayOut.Open(game, "playRunner");
                 game.WaitFor("play").Tap("play").Wait(3);
                 Assert.True(WayOut.ToMenu(game) is not null, WayOut.Describe(game));
-                WayOut.Open(game, "playBuilding");
-                game.Wait(4);
-                Assert.True(WayOut.ToMenu(game) is not null, WayOut.Describe(game));
             }
-            using (var again = Driver.Start(new DriverOptions { DataFolder = folder, Locale = locale }))
+            // Started again under the same locale, everything stored reads back: nothing is set aside as unreadable.
+            using (var again = new VillageGame(new DriverOptions { DataFolder = folder, Locale = locale }))
             {
-                again.WaitFor("playRunner");
                 Assert.Equal(StoredValue, Pref.GetFloat(StoredKey));
-                Assert.Empty(again.App.Save.Notices);
+                Assert.Empty(again.Game.App.Save.Notices);
+                var unreadable = again.Game.App.Save.Prefs.Keys.Where(k => k.EndsWith(Pref.UnreadableSuffix, StringComparison.Ordinal)).ToList();
+                Assert.True(unreadable.Count == 0, "set aside as unreadable: " + string.Join(", ", unreadable));
+                Assert.DoesNotContain(again.Warnings, w => w.Contains("could not be read", StringComparison.Ordinal));
             }
         }
         finally

@@ -16,10 +16,14 @@ internal static class WayOut
     /// <summary>The menu's cards: either showing and taking taps means the player is home.</summary>
     public static readonly string[] MenuCards = ["playBuilding", "playRunner"];
 
-    /// <summary>Controls that close, leave or confirm leaving, the likeliest way out first.</summary>
+    /// <summary>
+    /// Controls that close, leave or confirm leaving, the likeliest way out first. Last, the score card's offer
+    /// bars: a first run's card shows its way on only once the gift that the hand points at is taken.
+    /// </summary>
     private static readonly string[] Exits =
     [
         "exitYes", "stop", "AdCardTitle", "LoginCollect", "LoginPanelClose", "TutorialSkip", "noThanks", "Close", "CloseButton", "close", "backToMenu", "exit", "Back", "back", "GoToGame",
+        "rewardOk", "cardHome", "offer0", "offer1", "offer2",
     ];
 
     private const int MostSteps = 80;

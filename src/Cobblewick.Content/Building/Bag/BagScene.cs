@@ -1,4 +1,3 @@
-using System.Numerics;
 using Cobblewick.Content.Building.Buildings;
 using Cobblewick.Content.Building.Map;
 using Cobblewick.Engine.Scenes;

@@ -1,10 +1,8 @@
 using System.Numerics;
-using Cobblewick.Content.Building.Buildings;
 using Cobblewick.Engine.Graphics;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Engine.Ui;
 using Cobblewick.Game.Actors.Bag;
-using Cobblewick.Game.Actors.Inventory;
 using Cobblewick.Game.Foundation.Ui;
 using L = Cobblewick.Content.Building.Buildings.BuildingLook;
 using T = Cobblewick.Game.Foundation.Ui.Theme;

@@ -35,6 +35,7 @@ public static class PlayerScene
         playerNode.AddComponent(new Backpack());
         playerNode.AddComponent(new Equip { PlantIdOf = options.PlantId });
         playerNode.AddComponent(new PlayerHand());
+        playerNode.AddComponent(new BuildingFront());
         var walkSound = playerNode.AddComponent(new AudioSource { Loop = true, Pitch = PlayerController.WalkPitch });
         var stuckNode = new Node("StuckCheck") { Layer = PlayerTuning.PlayerLayer };
         stuckNode.AddComponent(new Collider { Center = PlayerTuning.ColliderCenter, Size = PlayerTuning.ColliderSize * 0.8f, IsTrigger = true });
@@ -67,7 +68,6 @@ public static class PlayerScene
         {
             WalkSoundSource = walkSound,
             cam = cameraNode,
-            AutoJump = false,
             FlyKeyPush = PlayerTuning.FlyPush,
             movementSettings = new MovementSettings
             {

@@ -70,7 +70,7 @@ public static class LoginScreen
         card.Add(box);
         var isDay7 = i == Daily.LastDay;
         var rewardIcon = isDay7 ? "chest" : LoginView.SpriteOf(info.Target);
-        var rewardText = isDay7 ? "Big gift" : "x " + info.Count.ToString(CultureInfo.InvariantCulture);
+        var rewardText = isDay7 ? "Big gift" : "X " + info.Count.ToString(CultureInfo.InvariantCulture);
         // The gift's picture sits above its amount so that the amount has the card's whole width.
         card.Add(ProgressionArt.Icon("LoginDay" + (i + 1) + "RewardIcon", rewardIcon, RewardIconSize).At(new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(0.5f)));
         var count = UiTheme.Label("LoginDay" + (i + 1) + "Count", rewardText, LabelStyle.Value, DayWidth - CardInset);

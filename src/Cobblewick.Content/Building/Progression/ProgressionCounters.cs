@@ -1,5 +1,4 @@
 using Cobblewick.Engine.Scenes;
-using Cobblewick.Game.Actors.Creatures;
 using Cobblewick.Game.Actors.Inventory;
 using Cobblewick.Game.Actors.Movement;
 using Cobblewick.Game.Progression.Achievements;

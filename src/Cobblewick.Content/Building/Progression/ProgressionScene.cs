@@ -3,6 +3,7 @@ using Cobblewick.Game.Foundation.Ui;
 using Cobblewick.Game.Progression.Achievements;
 using Cobblewick.Game.Progression.Quests;
 using Cobblewick.Game.Progression.Shop;
+using Cobblewick.Game.Progression.Wallets;
 using UiTheme = Cobblewick.Game.Foundation.Ui.Theme;
 
 namespace Cobblewick.Content.Building.Progression;
@@ -62,6 +63,8 @@ public static class ProgressionScene
         var hud = WalletHud.Build(actions);
         canvas.Add(hud);
         shop = ShopScreen.Build(shopPacks, () => wallet);
+        var shopSound = shop.GetComponent<ShopSound>()!;
+        grants.GetComponent<ShopGrants>()!.Granted += (_, _) => shopSound.PlayCrystal();
         quests = QuestScreen.Build(hud.FindDeep("QuestsButton")?.GetComponent<QuestButton>());
         login = LoginScreen.Build(ProgressionContent.LoginDays());
         list = AchievementScreen.Build(rows);

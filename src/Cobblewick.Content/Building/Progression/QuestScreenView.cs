@@ -2,7 +2,7 @@ using Cobblewick.Engine.Ui;
 using Cobblewick.Game.Foundation.Framework;
 using Cobblewick.Game.Foundation.Ui;
 using Cobblewick.Game.Progression.Quests;
-using Cobblewick.Game.Progression.Shop;
+using Cobblewick.Game.Progression.Wallets;
 using Cobblewick.Game.Services.Server;
 
 namespace Cobblewick.Content.Building.Progression;

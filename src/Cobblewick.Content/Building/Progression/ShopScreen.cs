@@ -1,9 +1,11 @@
 using System.Globalization;
 using System.Numerics;
+using Cobblewick.Engine.Audio;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Engine.Ui;
 using Cobblewick.Game.Foundation.Ui;
 using Cobblewick.Game.Progression.Shop;
+using Cobblewick.Game.Progression.Wallets;
 using Cobblewick.Game.Services.Ads;
 using Cobblewick.Game.Services.Server;
 using UiTheme = Cobblewick.Game.Foundation.Ui.Theme;
@@ -24,13 +26,14 @@ public static class ShopScreen
     public static Node Build(IReadOnlyList<ShopPack> packs, Func<Wallet?> wallet)
     {
         Node? self = null;
+        ShopSound? sound = null;
         var gemCards = packs.Where(p => p.Kind == ShopPack.GemKind).Select(GemCard).ToList();
         var gemPage = UiTheme.Column("GemPage", 14,
             UiTheme.Row("GemPacksTop", 16, [.. gemCards.Take(GemCardsPerRow)]),
             UiTheme.Row("GemPacksBottom", 16, [.. gemCards.Skip(GemCardsPerRow), VideoCard(), SaleCard()]));
         var goldPage = UiTheme.Column("GoldPage", 14,
             UiTheme.Label("GoldNote", "Trade your gems for gold to buy buildings and blocks.", LabelStyle.Body, Width - 80),
-            UiTheme.Row("GoldPacks", 16, [.. packs.Where(p => p.Kind == ShopPack.GoldKind).Select(p => GoldCard(p, wallet))]));
+            UiTheme.Row("GoldPacks", 16, [.. packs.Where(p => p.Kind == ShopPack.GoldKind).Select(p => GoldCard(p, wallet, () => sound?.PlayMoney()))]));
         gemPage.Sized(new Vector2(Width - 60, 0));
         goldPage.Sized(new Vector2(Width - 60, 0));
 
@@ -41,6 +44,8 @@ public static class ShopScreen
         content.Sized(new Vector2(Width - 60, 0));
         self = UiTheme.Dialog("Shop", "Shop", content, () => self!.SetActive(false), Width);
         self.AddComponent(new ShopPanel { Gem = gemPage, Coin = goldPage });
+        self.AddComponent(new AudioSource());
+        sound = self.AddComponent(new ShopSound());
         self.SetActive(false);
         return self;
     }
@@ -83,7 +88,7 @@ public static class ShopScreen
             ProgressionArt.Button("GemPack" + id + "Get", "Get", "gift", () => Platform.BuyItem(id), ButtonStyle.Green, CardWidth - 40));
     }
 
-    private static Node GoldCard(ShopPack pack, Func<Wallet?> wallet)
+    private static Node GoldCard(ShopPack pack, Func<Wallet?> wallet, Action traded)
     {
         var gems = pack.Gems;
         var gold = pack.Gold;
@@ -91,7 +96,9 @@ public static class ShopScreen
         {
             if (wallet() is not { } w)
                 return;
-            if (!ShopGrants.BuyGold(w, gems, gold))
+            if (ShopGrants.BuyGold(w, gems, gold))
+                traded();
+            else
                 ShopPanel.ShowGem();
         }
         return Card("GoldPack" + pack.Id, "gold", gold.ToString(CultureInfo.InvariantCulture) + " gold", pack.Label,

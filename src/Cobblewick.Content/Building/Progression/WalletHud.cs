@@ -1,9 +1,9 @@
 using System.Numerics;
-using Cobblewick.Engine.Graphics;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Engine.Ui;
+using Cobblewick.Game.Actors.Controls;
 using Cobblewick.Game.Foundation.Ui;
-using Cobblewick.Game.Progression.Shop;
+using Cobblewick.Game.Progression.Wallets;
 using UiTheme = Cobblewick.Game.Foundation.Ui.Theme;
 
 namespace Cobblewick.Content.Building.Progression;
@@ -85,6 +85,15 @@ public static class WalletHud
         var (expNode, exp) = UiTheme.Bar("ExpBar", 100);
         expNode.AddComponent(new ExpNotify { Bar = exp });
         chip.Add(expNode.At(new Vector2(1, 0.5f), new Vector2(-14, 0), new Vector2(1, 0.5f)));
+        // The player's name hangs under the level, as a tag.
+        var name = UiTheme.Label("PlayerName", "", LabelStyle.Caption, 220);
+        var nameLabel = name.GetComponent<Label>()!;
+        nameLabel.Alignment = UiAlign.Left;
+        nameLabel.Outline = TextOutline.Shadow;
+        nameLabel.OutlineColor = UiTheme.Shade;
+        nameLabel.Color = UiTheme.Cream;
+        name.AddComponent(new NameDisplay());
+        chip.Add(name.At(new Vector2(0, 0), new Vector2(16, -16), new Vector2(0, 0.5f)));
         return chip;
     }
 

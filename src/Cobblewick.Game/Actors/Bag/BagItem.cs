@@ -1,4 +1,3 @@
-using Cobblewick.Engine.Graphics;
 using Cobblewick.Engine.Ui;
 using Cobblewick.Game.Actors.Inventory;
 using Cobblewick.Game.Foundation.Framework;

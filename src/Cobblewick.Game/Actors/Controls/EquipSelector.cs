@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using Cobblewick.Engine.Graphics;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Engine.Tasks;
 using Cobblewick.Engine.Ui;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Cobblewick.Engine.Graphics;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Game.Foundation.Ui;

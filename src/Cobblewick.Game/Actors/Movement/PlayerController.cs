@@ -14,7 +14,7 @@ namespace Cobblewick.Game.Actors.Movement;
 /// becomes pushes along the view; a jump or a fly push goes up; the body stops as soon as the input does. Single
 /// steps are the body's own business (its step height), so walking never needs a jump to climb one.
 /// </summary>
-public class PlayerController : VkBehaviour
+public partial class PlayerController : VkBehaviour
 {
     public const float WalkPitch = 1.1f;
     public const float RunPitch = 1.25f;
@@ -24,9 +24,6 @@ public class PlayerController : VkBehaviour
     /// <summary>Chance per step that the idle pose gives way to the little idle flourish.</summary>
     public const double RandomIdleChance = 0.001;
 
-    /// <summary>Below this speed, with no input, the body is left to come to rest.</summary>
-    public const float RestSpeed = 1f;
-
     /// <summary>What holds the body in place while its chunk is missing.</summary>
     public const float HoldDrag = 1e10f;
 
@@ -34,8 +31,6 @@ public class PlayerController : VkBehaviour
     public Node? cam;
     public MovementSettings movementSettings = new();
     public AdvancedSettings advancedSettings = new();
-    public bool AutoJump;
-    public float autoJumpSpeed;
     public Vector3 Delta;
     public IMoveStick? Joystick;
     public AnimationClip? walk, run, idle, randomIdle;
@@ -269,56 +264,5 @@ public class PlayerController : VkBehaviour
         var d = view.Forward * input.Y + view.Right * input.X;
         d.Y = 0f;
         return d.LengthSquared() < 1e-8f ? Vector3.Zero : Vector3.Normalize(d);
-    }
-
-    private void PlayMove(string clip)
-    {
-        foreach (var animation in _animations)
-        {
-            if (animation[clip] is null)
-                continue;
-            if (animation[clip] is { } state)
-                state.WrapMode = WrapMode.Loop;
-            if (!animation.IsPlayingClip(clip))
-                animation.CrossFade(clip, RunFade);
-        }
-        if (WalkSoundSource is { IsPlaying: false } source && source.Clip is not null)
-        {
-            source.Loop = true;
-            source.Play();
-        }
-    }
-
-    private void PlayIdle()
-    {
-        if (App.Random.NextDouble() < RandomIdleChance)
-        {
-            foreach (var animation in _animations)
-            {
-                if (animation["randomIdle"] is not null)
-                    animation.CrossFade("randomIdle");
-            }
-        }
-        var flourish = _animations.Count > 1 && _animations[1].IsPlayingClip("randomIdle")
-            || _animations.Count == 1 && _animations[0].IsPlayingClip("randomIdle");
-        if (!flourish)
-        {
-            foreach (var animation in _animations)
-            {
-                if (animation["idle"] is { } state)
-                {
-                    state.WrapMode = WrapMode.Loop;
-                    if (!animation.IsPlayingClip("idle"))
-                        animation.CrossFade("idle");
-                }
-            }
-        }
-        WalkSoundSource?.Stop();
-    }
-
-    private static void AddClip(Animation animation, AnimationClip? clip, string name)
-    {
-        if (clip is not null && animation[name] is null)
-            animation.AddClip(clip, name);
     }
 }

@@ -23,6 +23,7 @@ public sealed class FileManager : Component
     private static readonly byte[] ByteOrderMark = [0xEF, 0xBB, 0xBF];
 
     private string? secretKey;
+    private bool _toldRefusal;
 
     public static FileManager Instance => InstanceSlot.Value!;
 
@@ -68,21 +69,75 @@ public sealed class FileManager : Component
 
     /// <summary>
     /// Writes the record to the data folder. It goes to a temporary file first and replaces the old one only
-    /// when whole, so a failed write never leaves a file that reads as a record. Errors reach the caller.
+    /// when whole, so a failed write never leaves a file that reads as a record. A disk that refuses (full or
+    /// read-only) keeps the old file, is logged and told to the player once; false when nothing was written.
     /// </summary>
-    public void SaveJSONObject<T>(string fileName, T content, bool noBackup = false)
+    public bool SaveJSONObject<T>(string fileName, T content, bool noBackup = false)
     {
         var target = PersistentPath(StoredName(fileName, out var encrypt));
-        Directory.CreateDirectory(Path.GetDirectoryName(target)!);
         var plain = Encoding.UTF8.GetBytes(RunnerJson.Encode(content, Time.Clock.LocalTimeZone));
         var bytes = encrypt ? FileCipher.Encrypt(SecretKey, [.. ByteOrderMark, .. plain]) : plain;
-        var temporary = target + ".tmp";
-        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+        try
         {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
+            WriteWhole(target, bytes);
+            return true;
         }
-        File.Move(temporary, target, overwrite: true);
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Refused(fileName, error);
+            return false;
+        }
+    }
+
+    /// <summary>Copies a file of the data folder over another with the same care as a write; false when the disk refused.</summary>
+    public bool CopyWhole(string fromPath, string toPath)
+    {
+        try
+        {
+            WriteWhole(toPath, File.ReadAllBytes(fromPath));
+            return true;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Refused(Path.GetFileName(toPath), error);
+            return false;
+        }
+    }
+
+    private static void WriteWhole(string target, byte[] bytes)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+        var temporary = target + ".tmp";
+        try
+        {
+            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temporary, target, overwrite: true);
+        }
+        catch
+        {
+            try
+            {
+                File.Delete(temporary);
+            }
+            catch (Exception litter) when (litter is IOException or UnauthorizedAccessException)
+            {
+                // Only litter; the write's own error is what counts.
+            }
+            throw;
+        }
+    }
+
+    private void Refused(string fileName, Exception error)
+    {
+        Log.Warning($"The file '{fileName}' could not be written ({error.Message}); the copy on disk is kept.");
+        if (_toldRefusal)
+            return;
+        _toldRefusal = true;
+        App.Save.Tell(SaveNoticeKind.WriteFailed, "Your runner progress can't be saved right now (the disk may be full or read-only). The last saved copy is kept.", error.Message);
     }
 
     /// <summary>The file a read of <paramref name="fileName"/> would use: the encrypted form first, data folder before shipped files.</summary>

@@ -39,15 +39,9 @@ public sealed class NorvaneSaveManager
     {
         if (gameSaveContainer is null)
             return;
-        try
-        {
-            if (File.Exists(StoredMain))
-                File.Copy(StoredMain, StoredBackup, overwrite: true);
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            App.Current.Log.Warning("Exception raised on GameSave Copy");
-        }
+        // Through a temporary file, so a full disk never leaves half a backup in place of a whole one.
+        if (File.Exists(StoredMain))
+            Files.CopyWhole(StoredMain, StoredBackup);
         Files.SaveJSONObject(FileName, gameSaveContainer);
     }
 
@@ -81,7 +75,7 @@ public sealed class NorvaneSaveManager
         var backup = Files.GetJSONObject<NorvaneGameSaveContainer>(BackupName);
         if (backup is not null)
         {
-            File.Copy(StoredBackup, StoredMain, overwrite: true);
+            Files.CopyWhole(StoredBackup, StoredMain);
             App.Current.Log.Warning("The runner save could not be read; the copy from before the last save is used.");
             Use(backup);
             return;

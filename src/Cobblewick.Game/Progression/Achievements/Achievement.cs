@@ -1,6 +1,6 @@
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Game.Foundation.Framework;
-using Cobblewick.Game.Progression.Shop;
+using Cobblewick.Game.Progression.Wallets;
 using Cobblewick.Game.Services.Server;
 
 namespace Cobblewick.Game.Progression.Achievements;

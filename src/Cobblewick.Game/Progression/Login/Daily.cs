@@ -2,7 +2,7 @@ using System.Collections;
 using Cobblewick.Engine.Tasks;
 using Cobblewick.Game.Foundation.Framework;
 using Cobblewick.Game.Progression.Achievements;
-using Cobblewick.Game.Progression.Shop;
+using Cobblewick.Game.Progression.Wallets;
 using Cobblewick.Game.Services.Server;
 
 namespace Cobblewick.Game.Progression.Login;

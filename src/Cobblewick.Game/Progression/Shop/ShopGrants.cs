@@ -1,5 +1,6 @@
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Game.Foundation.Framework;
+using Cobblewick.Game.Progression.Wallets;
 using Cobblewick.Game.Services.Server;
 
 namespace Cobblewick.Game.Progression.Shop;

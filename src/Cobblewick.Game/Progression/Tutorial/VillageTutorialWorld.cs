@@ -134,9 +134,6 @@ public sealed class VillageTutorialWorld : TutorialWorld
             _display.Lock = null;
     }
 
-    /// <summary>The placement panel tells of the building it opened for.</summary>
-    public void ShowBuilding(string name) => RaiseBuildingShown(name);
-
     protected override void OnStart()
     {
         base.OnStart();

@@ -26,9 +26,9 @@ public sealed class VoxelBuildingGround(BlockWorld world, VoxelWorld voxels) : I
         var template = templates[id];
         return state switch
         {
-            BlockStates.FinishedBuilding => template.definition,
-            BlockStates.Building => template.buildDefinition,
-            BlockStates.HideBuild => template.hideBuildDefinition,
+            (int)BlockState.FinishedBuilding => template.definition,
+            (int)BlockState.Building => template.buildDefinition,
+            (int)BlockState.HideBuild => template.hideBuildDefinition,
             _ => template.visibleDefinition,
         };
     }

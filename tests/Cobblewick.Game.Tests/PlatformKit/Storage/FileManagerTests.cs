@@ -142,4 +142,27 @@ public sealed class FileManagerTests
         using var _ = t;
         Assert.Throws<ArgumentException>(() => files.SaveJSONObject("../outside.json", new Sample()));
     }
+
+    [Fact]
+    public void A_write_the_disk_refuses_keeps_the_old_file_leaves_no_litter_and_is_told_once()
+    {
+        var (t, files) = Start();
+        using var _ = t;
+        Assert.True(files.SaveJSONObject("GameSave.json", new Sample { coins = 4 }));
+        var stored = Path.Combine(t.DataFolder, "GameSave.wtf");
+        var before = File.ReadAllBytes(stored);
+        // A folder where the temporary copy goes refuses the write as a full disk would.
+        Directory.CreateDirectory(stored + ".tmp");
+
+        Assert.False(files.SaveJSONObject("GameSave.json", new Sample { coins = 9 }));
+        Assert.False(files.SaveJSONObject("GameSave.json", new Sample { coins = 10 }));
+        t.App.Frame(1 / 60f);
+
+        Assert.Equal(before, File.ReadAllBytes(stored));
+        Assert.Equal(4, files.GetJSONObject<Sample>("GameSave.json")!.coins);
+        Assert.Equal(Cobblewick.Engine.Storage.SaveNoticeKind.WriteFailed, Assert.Single(t.App.Save.Notices).Kind);
+        Directory.Delete(stored + ".tmp");
+        Assert.True(files.SaveJSONObject("GameSave.json", new Sample { coins = 11 }));
+        Assert.Equal(11, files.GetJSONObject<Sample>("GameSave.json")!.coins);
+    }
 }

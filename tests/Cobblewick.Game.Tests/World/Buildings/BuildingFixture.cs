@@ -1,5 +1,6 @@
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Game.Foundation.Framework;
+using Cobblewick.Game.World.Blocks;
 using Cobblewick.Game.World.Buildings;
 using Cobblewick.Testing;
 using Cobblewick.Voxels;
@@ -46,7 +47,7 @@ internal sealed class FakeGround : IBuildingGround
         for (var x = from; x < to; x++)
             for (var z = from; z < to; z++)
                 for (var y = 1; y <= GroundTop; y++)
-                    Cells[new Vector3i(x, y, z)] = TypeOf(GrassId, BlockStates.Normal)!;
+                    Cells[new Vector3i(x, y, z)] = TypeOf(GrassId, (int)BlockState.Normal)!;
     }
 
     public int CountState(int state) => Cells.Values.Count(t => t.State == state);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Cobblewick.Engine.Graphics;
 using Cobblewick.Game.Foundation.Framework;
+using Cobblewick.Game.World.Blocks;
 using Cobblewick.Game.World.Buildings;
 using Cobblewick.Testing;
 using Cobblewick.Voxels;
@@ -22,16 +23,16 @@ public sealed class BuildingManagerTests
 
         Assert.Equal(new Vector3i(4, 2, 3), b.To - b.From);
         Assert.Equal(12, b.BuildingCubes.Count);
-        Assert.Equal(12, f.Ground.CountState(BlockStates.Building));
-        Assert.Equal(1, f.Ground.CountState(BlockStates.HideBuild));
+        Assert.Equal(12, f.Ground.CountState((int)BlockState.Building));
+        Assert.Equal(1, f.Ground.CountState((int)BlockState.HideBuild));
         Assert.Equal(13, b.RestBlocks);
         // The model's far corner (2, 1, 3) turned by 90 lands over the box offset (3, 1, 0).
-        Assert.Equal(BlockStates.HideBuild, f.Ground.GetVoxel(b.From + new Vector3i(3, 1, 0)).Type!.State);
+        Assert.Equal((int)BlockState.HideBuild, f.Ground.GetVoxel(b.From + new Vector3i(3, 1, 0)).Type!.State);
 
         Assert.Equal(13, f.FillByHand(b));
         Assert.Equal(1, finished);
         Assert.Equal(0, b.RestBlocks);
-        Assert.Equal(13, f.Ground.CountState(BlockStates.FinishedBuilding));
+        Assert.Equal(13, f.Ground.CountState((int)BlockState.FinishedBuilding));
         Assert.Equal((50, 20), (f.Purse.Gold, f.Purse.Exp));
     }
 
@@ -48,7 +49,7 @@ public sealed class BuildingManagerTests
         Assert.Equal(0, m.PlaceBuildingBlock(cell, b));
         Assert.Equal(1, f.Purse.NoItem);
         Assert.Equal(13, b.RestBlocks);
-        Assert.Equal(BlockStates.Building, f.Ground.GetVoxel(cell).Type!.State);
+        Assert.Equal((int)BlockState.Building, f.Ground.GetVoxel(cell).Type!.State);
 
         f.Purse.Blocks = 10;
         Assert.Equal(0, m.PlaceBuildingBlock(new Vector3i(30, 5, 30), b));

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Cobblewick.Game.Progression.Shop;
+namespace Cobblewick.Game.Progression.Wallets;
 
 /// <summary>Shows the player's level as "Lv.n".</summary>
 public sealed class LevelDisplay : WalletLabel

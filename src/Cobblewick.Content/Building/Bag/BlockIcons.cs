@@ -2,7 +2,7 @@ using Cobblewick.Engine.Ui;
 using Cobblewick.Game.Actors.Inventory;
 using Cobblewick.Game.World.Blocks;
 
-namespace Cobblewick.Content.Building;
+namespace Cobblewick.Content.Building.Bag;
 
 /// <summary>The hotbar's pictures of blocks and plants: the front face of each from the block atlas.</summary>
 internal sealed class BlockIcons

@@ -2,7 +2,7 @@ using System.Globalization;
 using Cobblewick.Engine.Ui;
 using Cobblewick.Game.Foundation.Framework;
 
-namespace Cobblewick.Game.Progression.Shop;
+namespace Cobblewick.Game.Progression.Wallets;
 
 /// <summary>A label that follows one amount of the wallet; it is written only when the amount changes.</summary>
 public abstract class WalletLabel : VkBehaviour

@@ -1,4 +1,4 @@
-namespace Cobblewick.Game.Progression.Shop;
+namespace Cobblewick.Game.Progression.Wallets;
 
 /// <summary>Shows the player's gold.</summary>
 public sealed class GoldDisplay : WalletLabel

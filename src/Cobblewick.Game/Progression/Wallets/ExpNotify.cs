@@ -1,7 +1,7 @@
 using Cobblewick.Engine.Ui;
 using Cobblewick.Game.Foundation.Framework;
 
-namespace Cobblewick.Game.Progression.Shop;
+namespace Cobblewick.Game.Progression.Wallets;
 
 /// <summary>Fills a bar with the player's experience towards the next level; full at the top level.</summary>
 public sealed class ExpNotify : VkBehaviour

@@ -1,6 +1,6 @@
 using Cobblewick.Engine.Scenes;
 
-namespace Cobblewick.Game.Progression.Shop;
+namespace Cobblewick.Game.Progression.Wallets;
 
 /// <summary>
 /// What progression pays into and reads from: the player's gold, gems, experience, level and named stock.

@@ -1,7 +1,7 @@
 using Cobblewick.Game.Actors.Core;
 using Cobblewick.Game.Actors.Inventory;
 
-namespace Cobblewick.Game.Progression.Shop;
+namespace Cobblewick.Game.Progression.Wallets;
 
 /// <summary>
 /// The wallet of the mode's player: gold and gems in its backpack, experience and level on the player, named

@@ -1,0 +1,52 @@
+using System.Numerics;
+using Cobblewick.Voxels;
+
+namespace Cobblewick.Game.Actors.Core;
+
+/// <summary>The streaming of villagers and animals round the player as it moves, and its view area.</summary>
+public partial class Player
+{
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        if (Fake)
+            return;
+        _deltaTime += Time.Delta;
+        if (_deltaTime > CreateCheckSeconds)
+        {
+            _deltaTime = 0f;
+            var here = Node.Position;
+            if (_lastPos == Vector3.Zero || Vector3.Distance(here, _lastPos) > AnimalCullDist - 10f)
+            {
+                Streaming?.CreateAnimals(here);
+                Streaming?.LoadNpcs(here.X, here.Z, AnimalCullDist - 10f);
+                _lastPos = here;
+            }
+        }
+        if (_area != Area)
+        {
+            Streaming?.Add(this, Area);
+            Streaming?.UpdateArea();
+            _area = Area;
+        }
+        _saveClock += Time.Delta;
+        if (_saveClock >= SaveEverySeconds)
+        {
+            _saveClock = 0f;
+            Save();
+        }
+    }
+
+    private IActorStreaming? Streaming => Root?.GetComponentInChildren<IActorStreaming>(includeInactive: true);
+
+    private void UpdateObjectsDelay(Vector3i from, Vector3i to)
+    {
+        _deltaMove += Vector2.Distance(new Vector2(from.x, from.z), new Vector2(to.x, to.z));
+        if (_deltaMove <= AnimalCullDist - 10f)
+            return;
+        _deltaMove = 0f;
+        var here = Node.Position;
+        Streaming?.LoadAnimal(here.X, here.Z, AnimalCullDist);
+        Streaming?.LoadNpcs(here.X, here.Z, AnimalCullDist - 10f);
+    }
+}
