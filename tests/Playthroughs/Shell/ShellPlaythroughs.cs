@@ -162,8 +162,9 @@ public sealed class ShellPlaythroughs
         Assert.Equal(0, game.App.Time.Scale);
         Assert.DoesNotContain(game.Controls(), c => c.Name == "Settings" && c.Tappable);
 
-        game.Tap("AdCardTitle").Tap("Settings").WaitFor("SettingsPanelTitle", 1);
-        Assert.Null(game.Card());
+        // The card's close travels through the stand-in network's thread, so the menu answers once it is gone.
+        game.Tap("AdCardTitle").Until(() => game.Card() is null && game.App.Time.Scale == 1);
+        game.Tap("Settings").WaitFor("SettingsPanelTitle", 1);
         Assert.Equal(1, game.App.Time.Scale);
         Assert.False(game.App.IsPaused);
     }

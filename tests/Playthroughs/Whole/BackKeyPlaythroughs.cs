@@ -1,4 +1,5 @@
 using Cobblewick.Playtest;
+using Cobblewick.Playthroughs.Screens;
 using Playthroughs.Shell;
 
 namespace Playthroughs.Whole;
@@ -38,5 +39,19 @@ public sealed class BackKeyPlaythroughs
         var shown = game.Controls();
         Assert.Contains(shown, c => c.Name == "play" && c.Tappable);
         Assert.DoesNotContain(shown, c => c.Name == "exitYes");
+    }
+
+    [Fact]
+    public void Once_the_first_gift_is_taken_the_back_key_leaves_the_score_card_as_its_home_button_would()
+    {
+        using var game = RunnerPlay.Start();
+        game.Tap("play").PlayTutorial().DieAndWait("offer0");
+        game.Tap(game.FirstGift()).Await("rewardOk").Wait(1).Tap("rewardOk");
+        game.Await("cardHome").Wait(1);
+
+        game.Key("Escape").Wait(3);
+
+        Assert.False(game.Shows("cardHome"), "the back key left the player on the score card");
+        Assert.True(game.PlayUntil(() => game.CanTap("play"), StartUp.PatienceSeconds), "the back key did not lead home: " + WayOut.Describe(game));
     }
 }

@@ -119,17 +119,22 @@ public sealed class DamagedSavePlaythroughs : IClassFixture<DamagedSavePlaythrou
         }
     }
 
-    /// <summary>A data folder after a first start, a visit to both modes and a second start (which takes the save's backup).</summary>
+    /// <summary>A data folder after a first start, a visit to the village and a run, and a second start (which takes the save's backup).</summary>
     public sealed class PlayedFolder : IDisposable
     {
         private readonly string _folder = Path.Combine(Path.GetTempPath(), "cobblewick-played-" + Guid.NewGuid().ToString("N"));
 
         public PlayedFolder()
         {
-            using (var game = Driver.Start(new DriverOptions { DataFolder = _folder }))
+            // Into the village whatever the menu suggests, so that its records are in the save, then a run.
+            using (var village = new Village.VillageGame(new DriverOptions { DataFolder = _folder }))
             {
-                game.WaitFor("playRunner").PastStartAd();
-                PlayBothModes(game);
+                var game = village.Game;
+                game.Wait(2);
+                Assert.True(WayOut.ToMenu(game) is not null, "the village did not lead back: " + WayOut.Describe(game));
+                WayOut.Open(game, "playRunner");
+                game.WaitFor("play").Tap("play").Wait(3);
+                Assert.True(WayOut.ToMenu(game) is not null, "the run did not lead back: " + WayOut.Describe(game));
             }
             using (var again = Driver.Start(new DriverOptions { DataFolder = _folder }))
                 again.WaitFor("playRunner").Wait(1);

@@ -24,7 +24,16 @@ public sealed class DamagedValuePlaythroughs : IClassFixture<DamagedValuePlaythr
     [InlineData(FileDamage.Scramble)]
     public void Each_damaged_XML_value_leaves_a_game_that_plays_and_keeps_what_it_could_not_read(FileDamage damage)
     {
-        var keys = XmlKeys(Read(_played.CopyTo(Folder())));
+        var probe = _played.CopyTo(Folder());
+        List<string> keys;
+        try
+        {
+            keys = XmlKeys(Read(probe));
+        }
+        finally
+        {
+            TryDelete(probe);
+        }
         Assert.True(keys.Count >= 5, $"a played save holds only {keys.Count} XML values");
         var faults = new List<string>();
         foreach (var key in keys)
