@@ -15,11 +15,13 @@ public static class RunBonuses
 {
     private const float PopSeconds = 0.65f;
     private const float PopRise = 1.8f;
-    private const float PopPeakScale = 1.15f;
+    private const float PopPeakScale = 1.5f;
+    private const float PopHoldScale = 1.3f;
     private const float GlowGrowSeconds = 0.25f;
     private const float GlowShrinkSeconds = 0.2f;
-    private const float GlowRadius = 1.35f;
+    private const float GlowRadius = 1.5f;
     private const int GlowTicks = 12;
+    private const float TickWidth = 0.22f;
 
     // The run's camera looks down 30 degrees from the far corner; the pop turns the same way so that it faces it.
     private static readonly Vector3 FacingCamera = new(30f, -135f, 0f);
@@ -45,7 +47,7 @@ public static class RunBonuses
         var material = new Material(ShaderKind.Unlit, "coinPop") { VertexColors = true, Fog = false };
         var clip = new AnimationClip("Pop")
             .Position("Sign", null, new Curve(new Keyframe(0, 0.4f, 0, 6f), new Keyframe(PopSeconds, 0.4f + PopRise)), null)
-            .Scale("Sign", new Curve(new Keyframe(0, 0.3f), new Keyframe(PopSeconds * 0.3f, PopPeakScale), new Keyframe(PopSeconds * 0.7f, 1f), new Keyframe(PopSeconds, 0f)))
+            .Scale("Sign", new Curve(new Keyframe(0, 0.3f), new Keyframe(PopSeconds * 0.3f, PopPeakScale), new Keyframe(PopSeconds * 0.7f, PopHoldScale), new Keyframe(PopSeconds, 0f)))
             .Event(PopSeconds, CoinBonusBehaviour.DisableEvent);
         return () =>
         {
@@ -68,9 +70,9 @@ public static class RunBonuses
             var angle = i * MathF.Tau / GlowTicks;
             var dir = new Vector3(MathF.Sin(angle), 0, MathF.Cos(angle));
             // Every third tick, the hours of a clock, is longer.
-            var length = i % 3 == 0 ? 0.45f : 0.25f;
+            var length = i % 3 == 0 ? 0.6f : 0.36f;
             var mid = dir * (GlowRadius - length / 2);
-            var size = new Vector3(MathF.Abs(dir.X) * length + MathF.Abs(dir.Z) * 0.14f, 0.06f, MathF.Abs(dir.Z) * length + MathF.Abs(dir.X) * 0.14f);
+            var size = new Vector3(MathF.Abs(dir.X) * length + MathF.Abs(dir.Z) * TickWidth, 0.06f, MathF.Abs(dir.Z) * length + MathF.Abs(dir.X) * TickWidth);
             b.Cube(mid + new Vector3(0, 0.08f, 0), size, i % 3 == 0 ? Ice : IceDeep, 1f);
         }
         var mesh = b.Build("timeGlow");
