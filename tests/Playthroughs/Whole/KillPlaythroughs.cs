@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
 using Cobblewick.Engine.Storage;
+using Cobblewick.Game.PlatformKit.Storage;
 using Cobblewick.Game.World.Blocks;
 using Cobblewick.Game.World.Buildings;
 using Cobblewick.Playtest;
@@ -78,6 +80,10 @@ public sealed class KillPlaythroughs
         var lastRunner = SavedState.NoRunner;
         try
         {
+            // A player past the runner's tutorial, so that runs end with a score and their coins are kept, and with
+            // the ads already bought away, so that an offer taken on the score card is never that purchase.
+            if (mode == "runner")
+                StartRunnerSave(folder);
             for (var kill = 0; kill < kills; kill++)
             {
                 var before = StoredDigest(folder);
@@ -174,6 +180,19 @@ public sealed class KillPlaythroughs
         game.Wait(3);
         Assert.True(WayOut.ToMenu(game) is not null, $"after kill {kill} the runner did not lead back: {WayOut.Describe(game)}");
         return 0;
+    }
+
+    /// <summary>Coins the runner's player has when the first kill's play begins.</summary>
+    private const long StartingCoins = 5;
+
+    /// <summary>Writes a runner save whose tutorial was played, as the game writes its own.</summary>
+    private static void StartRunnerSave(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        var save = new NorvaneGameSaveContainer { CurrencyAmount = StartingCoins, GameSave = new GameProgressData { WasTutorialPlayed = true, DisabledAds = true }, LanguageCode = "en" };
+        var text = RunnerJson.Encode(save, TimeZoneInfo.Utc);
+        var path = Path.Combine(folder, Path.ChangeExtension(NorvaneSaveManager.FileName, FileManager.EncryptedExtension));
+        File.WriteAllBytes(path, FileCipher.Encrypt(Passphrase, Encoding.UTF8.GetPreamble().Concat(Encoding.UTF8.GetBytes(text)).ToArray()));
     }
 
     private static string ReadPassphrase()
@@ -294,11 +313,16 @@ public sealed class KillPlaythroughs
         };
     }
 
-    /// <summary>Turns and jumps at random, so the runner falls and its record is saved, then off again.</summary>
-    private static string[] RunnerInput(Random random) => random.Next(5) switch
+    /// <summary>
+    /// Turns and jumps at random, so the runner falls and its record is saved, then off again; on the score card
+    /// the gift or an offer is taken now and then, which adds coins.
+    /// </summary>
+    private static string[] RunnerInput(Random random) => random.Next(7) switch
     {
         0 => ["tap noThanks"],
         1 => ["tap play"],
+        2 => ["tap offer0", "wait 0.5", "tap rewardOk"],
+        3 => ["tap cardAgain"],
         _ => ["key Space", $"wait {random.NextDouble() * 0.8:0.00}"],
     };
 
