@@ -267,8 +267,10 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         _gl.Enable(EnableCap.ScissorTest);
         var screen = new ClipRect(0, 0, _targetWidth, _targetHeight);
         var grey = -1f;
-        foreach (var command in commands)
+        // By index: the list comes as an interface, whose enumerator would be a new object every frame.
+        for (var i = 0; i < commands.Count; i++)
         {
+            var command = commands[i];
             var clip = command.Clip.Intersect(screen);
             if (clip.Width <= 0 || clip.Height <= 0 || command.IndexCount == 0)
                 continue;

@@ -56,6 +56,10 @@ public sealed class VoxelWorld : Component
     private readonly HashSet<Chunk> _remesh = [];
     private readonly HashSet<Chunk> _unsaved = [];
     private readonly List<MeshJob> _urgentDispatched = [];
+
+    // Kept from frame to frame, so that taking in finished work allocates nothing while there is none.
+    private readonly List<ColumnJob> _finishedColumns = [];
+    private readonly List<MeshJob> _finishedMeshes = [];
     private readonly HashSet<string> _reportedUnknown = new(StringComparer.Ordinal);
     private readonly List<Vector2> _uvScratch = new(4);
     private readonly ChunkMesher _mainMesher = new();
@@ -642,8 +646,8 @@ public sealed class VoxelWorld : Component
 
     private void ApplyFinished(int meshBudget, int columnBudget)
     {
-        var columns = new List<ColumnJob>();
-        var meshes = new List<MeshJob>();
+        var columns = _finishedColumns;
+        var meshes = _finishedMeshes;
         while (_workers!.TryTakeFinished(out var job))
         {
             switch (job)
@@ -680,6 +684,9 @@ public sealed class VoxelWorld : Component
             else if (ApplyMesh(mesh))
                 applied++;
         }
+        // Nor do they hold on to the jobs' chunks and meshes until the next frame.
+        columns.Clear();
+        meshes.Clear();
     }
 
     private static long Distance(ChunkPos a, ChunkPos b)

@@ -11,14 +11,16 @@ namespace Cobblewick.Game.Tests.Actors;
 public sealed class PlayerTests
 {
     [Fact]
-    public void A_new_player_starts_high_above_the_origin_at_level_one()
+    public void A_new_player_is_set_on_the_ground_at_the_origin_at_level_one()
     {
         using var world = new ActorWorld();
 
         Assert.Equal(1, world.Player.Level);
         Assert.Equal(0, world.Player.Exp);
         Assert.Equal("Player", world.Player.Name);
-        Assert.Equal(Player.StartPosition, world.Player.Info.Position);
+        // Within the world's first frames: no drop from the height where it waited for the ground.
+        Assert.True(Player.StartPosition.Y > ActorWorld.FloorY + 40);
+        Assert.Equal(Player.StartPosition with { Y = ActorWorld.FloorY + 2.5f }, world.Player.Info.Position);
     }
 
     [Fact]

@@ -6,6 +6,7 @@ using Cobblewick.Engine.Scenes;
 using Cobblewick.Game.Actors.Cameras;
 using Cobblewick.Game.Actors.Movement;
 using Cobblewick.Game.Actors.Touch;
+using Cobblewick.Game.Progression.Tutorial;
 using Cobblewick.Game.World;
 using Cobblewick.Playtest;
 using Cobblewick.Voxels;
@@ -24,7 +25,6 @@ internal sealed class VillageGame : IDisposable
     public const string ModeRoot = "Game";
     public const string LoginCollect = "LoginCollect";
     public const string TutorialSkip = "TutorialSkip";
-    private const double TutorialPatience = 3;
     private const string AdCardTitle = "AdCardTitle";
     private const string RunnerSuggestion = "Cindervault is today's pick";
 
@@ -113,15 +113,14 @@ internal sealed class VillageGame : IDisposable
         if (Tappable(LoginCollect))
             Game.Tap(LoginCollect).Wait(1);
         Until(() => Tappable(PlayerHud.BackName) && Controller.Grounded, "the village to come up with the player on its ground");
-        // The tutorial's first hint follows a moment later, on a first start only.
-        for (var i = 0; SkipTutorial && i < TutorialPatience / 0.1; i++)
+        // The tutorial's first hint follows a moment later, on a first start only; until it shows, a hint could
+        // still come up over whatever the playthrough opens.
+        if (SkipTutorial)
         {
+            var tutorial = Root.GetComponentInChildren<Tutorial>(includeInactive: true);
+            Until(() => Tappable(TutorialSkip) || tutorial is null || tutorial.IsFinished(), "the tutorial to start or to be over");
             if (Tappable(TutorialSkip))
-            {
                 Game.Tap(TutorialSkip).Wait(0.5);
-                break;
-            }
-            Game.Wait(0.1);
         }
         Game.Wait(0.5);
     }

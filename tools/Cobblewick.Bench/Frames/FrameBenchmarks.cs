@@ -19,6 +19,7 @@ internal static class FrameBenchmarks
         for (var i = 0; i < TimedFrames; i++)
             timer.Time(driver.Step);
         yield return ("empty_frame_ms", timer.Percentile(0.5));
+        yield return ("empty_frame_cpu_ms", timer.ProcessorMilliseconds);
     }
 
     /// <summary>A scene of one camera that only clears the window.</summary>

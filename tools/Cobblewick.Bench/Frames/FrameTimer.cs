@@ -2,17 +2,29 @@ using System.Diagnostics;
 
 namespace Cobblewick.Bench.Frames;
 
-/// <summary>Times frames one by one and gives their median and high percentiles in milliseconds.</summary>
+/// <summary>
+/// Times frames one by one and gives their median and high percentiles in milliseconds, and the processor time
+/// that all of the process's threads (the software rasteriser's among them) spent on them, per frame: on a shared
+/// machine the wall time swings with the others' load, the processor time much less.
+/// </summary>
 internal sealed class FrameTimer
 {
     private readonly List<double> _milliseconds = [];
+    private TimeSpan _processorTime;
 
     public void Time(Action frame)
     {
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        var cpu = self.TotalProcessorTime;
         var start = Stopwatch.GetTimestamp();
         frame();
         _milliseconds.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        self.Refresh();
+        _processorTime += self.TotalProcessorTime - cpu;
     }
+
+    /// <summary>Processor milliseconds per frame, all threads together.</summary>
+    public double ProcessorMilliseconds => _milliseconds.Count == 0 ? double.NaN : _processorTime.TotalMilliseconds / _milliseconds.Count;
 
     public double Percentile(double fraction)
     {

@@ -45,6 +45,7 @@ internal static class VillageFrameBenchmarks
                 triangles.Add(driver.App.Renderer.Stats.Triangles);
             }
             results.Add(("world_frame_p50_ms", walk.Percentile(0.5)));
+            results.Add(("world_frame_cpu_ms", walk.ProcessorMilliseconds));
             results.Add(("world_frame_triangles", triangles.Order().ElementAt(triangles.Count / 2)));
 
             var fly = new FrameTimer();
@@ -54,6 +55,7 @@ internal static class VillageFrameBenchmarks
                 fly.Time(driver.Step);
             driver.App.Input.KeyUp(Key.W);
             results.Add(("world_frame_p99_ms", fly.Percentile(0.99)));
+            results.Add(("world_flight_cpu_ms", fly.ProcessorMilliseconds));
         }
 
         using (var headless = Driver.Start())

@@ -27,6 +27,7 @@ internal static class RunnerFrameBenchmarks
         var (drawn, stats, pixels) = Play(window: true);
         yield return ("runner_frame_p50_ms", drawn.Percentile(0.5));
         yield return ("runner_frame_p99_ms", drawn.Percentile(0.99));
+        yield return ("runner_frame_cpu_ms", drawn.ProcessorMilliseconds);
         // What a frame asks of the renderer, and the same frames without drawing, to tell drawing from the rest.
         yield return ("runner_frame_triangles", stats.Select(s => s.Triangles).Order().ElementAt(stats.Count / 2));
         yield return ("runner_frame_draw_calls", stats.Select(s => s.DrawCalls).Order().ElementAt(stats.Count / 2));

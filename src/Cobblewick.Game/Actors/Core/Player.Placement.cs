@@ -54,8 +54,13 @@ public partial class Player
             if (_wasFrozen)
             {
                 body?.WakeUp(); // it may have fallen asleep while held
-                if (InsideBlocks())
-                    GoToTop(); // the ground came in above where the player waited for it
+                // A new player waits high up for the ground, and is then lowered to just above it where it
+                // waited rather than dropped from the height; one whom the ground came in round is lifted out.
+                if (_new)
+                    Node.Position = position with { Y = TopOfColumn(cell).Y };
+                else if (InsideBlocks())
+                    GoToTop();
+                _new = false;
             }
             _wasFrozen = false;
         }
@@ -95,7 +100,15 @@ public partial class Player
 
     private IEnumerator ClimbToTop()
     {
-        var cell = ActorCells.Floor(Node.Position);
+        var top = TopOfColumn(ActorCells.Floor(Node.Position));
+        yield return Wait.PhysicsStep;
+        Node.Position = top;
+        GetComponent<Body>()?.WakeUp();
+    }
+
+    /// <summary>Where the player stands on the highest filled cell of the column of <paramref name="cell"/>.</summary>
+    private static Vector3 TopOfColumn(Vector3i cell)
+    {
         var world = VoxelWorld.Instance;
         for (var y = ActorCells.ChunkY - 1; y >= 0 && world is not null; y--)
         {
@@ -105,8 +118,6 @@ public partial class Player
                 break;
             }
         }
-        yield return Wait.PhysicsStep;
-        Node.Position = (Vector3)cell + new Vector3(0.5f, 2.5f, 0.5f);
-        GetComponent<Body>()?.WakeUp();
+        return (Vector3)cell + new Vector3(0.5f, 2.5f, 0.5f);
     }
 }

@@ -33,7 +33,13 @@ public partial class Player
         if (_saveClock >= SaveEverySeconds)
         {
             _saveClock = 0f;
-            Save();
+            // A player standing still is not written out again: even an unchanged record costs its XML text.
+            var placement = (Info.Type, Info.Id, Info.Position, Info.Rotation);
+            if (placement != _savedPlacement)
+            {
+                _savedPlacement = placement;
+                Save();
+            }
         }
     }
 

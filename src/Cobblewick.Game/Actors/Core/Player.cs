@@ -28,7 +28,7 @@ public partial class Player : Creature
     /// <summary>The settings' own default, so that the view area agrees with the world drawn round it before the slider is first moved.</summary>
     public const float DefaultViewDist = Settings.DefaultViewDist;
 
-    /// <summary>Where a new player starts: high above the origin, to fall to the ground once it is there.</summary>
+    /// <summary>Where a new player waits for the ground: high above the origin, to be set on it once it is there.</summary>
     public static readonly Vector3 StartPosition = new(0f, 60f, 0f);
 
     /// <summary>Seconds between two looks at whether villagers and animals should be made round the player.</summary>
@@ -58,6 +58,8 @@ public partial class Player : Creature
     private float _saveClock;
     private Vector3 _lastPos;
     private bool _wasFrozen = true;
+    private bool _new;
+    private (int, int, Vector3, Quaternion)? _savedPlacement;
 
     public Backpack Backpack = null!;
     public Equip Equip = null!;
@@ -138,7 +140,9 @@ public partial class Player : Creature
 
     public virtual void Load()
     {
-        Info = Pref.LoadObj<ActorInfo?>(RecordKey, () => null) ?? new ActorInfo { Type = ActorInfo.PlayerType, Position = StartPosition };
+        var saved = Pref.LoadObj<ActorInfo?>(RecordKey, () => null);
+        _new = saved is null;
+        Info = saved ?? new ActorInfo { Type = ActorInfo.PlayerType, Position = StartPosition };
         _name = Pref.GetString(NameKey, "Player");
         _level = Pref.GetInt(LevelKey, 1);
         _exp = Pref.GetInt(ExpKey, 0);

@@ -2,6 +2,8 @@ using System.Numerics;
 using Cobblewick.Content.Building.Map;
 using Cobblewick.Engine.Graphics;
 using Cobblewick.Engine.Scenes;
+using Cobblewick.Engine.Ui;
+using Cobblewick.Game.Foundation.Ui;
 using Cobblewick.Testing;
 using Cobblewick.Voxels;
 
@@ -88,5 +90,58 @@ public sealed class MapTests
         Assert.Equal(0f, MapCamera.GroundUnder(player).Y);
         Assert.Equal(0.5f, shown.X, 3);
         Assert.Equal(0.5f, shown.Y, 3);
+    }
+
+    [Fact]
+    public void Two_fingers_on_the_map_pinch_it_but_a_thumb_on_the_stick_does_not_and_a_lifted_finger_starts_afresh()
+    {
+        using var t = new TestApp();
+        var root = new Node("Map");
+        var target = new Node("Center");
+        root.Add(target);
+        var camera = new Node("Eye").AddComponent(new Camera { Orthographic = true });
+        root.Add(camera.Node);
+        var map = camera.Node.AddComponent(new MapCamera { Camera = camera, Target = target, Distance = 48f });
+        var canvas = Theme.Canvas("MapCanvas");
+        var area = Theme.Box("MapArea", Vector2.Zero).Filling();
+        area.AddComponent(new Image());
+        area.AddComponent(new MapTouch { MapCamera = map });
+        canvas.Add(area);
+        // The stick sits over the bottom left of the map, as in the real screen.
+        var stick = Theme.Box("Stick", new Vector2(200, 200)).At(Vector2.Zero, new Vector2(100, 100), new Vector2(0.5f));
+        stick.AddComponent(new Image());
+        canvas.Add(stick);
+        root.Add(canvas);
+        t.App.Spawn(root);
+        t.Frames(2);
+        var input = t.App.Input;
+        var middle = new Vector2(t.App.Screen.Width / 2f, t.App.Screen.Height / 2f);
+
+        // The thumb on the stick and one finger on the map: a drag of the map finger, no zoom.
+        input.PointerDown(1, new Vector2(60, 60));
+        input.PointerDown(2, middle);
+        t.Frames();
+        input.PointerMove(2, middle + new Vector2(60, 0));
+        t.Frames(2);
+        Assert.Equal(48f, map.Distance);
+        input.PointerUp(1, new Vector2(60, 60));
+        input.PointerUp(2, middle + new Vector2(60, 0));
+        t.Frames();
+
+        // Two fingers on the map spread to twice their distance: the map comes twice as close.
+        input.PointerDown(3, middle - new Vector2(50, 0));
+        input.PointerDown(4, middle + new Vector2(50, 0));
+        t.Frames();
+        input.PointerMove(3, middle - new Vector2(100, 0));
+        input.PointerMove(4, middle + new Vector2(100, 0));
+        t.Frames();
+        Assert.Equal(24f, map.Distance, 2);
+
+        // One lifts and comes down far away: the new spread is where the next pinch starts, not a jump.
+        input.PointerUp(4, middle + new Vector2(100, 0));
+        t.Frames();
+        input.PointerDown(5, middle + new Vector2(400, 0));
+        t.Frames(2);
+        Assert.Equal(24f, map.Distance, 2);
     }
 }
