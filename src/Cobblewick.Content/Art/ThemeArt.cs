@@ -1,7 +1,6 @@
 using Cobblewick.Engine.Graphics;
 using Cobblewick.Engine.Scenes;
-using Cobblewick.Game.Foundation.Ui;
-
+using Cobblewick.Game.Foundation.Ui.Styles;
 namespace Cobblewick.Content.Art;
 
 /// <summary>Registers the building theme's atlas and the welcome menu's pictures, both read from their art texts.</summary>
@@ -11,7 +10,7 @@ public static class ThemeArt
 
     public static void Register(App app)
     {
-        app.Resources.Register(Game.Foundation.Ui.Theme.AtlasPath, () => SpriteAtlas.FromText("building", Read("Theme/building.art")));
+        app.Resources.Register(Game.Foundation.Ui.Styles.Theme.AtlasPath, () => SpriteAtlas.FromText("building", Read("Theme/building.art")));
         app.Resources.Register(WelcomeAtlasPath, () => SpriteAtlas.FromText("welcome", Read("Shell/welcome.art")));
     }
 

@@ -11,10 +11,12 @@ using Cobblewick.Engine.Ui;
 using Cobblewick.Game.Actors.Bridges;
 using Cobblewick.Game.Actors.Touch;
 using Cobblewick.Game.Foundation.Shell;
-using Cobblewick.Game.Foundation.Ui;
+using Cobblewick.Game.Foundation.Ui.Panels;
+using Cobblewick.Game.Foundation.Ui.Styles;
+using Cobblewick.Game.Foundation.Ui.Widgets;
 using Cobblewick.Game.World.Blocks;
 using Cobblewick.Game.World.Editing;
-using T = Cobblewick.Game.Foundation.Ui.Theme;
+using T = Cobblewick.Game.Foundation.Ui.Styles.Theme;
 
 namespace Cobblewick.Content.Building;
 

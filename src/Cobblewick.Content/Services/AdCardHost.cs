@@ -1,7 +1,6 @@
 using System.Collections.Concurrent;
 using Cobblewick.Engine.Scenes;
-using Cobblewick.Game.Foundation.Ui;
-
+using Cobblewick.Game.Foundation.Ui.Panels;
 namespace Cobblewick.Content.Services;
 
 /// <summary>

@@ -2,8 +2,8 @@ using System.Numerics;
 using Cobblewick.Engine.Device;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Engine.Ui;
-using Cobblewick.Game.Foundation.Ui;
-
+using Cobblewick.Game.Foundation.Ui.Pictures;
+using Cobblewick.Game.Foundation.Ui.Styles;
 namespace Cobblewick.Content.Services;
 
 /// <summary>

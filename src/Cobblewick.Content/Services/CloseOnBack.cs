@@ -1,6 +1,5 @@
 using Cobblewick.Engine.Scenes;
-using Cobblewick.Game.Foundation.Ui;
-
+using Cobblewick.Game.Foundation.Ui.Panels;
 namespace Cobblewick.Content.Services;
 
 /// <summary>Takes a screen away when the back key is let go, unless something else took the key first.</summary>

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Engine.Ui;
-using Cobblewick.Game.Foundation.Ui;
+using Cobblewick.Game.Foundation.Ui.Styles;
 using Cobblewick.Game.Services.Ads;
 using Cobblewick.Game.Services.Analytics;
 using Cobblewick.Game.Services.Server;

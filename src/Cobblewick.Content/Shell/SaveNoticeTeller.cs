@@ -1,6 +1,5 @@
 using Cobblewick.Engine.Scenes;
-using Cobblewick.Game.Foundation.Ui;
-
+using Cobblewick.Game.Foundation.Ui.Widgets;
 namespace Cobblewick.Content.Shell;
 
 /// <summary>

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Engine.Ui;
-using Cobblewick.Game.Foundation.Ui;
-using T = Cobblewick.Game.Foundation.Ui.Theme;
+using Cobblewick.Game.Foundation.Ui.Panels;
+using Cobblewick.Game.Foundation.Ui.Styles;
+using Cobblewick.Game.Foundation.Ui.Widgets;
+using T = Cobblewick.Game.Foundation.Ui.Styles.Theme;
 
 namespace Cobblewick.Content.Shell;
 

@@ -2,8 +2,8 @@ using System.Numerics;
 using Cobblewick.Engine.Graphics;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Engine.Ui;
-using Cobblewick.Game.Foundation.Ui;
-using T = Cobblewick.Game.Foundation.Ui.Theme;
+using Cobblewick.Game.Foundation.Ui.Styles;
+using T = Cobblewick.Game.Foundation.Ui.Styles.Theme;
 
 namespace Cobblewick.Content.Shell;
 

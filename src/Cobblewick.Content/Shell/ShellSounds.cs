@@ -1,8 +1,7 @@
 using Cobblewick.Engine.Audio;
 using Cobblewick.Engine.Audio.Synth;
 using Cobblewick.Engine.Scenes;
-using Cobblewick.Game.Foundation.Ui;
-
+using Cobblewick.Game.Foundation.Ui.Styles;
 namespace Cobblewick.Content.Shell;
 
 /// <summary>The menu and village buttons' click, and the sound table that a screen's root carries to play it.</summary>

@@ -1,7 +1,7 @@
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Game.Foundation.Shell;
-using Cobblewick.Game.Foundation.Ui;
-using T = Cobblewick.Game.Foundation.Ui.Theme;
+using Cobblewick.Game.Foundation.Ui.Styles;
+using T = Cobblewick.Game.Foundation.Ui.Styles.Theme;
 
 namespace Cobblewick.Content.Shell;
 

@@ -10,7 +10,7 @@ using Cobblewick.Engine.Storage;
 using Cobblewick.Game.Actors.Core;
 using Cobblewick.Game.Actors.Inventory;
 using Cobblewick.Game.Foundation.Framework;
-using Cobblewick.Game.Foundation.Ui;
+using Cobblewick.Game.Foundation.Ui.Styles;
 using Playthroughs.World;
 
 namespace Playthroughs.Buildings;
@@ -44,7 +44,7 @@ public sealed class BuildingScreensLook
         playerNode.AddComponent(new Equip());
         var player = playerNode.AddComponent(new Cobblewick.Game.Actors.Core.Player { Fake = true });
         var parts = BuildingsScene.Build(root, app, world, player);
-        var mainView = Cobblewick.Game.Foundation.Ui.Theme.Canvas("Main");
+        var mainView = Cobblewick.Game.Foundation.Ui.Styles.Theme.Canvas("Main");
         mainView.Add(parts.CatalogueButton().At(new Vector2(1, 1), new Vector2(-24, -24), new Vector2(1, 1)));
         root.Add(mainView);
         VkBehaviour.Root = null;

@@ -28,11 +28,11 @@ internal static class PracticeYard
 
     private static void Build(App app)
     {
-        if (!app.Resources.Has(Cobblewick.Game.Foundation.Ui.Theme.AtlasPath))
+        if (!app.Resources.Has(Cobblewick.Game.Foundation.Ui.Styles.Theme.AtlasPath))
         {
             using var stream = typeof(PlayerScene).Assembly.GetManifestResourceStream("Theme/building.art")!;
             var theme = SpriteAtlas.FromText("theme", new StreamReader(stream).ReadToEnd());
-            app.Resources.Register(Cobblewick.Game.Foundation.Ui.Theme.AtlasPath, () => theme);
+            app.Resources.Register(Cobblewick.Game.Foundation.Ui.Styles.Theme.AtlasPath, () => theme);
         }
         var atlas = YardBlocks.Atlas();
         var root = new Node("Game");

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Cobblewick.Engine.Input;
 using Cobblewick.Game.Actors.Movement;
-using Cobblewick.Game.Foundation.Ui;
+using Cobblewick.Game.Foundation.Ui.Panels;
 using Cobblewick.Playtest;
 using Cobblewick.Voxels.World;
 

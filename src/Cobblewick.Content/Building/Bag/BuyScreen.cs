@@ -1,9 +1,10 @@
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Engine.Ui;
 using Cobblewick.Game.Actors.Bag;
-using Cobblewick.Game.Foundation.Ui;
+using Cobblewick.Game.Foundation.Ui.Pictures;
+using Cobblewick.Game.Foundation.Ui.Styles;
 using Cobblewick.Game.World.Buildings.Screens;
-using T = Cobblewick.Game.Foundation.Ui.Theme;
+using T = Cobblewick.Game.Foundation.Ui.Styles.Theme;
 
 namespace Cobblewick.Content.Building.Bag;
 

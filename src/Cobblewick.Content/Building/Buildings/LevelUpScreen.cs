@@ -1,11 +1,11 @@
 using System.Numerics;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Engine.Ui;
-using Cobblewick.Game.Foundation.Ui;
+using Cobblewick.Game.Foundation.Ui.Styles;
 using Cobblewick.Game.World.Buildings;
 using Cobblewick.Game.World.Buildings.Screens;
 using L = Cobblewick.Content.Building.Buildings.BuildingLook;
-using T = Cobblewick.Game.Foundation.Ui.Theme;
+using T = Cobblewick.Game.Foundation.Ui.Styles.Theme;
 
 namespace Cobblewick.Content.Building.Buildings;
 

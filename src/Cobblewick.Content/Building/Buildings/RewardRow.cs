@@ -1,8 +1,8 @@
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Engine.Ui;
-using Cobblewick.Game.Foundation.Ui;
+using Cobblewick.Game.Foundation.Ui.Styles;
 using L = Cobblewick.Content.Building.Buildings.BuildingLook;
-using T = Cobblewick.Game.Foundation.Ui.Theme;
+using T = Cobblewick.Game.Foundation.Ui.Styles.Theme;
 
 namespace Cobblewick.Content.Building.Buildings;
 

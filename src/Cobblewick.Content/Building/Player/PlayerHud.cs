@@ -7,8 +7,10 @@ using Cobblewick.Engine.Ui;
 using Cobblewick.Game.Actors.Controls;
 using Cobblewick.Game.Actors.Inventory;
 using Cobblewick.Game.Actors.Movement;
-using Cobblewick.Game.Foundation.Ui;
-using UiTheme = Cobblewick.Game.Foundation.Ui.Theme;
+using Cobblewick.Game.Foundation.Ui.Panels;
+using Cobblewick.Game.Foundation.Ui.Styles;
+using Cobblewick.Game.Foundation.Ui.Widgets;
+using UiTheme = Cobblewick.Game.Foundation.Ui.Styles.Theme;
 
 namespace Cobblewick.Content.Building.Player;
 

@@ -3,9 +3,9 @@ using System.Numerics;
 using Cobblewick.Engine.Graphics;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Engine.Ui;
-using Cobblewick.Game.Foundation.Ui;
+using Cobblewick.Game.Foundation.Ui.Styles;
 using Cobblewick.Game.Progression.Achievements;
-using UiTheme = Cobblewick.Game.Foundation.Ui.Theme;
+using UiTheme = Cobblewick.Game.Foundation.Ui.Styles.Theme;
 
 namespace Cobblewick.Content.Building.Progression;
 

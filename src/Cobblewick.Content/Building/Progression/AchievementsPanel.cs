@@ -1,4 +1,4 @@
-using Cobblewick.Game.Foundation.Ui;
+using Cobblewick.Game.Foundation.Ui.Panels;
 
 namespace Cobblewick.Content.Building.Progression;
 

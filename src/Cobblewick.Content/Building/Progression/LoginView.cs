@@ -1,7 +1,8 @@
 using System.Globalization;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Engine.Ui;
-using Cobblewick.Game.Foundation.Ui;
+using Cobblewick.Game.Foundation.Ui.Panels;
+using Cobblewick.Game.Foundation.Ui.Styles;
 using Cobblewick.Game.Progression.Login;
 
 namespace Cobblewick.Content.Building.Progression;
@@ -56,7 +57,7 @@ public sealed class LoginView : VkPanel
                 day.Box.Sprite = ProgressionArt.Sprite(look.Box);
             day.Tick?.SetActive(look.Ticked);
             if (day.Frame is not null)
-                day.Frame.Sprite = Game.Foundation.Ui.Theme.Sprite(look.IsToday ? "button_green" : "card");
+                day.Frame.Sprite = Game.Foundation.Ui.Styles.Theme.Sprite(look.IsToday ? "button_green" : "card");
         }
         Collect?.SetActive(!Daily.CollectedToday);
     }

@@ -3,7 +3,7 @@ using Cobblewick.Content.Art;
 using Cobblewick.Engine.Graphics;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Engine.Ui;
-using UiTheme = Cobblewick.Game.Foundation.Ui.Theme;
+using UiTheme = Cobblewick.Game.Foundation.Ui.Styles.Theme;
 
 namespace Cobblewick.Content.Building.Progression;
 
@@ -46,7 +46,7 @@ public static class ProgressionArt
     }
 
     /// <summary>A square button with one of progression's icons.</summary>
-    public static Node IconButton(string name, string icon, Action? onClick, Game.Foundation.Ui.ButtonStyle style, float size)
+    public static Node IconButton(string name, string icon, Action? onClick, Game.Foundation.Ui.Styles.ButtonStyle style, float size)
     {
         var node = UiTheme.IconButton(name, "question", onClick, style, size);
         if (node.Find(name + "Icon")?.GetComponent<Image>() is { } image)
@@ -55,7 +55,7 @@ public static class ProgressionArt
     }
 
     /// <summary>A wide button with one of progression's icons and a text.</summary>
-    public static Node Button(string name, string text, string icon, Action? onClick, Game.Foundation.Ui.ButtonStyle style, float width)
+    public static Node Button(string name, string text, string icon, Action? onClick, Game.Foundation.Ui.Styles.ButtonStyle style, float width)
     {
         var node = UiTheme.Button(name, text, "question", onClick, style, width);
         if (node.FindDeep(name + "Icon")?.GetComponent<Image>() is { } image)

@@ -1,10 +1,12 @@
 using Cobblewick.Engine.Scenes;
-using Cobblewick.Game.Foundation.Ui;
+using Cobblewick.Game.Foundation.Ui.Panels;
+using Cobblewick.Game.Foundation.Ui.Pictures;
+using Cobblewick.Game.Foundation.Ui.Styles;
 using Cobblewick.Game.Progression.Achievements;
 using Cobblewick.Game.Progression.Quests;
 using Cobblewick.Game.Progression.Shop;
 using Cobblewick.Game.Progression.Wallets;
-using UiTheme = Cobblewick.Game.Foundation.Ui.Theme;
+using UiTheme = Cobblewick.Game.Foundation.Ui.Styles.Theme;
 
 namespace Cobblewick.Content.Building.Progression;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Engine.Ui;
-using Cobblewick.Game.Foundation.Ui;
-using UiTheme = Cobblewick.Game.Foundation.Ui.Theme;
+using Cobblewick.Game.Foundation.Ui.Styles;
+using UiTheme = Cobblewick.Game.Foundation.Ui.Styles.Theme;
 
 namespace Cobblewick.Content.Building.Progression;
 

@@ -1,6 +1,6 @@
 using Cobblewick.Engine.Ui;
 using Cobblewick.Game.Foundation.Framework;
-using Cobblewick.Game.Foundation.Ui;
+using Cobblewick.Game.Foundation.Ui.Panels;
 using Cobblewick.Game.Progression.Quests;
 using Cobblewick.Game.Progression.Wallets;
 using Cobblewick.Game.Services.Server;

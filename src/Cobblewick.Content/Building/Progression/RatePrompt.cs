@@ -1,8 +1,8 @@
 using System.Numerics;
 using Cobblewick.Engine.Scenes;
-using Cobblewick.Game.Foundation.Ui;
+using Cobblewick.Game.Foundation.Ui.Styles;
 using Cobblewick.Game.Services.Server;
-using UiTheme = Cobblewick.Game.Foundation.Ui.Theme;
+using UiTheme = Cobblewick.Game.Foundation.Ui.Styles.Theme;
 
 namespace Cobblewick.Content.Building.Progression;
 

@@ -3,12 +3,12 @@ using System.Numerics;
 using Cobblewick.Engine.Audio;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Engine.Ui;
-using Cobblewick.Game.Foundation.Ui;
+using Cobblewick.Game.Foundation.Ui.Styles;
 using Cobblewick.Game.Progression.Shop;
 using Cobblewick.Game.Progression.Wallets;
 using Cobblewick.Game.Services.Ads;
 using Cobblewick.Game.Services.Server;
-using UiTheme = Cobblewick.Game.Foundation.Ui.Theme;
+using UiTheme = Cobblewick.Game.Foundation.Ui.Styles.Theme;
 
 namespace Cobblewick.Content.Building.Progression;
 

@@ -1,5 +1,5 @@
 using Cobblewick.Engine.Scenes;
-using Cobblewick.Game.Foundation.Ui;
+using Cobblewick.Game.Foundation.Ui.Panels;
 using Cobblewick.Game.Progression.Shop;
 using Cobblewick.Game.Services.Server;
 

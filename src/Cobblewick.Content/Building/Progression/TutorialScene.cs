@@ -1,10 +1,12 @@
 using System.Numerics;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Engine.Ui;
-using Cobblewick.Game.Foundation.Ui;
+using Cobblewick.Game.Foundation.Ui.Panels;
+using Cobblewick.Game.Foundation.Ui.Pictures;
+using Cobblewick.Game.Foundation.Ui.Styles;
 using Cobblewick.Game.Progression.Tutorial;
 using Cobblewick.Game.Progression.Tutorial.Steps;
-using UiTheme = Cobblewick.Game.Foundation.Ui.Theme;
+using UiTheme = Cobblewick.Game.Foundation.Ui.Styles.Theme;
 
 namespace Cobblewick.Content.Building.Progression;
 

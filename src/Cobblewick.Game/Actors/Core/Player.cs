@@ -6,7 +6,7 @@ using Cobblewick.Engine.Tasks;
 using Cobblewick.Game.Actors.Cameras;
 using Cobblewick.Game.Actors.Inventory;
 using Cobblewick.Game.Foundation.Framework;
-using Cobblewick.Game.Foundation.Ui;
+using Cobblewick.Game.Foundation.Ui.Panels;
 using Cobblewick.Game.Services.Server;
 using Cobblewick.Game.World.Blocks;
 using Cobblewick.Game.World.Grid;

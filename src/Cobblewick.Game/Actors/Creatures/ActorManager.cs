@@ -2,7 +2,7 @@ using System.Numerics;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Game.Actors.Core;
 using Cobblewick.Game.Foundation.Framework;
-using Cobblewick.Game.Foundation.Ui;
+using Cobblewick.Game.Foundation.Ui.Lists;
 using Cobblewick.Voxels;
 
 namespace Cobblewick.Game.Actors.Creatures;

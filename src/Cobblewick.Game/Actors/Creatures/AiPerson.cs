@@ -1,7 +1,6 @@
 using Cobblewick.Engine.Graphics;
 using Cobblewick.Engine.Scenes;
-using Cobblewick.Game.Foundation.Ui;
-
+using Cobblewick.Game.Foundation.Ui.Widgets;
 namespace Cobblewick.Game.Actors.Creatures;
 
 /// <summary>A villager: wears one of several looks, turns to the player when tapped, and switches off when the player is far.</summary>

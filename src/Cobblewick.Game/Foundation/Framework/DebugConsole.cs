@@ -1,7 +1,9 @@
 using Cobblewick.Engine.Input;
 using Cobblewick.Engine.Scenes;
-using Cobblewick.Game.Foundation.Ui;
-
+using Cobblewick.Game.Foundation.Ui.Lists;
+using Cobblewick.Game.Foundation.Ui.Panels;
+using Cobblewick.Game.Foundation.Ui.Pictures;
+using Cobblewick.Game.Foundation.Ui.Widgets;
 namespace Cobblewick.Game.Foundation.Framework;
 
 /// <summary>

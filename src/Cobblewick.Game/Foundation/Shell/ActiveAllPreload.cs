@@ -1,6 +1,6 @@
 using Cobblewick.Engine.Scenes;
-using Cobblewick.Game.Foundation.Ui;
-
+using Cobblewick.Game.Foundation.Ui.Pictures;
+using Cobblewick.Game.Foundation.Ui.Widgets;
 namespace Cobblewick.Game.Foundation.Shell;
 
 /// <summary>

@@ -1,6 +1,5 @@
 using Cobblewick.Engine.Scenes;
-using Cobblewick.Game.Foundation.Ui;
-
+using Cobblewick.Game.Foundation.Ui.Widgets;
 namespace Cobblewick.Game.Foundation.Shell;
 
 /// <summary>A cover that hides itself <see cref="duration"/> seconds after its first frame, or after <see cref="ShowLoading"/>.</summary>

@@ -1,6 +1,5 @@
 using Cobblewick.Engine.Scenes;
-using Cobblewick.Game.Foundation.Ui;
-
+using Cobblewick.Game.Foundation.Ui.Panels;
 namespace Cobblewick.Game.PlatformKit.Runtime;
 
 /// <summary>The base of the runner's popups: the back key closes one, and one flag says whether a popup is up.</summary>

@@ -1,6 +1,6 @@
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Game.Foundation.Shell;
-using Cobblewick.Game.Foundation.Ui;
+using Cobblewick.Game.Foundation.Ui.Panels;
 using Cobblewick.Game.Services.Server;
 
 namespace Cobblewick.Game.Progression.Shop;

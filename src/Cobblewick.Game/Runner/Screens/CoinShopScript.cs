@@ -1,5 +1,5 @@
 using Cobblewick.Engine.Scenes;
-using Cobblewick.Game.Foundation.Ui;
+using Cobblewick.Game.Foundation.Ui.Panels;
 using Cobblewick.Game.PlatformKit.Runtime;
 using Cobblewick.Game.PlatformKit.Storage;
 using Cobblewick.Game.Runner.Manager;

@@ -1,6 +1,6 @@
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Engine.Tasks;
-using Cobblewick.Game.Foundation.Ui;
+using Cobblewick.Game.Foundation.Ui.Panels;
 using Cobblewick.Game.PlatformKit.Runtime;
 using Cobblewick.Game.Runner.Manager;
 

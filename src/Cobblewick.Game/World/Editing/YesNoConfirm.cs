@@ -1,6 +1,5 @@
 using Cobblewick.Engine.Scenes;
-using Cobblewick.Game.Foundation.Ui;
-
+using Cobblewick.Game.Foundation.Ui.Panels;
 namespace Cobblewick.Game.World.Editing;
 
 /// <summary>Asks the world's yes-no questions through the shell's shared dialog.</summary>

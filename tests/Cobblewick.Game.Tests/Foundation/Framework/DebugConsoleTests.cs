@@ -3,8 +3,7 @@ using Cobblewick.Engine.Input;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Engine.Ui;
 using Cobblewick.Game.Foundation.Framework;
-using Cobblewick.Game.Foundation.Ui;
-
+using Cobblewick.Game.Foundation.Ui.Lists;
 namespace Cobblewick.Game.Tests.Foundation.Framework;
 
 public sealed class DebugConsoleTests

@@ -1,7 +1,8 @@
 using Cobblewick.Engine.Input;
 using Cobblewick.Engine.Scenes;
-using Cobblewick.Game.Foundation.Ui;
-
+using Cobblewick.Game.Foundation.Ui.Lists;
+using Cobblewick.Game.Foundation.Ui.Panels;
+using Cobblewick.Game.Foundation.Ui.Styles;
 namespace Cobblewick.Game.Tests.Foundation.Ui;
 
 public sealed class BackAndPanelTests

@@ -4,8 +4,7 @@ using Cobblewick.Engine.Audio.Synth;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Engine.Ui;
 using Cobblewick.Game.Foundation.Framework;
-using Cobblewick.Game.Foundation.Ui;
-
+using Cobblewick.Game.Foundation.Ui.Styles;
 namespace Cobblewick.Game.Tests.Foundation.Ui;
 
 public sealed class ClickSoundTests

@@ -2,8 +2,9 @@ using Cobblewick.Engine.Animation;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Engine.Ui;
 using Cobblewick.Game.Actors.Movement;
-using Cobblewick.Game.Foundation.Ui;
-
+using Cobblewick.Game.Foundation.Ui.Panels;
+using Cobblewick.Game.Foundation.Ui.Pictures;
+using Cobblewick.Game.Foundation.Ui.Widgets;
 namespace Cobblewick.Game.Tests.Foundation.Ui;
 
 public sealed class SmallWidgetTests

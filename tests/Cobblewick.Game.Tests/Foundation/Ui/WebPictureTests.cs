@@ -1,7 +1,7 @@
 using Cobblewick.Engine.Graphics;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Engine.Ui;
-using Cobblewick.Game.Foundation.Ui;
+using Cobblewick.Game.Foundation.Ui.Pictures;
 using Cobblewick.Game.Tests.Services;
 using StbImageWriteSharp;
 

@@ -3,8 +3,7 @@ using Cobblewick.Engine.Graphics;
 using Cobblewick.Engine.Physics;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Game.Actors.Movement;
-using Cobblewick.Game.Foundation.Ui;
-
+using Cobblewick.Game.Foundation.Ui.Panels;
 namespace Cobblewick.Game.World.Buildings.Screens;
 
 /// <summary>

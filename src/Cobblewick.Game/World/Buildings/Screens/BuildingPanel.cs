@@ -1,6 +1,6 @@
 using Cobblewick.Engine.Scenes;
-using Cobblewick.Game.Foundation.Ui;
-
+using Cobblewick.Game.Foundation.Ui.Panels;
+using Cobblewick.Game.Foundation.Ui.Pictures;
 namespace Cobblewick.Game.World.Buildings.Screens;
 
 /// <summary>
