@@ -7,6 +7,7 @@ using Cobblewick.Engine.Graphics;
 using Cobblewick.Engine.Input;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Engine.Ui;
+using Cobblewick.Game.PlatformKit.Storage;
 using StbImageWriteSharp;
 
 namespace Cobblewick.Playtest;
@@ -331,7 +332,10 @@ public sealed class Driver : IDisposable
         app.Frame(FrameSeconds);
         _frames++;
         if (_trace is not null && app.Save.IsOpen)
-            _trace.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()} {_frames} {SavedState.Digest(app.Save.Prefs.Keys.Select(k => new KeyValuePair<string, string>(k, app.Save.Prefs.GetString(k))))}"));
+        {
+            var runner = NorvaneSaveManager.Instance.OnDisk is { } onDisk ? SavedState.Runner(onDisk.Coins, onDisk.HighScore) : SavedState.UnknownRunner;
+            _trace.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()} {_frames} {SavedState.Digest(app.Save.Prefs.Keys.Select(k => new KeyValuePair<string, string>(k, app.Save.Prefs.GetString(k))))} {runner}"));
+        }
         if (_window is null)
             return null;
         var shot = capture ? _window.Capture() : default((byte[], int, int)?);

@@ -26,7 +26,8 @@ public sealed class DriverOptions
 
     /// <summary>
     /// When set, after each frame that had the save open a line goes to this file: the real time in Unix
-    /// milliseconds, the frame's number and the <see cref="SavedState"/> digest of what the frame committed.
+    /// milliseconds, the frame's number, the <see cref="SavedState"/> digest of what the frame committed and the
+    /// runner's coins and best score as its save file holds them (<see cref="SavedState.Runner"/>).
     /// </summary>
     public string? SavedStateTrace { get; init; }
 

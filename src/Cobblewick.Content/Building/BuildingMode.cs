@@ -65,7 +65,7 @@ public static class BuildingMode
         {
             ItemIcon = icons.IconOf,
             WalkSound = id => SoundOf(sounds, id, static info => info.WalkSound),
-            PutSound = id => SoundOf(sounds, id, static info => string.IsNullOrEmpty(info.PutSound) ? InputControllor.DefaultPutSound : info.PutSound),
+            PutSound = id => SoundOf(sounds, id, static info => string.IsNullOrEmpty(info.PutSound) ? CubeSelector.DefaultPutSound : info.PutSound),
             PlantId = name => world.BlockWorld.TemplateManager?.FindPlant(name)?.Id,
             OpenSettings = () => settings.SetActive(true),
             BackToMenu = () => ApplicationManager.Instance?.LeaveGame(),

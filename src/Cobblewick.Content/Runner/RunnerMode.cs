@@ -135,6 +135,8 @@ public static class RunnerMode
             CactusTemplate = TrackProps.CactusPlant(outline),
             SawTemplate = TrackProps.Saw(outline),
             CoinTemplate = TrackProps.Coin(outline),
+            CoinBonusTemplate = RunBonuses.CoinPop(),
+            TimeBonusTemplate = RunBonuses.TimeGlow(),
             CharacterModels = RunnerHeroes.Models(outline),
             DefaultBoulder = RunnerHeroes.DefaultBoulder(outline),
             BodyFire = () => TrackProps.BodyFire(additive),

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Cobblewick.Game.Actors.Grid;
+using Cobblewick.Game.World.Grid;
 using Cobblewick.Voxels;
 
 namespace Cobblewick.Game.Tests.Actors;
@@ -14,10 +14,10 @@ public sealed class ActorTests
     [InlineData(2.5f, 2, 0)]
     public void An_actor_stands_in_its_rounded_cell_and_that_cell_names_its_chunk(float x, int cell, int chunk)
     {
-        var c = ActorCells.Round(new Vector3(x, 0, 0));
+        var c = GameUtils.ObjectToWorld(new Vector3(x, 0, 0));
 
         Assert.Equal(cell, c.x);
-        Assert.Equal(chunk, ActorCells.ChunkOf(c).x);
+        Assert.Equal(chunk, GameUtils.ToChunkPos(c).x);
     }
 
     [Fact]

@@ -20,7 +20,7 @@ public sealed class PlayerTests
         Assert.Equal("Player", world.Player.Name);
         // Within the world's first frames: no drop from the height where it waited for the ground.
         Assert.True(Player.StartPosition.Y > ActorWorld.FloorY + 40);
-        Assert.Equal(new Vector3(0.5f, ActorWorld.FloorY + 2.5f, 0.5f), world.Player.Info.Position);
+        Assert.Equal(Player.StartPosition with { Y = ActorWorld.FloorY + 2.5f }, world.Player.Info.Position);
     }
 
     [Fact]

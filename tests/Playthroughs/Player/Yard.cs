@@ -1,6 +1,6 @@
 using System.Numerics;
 using Cobblewick.Content.Building.Player;
-using Cobblewick.Game.Actors.Grid;
+using Cobblewick.Game.World.Grid;
 using Cobblewick.Playtest;
 using Cobblewick.Voxels;
 using Playthroughs.Shell;
@@ -31,7 +31,7 @@ internal sealed class Yard : IDisposable
     public Vector3 Position => Rig.PlayerNode.Position;
 
     /// <summary>The cell the feet stand in.</summary>
-    public Vector3i Feet => ActorCells.Floor(Position - new Vector3(0f, PlayerTuning.FeetBelowOrigin - 0.01f, 0f));
+    public Vector3i Feet => GameUtils.ToWorldPosition(Position - new Vector3(0f, PlayerTuning.FeetBelowOrigin - 0.01f, 0f));
 
     /// <summary>The horizontal way the camera looks, as a whole-cell step.</summary>
     public Vector3i Ahead

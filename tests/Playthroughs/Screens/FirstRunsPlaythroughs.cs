@@ -1,3 +1,4 @@
+using Cobblewick.Game.Runner.Manager;
 using Cobblewick.Playtest;
 using Playthroughs.Shell;
 
@@ -5,8 +6,9 @@ namespace Cobblewick.Playthroughs.Screens;
 
 /// <summary>
 /// A new player's first runs, by input alone, whatever the ad networks do: the tutorial, a death, the first gift
-/// (doubled where a video can be had), a continue by coins and one by video, a pause, and the way back to the
-/// welcome menu with the coins kept over a restart.
+/// (doubled where a video can be had), a continue by coins and one by video, a pause, a mission played until it is
+/// complete and claimed, a coin pack, a draw with its reroll and a run with the drawn hero, another language, and
+/// the way back to the welcome menu with all of it kept over a restart.
 /// </summary>
 public sealed class FirstRunsPlaythroughs
 {
@@ -14,13 +16,14 @@ public sealed class FirstRunsPlaythroughs
 
     [Theory]
     [MemberData(nameof(AdAnswers))]
-    public void From_a_fresh_save_the_tutorial_a_death_the_first_gift_and_the_continues(string ads)
+    public void From_a_fresh_save_to_a_restart_with_everything_kept(string ads)
     {
         // A failing network has videos ready that then fail to show; one with none has none to offer.
         var videos = ads != "none";
         var videosPay = ads == RunnerPlay.Fill;
         var folder = Path.Combine(Path.GetTempPath(), "cw-first-runs-" + Guid.NewGuid().ToString("N"));
         long coins;
+        string drawn, play;
         try
         {
             using (var game = RunnerPlay.Start(ads, folder))
@@ -34,7 +37,7 @@ public sealed class FirstRunsPlaythroughs
                 game.Tap(firstGift).Await("rewardOk").Wait(1);
                 var gift = game.Coins();
                 Assert.True(gift > 0);
-                Assert.Equal(gift.ToString(System.Globalization.CultureInfo.InvariantCulture), game.TextOf("RewardAmount"));
+                Assert.Equal(gift, game.RewardShown());
                 Assert.Equal(videos, game.Shows("rewardDouble"));
                 if (videos)
                 {
@@ -74,20 +77,64 @@ public sealed class FirstRunsPlaythroughs
                     if (videosPay)
                         game.Await("pause");
                     else
-                    {
                         Assert.False(game.CanTap("continueVideo"));
-                        if (game.CanTap("noThanks"))
-                            game.Tap("noThanks");
-                    }
-                    game.DieAndWait("cardHome");
+                    game.Await("cardAgain", game.SaysNoThanks);
                 }
+
+                // A mission played until it is complete, then claimed: its coins land and a new mission shows.
+                var mission = game.PlayUntilMissionComplete();
+                var caption = game.TextOf(mission + "Text");
+                coins = game.Coins();
+                game.Tap(mission).Await("rewardOk").Wait(1);
+                Assert.Equal(coins + game.RewardShown(), game.Coins());
+                game.Tap("rewardOk").Await("cardHome");
+                Assert.NotEqual(caption, game.TextOf(mission + "Text"));
+                game.Tap("cardHome").Home();
+
+                // A coin pack is granted at a press.
+                coins = game.Coins();
+                game.Tap("shop").Await("pack0").Tap("pack0").Await("rewardOk").Wait(1);
+                Assert.Equal(coins + game.RewardShown(), game.Coins());
+                game.Tap("rewardOk").Home();
+
+                // Where videos do not pay, the player takes the free remove-ads grant, which makes the reroll free.
+                if (!videosPay)
+                {
+                    game.Tap("options").Await("removeAds").Tap("removeAds").TapWhenReady("messageOk");
+                    game.Await("back").Tap("back").Home();
+                }
+
+                // A draw and its one reroll, then a run with the drawn hero: its own shape, colours and boulder.
+                game.Tap("characters").Await("draw").Tap("draw").Await("drawOk").Wait(1);
+                var first = game.TextOf("DrawName");
+                game.Tap("reroll").Await("drawOk").Wait(1);
+                drawn = game.TextOf("DrawName");
+                Assert.NotEqual(first, drawn);
+                Assert.False(game.CanTap("reroll"));
+                game.Tap("drawOk").Await("heroPlay").Wait(2);
+                Assert.Equal(drawn, game.TextOf("HeroName").ToUpperInvariant());
+                game.Tap("heroPlay").Await("pause");
+                var hero = game.Hero();
+                Assert.Equal(drawn, GameManager.Instance!.Kit.Localize(hero.Id).ToUpperInvariant());
+                game.CoachFor(3).Await("cardHome", game.SaysNoThanks);
+                game.Tap("cardHome").Home();
+
+                // Another language.
+                game.Tap("options").Await("language").Tap("language").Await("lang_de").Tap("lang_de").Await("back").Wait(0.5);
+                game.Tap("back").Home();
+                play = game.TextOf("playText");
+                Assert.Equal("Tippen zum Spielen", play);
                 coins = game.Coins();
 
-                game.Tap("cardHome").Home().Tap("exit").Await("playRunner");
+                game.Tap("exit").Await("playRunner");
             }
 
+            // Coins, language and the drawn hero, still chosen and playable, are all kept.
             using var again = RunnerPlay.Restart(folder, ads);
             Assert.Equal(coins, again.Coins());
+            Assert.Equal(play, again.TextOf("playText"));
+            again.Tap("characters").Await("heroPlay").Wait(2);
+            Assert.Equal(drawn, again.TextOf("HeroName").ToUpperInvariant());
         }
         finally
         {

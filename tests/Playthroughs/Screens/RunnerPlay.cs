@@ -1,4 +1,6 @@
 using System.Numerics;
+using Cobblewick.Content.Runner.Characters;
+using Cobblewick.Engine.Graphics;
 using Cobblewick.Game.Runner.Gameplay;
 using Cobblewick.Game.Runner.Track;
 using Cobblewick.Playtest;
@@ -80,11 +82,15 @@ internal static class RunnerPlay
     /// <summary>Stops tapping and plays on, closing any interstitial as a player would, until <paramref name="until"/> takes taps.</summary>
     public static Driver DieAndWait(this Driver game, string until) => game.Await(until);
 
-    /// <summary>Plays on until the control takes taps; an interstitial in the way is closed by a click, as a player does.</summary>
-    public static Driver Await(this Driver game, string name)
+    /// <summary>
+    /// Plays on until the control takes taps; an interstitial in the way is closed by a click, as a player does,
+    /// and <paramref name="meanwhile"/> is what the player does each frame while waiting.
+    /// </summary>
+    public static Driver Await(this Driver game, string name, Action? meanwhile = null)
     {
         var ok = game.PlayUntil(() =>
         {
+            meanwhile?.Invoke();
             if (game.CanTap("AdCardTitle") && game.Card() is { Kind: Cobblewick.Content.Services.AdCardKind.Interstitial })
                 game.Tap("AdCardTitle");
             return game.CanTap(name);
@@ -113,6 +119,73 @@ internal static class RunnerPlay
         if (!pointed)
             throw new Xunit.Sdk.XunitException("No hand pointed at a first gift on the score card.");
         return bar!;
+    }
+
+    /// <summary>
+    /// From the score card, plays runs until a mission is complete and its bar takes taps; answers the bar. A
+    /// mission that the player makes no headway with is left to run out: the player comes back the next day, when
+    /// the next score card brings a new one.
+    /// </summary>
+    public static string PlayUntilMissionComplete(this Driver game, int runs = MissionRuns)
+    {
+        var stuck = 0;
+        for (var i = 0; i < runs; i++)
+        {
+            if (MissionBar(game) is { } bar)
+                return bar;
+            var before = MissionText(game);
+            game.Tap("cardAgain").Await("pause");
+            var run = game.Run();
+            game.Coach(() => run.IsGameOver);
+            game.Await("cardAgain", game.SaysNoThanks);
+            stuck = MissionText(game) == before ? stuck + 1 : 0;
+            if (stuck < RunsWithoutHeadway)
+                continue;
+            game.Clock.SetWallClock(game.Clock.GetUtcNow().AddHours(NextDayHours));
+            stuck = 0;
+        }
+        throw new Xunit.Sdk.XunitException($"No mission was complete after {runs} runs.");
+    }
+
+    private const int MissionRuns = 200;
+    private const int RunsWithoutHeadway = 3;
+    private const double NextDayHours = 11;
+
+    private static string? MissionText(Driver game) =>
+        Enumerable.Range(0, 3).Where(i => game.Visible("MissionCount" + i)).Select(i => game.TextOf("MissionCount" + i)).FirstOrDefault();
+
+    /// <summary>The score card's bar of a complete mission, when it takes taps.</summary>
+    private static string? MissionBar(Driver game) =>
+        Enumerable.Range(0, 3).Where(i => game.Visible("MissionCount" + i) && game.CanTap("offer" + i)).Select(i => "offer" + i).FirstOrDefault();
+
+    /// <summary>Turns the continue down, once it takes taps; what a player does who wants the score card.</summary>
+    public static void SaysNoThanks(this Driver game)
+    {
+        if (game.CanTap("noThanks"))
+            game.Tap("noThanks");
+    }
+
+    /// <summary>The amount the reward popup counts up to.</summary>
+    public static long RewardShown(this Driver game) => long.Parse(game.TextOf("RewardAmount"), System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// The hero the run shows, checked against its look: the model is built from its boxes, in its colours, and
+    /// the boulder is its own where it brings one, else the plain stone.
+    /// </summary>
+    public static CharacterLook Hero(this Driver game)
+    {
+        var run = game.Run();
+        var model = run.MainCharacter.Children.Single(c => c.GetComponent<CharacterScript>() is not null);
+        var look = CharacterCatalogue.All.Single(l => l.Id == model.Name);
+        var colours = model.GetComponentsInChildren<MeshRenderer>(includeInactive: true).SelectMany(r => r.Mesh?.Colors ?? []).ToHashSet();
+        Assert.Contains(look.Parts.Single(p => p.Name == "Body").Color.ToRgba32(), colours);
+        Assert.Contains(look.Parts[^1].Color.ToRgba32(), colours);
+        var boulder = run.Boulder!.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Select(r => r.Mesh!).ToList();
+        if (look.BoulderTint is { } tint)
+            Assert.Contains(boulder, m => m.Colors.Contains(tint.ToRgba32()));
+        else
+            Assert.Contains(boulder, m => m.Name == "stoneBoulder");
+        return look;
     }
 
     /// <summary>The coins the counter shows.</summary>

@@ -41,7 +41,7 @@ public sealed class DamagedSavePlaythroughs : IClassFixture<DamagedSavePlaythrou
 
             using (var game = Driver.Start(new DriverOptions { DataFolder = folder }))
             {
-                // A runner file that can't be read is logged with its error where it is read; no other exception may come.
+                // A runner file that can't be read is logged with its error where the file manager reads it; no other exception may come.
                 game.ExpectExceptions = true;
                 game.WaitFor("playRunner");
                 var told = file == SaveDatabase.FileName && damage != FileDamage.Empty;
@@ -53,7 +53,7 @@ public sealed class DamagedSavePlaythroughs : IClassFixture<DamagedSavePlaythrou
                 }
                 game.PastStartAd();
                 PlayBothModes(game);
-                var unexpected = game.Exceptions.Where(e => !e.Contains("FileManager.GetJSONObject", StringComparison.Ordinal)).ToList();
+                var unexpected = game.Exceptions.Where(e => !e.Contains("PlatformKit.Storage.FileManager.", StringComparison.Ordinal)).ToList();
                 Assert.True(unexpected.Count == 0, string.Join("\n\n", unexpected));
                 if (told)
                 {

@@ -1,6 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Text;
+using System.Text.Json;
 using Cobblewick.Engine.Storage;
+using Cobblewick.Game.PlatformKit.Storage;
 using Cobblewick.Game.World.Blocks;
 using Cobblewick.Game.World.Buildings;
 using Cobblewick.Playtest;
@@ -17,7 +20,7 @@ namespace Playthroughs.Whole;
 /// runs and falls in the runner, and started again on the same folder. The killed game traces, after every frame,
 /// a digest of the wallet, bag and building records it committed; the save on disk must hold one of those states
 /// (so wallet and records never disagree), and one no older than <see cref="MostLostMilliseconds"/> before the
-/// kill. Every restart then opens the save without calling it damaged, sets no file aside, finds each building's
+/// kill. The runner's coins and best score, kept in their own file, are traced and checked the same way. Every restart then opens the save without calling it damaged, sets no file aside, finds each building's
 /// record matching the blocks of its box, and plays the mode. <c>COBBLEWICK_KILLS</c> gives more kills a case and
 /// <c>COBBLEWICK_KILL_SEEDS</c> (comma-separated) other seeds, each playing one village and one runner case.
 /// </summary>
@@ -40,6 +43,9 @@ public sealed class KillPlaythroughs
     private const int MostDelayMilliseconds = 300;
 
     private static readonly TimeSpan AnswerPatience = TimeSpan.FromSeconds(120);
+
+    /// <summary>The key of the runner's files, from the settings that the playtest process starts with.</summary>
+    private static readonly string Passphrase = ReadPassphrase();
 
     private readonly ITestOutputHelper _output;
 
@@ -70,11 +76,18 @@ public sealed class KillPlaythroughs
         var checkedBuildings = 0;
         var lostMost = 0L;
         var recent = 0;
+        var runnerChanges = 0;
+        var lastRunner = SavedState.NoRunner;
         try
         {
+            // A player past the runner's tutorial, so that runs end with a score and their coins are kept, and with
+            // the ads already bought away, so that an offer taken on the score card is never that purchase.
+            if (mode == "runner")
+                StartRunnerSave(folder);
             for (var kill = 0; kill < kills; kill++)
             {
                 var before = StoredDigest(folder);
+                var runnerBefore = SavedState.StoredRunner(folder, Passphrase);
                 File.Delete(trace);
                 var killedAt = PlayAndKill(folder, trace, mode, random);
                 var frames = ReadTrace(trace);
@@ -93,6 +106,17 @@ public sealed class KillPlaythroughs
                         lostMost = Math.Max(lostMost, killedAt - frames.Skip(kept + 1).First(f => f.Digest != stored).Milliseconds);
                 }
 
+                // The runner's coins and best score too: a pair the game read or wrote, and not an old one.
+                var runnerStored = SavedState.StoredRunner(folder, Passphrase);
+                var runnerStates = frames.Select(f => f.Runner).Where(r => r != SavedState.UnknownRunner).Prepend(runnerBefore).ToList();
+                Assert.True(runnerStates.Contains(runnerStored), $"kill {kill}: the runner save holds coins and best score {runnerStored}, which the game never had on disk ({string.Join(", ", runnerStates.Distinct())})");
+                var runnerDue = frames.FindLastIndex(f => f.Milliseconds <= killedAt - MostLostMilliseconds && f.Runner != SavedState.UnknownRunner);
+                if (runnerDue >= 0)
+                    Assert.True(frames.Skip(runnerDue).Any(f => f.Runner == runnerStored), $"kill {kill}: the runner save holds {runnerStored}, but frame {frames[runnerDue].Frame} ended {killedAt - frames[runnerDue].Milliseconds} ms before the kill with {frames[runnerDue].Runner} written");
+                if (runnerBefore != SavedState.NoRunner && runnerStates.Any(r => r != runnerBefore))
+                    runnerChanges++;
+                lastRunner = runnerStored;
+
                 // How many kills fell soon after a change, where a slow write would show.
                 if (frames.Skip(1).Where((f, i) => f.Digest != frames[i].Digest).Any(f => killedAt - f.Milliseconds < RecentMilliseconds))
                     recent++;
@@ -100,7 +124,7 @@ public sealed class KillPlaythroughs
                 Assert.True(aside.Count == 0, $"kill {kill} left files set aside: {string.Join(", ", aside)}");
                 checkedBuildings += mode == "village" ? CheckVillage(folder, kill) : CheckRunner(folder, kill);
             }
-            _output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"kills {mode} seed {seed}: {kills} kills in {clock.Elapsed.TotalSeconds:0} s, {recent} within {RecentMilliseconds} ms of a change, {checkedBuildings} building records checked against their blocks, most play lost {lostMost} ms"));
+            _output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"kills {mode} seed {seed}: {kills} kills in {clock.Elapsed.TotalSeconds:0} s, {recent} within {RecentMilliseconds} ms of a change, {checkedBuildings} building records checked against their blocks, {runnerChanges} with the runner's coins or best score changed (last coins:best {lastRunner}), most play lost {lostMost} ms"));
         }
         finally
         {
@@ -158,6 +182,25 @@ public sealed class KillPlaythroughs
         return 0;
     }
 
+    /// <summary>Coins the runner's player has when the first kill's play begins.</summary>
+    private const long StartingCoins = 5;
+
+    /// <summary>Writes a runner save whose tutorial was played, as the game writes its own.</summary>
+    private static void StartRunnerSave(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        var save = new NorvaneGameSaveContainer { CurrencyAmount = StartingCoins, GameSave = new GameProgressData { WasTutorialPlayed = true, DisabledAds = true }, LanguageCode = "en" };
+        var text = RunnerJson.Encode(save, TimeZoneInfo.Utc);
+        var path = Path.Combine(folder, Path.ChangeExtension(NorvaneSaveManager.FileName, FileManager.EncryptedExtension));
+        File.WriteAllBytes(path, FileCipher.Encrypt(Passphrase, Encoding.UTF8.GetPreamble().Concat(Encoding.UTF8.GetBytes(text)).ToArray()));
+    }
+
+    private static string ReadPassphrase()
+    {
+        using var settings = JsonDocument.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "appsettings.json")));
+        return settings.RootElement.GetProperty("Runner").GetProperty("Passphrase").GetString()!;
+    }
+
     /// <summary>The digest of the wallet, bag and records in the folder's save, as the game would read them.</summary>
     private static string StoredDigest(string folder)
     {
@@ -177,17 +220,17 @@ public sealed class KillPlaythroughs
         return SavedState.Digest(prefs);
     }
 
-    private static List<(long Milliseconds, long Frame, string Digest)> ReadTrace(string trace)
+    private static List<(long Milliseconds, long Frame, string Digest, string Runner)> ReadTrace(string trace)
     {
-        var frames = new List<(long, long, string)>();
+        var frames = new List<(long, long, string, string)>();
         if (!File.Exists(trace))
             return frames;
         foreach (var line in File.ReadLines(trace))
         {
             // The last line may be cut short by the kill.
             var words = line.Split(' ');
-            if (words.Length == 3 && long.TryParse(words[0], CultureInfo.InvariantCulture, out var ms) && long.TryParse(words[1], CultureInfo.InvariantCulture, out var frame) && words[2].Length == SavedState.Empty.Length)
-                frames.Add((ms, frame, words[2]));
+            if (words.Length == 4 && long.TryParse(words[0], CultureInfo.InvariantCulture, out var ms) && long.TryParse(words[1], CultureInfo.InvariantCulture, out var frame) && words[2].Length == SavedState.Empty.Length && words[3].Length > 0)
+                frames.Add((ms, frame, words[2], words[3]));
         }
         return frames;
     }
@@ -270,11 +313,16 @@ public sealed class KillPlaythroughs
         };
     }
 
-    /// <summary>Turns and jumps at random, so the runner falls and its record is saved, then off again.</summary>
-    private static string[] RunnerInput(Random random) => random.Next(5) switch
+    /// <summary>
+    /// Turns and jumps at random, so the runner falls and its record is saved, then off again; on the score card
+    /// the gift or an offer is taken now and then, which adds coins.
+    /// </summary>
+    private static string[] RunnerInput(Random random) => random.Next(7) switch
     {
         0 => ["tap noThanks"],
         1 => ["tap play"],
+        2 => ["tap offer0", "wait 0.5", "tap rewardOk"],
+        3 => ["tap cardAgain"],
         _ => ["key Space", $"wait {random.NextDouble() * 0.8:0.00}"],
     };
 

@@ -2,7 +2,9 @@ using System.Numerics;
 using Cobblewick.Engine.Graphics;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Engine.Ui;
+using Cobblewick.Game.World.Blocks;
 using Cobblewick.Game.World.Buildings;
+using Cobblewick.Game.World.Grid;
 
 namespace Cobblewick.Content.Building.Map;
 
@@ -85,7 +87,7 @@ public sealed class MapMarkers : Component
     private static float SurfaceY(int x, int z)
     {
         var world = Cobblewick.Voxels.World.VoxelWorld.Instance;
-        for (var y = Cobblewick.Game.Actors.Grid.ActorCells.ChunkY - 1; y > 0 && world is not null; y--)
+        for (var y = Config.ChunkY - 1; y > 0 && world is not null; y--)
         {
             if (world.GetVoxel(x, y, z, createChunk: false).HasContent)
                 return y + 1;

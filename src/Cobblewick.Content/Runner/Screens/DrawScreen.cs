@@ -28,7 +28,8 @@ public static class DrawScreen
         var stage = RunnerTheme.Box("Stage", new Vector2(560, 640), view);
         var doorLeft = Door("DoorLeft", -140);
         var doorRight = Door("DoorRight", 140);
-        var torch = RunnerTheme.Icon("Torch", "cv_flame", 120).At(new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(0.5f, 1));
+        // The torch hangs over the vault's lintel, above the hero rather than in front of its face.
+        var torch = RunnerTheme.Icon("Torch", "cv_flame", 96).At(new Vector2(0.5f, 1), new Vector2(0, 4), new Vector2(0.5f, 0));
         stage.Add(doorLeft);
         stage.Add(doorRight);
         stage.Add(torch);

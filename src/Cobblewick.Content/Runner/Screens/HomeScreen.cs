@@ -10,6 +10,8 @@ public static class HomeScreen
 {
     private const float TitleArch = 14f;
     private const float TitleWidth = 520f;
+    private const float RibbonShearX = 0.25f;
+    private const float RibbonShearY = -0.06f;
 
     public static (Node Node, HomeMenuController Controller) Build(IRunGameplay gameplay, Action<Action> exitPopup, Action leave, Action openGift)
     {
@@ -17,6 +19,11 @@ public static class HomeScreen
         var home = new HomeMenuController { Gameplay = gameplay, DisplayExitgame = exitPopup, LeaveToWelcome = leave };
         var menu = () => GameManager.Instance?.Menu;
 
+        // A slanted band behind the name, as a banner hung across the screen.
+        var ribbon = RunnerTheme.Box("TitleRibbon", new Vector2(TitleWidth + 140, 112));
+        ribbon.AddComponent(new Cobblewick.Engine.Ui.Image { Sprite = RunnerTheme.Sprite("ribbon"), RaycastTarget = false });
+        ribbon.AddComponent(new ShearImage { ShearX = RibbonShearX, ShearY = RibbonShearY });
+        root.Add(ribbon.At(new Vector2(0.5f, 1), new Vector2(-RibbonShearX * 50, -150), new Vector2(0.5f, 1)));
         var title = RunnerTheme.Row("Title", 14,
             RunnerTheme.Icon("TitleFlame", "cv_flame", 72),
             Loc.Label("TitleText", "game_name", RunnerText.Big, 520),

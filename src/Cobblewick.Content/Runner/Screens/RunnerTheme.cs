@@ -65,6 +65,7 @@ public static class RunnerTheme
             PixelArtPanels.Frame("fill", 4, Ember, Ember),
             PixelArtPanels.Frame("dim", 4, new Color(0.05f, 0.02f, 0.08f, 0.72f), new Color(0.05f, 0.02f, 0.08f, 0.72f)),
             PixelArtPanels.Frame("sky", 4, Color.Hex("#1a1028"), Color.Hex("#1a1028")),
+            PixelArtPanels.Frame("ribbon", 4, Plum, Plum),
         };
         AddButton(art, RunnerButtonStyle.Ember, Color.Hex("#ff8a2a"), Color.Hex("#ffc078"), Color.Hex("#b8501a"));
         AddButton(art, RunnerButtonStyle.Teal, Color.Hex("#3fb6a8"), Color.Hex("#8ae8d8"), Color.Hex("#1d7a72"));
@@ -166,6 +167,8 @@ public static class RunnerTheme
         var dim = Layer(name + "Dim");
         dim.AddComponent(new Image { Sprite = Sprite("dim") });
         root.Add(dim);
+        // A panel that pops in takes taps once it has grown to its size; the dimmer stops them until then.
+        panel.AddComponent(new TakesTapsAtRest());
         root.Add(panel);
         return root;
     }

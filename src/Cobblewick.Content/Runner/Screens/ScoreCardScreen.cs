@@ -46,6 +46,9 @@ public static class ScoreCardScreen
         return (root, card);
     }
 
+    private const float TextWidth = 300f;
+    private const float TextShiftLeft = 30f;
+
     // Right of the clock face: the width of the time left, which the timer draws against its right edge.
     private const float ClockFromRight = 84f;
 
@@ -57,7 +60,9 @@ public static class ScoreCardScreen
         var items = RunnerTheme.Button("offer" + index, "", "cv_gift", null, RunnerButtonStyle.Gold, Width);
         items.GetComponent<UiRect>()!.SizeDelta = new Vector2(Width, Height);
         var text = RunnerTheme.Find(items, "offer" + index + "Text")!;
-        text.GetComponent<UiRect>()!.SizeDelta = new Vector2(330, 90);
+        text.GetComponent<UiRect>()!.SizeDelta = new Vector2(TextWidth, 90);
+        // The caption leans left, clear of the mission's count and clock at the right end.
+        RunnerTheme.Find(items, "offer" + index + "Face")!.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(-TextShiftLeft, 0);
         var label = text.GetComponent<Label>()!;
         label.Wrap = true;
         label.FontSize = 24;
@@ -87,6 +92,7 @@ public static class ScoreCardScreen
             MissionGauge = gauge,
             TickedImg = tick,
             TutoHand = hand,
+            GiftTimer = text.AddComponent(new TimerText { TextComponent = label, TextTemplate = "spotoffer_label_next_time", TextAtTimeUp = "PeriodicGift", ShortTime = true, Enabled = false }),
         });
         return (holder, bar);
     }

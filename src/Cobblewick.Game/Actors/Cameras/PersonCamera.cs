@@ -2,10 +2,10 @@ using System.Numerics;
 using Cobblewick.Engine.Graphics;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Game.Actors.Core;
-using Cobblewick.Game.Actors.Grid;
 using Cobblewick.Game.Actors.Touch;
 using Cobblewick.Game.Foundation.Framework;
 using Cobblewick.Game.Foundation.Ui;
+using Cobblewick.Game.World.Grid;
 using Cobblewick.Game.World.Rays;
 
 namespace Cobblewick.Game.Actors.Cameras;
@@ -133,7 +133,7 @@ public class PersonCamera : VkBehaviour
             var ray = new Ray(target.Position, back);
             foreach (var cell in BlockRay.RaycastAll(ray, distance, false))
             {
-                if (VoxelRaycast.Enter(ray, ActorCells.BoxOf(cell)) is { } enter)
+                if (VoxelRaycast.Enter(ray, GameUtils.PositionToBounds(cell)) is { } enter)
                     wanted = MathF.Min(wanted, enter);
             }
             wanted = MathF.Max(wanted - WallGap, NearestDistance);

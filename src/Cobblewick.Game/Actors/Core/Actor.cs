@@ -1,5 +1,5 @@
-using Cobblewick.Game.Actors.Grid;
 using Cobblewick.Game.Foundation.Framework;
+using Cobblewick.Game.World.Grid;
 using Cobblewick.Voxels;
 
 namespace Cobblewick.Game.Actors.Core;
@@ -30,7 +30,7 @@ public abstract class Actor : VkBehaviour
                 return;
             PositionChanged?.Invoke(_position, value);
             _position = value;
-            CurrentChunk = ActorCells.ChunkOf(value);
+            CurrentChunk = GameUtils.ToChunkPos(value);
         }
     }
 
@@ -49,7 +49,7 @@ public abstract class Actor : VkBehaviour
     /// <summary>Takes the cell from the node and copies the pose into the saved record.</summary>
     public virtual void UpdatePosition()
     {
-        Position = ActorCells.Round(Node.Position);
+        Position = GameUtils.ObjectToWorld(Node.Position);
         Info.Position = Node.Position;
         Info.Rotation = Node.Rotation;
     }

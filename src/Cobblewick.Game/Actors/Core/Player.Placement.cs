@@ -2,7 +2,8 @@ using System.Collections;
 using System.Numerics;
 using Cobblewick.Engine.Physics;
 using Cobblewick.Engine.Tasks;
-using Cobblewick.Game.Actors.Grid;
+using Cobblewick.Game.World.Blocks;
+using Cobblewick.Game.World.Grid;
 using Cobblewick.Voxels;
 using Cobblewick.Voxels.World;
 
@@ -39,11 +40,11 @@ public partial class Player
         if (Fake)
             return;
         var position = Node.Position;
-        var cell = ActorCells.Floor(position);
+        var cell = GameUtils.ToWorldPosition(position);
         var h = (int)MathF.Round(position.Y, MidpointRounding.ToEven);
         var world = VoxelWorld.Instance;
         var body = GetComponent<Body>();
-        if (world is { IsInitialised: true } && world.HasChunk(new Vector3(cell.x, Math.Clamp(h, 0, ActorCells.ChunkY - 1), cell.z)))
+        if (world is { IsInitialised: true } && world.HasChunk(new Vector3(cell.x, Math.Clamp(h, 0, Config.ChunkY - 1), cell.z)))
         {
             FreezeY = false;
             var under = world.GetVoxel(cell.x, h - FeetBelowOrigin, cell.z, createChunk: false);
@@ -54,13 +55,13 @@ public partial class Player
             if (_wasFrozen)
             {
                 body?.WakeUp(); // it may have fallen asleep while held
-                // A new player waits high up for the ground, and is set on it once it is there rather than
-                // dropped from the height; one whom the ground came in round is lifted out of it.
+                // A new player waits high up for the ground, and is then lowered to just above it where it
+                // waited rather than dropped from the height; one whom the ground came in round is lifted out.
                 if (_new)
-                    Node.Position = TopOfColumn(cell);
+                    Node.Position = position with { Y = TopOfColumn(cell).Y };
                 else if (InsideBlocks())
                     GoToTop();
-                _new = false; // the ground came in above where the player waited for it
+                _new = false;
             }
             _wasFrozen = false;
         }
@@ -72,8 +73,8 @@ public partial class Player
             FreezeY = true;
             _wasFrozen = true;
         }
-        if (position.Y < 0f || position.Y > ActorCells.ChunkY)
-            Node.Position = position with { Y = Math.Clamp(position.Y, 0f, ActorCells.ChunkY) };
+        if (position.Y < 0f || position.Y > Config.ChunkY)
+            Node.Position = position with { Y = Math.Clamp(position.Y, 0f, Config.ChunkY) };
         UpdatePosition();
     }
 
@@ -100,7 +101,7 @@ public partial class Player
 
     private IEnumerator ClimbToTop()
     {
-        var top = TopOfColumn(ActorCells.Floor(Node.Position));
+        var top = TopOfColumn(GameUtils.ToWorldPosition(Node.Position));
         yield return Wait.PhysicsStep;
         Node.Position = top;
         GetComponent<Body>()?.WakeUp();
@@ -110,7 +111,7 @@ public partial class Player
     private static Vector3 TopOfColumn(Vector3i cell)
     {
         var world = VoxelWorld.Instance;
-        for (var y = ActorCells.ChunkY - 1; y >= 0 && world is not null; y--)
+        for (var y = Config.ChunkY - 1; y >= 0 && world is not null; y--)
         {
             if (world.GetVoxel(cell.x, y, cell.z, createChunk: false).HasContent)
             {

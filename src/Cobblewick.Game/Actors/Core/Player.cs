@@ -4,11 +4,12 @@ using System.Numerics;
 using Cobblewick.Engine.Audio;
 using Cobblewick.Engine.Tasks;
 using Cobblewick.Game.Actors.Cameras;
-using Cobblewick.Game.Actors.Grid;
 using Cobblewick.Game.Actors.Inventory;
 using Cobblewick.Game.Foundation.Framework;
 using Cobblewick.Game.Foundation.Ui;
 using Cobblewick.Game.Services.Server;
+using Cobblewick.Game.World.Blocks;
+using Cobblewick.Game.World.Grid;
 
 namespace Cobblewick.Game.Actors.Core;
 
@@ -38,7 +39,7 @@ public partial class Player : Creature
     public const float SaveEverySeconds = 2f;
 
     /// <summary>The highest counter of the climb in front of a building.</summary>
-    public const int ClimbLimit = ActorCells.ChunkY - 2;
+    public const int ClimbLimit = Config.ChunkY - 2;
 
     /// <summary>The origin stands this far above the feet: the ground is read at the rounded height minus two.</summary>
     public const int FeetBelowOrigin = 2;

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Game.Actors.Core;
-using Cobblewick.Game.Actors.Grid;
+using Cobblewick.Game.World.Blocks;
+using Cobblewick.Game.World.Grid;
 using Cobblewick.Voxels;
 
 namespace Cobblewick.Game.Actors.Creatures;
@@ -19,7 +20,7 @@ public sealed partial class ActorManager
         {
             Type = t,
             Id = Infos.Count,
-            Position = ActorCells.Floor(position) + new Vector3(0.5f),
+            Position = GameUtils.ToWorldPosition(position) + new Vector3(0.5f),
             Rotation = Quaternion.Identity,
         };
         actor.Info = info;
@@ -55,10 +56,10 @@ public sealed partial class ActorManager
         }
         if (out_ > MaxWildOut || Animals.Length == 0)
             return;
-        var cell = ActorCells.Floor(around);
+        var cell = GameUtils.ToWorldPosition(around);
         foreach (var offset in WildOffsets)
         {
-            var chunk = ActorCells.ChunkOf(cell + offset);
+            var chunk = GameUtils.ToChunkPos(cell + offset);
             if (Ground.HasChunk(chunk.x, 0, chunk.y))
                 SpawnWild(chunk);
         }
@@ -97,8 +98,8 @@ public sealed partial class ActorManager
     {
         var random = App.Random;
         var t = random.Next(0, Animals.Length);
-        var c = random.Next(0, ActorCells.ChunkX);
-        var d = random.Next(0, ActorCells.ChunkZ);
+        var c = random.Next(0, Config.ChunkX);
+        var d = random.Next(0, Config.ChunkZ);
         if (Top(chunk.x + c, chunk.y + d) is not { } y)
             return;
         if (Take(Animals[t]) is not { } actor)

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Game.Actors.Core;
-using Cobblewick.Game.Actors.Grid;
+using Cobblewick.Game.World.Blocks;
+using Cobblewick.Game.World.Grid;
 
 namespace Cobblewick.Game.Actors.Creatures;
 
@@ -47,13 +48,13 @@ public sealed partial class ActorManager
                 existing.SetActive(true);
             return;
         }
-        var cell = ActorCells.Floor(new Vector3(spot.X, 0, spot.Y));
-        var chunk = ActorCells.ChunkOf(cell);
+        var cell = GameUtils.ToWorldPosition(new Vector3(spot.X, 0, spot.Y));
+        var chunk = GameUtils.ToChunkPos(cell);
         if (!Ground.HasChunk(chunk.x, 0, chunk.y))
             return;
         var random = App.Random;
-        var c = random.Next(0, ActorCells.ChunkX);
-        var d = random.Next(0, ActorCells.ChunkZ);
+        var c = random.Next(0, Config.ChunkX);
+        var d = random.Next(0, Config.ChunkZ);
         if (Top(chunk.x + c, chunk.y + d) is not { } y)
             return;
         if (Pool?.Obtain(VillagerName) is not { } npc)
@@ -67,7 +68,7 @@ public sealed partial class ActorManager
 
     private int? Top(int x, int z)
     {
-        for (var y = ActorCells.ChunkY - 1; y >= 0; y--)
+        for (var y = Config.ChunkY - 1; y >= 0; y--)
         {
             if (Ground.GetVoxel(x, y, z).HasContent)
                 return y;

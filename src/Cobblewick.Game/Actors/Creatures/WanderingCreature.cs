@@ -3,9 +3,10 @@ using Cobblewick.Engine.Audio;
 using Cobblewick.Engine.Physics;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Game.Actors.Core;
-using Cobblewick.Game.Actors.Grid;
 using Cobblewick.Game.Actors.Touch;
 using Cobblewick.Game.Foundation.Framework;
+using Cobblewick.Game.World.Blocks;
+using Cobblewick.Game.World.Grid;
 using Cobblewick.Game.World.Rays;
 using Cobblewick.Voxels;
 using EngineAnimation = Cobblewick.Engine.Animation.Animation;
@@ -115,10 +116,10 @@ public abstract class WanderingCreature : Creature
         JumpDetect.Clear();
         if (_manager?.Ground is not { } ground)
             return;
-        var feet = ActorCells.Floor(Node.Position);
-        if (feet.y is >= 0 and < ActorCells.ChunkY && ground.GetVoxel(feet.x, feet.y, feet.z).Type is { CatchesRays: true })
+        var feet = GameUtils.ToWorldPosition(Node.Position);
+        if (feet.y is >= 0 and < Config.ChunkY && ground.GetVoxel(feet.x, feet.y, feet.z).Type is { CatchesRays: true })
             Node.Position += Vector3.UnitY; // set down inside the top cell: step out of it
-        var ahead = ActorCells.Floor(Node.Position + Forward * 0.8f);
+        var ahead = GameUtils.ToWorldPosition(Node.Position + Forward * 0.8f);
         if (ground.GetVoxel(ahead.x, ahead.y, ahead.z).Type is { CatchesRays: true })
             FrontDetect.Add(ahead);
         if (ground.GetVoxel(ahead.x, ahead.y + 1, ahead.z).Type is { CatchesRays: true })
@@ -151,8 +152,8 @@ public abstract class WanderingCreature : Creature
     {
         if (_manager?.Ground is not { } ground)
             return;
-        var cell = ActorCells.Floor(Node.Position);
-        for (var y = ActorCells.ChunkY - 1; y >= 0; y--)
+        var cell = GameUtils.ToWorldPosition(Node.Position);
+        for (var y = Config.ChunkY - 1; y >= 0; y--)
         {
             if (!ground.GetVoxel(cell.x, y, cell.z).HasContent)
                 continue;
@@ -233,7 +234,7 @@ public abstract class WanderingCreature : Creature
         {
             if (ground.GetVoxel(cell.x, cell.y, cell.z).Type is not { CatchesRays: true })
                 return false;
-            limit = MathF.Max((VoxelRaycast.Enter(r1, ActorCells.BoxOf(cell)) ?? 0) - 0.5f, 0);
+            limit = MathF.Max((VoxelRaycast.Enter(r1, GameUtils.PositionToBounds(cell)) ?? 0) - 0.5f, 0);
             return true;
         });
         var r2 = new Engine.Graphics.Ray(origin - Vector3.UnitY, d);
@@ -242,7 +243,7 @@ public abstract class WanderingCreature : Creature
         {
             if (ground.GetVoxel(cell.x, cell.y, cell.z).HasContent)
                 return false;
-            under = MathF.Max((VoxelRaycast.Enter(r2, ActorCells.BoxOf(cell)) ?? 0) - 0.5f, 0);
+            under = MathF.Max((VoxelRaycast.Enter(r2, GameUtils.PositionToBounds(cell)) ?? 0) - 0.5f, 0);
             return true;
         });
         return origin + d * under;

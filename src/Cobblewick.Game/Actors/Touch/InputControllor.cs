@@ -21,7 +21,6 @@ namespace Cobblewick.Game.Actors.Touch;
 /// </summary>
 public class InputControllor : VkBehaviour
 {
-    public const string DefaultPutSound = "put_stone";
 
     public Camera? Camera;
     public float RaycastDist;

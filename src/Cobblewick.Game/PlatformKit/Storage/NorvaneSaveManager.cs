@@ -28,6 +28,12 @@ public sealed class NorvaneSaveManager
         }
     }
 
+    /// <summary>
+    /// The coins and best score that the save file holds, as this game last read or wrote it; null before either.
+    /// A write the disk refused leaves it as it was.
+    /// </summary>
+    public (long Coins, long HighScore)? OnDisk { get; private set; }
+
     private static FileManager Files => FileManager.Instance;
 
     private static string StoredMain => Path.Combine(Files.PersistentFolder, Path.ChangeExtension(FileName, FileManager.EncryptedExtension));
@@ -42,7 +48,8 @@ public sealed class NorvaneSaveManager
         // Through a temporary file, so a full disk never leaves half a backup in place of a whole one.
         if (File.Exists(StoredMain))
             Files.CopyWhole(StoredMain, StoredBackup);
-        Files.SaveJSONObject(FileName, gameSaveContainer);
+        if (Files.SaveJSONObject(FileName, gameSaveContainer))
+            OnDisk = (gameSaveContainer.CurrencyAmount, gameSaveContainer.HighScore);
     }
 
     /// <summary>Starts over with a fresh save and writes it.</summary>
@@ -65,6 +72,7 @@ public sealed class NorvaneSaveManager
         var loaded = Files.GetJSONObject<NorvaneGameSaveContainer>(FileName);
         if (loaded is not null)
         {
+            OnDisk = (loaded.CurrencyAmount, loaded.HighScore);
             Use(loaded);
             return;
         }
@@ -75,7 +83,8 @@ public sealed class NorvaneSaveManager
         var backup = Files.GetJSONObject<NorvaneGameSaveContainer>(BackupName);
         if (backup is not null)
         {
-            Files.CopyWhole(StoredBackup, StoredMain);
+            if (Files.CopyWhole(StoredBackup, StoredMain))
+                OnDisk = (backup.CurrencyAmount, backup.HighScore);
             App.Current.Log.Warning("The runner save could not be read; the copy from before the last save is used.");
             Use(backup);
             return;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Cobblewick.Engine.Scenes;
 using Cobblewick.Game.Runner.Track;
 
 namespace Cobblewick.Game.Runner.Gameplay;
@@ -64,6 +65,7 @@ public sealed partial class GamePlayScript
                 continue;
             any = true;
             coin.GetComponentInChildren<CoinSpin>(includeInactive: true)?.Collect();
+            PopCoinBonus(coin);
             Manager.AddCurrency(1, false);
             Report("pickCoin", 1);
             Manager.UpdateMission("coins_char", 1, false, InstanciatedCharacterId);
@@ -72,6 +74,15 @@ public sealed partial class GamePlayScript
         }
         if (any)
             curSegment.Coins.Clear();
+    }
+
+    private void PopCoinBonus(Node coin)
+    {
+        if (CoinBonusTemplate is null || coin.Parent is not { } parent)
+            return;
+        var pop = CoinBonusTemplate();
+        pop.LocalPosition = coin.LocalPosition;
+        parent.Add(pop);
     }
 
     private void CountObstacles(LevelSegment left)

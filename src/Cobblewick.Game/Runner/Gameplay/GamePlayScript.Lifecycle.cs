@@ -74,6 +74,7 @@ public sealed partial class GamePlayScript
         _isTutorialPaused = false;
         LastDeath = null;
         _fireParticles?.SetActive(false);
+        _timeBonus?.Disable();
         FireBall?.SetActive(false);
         Manager.CurrentGameScore = 0;
         (posX, posY, posZ) = (0, StartY, 0);
@@ -286,6 +287,13 @@ public sealed partial class GamePlayScript
             MainCharacter.Add(_fireParticles);
             _fireParticles.LocalPosition = new Vector3(0, 0.5f, 0);
             _fireParticles.SetActive(false);
+        }
+        if (TimeBonusTemplate is not null)
+        {
+            var glow = TimeBonusTemplate();
+            MainCharacter.Add(glow);
+            _timeBonus = glow.GetComponentInChildren<TimeBonusController>(includeInactive: true);
+            _timeBonus?.Disable();
         }
         MainCharacter.SetLocalPose(_playerStartPos, Quaternion.Identity);
         if (BoulderTransform is { } b)

@@ -44,6 +44,10 @@ public sealed partial class GamePlayScript
         foreach (var warp in TimeWarps)
             scale = MathF.Min(scale, warp.TimeRatio(p, _playerGoingRight, _playerTouchGround, _inJump && !_playerHasDoubleJumped));
         GameView.TutoMatrixHandDisplay(scale < 1);
+        if (scale < 1)
+            _timeBonus?.Show();
+        else
+            _timeBonus?.Hide();
         Time.Scale = scale;
     }
 

@@ -61,6 +61,12 @@ public sealed partial class GamePlayScript : Component
     public Func<Node>? DefaultBoulder;
     public Func<Node>? BodyFire;
 
+    /// <summary>The pop shown where a coin was picked up; it removes itself when its clip ends.</summary>
+    public Func<Node>? CoinBonusTemplate;
+
+    /// <summary>The glow round the runner while time runs slow; it carries a <see cref="TimeBonusController"/>.</summary>
+    public Func<Node>? TimeBonusTemplate;
+
     public IRunManager Manager = null!;
     public IRunView GameView = null!;
 
@@ -95,6 +101,7 @@ public sealed partial class GamePlayScript : Component
     private int _lastFireBallSegment;
     private Node? _entrance;
     private Node? _fireParticles;
+    private TimeBonusController? _timeBonus;
     private Vector3 _playerStartPos, _boulderStartPos, _characterOriginalScale = Vector3.One;
     private Sequence? BoulderTween;
     private Tween? _turnTween;
@@ -128,6 +135,7 @@ public sealed partial class GamePlayScript : Component
     public bool HasContinued => _hasContinued;
     public bool GameStarted => _gameStarted;
     public bool OnFire => _fireParticles is { ActiveSelf: true };
+    public TimeBonusController? TimeBonus => _timeBonus;
     public Node? Boulder => BoulderTransform;
     public Vector3 PlayerPosition => MainCharacter.LocalPosition;
 

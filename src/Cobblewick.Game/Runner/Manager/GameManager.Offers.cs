@@ -12,7 +12,6 @@ public sealed partial class GameManager
     public const string DoubleCoinReward = "DoubleCoinReward";
     private const int MaxOffersPerCard = 3;
     private const int FirstGameOfSession = 2;
-    private const int DecentHour = 10;
 
     // The mission counter seen at the previous score card of this process.
     private static readonly AppLocal<long> LastMissionProgress = new();
@@ -136,7 +135,7 @@ public sealed partial class GameManager
                 progress.LastPeriodicGiftIndex++;
                 progress.LastPeriodicGift = Kit.Now;
                 progress.DidAutoReward = true;
-                var due = FitIntoDecentHours(Kit.Now + NextPeriodicGift);
+                var due = NorvaneUtils.FitIntoDecenthours(Kit.Now + NextPeriodicGift);
                 Kit.RemoveNotif(PeriodicGiftNotif);
                 Kit.AddNotification(PeriodicGiftNotif, due, "local_notif_gift1_body", "game_name");
                 var amount = Config.PeriodicRewardValue;
@@ -206,7 +205,4 @@ public sealed partial class GameManager
         }
         RefreshBar(GetIndexOfSpotOffer(SpotOfferTypes.Rate));
     }
-
-    /// <summary>A reminder due before ten in the morning is moved to ten of that day.</summary>
-    public static DateTime FitIntoDecentHours(DateTime due) => due.Hour < DecentHour ? due.Date.AddHours(DecentHour) : due;
 }

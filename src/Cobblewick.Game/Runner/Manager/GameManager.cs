@@ -199,7 +199,7 @@ public sealed partial class GameManager : Component, IRunManager
         ConsumedVideoGift = false;
         var high = save.HighScore;
         var score = CurrentGameScore;
-        Kit.TrackDesign("ScorePoints", score, ("range", ScoreRange(score)));
+        Kit.TrackDesign("ScorePoints", score, ("range", AnalyticsManager.ScoreRange(score)));
         var newHigh = high < score;
         if (newHigh)
         {
@@ -216,20 +216,6 @@ public sealed partial class GameManager : Component, IRunManager
         Kit.PlayMusic(0f);
         Kit.LogEvent("cinder_win");
     }
-
-    /// <summary>The analytics bucket of a score. Scores from 151 to 200 have their own bucket, "150-200".</summary>
-    public static string ScoreRange(long score) => score switch
-    {
-        <= 10 => "0-10",
-        <= 20 => "10-20",
-        <= 30 => "20-30",
-        <= 50 => "30-50",
-        <= 100 => "50-100",
-        <= 150 => "100-150",
-        <= 200 => "150-200",
-        <= 300 => "200-300",
-        _ => "Over300",
-    };
 
     private void TrackPlayerStartedGames()
     {

@@ -23,4 +23,7 @@ public interface IRunGameplay
     bool CanAutoPauseGame();
 
     void ResetCharacterAnimation();
+
+    /// <summary>Puts the chosen hero on the track, in place of the one shown, when the choice has changed.</summary>
+    void ShowChosenCharacter();
 }

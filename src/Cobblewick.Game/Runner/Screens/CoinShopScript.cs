@@ -31,7 +31,7 @@ public sealed class CoinShopScript : Component
     public void Close() => Manager.CloseCoinShop();
 
     /// <summary>The pack of the given offer id; none when the configuration has no such offer.</summary>
-    public static Offer? GetOffer(string offerId) => Manager.Kit.Config.Offers?.Find(o => o.Id == offerId);
+    public static Offer? GetOffer(string offerId) => Manager.Kit.GetOfferById(offerId);
 
     public void Grant(string offerId)
     {

@@ -40,6 +40,8 @@ public sealed class GameViewScript : Component, IGameViewControl, IRunView
 
     protected override void OnActivate()
     {
+        // Triggers set as the last run ended were meant for a view that has gone: a new run starts from play.
+        ViewAnimator?.Rebind();
         GamePlay?.StartPlay();
         ScoreDisplayer?.SetActive(!DisableUI);
     }

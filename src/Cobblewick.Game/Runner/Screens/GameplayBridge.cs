@@ -19,6 +19,7 @@ public sealed class GameplayBridge(GamePlayScript run) : IRunGameplay
     public void StartPlay()
     {
         Run.Node.SetActive(true);
+        ShowChosenCharacter();
         Run.StartPlay();
     }
 
@@ -33,4 +34,8 @@ public sealed class GameplayBridge(GamePlayScript run) : IRunGameplay
     public bool CanAutoPauseGame() => Run.CanAutoPauseGame();
 
     public void ResetCharacterAnimation() => Run.ResetCharacterAnimation();
+
+    // The track stays up under the menus, so a hero chosen or drawn there is swapped in here rather than by
+    // the track's own activation.
+    public void ShowChosenCharacter() => Run.SwapCharacter(true);
 }

@@ -31,12 +31,19 @@ public sealed class HomeMenuController : Component, IRefreshOnLanguage
 
     private static GameManager Manager => GameManager.Instance!;
 
+    protected override void OnStart()
+    {
+        Log.Info("Rewarded video available : " + (Manager.Kit.IsRewardedVideoAvailible() ? "True" : "False"));
+        Log.Info("Interstitial available : " + (Manager.Kit.IsFull4Show() ? "True" : "False"));
+    }
+
     protected override void OnActivate()
     {
         _isPlay = false;
         _canCloseGame = true;
         UpdateDisplay();
         TutoPopup?.SetActive(false);
+        Gameplay?.ShowChosenCharacter();
     }
 
     protected override void OnDeactivate()
@@ -88,6 +95,7 @@ public sealed class HomeMenuController : Component, IRefreshOnLanguage
             Manager.AutoReplayTutoPopupCounter = 0;
             Manager.Kit.TrackDesign("SuggestReplayTutorial");
             Manager.Kit.LogEvent("suggest_replay_tutorial");
+            Log.Info("<color=red>Track Track Suggest replay tutorial</color>");
         }
         _canCloseGame = false;
         TutoPopup?.SetActive(true);
@@ -104,6 +112,7 @@ public sealed class HomeMenuController : Component, IRefreshOnLanguage
         Manager.AutoReplayTutoPopupCounter = 0;
         TutoPopup?.SetActive(false);
         Manager.TutorialModeIsOn = true;
+        Log.Info("<color=red>Track TutorialReplay</color>");
         Manager.Kit.LogEvent("replay_tutorial");
         Manager.Kit.TrackDesign("TutorialReplay");
         StartNewGame();

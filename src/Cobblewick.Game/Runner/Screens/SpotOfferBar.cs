@@ -28,11 +28,16 @@ public sealed class SpotOfferBar : Component
     public Button? BarButton;
     public Label? CoinPrice;
 
+    /// <summary>Counts down to the next gift on the bar while the gift is not yet ready.</summary>
+    public TimerText? GiftTimer;
+
     public SpotOfferTypes CurrentOffer { get; private set; }
 
     public event Action<SpotOfferBar>? OnOfferClicked;
 
     private static GameManager Manager => GameManager.Instance!;
+
+    private int _timerMinutes = -1;
 
     protected override void OnCreate()
     {
@@ -40,9 +45,20 @@ public sealed class SpotOfferBar : Component
             BarButton.Clicked += OfferButtonClicked;
     }
 
+    /// <summary>The mission's clock and a waiting gift count down while the card is up; a gift that comes due can be taken.</summary>
+    protected override void OnFrame()
+    {
+        if (CurrentOffer == SpotOfferTypes.Challenge && MissionTimerHolder is { ActiveSelf: true })
+            ShowMissionTime();
+        else if (CurrentOffer == SpotOfferTypes.PeriodicGift && GiftTimer is { Enabled: true } && Manager.NextPeriodicGift <= TimeSpan.Zero)
+            SetSpotOffer(SpotOfferTypes.PeriodicGift);
+    }
+
     public void SetSpotOffer(SpotOfferTypes offer)
     {
         var kit = Manager.Kit;
+        if (GiftTimer is not null)
+            GiftTimer.Enabled = false;
         TutoHand?.SetActive(false);
         ResetOfferBar();
         CurrentOffer = offer;
@@ -57,7 +73,7 @@ public sealed class SpotOfferBar : Component
             case SpotOfferTypes.PeriodicGift:
                 var wait = Manager.NextPeriodicGift;
                 if (wait > TimeSpan.Zero)
-                    SetDisabled(kit.Localize("spotoffer_label_next") + " " + kit.LocalizeTime(wait, true, false));
+                    WaitForGift(wait);
                 else
                     SetText(kit.Localize("PeriodicGift"));
                 break;
@@ -89,13 +105,48 @@ public sealed class SpotOfferBar : Component
         MissionTimerHolder?.SetActive(true);
         if (MissionObjectiveDisplay is not null)
             MissionObjectiveDisplay.Text = $"{Math.Min(progress.MissionCounter ?? 0, progress.MissionObjective ?? 0)}/{progress.MissionObjective ?? 0}";
-        if (MissionTimeDisplay is not null)
-            MissionTimeDisplay.Text = MissionTimerText(Manager.MissionTimeLeft);
-        if (MissionGauge is not null)
-            MissionGauge.Value = MissionTimeFraction(Manager.MissionTimeLeft, Manager.Kit.Config.MissionDurationHours);
+        _timerMinutes = -1;
+        ShowMissionTime();
         if (BarButton is not null)
             BarButton.Interactable = Manager.IsMissionComplete;
     }
+
+    private void WaitForGift(TimeSpan wait)
+    {
+        var kit = Manager.Kit;
+        if (GiftTimer is null)
+        {
+            SetDisabled(kit.Localize("spotoffer_label_next") + " " + kit.LocalizeTime(wait, true, false));
+            return;
+        }
+        SetDisabled("");
+        GiftTimer.ReferenceDate = kit.Now + wait;
+        GiftTimer.Enabled = true;
+        GiftTimer.Redraw();
+        BarText?.Node.SetActive(true);
+    }
+
+    /// <summary>The mission's time left, redrawn when its minute changes; the clock face empties with it.</summary>
+    private void ShowMissionTime()
+    {
+        var left = Manager.MissionTimeLeft;
+        var minutes = (int)Math.Ceiling(left.TotalMinutes);
+        if (minutes == _timerMinutes)
+            return;
+        _timerMinutes = minutes;
+        if (MissionTimeDisplay is not null)
+            MissionTimeDisplay.Text = ClockFace(MissionTimerText(left));
+        if (MissionGauge is not null)
+            MissionGauge.Value = MissionTimeFraction(left, Manager.Kit.Config.MissionDurationHours);
+    }
+
+    /// <summary>
+    /// The timer's leading "x" is the digit font's clock sign; here the clock face beside the digits stands for
+    /// it, so the label shows the hours and minutes alone.
+    /// </summary>
+    public static string ClockFace(string timer) => timer.StartsWith(ClockSign) ? timer[ClockSign.Length..] : timer;
+
+    private const string ClockSign = "x";
 
     /// <summary>The share of the mission's time still left, from 1 at its start to 0 at its end.</summary>
     public static float MissionTimeFraction(TimeSpan left, double hours) =>

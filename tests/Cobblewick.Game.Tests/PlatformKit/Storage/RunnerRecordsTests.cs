@@ -18,8 +18,10 @@ public sealed class RunnerRecordsTests
 
         var first = File.ReadAllBytes(kit.Data("GameSave.wtf"));
         save.CurrencyAmount = 42;
+        Assert.Equal((0L, 0L), NorvaneSaveManager.Instance.OnDisk); // changed, not yet written
         NorvaneSaveManager.Instance.SaveToDisk();
         Assert.Equal(first, File.ReadAllBytes(kit.Data("GameSave_old.wtf")));
+        Assert.Equal((42L, 0L), NorvaneSaveManager.Instance.OnDisk);
     }
 
     [Fact]
@@ -36,6 +38,7 @@ public sealed class RunnerRecordsTests
         using var again = new KitFixture(kit.Test.DataFolder);
         again.Test.ExpectExceptions = true;
         Assert.Equal(77, NorvaneSaveManager.Instance.GameSaveContainer.HighScore);
+        Assert.Equal((0L, 77L), NorvaneSaveManager.Instance.OnDisk);
         Assert.Equal(File.ReadAllBytes(again.Data("GameSave_old.wtf")), File.ReadAllBytes(again.Data("GameSave.wtf")));
         Assert.Single(Directory.GetFiles(again.Test.DataFolder, "GameSave.wtf.unreadable-*"));
     }

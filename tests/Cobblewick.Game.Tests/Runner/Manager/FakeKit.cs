@@ -19,6 +19,8 @@ public sealed class FakeKit : IRunnerKit
 
     public GameConfig Config { get; set; } = new();
 
+    public Offer? GetOfferById(string offerId) => Config.Offers?.Find(o => o.Id == offerId);
+
     public DateTime Now { get; set; } = new(2026, 3, 2, 12, 0, 0);
 
     public Random Random { get; set; } = new(7);

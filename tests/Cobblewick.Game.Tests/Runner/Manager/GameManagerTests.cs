@@ -13,7 +13,7 @@ public sealed class GameManagerTests
     [InlineData(201, "200-300")]
     [InlineData(300, "200-300")]
     [InlineData(301, "Over300")]
-    public void Scores_fall_into_their_ranges(long score, string range) => Assert.Equal(range, GameManager.ScoreRange(score));
+    public void Scores_fall_into_their_ranges(long score, string range) => Assert.Equal(range, Cobblewick.Game.PlatformKit.Runtime.AnalyticsManager.ScoreRange(score));
 
     [Fact]
     public void Only_a_higher_score_is_a_new_best()

@@ -72,5 +72,7 @@ internal sealed class ManagerRig : IDisposable, IMenuNavigation, IScoreCardView,
     public bool CanAutoPauseGame() => true;
     public void ResetCharacterAnimation() => Calls.Add("reset animation");
 
+    public void ShowChosenCharacter() => Calls.Add("show chosen");
+
     public void Dispose() => App.Dispose();
 }

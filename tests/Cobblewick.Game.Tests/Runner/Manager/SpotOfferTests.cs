@@ -126,5 +126,5 @@ public sealed class SpotOfferTests
     [InlineData(10, 10)]
     [InlineData(15, 15)]
     public void Reminders_wait_for_ten_in_the_morning(int hour, int dueHour) =>
-        Assert.Equal(dueHour, GameManager.FitIntoDecentHours(new DateTime(2026, 1, 1, hour, 30, 0)).Hour);
+        Assert.Equal(dueHour, Cobblewick.Game.PlatformKit.Runtime.NorvaneUtils.FitIntoDecenthours(new DateTime(2026, 1, 1, hour, 30, 0)).Hour);
 }

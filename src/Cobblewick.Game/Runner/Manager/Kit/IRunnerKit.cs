@@ -15,6 +15,9 @@ public interface IRunnerKit
 
     GameConfig Config { get; }
 
+    /// <summary>The configuration's offer with this id (a character or a coin pack); none when there is no such offer.</summary>
+    Offer? GetOfferById(string offerId);
+
     /// <summary>The local time of day, from the game's clock.</summary>
     DateTime Now { get; }
 

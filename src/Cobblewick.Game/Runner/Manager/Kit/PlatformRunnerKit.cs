@@ -30,6 +30,8 @@ public sealed class PlatformRunnerKit : IRunnerKit
 
     public GameConfig Config => LocalRegistryManager.GetLocalRegistry().Config ??= new GameConfig();
 
+    public Offer? GetOfferById(string offerId) => OfferManager.Instance.GetOfferById(offerId);
+
     public DateTime Now => DateTime.SpecifyKind(_app.Time.WallNow, DateTimeKind.Local);
 
     public Random Random => _app.Random;

@@ -1,0 +1,22 @@
+using Cobblewick.Engine.Animation;
+using Cobblewick.Engine.Scenes;
+
+namespace Cobblewick.Game.Runner.Gameplay;
+
+/// <summary>
+/// A one-off effect, such as the pop over a coin picked up, that lives as long as its clip: the clip's last event
+/// calls <see cref="Disable"/> and the effect is gone.
+/// </summary>
+public sealed class CoinBonusBehaviour : Component, IAnimationEvents
+{
+    /// <summary>The name of the clip event that ends the effect.</summary>
+    public const string DisableEvent = "Disable";
+
+    public void Disable() => Node.Destroy();
+
+    void IAnimationEvents.OnAnimationEvent(string name, object? argument)
+    {
+        if (name == DisableEvent)
+            Disable();
+    }
+}
