@@ -432,6 +432,10 @@ public sealed class UiSystem
         }
 
         var blend = frame.Grey && graphic.Blend == UiBlend.Alpha ? UiBlend.Grey : graphic.Blend;
+        // Whatever was drawn before an opaque block over the whole screen cannot be seen: a screen left alive
+        // under the one in front would otherwise be painted in full each frame for nothing.
+        if (blend != UiBlend.Additive && (plain || tint.A * alpha >= 1f) && HidesScreen(graphic, mesh, m, snap, frame.Clip))
+            DrawList.Clear();
         var vertices = DrawList.Vertices;
         var indices = DrawList.Indices;
         var first = vertices.Count;
@@ -452,6 +456,47 @@ public sealed class UiSystem
                 indices.Add(mesh.Indices[i] + first);
         }
     }
+
+    /// <summary>
+    /// Whether the graphic is one opaque rectangle over the whole screen, unclipped: only a plain block of colour
+    /// counts, since a sprite's texture may have see-through pixels.
+    /// </summary>
+    private bool HidesScreen(UiGraphic graphic, UiMesh mesh, Matrix3x2 m, Vector2 snap, ClipRect clip)
+    {
+        if (graphic is not Image { ActiveSprite: null } || mesh.Vertices.Count != 4 || mesh.RunCount != 1 || !IsQuad(mesh.Indices))
+            return false;
+        var width = _app.Screen.Width;
+        var height = _app.Screen.Height;
+        if (clip.X > 0 || clip.Y > 0 || clip.X + clip.Width < width || clip.Y + clip.Height < height)
+            return false;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        Span<Vector2> corners = stackalloc Vector2[4];
+        for (var i = 0; i < 4; i++)
+        {
+            var v = mesh.Vertices[i];
+            if (v.Color >> 24 != 0xFF)
+                return false;
+            corners[i] = Vector2.Transform(v.Position, m) + snap;
+            min = Vector2.Min(min, corners[i]);
+            max = Vector2.Max(max, corners[i]);
+        }
+        if (min.X > 0 || min.Y > 0 || max.X < width || max.Y < height)
+            return false;
+        // Its four corners and nothing else, so the two triangles fill the box instead of a sheared or bent part of it.
+        var seen = 0;
+        foreach (var c in corners)
+        {
+            if ((c.X != min.X && c.X != max.X) || (c.Y != min.Y && c.Y != max.Y))
+                return false;
+            seen |= 1 << ((c.X == max.X ? 2 : 0) + (c.Y == max.Y ? 1 : 0));
+        }
+        return seen == 0b1111;
+    }
+
+    /// <summary>The two triangles of a quad as <see cref="UiQuads.Add"/> lays them.</summary>
+    private static bool IsQuad(List<int> indices) =>
+        indices is [0, 1, 2, 0, 2, 3];
 
     // ---------------------------------------------------------------- listing
 

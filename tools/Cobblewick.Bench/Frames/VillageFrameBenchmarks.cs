@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Cobblewick.Engine.Input;
 using Cobblewick.Game.Actors.Movement;
 using Cobblewick.Game.Foundation.Ui.Panels;
+using Cobblewick.Game.Progression.Tutorial;
 using Cobblewick.Playtest;
 using Cobblewick.Voxels.World;
 
@@ -18,6 +19,9 @@ internal static class VillageFrameBenchmarks
     private const int WarmFrames = 60;
     private const int TimedFrames = 300;
     private const double PatienceSeconds = 60;
+
+    /// <summary>How long a visit waits for the day's gift and the tutorial to show.</summary>
+    private const double CardPatienceSeconds = 5;
     private const string ModeRoot = "Game";
     private const string LoadingPanel = "LoadingPanel";
 
@@ -120,8 +124,12 @@ internal static class VillageFrameBenchmarks
             driver.Step();
         }
         var loaded = clicked.Elapsed.TotalMilliseconds;
-        for (var t = 0.0; t < 5 && !Tappable(driver, "TutorialSkip"); t += 0.1)
+        // A new player's first visit brings the day's gift and the tutorial; a later one brings neither, and
+        // waiting out their patience there would only add seconds of play to every return to the village.
+        for (var t = 0.0; t < CardPatienceSeconds && !Tappable(driver, "TutorialSkip"); t += 0.1)
         {
+            if (driver.App.Save.Prefs.GetInt(Tutorial.FinishedKey) != 0 && !Shows(driver, "LoginCollect"))
+                break;
             if (Tappable(driver, "LoginCollect"))
                 driver.Tap("LoginCollect");
             driver.Wait(0.1);
