@@ -165,9 +165,9 @@ public sealed class ShellPlaythroughs
         Assert.Equal(0, game.App.Time.Scale);
         Assert.DoesNotContain(game.Controls(), c => c.Name == "Settings" && c.Tappable);
 
-        // The card's close travels through the stand-in network's thread, so the menu answers once it is gone.
-        game.Tap("AdCardTitle").Until(() => game.Card() is null && game.App.Time.Scale == 1);
-        game.Tap("Settings").WaitFor("SettingsPanelTitle", 1);
+        // The card's close travels through the stand-in network's thread, so the menu answers once that is back.
+        game.Tap("AdCardTitle").Uncovered("Settings").Tap("Settings").WaitFor("SettingsPanelTitle", 1);
+        Assert.Null(game.Card());
         Assert.Equal(1, game.App.Time.Scale);
         Assert.False(game.App.IsPaused);
     }
