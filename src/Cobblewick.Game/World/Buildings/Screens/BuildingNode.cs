@@ -10,6 +10,8 @@ public sealed class BuildingNode : Component
 {
     public const string NewSuffix = "_New";
 
+    private static readonly Dictionary<string, string> SeenKeys = new(StringComparer.Ordinal);
+
     public BuildingManager Manager = null!;
     public BuildingDetail? Detail;
     public Label? NameLabel;
@@ -44,7 +46,21 @@ public sealed class BuildingNode : Component
     }
 
     /// <summary>Whether the player has looked at this entry's detail while it was unlocked.</summary>
-    public static bool Seen(BuildingInfo info) => Pref.GetInt(info.BuildingName + NewSuffix) != 0;
+    public static bool Seen(BuildingInfo info) => Pref.GetInt(SeenKey(info.BuildingName)) != 0;
+
+    /// <summary>
+    /// The key that marks an entry seen, made once for each name: the catalogue button asks about every entry
+    /// each frame, and would otherwise build a new string per entry per frame.
+    /// </summary>
+    private static string SeenKey(string name)
+    {
+        lock (SeenKeys)
+        {
+            if (!SeenKeys.TryGetValue(name, out var key))
+                SeenKeys[name] = key = name + NewSuffix;
+            return key;
+        }
+    }
 
     /// <summary>Opens the entry in the detail view; an unlocked entry counts as seen from then on.</summary>
     public void View()
@@ -52,7 +68,7 @@ public sealed class BuildingNode : Component
         if (_building is null)
             return;
         if (!Manager.IsLock(_building))
-            Pref.SetInt(_building.BuildingName + NewSuffix, 1);
+            Pref.SetInt(SeenKey(_building.BuildingName), 1);
         Detail?.SetBuilding(_building, false);
     }
 

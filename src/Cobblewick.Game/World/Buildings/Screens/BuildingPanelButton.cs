@@ -27,7 +27,9 @@ public sealed class BuildingPanelButton : Component
             if (info.Level <= Manager.Purse.Level && !BuildingNode.Seen(info))
                 count++;
         }
-        Pref.SetInt(NewKey, count);
+        // Formatting the count for the store every frame is garbage; a write of the same value changes nothing anyway.
+        if (!Pref.HasKey(NewKey) || Pref.GetInt(NewKey) != count)
+            Pref.SetInt(NewKey, count);
         if (count == _shown)
             return;
         _shown = count;
