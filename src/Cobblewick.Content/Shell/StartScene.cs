@@ -1,6 +1,6 @@
 using Cobblewick.Engine.Scenes;
+using Cobblewick.Engine.Ui;
 using Cobblewick.Game.Foundation.Shell;
-using Cobblewick.Game.Foundation.Ui.Styles;
 using T = Cobblewick.Game.Foundation.Ui.Styles.Theme;
 
 namespace Cobblewick.Content.Shell;

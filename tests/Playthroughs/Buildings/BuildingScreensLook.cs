@@ -7,6 +7,7 @@ using Cobblewick.Desktop.Tests.Graphics;
 using Cobblewick.Engine.Graphics;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Engine.Storage;
+using Cobblewick.Engine.Ui;
 using Cobblewick.Game.Actors.Core;
 using Cobblewick.Game.Actors.Inventory;
 using Cobblewick.Game.Foundation.Framework;

@@ -1,7 +1,7 @@
 using Cobblewick.Engine.Scenes;
+using Cobblewick.Engine.Ui;
 using Cobblewick.Game.Foundation.Ui.Panels;
 using Cobblewick.Game.Foundation.Ui.Pictures;
-using Cobblewick.Game.Foundation.Ui.Styles;
 using Cobblewick.Game.Progression.Achievements;
 using Cobblewick.Game.Progression.Quests;
 using Cobblewick.Game.Progression.Shop;

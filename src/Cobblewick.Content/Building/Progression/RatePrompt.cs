@@ -1,5 +1,6 @@
 using System.Numerics;
 using Cobblewick.Engine.Scenes;
+using Cobblewick.Engine.Ui;
 using Cobblewick.Game.Foundation.Ui.Styles;
 using Cobblewick.Game.Services.Server;
 using UiTheme = Cobblewick.Game.Foundation.Ui.Styles.Theme;

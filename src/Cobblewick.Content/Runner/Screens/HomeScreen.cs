@@ -1,5 +1,6 @@
 using System.Numerics;
 using Cobblewick.Engine.Scenes;
+using Cobblewick.Engine.Ui;
 using Cobblewick.Game.Runner.Manager;
 using Cobblewick.Game.Runner.Screens;
 

@@ -97,35 +97,15 @@ public static class RunnerTheme
     // Pieces.
 
     /// <summary>A full-screen portrait canvas; higher sort orders draw over lower ones.</summary>
-    public static Node Canvas(string name, int sortOrder = 0)
-    {
-        var node = new Node(name);
-        node.AddComponent(new Canvas { ReferenceResolution = Reference, MatchWidthOrHeight = 0.5f, SortOrder = sortOrder });
-        node.AddComponent(new UiRect());
-        return node;
-    }
+    public static Node Canvas(string name, int sortOrder = 0) => UiNodes.Canvas(name, Reference, 0.5f, sortOrder);
 
-    public static Node Box(string name, Vector2 size, params Node[] children)
-    {
-        var node = new Node(name);
-        node.AddComponent(new UiRect()).Place(new Vector2(0.5f), Vector2.Zero, size);
-        foreach (var child in children)
-            node.Add(child);
-        return node;
-    }
+    public static Node Box(string name, Vector2 size, params Node[] children) => UiNodes.Box(name, size, children);
 
     /// <summary>A node that fills its parent: a screen, a layer, a dimmer.</summary>
     public static Node Layer(string name, params Node[] children)
     {
         var node = Box(name, Vector2.Zero, children);
         node.GetComponent<UiRect>()!.Stretch();
-        return node;
-    }
-
-    public static Node At(this Node node, Vector2 anchor, Vector2 position, Vector2? pivot = null)
-    {
-        var rect = node.GetComponent<UiRect>()!;
-        rect.Place(anchor, position, rect.SizeDelta, pivot);
         return node;
     }
 
