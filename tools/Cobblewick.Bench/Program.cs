@@ -23,6 +23,8 @@ internal static class Program
 
     private static int Main(string[] args)
     {
+        // The game's own setting for its process, so the frames and the memory measured are the game's.
+        Cobblewick.Desktop.Host.GlibcHeap.KeepFreedMemory();
         if (args is [PeakMemoryBenchmark.Argument])
             return PeakMemoryBenchmark.Measure();
         foreach (var (group, run) in Groups)

@@ -9,15 +9,11 @@ using Cobblewick.Game.Runner.Gameplay;
 namespace Cobblewick.Content.Runner;
 
 /// <summary>
-/// The runner's template: the track root with its four backgrounds and props, the camera rig, light, fog veils,
+/// The runner's template: the track root with its four backgrounds and props, the camera rig, light, the fog veil,
 /// snow and embers, the sounds and music, and the screens over it.
 /// </summary>
 public static class RunnerMode
 {
-    private const float FogPlaneSize = 400f;
-    private static readonly float[] FogDepths = [3.5f, 1.5f, -0.5f, -2.5f];
-    private static readonly float[] FogAlphas = [0.35f, 0.5f, 0.7f, 1f];
-
     public static void Register(App app) => app.Resources.RegisterTemplate(GameModes.RunnerTemplate, Build);
 
     private static Node Build()
@@ -44,15 +40,6 @@ public static class RunnerMode
         rig.Add(shake);
         track.Add(character);
         track.Add(rig);
-
-        var fogMaterials = FogDepths.Select((d, i) => new Material(ShaderKind.Transparent, "fog" + i) { Fog = false, DepthWrite = false }).ToArray();
-        var plane = new ShapeBuilder().Quad(new Vector3(-1, 0, -1), new Vector3(-1, 0, 1), new Vector3(1, 0, 1), new Vector3(1, 0, -1), Vector2.One, Color.White, Color.White).Build("fog");
-        for (var i = 0; i < FogDepths.Length; i++)
-        {
-            var layer = new Node("Fog" + i) { LocalPosition = new Vector3(0, FogDepths[i], 0), LocalScale = new Vector3(FogPlaneSize, 1, FogPlaneSize) };
-            layer.AddComponent(new MeshRenderer { Mesh = plane, Material = fogMaterials[i] });
-            rig.Add(layer);
-        }
 
         var snow = new Node("Snow") { LocalPosition = new Vector3(0, 30, 0) };
         var snowEmitter = snow.AddComponent(new ParticleEmitter
@@ -144,7 +131,7 @@ public static class RunnerMode
         };
         RunTuning.Apply(run);
         track.AddComponent(run);
-        track.AddComponent(new FogLayers { Run = run, Layers = fogMaterials, Alphas = FogAlphas });
+        track.AddComponent(new FogVeil { Rig = rig });
 
         RunnerScreens.Build(app, root, run);
         return root;

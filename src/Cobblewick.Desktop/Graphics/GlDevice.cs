@@ -221,6 +221,10 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         var fog = _scene.Fog && material.Fog;
         var span = MathF.Max(1e-3f, _scene.FogEnd - _scene.FogStart);
         _gl.Uniform3(program.Fog, _scene.FogStart, 1f / span, fog ? 1f : 0f);
+        if (material.Fog && _scene.HeightFog is { } height)
+            _gl.Uniform3(program.HeightFog, height.Top, 1f / MathF.Max(1e-3f, height.Top - height.Bottom), 1f);
+        else
+            _gl.Uniform3(program.HeightFog, 0f, 0f, 0f);
         // Added light fades into nothing with distance, not into the fog's colour.
         var fogColor = material.Shader == ShaderKind.Additive ? Color.Black : _scene.FogColor;
         _gl.Uniform3(program.FogColor, fogColor.R, fogColor.G, fogColor.B);

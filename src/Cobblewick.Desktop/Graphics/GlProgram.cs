@@ -39,6 +39,7 @@ internal sealed class GlProgram
         Boost = gl.GetUniformLocation(Handle, "uBoost");
         Fog = gl.GetUniformLocation(Handle, "uFog");
         FogColor = gl.GetUniformLocation(Handle, "uFogColor");
+        HeightFog = gl.GetUniformLocation(Handle, "uHeightFog");
         Cutoff = gl.GetUniformLocation(Handle, "uCutoff");
         Screen = gl.GetUniformLocation(Handle, "uScreen");
         Grey = gl.GetUniformLocation(Handle, "uGrey");
@@ -70,6 +71,8 @@ internal sealed class GlProgram
     public int Fog { get; }
 
     public int FogColor { get; }
+
+    public int HeightFog { get; }
 
     public int Cutoff { get; }
 

@@ -2,7 +2,7 @@ namespace Cobblewick.Desktop.Graphics;
 
 /// <summary>
 /// The GLSL sources. Lighting is worked out per vertex, where under a software rasteriser it costs little; fog
-/// is worked out per pixel from the distance to the camera. TILED meshes carry an atlas
+/// is worked out per pixel from the distance to the camera and from the depth below the height fog's top. TILED meshes carry an atlas
 /// rectangle per vertex and uvs that count tiles across it, so one merged quad repeats its block's texture.
 /// </summary>
 internal static class GlShaders
@@ -31,6 +31,7 @@ internal static class GlShaders
         out vec2 vUv;
         out vec4 vColor;
         out vec3 vFromCamera;
+        out float vHeight;
 
         void main()
         {
@@ -52,6 +53,7 @@ internal static class GlShaders
         #endif
             vColor = color;
             vFromCamera = world.xyz - uCamera;
+            vHeight = world.y;
         }
         """;
 
@@ -59,6 +61,7 @@ internal static class GlShaders
         in vec2 vUv;
         in vec4 vColor;
         in vec3 vFromCamera;
+        in float vHeight;
         #ifdef TILED
         flat in vec4 vTile;
         #endif
@@ -66,6 +69,7 @@ internal static class GlShaders
         uniform sampler2D uTexture;
         uniform vec3 uFogColor;
         uniform vec3 uFog;
+        uniform vec3 uHeightFog;
         uniform float uCutoff;
 
         out vec4 fragColor;
@@ -94,6 +98,7 @@ internal static class GlShaders
             // Fog by each pixel's own distance: a merged face reaches from the camera's feet into the fog, and
             // fog shaded at its corners alone would leave its far middle clear.
             float fog = uFog.z * clamp((length(vFromCamera) - uFog.x) * uFog.y, 0.0, 1.0);
+            fog = max(fog, uHeightFog.z * clamp((uHeightFog.x - vHeight) * uHeightFog.y, 0.0, 1.0));
             fragColor = vec4(mix(color.rgb, uFogColor, fog), color.a);
         }
         """;

@@ -48,6 +48,9 @@ public sealed class Renderer : IDisposable
     /// <summary>...and wholly the fog's colour from this one.</summary>
     public float FogEnd { get; set; } = DefaultFogEnd;
 
+    /// <summary>Fog in <see cref="FogColor"/> that thickens with depth, whether or not distance fog is on; null for none.</summary>
+    public HeightFog? HeightFog { get; set; }
+
     /// <summary>Multisampling: 0 (off), 2 or 4 samples; other values go to the nearest of these.</summary>
     public int AntiAliasing
     {
@@ -249,6 +252,7 @@ public sealed class Renderer : IDisposable
             FogColor = FogColor,
             FogStart = FogStart,
             FogEnd = FogEnd,
+            HeightFog = HeightFog,
         };
         device.SetScene(scene);
 

@@ -20,4 +20,5 @@ public struct SceneConstants
     public Color FogColor;
     public float FogStart;
     public float FogEnd;
+    public HeightFog? HeightFog;
 }

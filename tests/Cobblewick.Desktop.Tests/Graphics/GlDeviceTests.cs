@@ -152,6 +152,41 @@ public sealed class GlDeviceTests(ITestOutputHelper output)
     }
 
     [XvfbFact]
+    public void Height_fog_thickens_evenly_from_its_top_to_its_bottom_and_spares_what_takes_no_fog()
+    {
+        using var xvfb = new XvfbServer(640, 480);
+        using var stage = new GlTestStage(Width, Height);
+        var app = stage.App;
+        app.Renderer.FogColor = Sky;
+        app.Renderer.HeightFog = new HeightFog(Top: 4, Bottom: 0);
+
+        var cameraNode = new Node("Main") { Tag = Camera.MainCameraTag, LocalPosition = new Vector3(0, 2, -10) };
+        var camera = cameraNode.AddComponent(new Camera { BackgroundColor = Color.White, Orthographic = true, OrthographicSize = 5 });
+        app.Spawn(cameraNode);
+        cameraNode.LookAt(new Vector3(0, 2, 0));
+        Node Wall(string name, float x, bool fog)
+        {
+            var wall = Thing(name, Quad(name), new Material(ShaderKind.Unlit) { Color = Color.Black, Fog = fog }, new Vector3(x, 2, 0));
+            wall.LocalScale = new Vector3(3, 8, 1);
+            wall.LookAt(wall.Position + cameraNode.Forward);
+            return app.Spawn(wall);
+        }
+        Wall("fogged", -2, fog: true);
+        Wall("bare", 2, fog: false);
+
+        app.Frame(1 / 60f);
+        var shot = app.Renderer.Capture()!;
+        Color At(float x, float y) => Pixel(shot, camera.WorldToScreenPoint(new Vector3(x, y, 0)));
+        Close(Color.Black, At(-2, 5), "above the top");
+        Close(Color.Lerp(Color.Black, Sky, 0.5f), At(-2, 2), "half-way down");
+        Close(Sky, At(-2, -1), "below the bottom");
+        Close(Color.Black, At(2, -1), "a material without fog");
+
+        app.Renderer.HeightFog = null;
+        Close(Color.Black, Pixel(app.Renderer.Capture()!, camera.WorldToScreenPoint(new Vector3(-2, -1, 0))), "fog taken away");
+    }
+
+    [XvfbFact]
     public void An_interface_clip_cuts_what_is_drawn_even_when_the_window_left_the_scissor_test_off()
     {
         using var xvfb = new XvfbServer(640, 480);

@@ -23,6 +23,16 @@ internal sealed class FrameTimer
         _processorTime += self.TotalProcessorTime - cpu;
     }
 
+    /// <summary>Counts a frame timed elsewhere.</summary>
+    public void Add(double milliseconds) => _milliseconds.Add(milliseconds);
+
+    public int Count => _milliseconds.Count;
+
+    /// <summary>The last frame's milliseconds.</summary>
+    public double Last => _milliseconds.Count == 0 ? double.NaN : _milliseconds[^1];
+
+    public double Max => _milliseconds.Count == 0 ? double.NaN : _milliseconds.Max();
+
     /// <summary>Processor milliseconds per frame, all threads together.</summary>
     public double ProcessorMilliseconds => _milliseconds.Count == 0 ? double.NaN : _processorTime.TotalMilliseconds / _milliseconds.Count;
 

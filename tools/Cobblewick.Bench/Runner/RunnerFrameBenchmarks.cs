@@ -8,14 +8,19 @@ namespace Cobblewick.Bench.Runner;
 
 /// <summary>
 /// Frames of a run in the portrait window, from the menu's card and the home screen's play button as a player
-/// goes, timed only while the runner is on its feet: a key every so often turns or jumps, a paused lesson is
-/// tapped on, and a fallen runner is sent off again from the screens that follow.
+/// goes. The tapping autopilot plays, from the lesson on, until the track has changed background; only the
+/// frames of a runner on its feet are timed (the autopilot's own planning is not), and a fallen runner is sent off
+/// again from the screens that follow. Frames that extended the track, and those within a second of a change of
+/// background, are also reported apart.
 /// </summary>
 internal static class RunnerFrameBenchmarks
 {
     private const int WarmFrames = 60;
-    private const int TimedFrames = 600;
-    private const int MostFrames = 6000;
+    private const int BackgroundChanges = 1;
+    private const int LeastTimedFrames = 1500;
+    private const int MostFrames = 9000;
+    private const int FadeFrames = 60;
+    private const int UpdateFrames = 600;
     private const int TapEvery = 50;
     private const double PatienceSeconds = 60;
 
@@ -24,26 +29,95 @@ internal static class RunnerFrameBenchmarks
 
     public static IEnumerable<(string Name, double Value)> Run()
     {
-        var (drawn, stats, pixels) = Play(window: true);
-        yield return ("runner_frame_p50_ms", drawn.Percentile(0.5));
-        yield return ("runner_frame_p99_ms", drawn.Percentile(0.99));
-        yield return ("runner_frame_cpu_ms", drawn.ProcessorMilliseconds);
-        // What a frame asks of the renderer, and the same frames without drawing, to tell drawing from the rest.
-        yield return ("runner_frame_triangles", stats.Select(s => s.Triangles).Order().ElementAt(stats.Count / 2));
-        yield return ("runner_frame_draw_calls", stats.Select(s => s.DrawCalls).Order().ElementAt(stats.Count / 2));
-        yield return ("runner_window_pixels", pixels);
-        yield return ("runner_update_ms", Play(window: false).Frames.Percentile(0.5));
+        var run = PlayLong();
+        yield return ("runner_frame_p50_ms", run.All.Percentile(0.5));
+        yield return ("runner_frame_p99_ms", run.All.Percentile(0.99));
+        yield return ("runner_frame_max_ms", run.All.Max);
+        yield return ("runner_extend_frame_max_ms", run.Extending.Max);
+        yield return ("runner_background_frame_max_ms", run.Changing.Max);
+        yield return ("runner_frame_cpu_ms", run.All.ProcessorMilliseconds);
+        yield return ("runner_timed_frames", run.Frames);
+        yield return ("runner_segments", run.Segments);
+        yield return ("runner_background_changes", run.Changes);
+        // What a frame asks of the renderer, and frames without drawing, to tell drawing from the rest.
+        yield return ("runner_frame_triangles", run.Stats.Select(s => s.Triangles).Order().ElementAt(run.Stats.Count / 2));
+        yield return ("runner_frame_draw_calls", run.Stats.Select(s => s.DrawCalls).Order().ElementAt(run.Stats.Count / 2));
+        yield return ("runner_window_pixels", run.Pixels);
+        yield return ("runner_update_ms", PlayWithoutWindow().Percentile(0.5));
     }
 
-    private static (FrameTimer Frames, List<RenderStats> Stats, int Pixels) Play(bool window)
+    private sealed record LongRun(FrameTimer All, FrameTimer Extending, FrameTimer Changing, List<RenderStats> Stats, int Frames, int Segments, int Changes, int Pixels);
+
+    private static LongRun PlayLong()
     {
-        using var driver = Driver.Start(new DriverOptions { Window = window });
+        using var driver = Driver.Start(new DriverOptions { Window = true });
         EnterRun(driver);
 
-        var timer = new FrameTimer();
+        var all = new FrameTimer();
+        var extending = new FrameTimer();
+        var changing = new FrameTimer();
         var stats = new List<RenderStats>();
+        var (alive, changes, segments, sinceChange) = (0, 0, 0, FadeFrames);
+        Autopilot? pilot = null;
+
+        void Timed()
+        {
+            var run = driver.App.Scene.FindComponent<GamePlayScript>()!;
+            var (offset, count, background) = (run.SegmentOffset, run.LevelSegments.Count, run.CurrentBG);
+            if (++alive <= WarmFrames)
+            {
+                driver.Step();
+                return;
+            }
+            all.Time(driver.Step);
+            stats.Add(driver.App.Renderer.Stats);
+            if (run.CurrentBG != background)
+            {
+                changes++;
+                sinceChange = 0;
+            }
+            if (run.SegmentOffset != offset || run.LevelSegments.Count != count)
+                extending.Add(all.Last);
+            if (sinceChange < FadeFrames)
+            {
+                sinceChange++;
+                changing.Add(all.Last);
+            }
+            segments = Math.Max(segments, run.PlayerCurrentSegment);
+        }
+
+        for (var frame = 0; frame < MostFrames && (changes < BackgroundChanges || all.Count < LeastTimedFrames); frame++)
+        {
+            var run = driver.App.Scene.FindComponent<GamePlayScript>();
+            if (run is null || run.IsGameOver || run.PlayerIsDead || (run.IsPaused && !run.IsTutorialPaused))
+            {
+                // Each run gets a fresh pilot: its plans belong to the track it was following.
+                pilot = null;
+                SendOff(driver);
+                continue;
+            }
+            if (pilot is null)
+            {
+                pilot = new Autopilot(run, () =>
+                {
+                    driver.App.Input.KeyDown(Key.Space);
+                    Timed();
+                    driver.App.Input.KeyUp(Key.Space);
+                }, Timed);
+            }
+            pilot.Step();
+        }
+        return new LongRun(all, extending, changing, stats, all.Count, segments, changes, driver.Width * driver.Height);
+    }
+
+    /// <summary>Frames of a run without drawing, a key every so often.</summary>
+    private static FrameTimer PlayWithoutWindow()
+    {
+        using var driver = Driver.Start(new DriverOptions { Window = false });
+        EnterRun(driver);
+        var timer = new FrameTimer();
         var alive = 0;
-        for (var frame = 0; frame < MostFrames && alive < WarmFrames + TimedFrames; frame++)
+        for (var frame = 0; frame < MostFrames && alive < WarmFrames + UpdateFrames; frame++)
         {
             var run = driver.App.Scene.FindComponent<GamePlayScript>();
             var running = run is { IsGameOver: false, PlayerIsDead: false, IsPaused: false };
@@ -58,16 +132,12 @@ internal static class RunnerFrameBenchmarks
                 SendOff(driver);
                 continue;
             }
-            alive++;
-            if (alive > WarmFrames)
-            {
+            if (++alive > WarmFrames)
                 timer.Time(driver.Step);
-                stats.Add(driver.App.Renderer.Stats);
-            }
             else
                 driver.Step();
         }
-        return (timer, stats, driver.Width * driver.Height);
+        return timer;
     }
 
     private static void EnterRun(Driver driver)

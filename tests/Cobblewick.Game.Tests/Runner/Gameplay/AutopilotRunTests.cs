@@ -1,3 +1,4 @@
+using Cobblewick.Playtest;
 namespace Cobblewick.Game.Tests.Runner.Gameplay;
 
 /// <summary>
@@ -12,7 +13,7 @@ public sealed class AutopilotRunTests
     private const int DefaultSegments = 200;
 
     // A segment takes the runner a little over a second; three seconds each is room to spare.
-    private const int FramesPerSegment = 180;
+    internal const int FramesPerSegment = 180;
 
     public static TheoryData<int> Seeds =>
         int.TryParse(Environment.GetEnvironmentVariable(SeedsVariable), out var count) && count > 0
@@ -26,7 +27,7 @@ public sealed class AutopilotRunTests
         var segments = int.TryParse(Environment.GetEnvironmentVariable(SegmentsVariable), out var s) && s > 0 ? s : DefaultSegments;
         using var game = new RunFixture(tutorial: false, seed);
         game.Run.StartPlay();
-        var pilot = new Autopilot(game);
+        var pilot = game.Pilot();
         var backgrounds = new HashSet<int>();
         var boulderRolled = false;
         for (var frame = 0; frame < FramesPerSegment * segments && game.Run.PlayerCurrentSegment < segments && !game.Run.IsGameOver; frame++)

@@ -1,6 +1,7 @@
 using Cobblewick.Game.PlatformKit.Storage;
 using Cobblewick.Game.Runner.Gameplay;
 using Cobblewick.Game.Runner.Track;
+using Cobblewick.Playtest;
 
 namespace Cobblewick.Game.Tests.Runner.Gameplay;
 
@@ -45,7 +46,7 @@ public sealed class HazardDeathTests
         });
         var run = game.Run;
         run.StartPlay();
-        var pilot = new Autopilot(game) { TurnOnly = true };
+        var pilot = game.Pilot(turnOnly: true);
         var spikeRest = segment.Blocks.FirstOrDefault(b => b.Type == BlockType.spikes)?.AssociatedBlock?.LocalPosition.Y;
         var spikePeak = float.MinValue;
         int? hit = null;

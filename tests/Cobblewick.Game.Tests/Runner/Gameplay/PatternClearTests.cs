@@ -1,5 +1,6 @@
 using Cobblewick.Game.Runner.Gameplay;
 using Cobblewick.Game.Runner.Track;
+using Cobblewick.Playtest;
 
 namespace Cobblewick.Game.Tests.Runner.Gameplay;
 
@@ -41,7 +42,7 @@ public sealed class PatternClearTests
             }
         });
         game.Run.StartPlay();
-        var pilot = new Autopilot(game);
+        var pilot = game.Pilot();
         var cleared = 0;
         for (var frame = 0; frame < 60 * 120 && cleared < variants.Count && !game.Run.IsGameOver; frame++)
         {

@@ -6,6 +6,7 @@ using Cobblewick.Game.PlatformKit.Storage;
 using Cobblewick.Game.Runner.Gameplay;
 using Cobblewick.Game.Runner.Track;
 using Cobblewick.Game.Tests.PlatformKit;
+using Cobblewick.Playtest;
 
 namespace Cobblewick.Game.Tests.Runner.Gameplay;
 
@@ -61,6 +62,9 @@ internal sealed class RunFixture : IDisposable
         Kit.Test.Frames(1);
         Kit.App.Input.KeyUp(Engine.Input.Key.Space);
     }
+
+    /// <summary>A tapping autopilot at this run's controls.</summary>
+    public Autopilot Pilot(bool turnOnly = false) => new(Run, Tap, () => Kit.Test.Frames(1)) { TurnOnly = turnOnly };
 
     public void Dispose() => Kit.Dispose();
 

@@ -1,3 +1,4 @@
+using Cobblewick.Playtest;
 namespace Cobblewick.Game.Tests.Runner.Gameplay;
 
 public sealed class TutorialTests
@@ -8,7 +9,7 @@ public sealed class TutorialTests
         using var game = new RunFixture(tutorial: true);
         Assert.True(game.Run.TutorialMode);
         game.Run.StartPlay();
-        var pilot = new Autopilot(game);
+        var pilot = game.Pilot();
         var stops = new List<float>();
         for (var frame = 0; frame < 60 * 60 && !game.View.TutorialCompleted; frame++)
         {

@@ -5,16 +5,16 @@ using Cobblewick.Engine.Scenes;
 using Cobblewick.Game.Runner.Gameplay;
 using Cobblewick.Game.Runner.Track;
 
-namespace Cobblewick.Game.Tests.Runner.Gameplay;
+namespace Cobblewick.Playtest;
 
 /// <summary>
 /// Plays by tapping only, as a good player would. It turns on the near half of each turn block, and plans its
 /// jumps by running the run's own rules forward on a copy of the track ahead (moving blocks and saws where they
 /// will be, falling blocks gone, the fireball on its way, the boulder rolling after it): a plan is a list of frames
 /// to tap in; a new tap is taken from the windows of frames that keep the runner alive, off their edges, where it
-/// keeps the most ground on the boulder.
+/// keeps the most ground on the boulder. Each step either taps or lets a frame pass, through what it is given.
 /// </summary>
-internal sealed class Autopilot(RunFixture game)
+public sealed class Autopilot(GamePlayScript run, Action tap, Action wait)
 {
     private const int Horizon = 100;
     private const int Settle = 70;
@@ -24,6 +24,7 @@ internal sealed class Autopilot(RunFixture game)
     private const int SlowGrace = 360;
     private const int OffSlowFrames = 30;
     private const float Dt = 1f / 60f;
+    private const int ForgetEvery = 600;
 
     // The boulder rolls from block middle to block middle at the runner's own pace, so a turn taken past the middle
     // of the turn block is ground lost for good, and one taken before it cuts the corner and wins ground back. A
@@ -43,11 +44,12 @@ internal sealed class Autopilot(RunFixture game)
 
     private readonly Dictionary<Node, Vector3> _seen = [];
     private readonly Dictionary<Node, Vector3> _velocity = [];
+    private readonly Dictionary<Node, int> _lastSeen = [];
     private List<int> _plan = [];
     private int _frame;
     private int _calmUntil;
 
-    public GamePlayScript Run => game.Run;
+    public GamePlayScript Run => run;
 
     /// <summary>How many times the pilot searched for a new plan.</summary>
     public int Searches { get; private set; }
@@ -66,9 +68,9 @@ internal sealed class Autopilot(RunFixture game)
         Observe();
         Tapped = WantsTap();
         if (Tapped)
-            game.Tap();
+            tap();
         else
-            game.Kit.Test.Frames(1);
+            wait();
         _frame++;
     }
 
@@ -303,6 +305,16 @@ internal sealed class Autopilot(RunFixture game)
             foreach (var saw in segment.Saws)
                 Track(saw);
         }
+        // What has left the track is forgotten, so that a long run does not hold on to every block it passed.
+        if (_frame % ForgetEvery == 0)
+        {
+            foreach (var node in _seen.Keys.Where(n => _lastSeen[n] < _frame).ToList())
+            {
+                _seen.Remove(node);
+                _velocity.Remove(node);
+                _lastSeen.Remove(node);
+            }
+        }
     }
 
     private void Track(Node node)
@@ -311,6 +323,7 @@ internal sealed class Autopilot(RunFixture game)
         if (_seen.TryGetValue(node, out var was) && was != p)
             _velocity[node] = (p - was) / Dt;
         _seen[node] = p;
+        _lastSeen[node] = _frame;
     }
 
     /// <summary>Where things on the track ahead will be, a frame at a time.</summary>
