@@ -18,6 +18,7 @@ internal static class VillageFrameBenchmarks
     private const int ViewDistance = 7;
     private const int WarmFrames = 60;
     private const int TimedFrames = 300;
+    private const int AllocationFrames = 600;
     private const double PatienceSeconds = 60;
 
     /// <summary>How long a visit waits for the day's gift and the tutorial to show.</summary>
@@ -77,15 +78,18 @@ internal static class VillageFrameBenchmarks
         return results;
     }
 
-    /// <summary>The main thread's allocation per frame, on average, while the player stands in the drawn village.</summary>
+    /// <summary>
+    /// The main thread's allocation per frame, on average, while the player stands in the drawn village: over ten
+    /// seconds, so that the periodic saves (every two, three and ten seconds) count about as often as they happen.
+    /// </summary>
     private static double StandingAllocation(Driver driver)
     {
         for (var i = 0; i < WarmFrames * 2; i++)
             driver.Step();
         var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < TimedFrames; i++)
+        for (var i = 0; i < AllocationFrames; i++)
             driver.Step();
-        return (double)(GC.GetAllocatedBytesForCurrentThread() - before) / TimedFrames;
+        return (double)(GC.GetAllocatedBytesForCurrentThread() - before) / AllocationFrames;
     }
 
     internal static PlayerController Controller(Driver driver) =>

@@ -71,7 +71,7 @@ public static class Pref
         try
         {
             using var writer = new StringWriter(System.Globalization.CultureInfo.InvariantCulture);
-            new XmlSerializer(typeof(T)).Serialize(writer, obj);
+            XmlOf<T>.Serializer.Serialize(writer, obj);
             SetString(key, writer.ToString());
         }
         catch (Exception error)
@@ -85,7 +85,7 @@ public static class Pref
     {
         var text = GetString(key);
         using var reader = XmlReader.Create(new StringReader(text), SafeReading);
-        return (T?)new XmlSerializer(typeof(T)).Deserialize(reader);
+        return (T?)XmlOf<T>.Serializer.Deserialize(reader);
     }
 
     /// <summary>
@@ -114,5 +114,11 @@ public static class Pref
         var text = GetString(key);
         Store.SetString(key + UnreadableSuffix, text);
         App.Current.Log.Warning($"The saved '{key}' could not be read and was set aside ({why.GetBaseException().Message}).");
+    }
+
+    /// <summary>One serializer per stored type, made once rather than at every save.</summary>
+    private static class XmlOf<T>
+    {
+        public static readonly XmlSerializer Serializer = new(typeof(T));
     }
 }
