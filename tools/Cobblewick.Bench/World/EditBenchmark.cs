@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Cobblewick.Content.Building.Blocks;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Voxels;
+using Cobblewick.Voxels.Coords;
 using Cobblewick.Voxels.Terrain;
 
 namespace Cobblewick.Bench.World;
@@ -30,20 +31,20 @@ internal static class EditBenchmark
             var parts = WorldScene.Build(app.Spawn(new Node("Game")), app);
             Frame(app, clock);
             parts.Voxels.WaitUntilIdle();
-            var fresh = EditMilliseconds(app, clock, parts, Built / Layer + 2);
+            var fresh = EditMilliseconds(app, clock, parts, MeasuredLayer(0));
 
             // Walls of bricks over the meadow, each put and saved as a player would; past a village's worth the
             // same cells are built over again in the other block, so every edit changes the save.
             for (var i = 0; i < Edits; i++)
             {
                 if (i == Built)
-                    results.Add(("edit_ms", EditMilliseconds(app, clock, parts, Built / Layer + 4)));
+                    results.Add(("edit_ms", EditMilliseconds(app, clock, parts, MeasuredLayer(1))));
                 var cell = i % Built;
                 parts.BlockWorld.AddBlock(new Vector3i(cell % Side - (Side / 2), Y0 + (cell / Layer), (cell / Side % Side) - (Side / 2)), (byte)(i / Built % 2 == 0 ? 5 : 4));
                 if (i % 200 == 0)
                     Frame(app, clock);
             }
-            var grown = EditMilliseconds(app, clock, parts, Built / Layer + 6);
+            var grown = EditMilliseconds(app, clock, parts, MeasuredLayer(2));
             results.Add(("edit_growth", grown / fresh));
             results.Add(("edit_fresh_ms", fresh));
             results.Add(("edit_after_100k_ms", grown));
@@ -63,14 +64,30 @@ internal static class EditBenchmark
     }
 
     /// <summary>
+    /// The layer, above <see cref="Y0"/>, of the row that the <paramref name="k"/>th measurement builds: each in a
+    /// chunk of its own above the walls, at the same height within it, so that every measurement remeshes the same
+    /// content and only what the edits before it left behind can tell them apart.
+    /// </summary>
+    private static int MeasuredLayer(int k)
+    {
+        var wallsTop = Y0 + (Built / Layer);
+        var firstEmptyChunk = (wallsTop / VoxelGrid.ChunkSize) + 1;
+        return ((firstEmptyChunk + k) * VoxelGrid.ChunkSize) + (VoxelGrid.ChunkSize / 2) - Y0;
+    }
+
+    /// <summary>
     /// The median main-thread milliseconds of a put and its save, less those of the same frames without one,
-    /// over a row of cells at height <paramref name="layer"/> above the walls.
+    /// over a row of cells at height <paramref name="layer"/> above the meadow.
     /// </summary>
     private static double EditMilliseconds(App app, ManualClock clock, WorldScene.Parts parts, int layer)
     {
         Frame(app, clock);
         parts.Voxels.WaitUntilIdle();
         app.Save.Flush(TimeSpan.FromSeconds(30));
+        // What earlier work left for the collector is collected now, not in the middle of the timed edits.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
         var idle = new double[Runs];
         var edits = new double[Runs];
         for (var i = 0; i < Runs; i++)
