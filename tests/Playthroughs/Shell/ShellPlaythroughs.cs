@@ -106,6 +106,8 @@ public sealed class ShellPlaythroughs
                     Ready(game.Tap(card), back);
                 var root = game.App.Scene.Roots.Single(r => r.Name == mode);
                 Assert.Equal(mode == "Cindervault" ? Orientation.Portrait : Orientation.LandscapeLeft, game.App.Screen.Orientation);
+                // The runner's fog rises from under its track, and only there.
+                Assert.Equal(mode == "Cindervault", game.App.Renderer.HeightFog is not null);
                 var parts = Everything(root);
                 left.Add((mode, new WeakReference(root)));
 
@@ -114,6 +116,7 @@ public sealed class ShellPlaythroughs
                 Assert.DoesNotContain(game.App.Scene.Roots, r => r.Name == mode);
                 Assert.DoesNotContain(parts, Alive);
                 Assert.Equal(Orientation.LandscapeLeft, game.App.Screen.Orientation);
+                Assert.Null(game.App.Renderer.HeightFog);
                 Assert.Equal(before, Roots(game));
                 Assert.True(game.App.Scene.Roots.Count(IsBanner) <= 1);
                 running.Add(Running(game));
