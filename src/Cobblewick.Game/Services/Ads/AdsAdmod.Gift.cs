@@ -94,27 +94,15 @@ public sealed partial class AdsAdmod
         if (cbGiftShow == cb)
             cbGiftShow = null;
         if (cb is not null)
-        {
-            cb(AD_State.AD_REWARD_FAIL);
-            cb(AD_State.AD_SHOW_FAIL);
-        }
+            AnswerGiftNotShown(cb);
         onGiftClose();
     }
 
     private void OnGiftClosed(AdCallBack? cb)
     {
-        isGiftLoading = false;
-        isGiftLoaded = false;
-        var earned = isRewardCom;
-        isRewardCom = false;
-        GiftTryLoad = 0;
         if (cbGiftShow == cb)
             cbGiftShow = null;
-        if (cb is not null)
-        {
-            cb(earned ? AD_State.AD_REWARD_OK : AD_State.AD_REWARD_FAIL);
-            cb(AD_State.AD_CLOSE);
-        }
+        EndGift(cb);
         onGiftClose();
     }
 }

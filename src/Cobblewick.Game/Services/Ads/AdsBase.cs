@@ -154,6 +154,27 @@ public abstract class AdsBase : Component
 
     protected void Logd(string text) => SdkUtil.logd(text);
 
+    /// <summary>Tells a gift's caller that the video did not show: no reward, and the show failed.</summary>
+    protected static void AnswerGiftNotShown(AdCallBack cb)
+    {
+        cb(AD_State.AD_REWARD_FAIL);
+        cb(AD_State.AD_SHOW_FAIL);
+    }
+
+    /// <summary>A gift video closed: nothing is loaded any more, and its caller hears whether it earned the reward, then the close.</summary>
+    protected void EndGift(AdCallBack? cb)
+    {
+        isGiftLoading = false;
+        isGiftLoaded = false;
+        var earned = isRewardCom;
+        isRewardCom = false;
+        GiftTryLoad = 0;
+        if (cb is null)
+            return;
+        cb(earned ? AD_State.AD_REWARD_OK : AD_State.AD_REWARD_FAIL);
+        cb(AD_State.AD_CLOSE);
+    }
+
     /// <summary>Answers and drops a held callback.</summary>
     protected static void Answer(ref AdCallBack? held, AD_State state)
     {

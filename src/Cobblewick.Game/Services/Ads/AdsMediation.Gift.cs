@@ -55,23 +55,13 @@ public sealed partial class AdsMediation
         isGiftLoaded = false;
         if (cb is null)
             return;
-        cb(AD_State.AD_REWARD_FAIL);
-        cb(AD_State.AD_SHOW_FAIL);
+        AnswerGiftNotShown(cb);
         onGiftClose();
     }
 
     private void OnGiftClosed(AdCallBack? cb)
     {
-        isGiftLoading = false;
-        isGiftLoaded = false;
-        var earned = isRewardCom;
-        isRewardCom = false;
-        GiftTryLoad = 0;
-        if (cb is not null)
-        {
-            cb(earned ? AD_State.AD_REWARD_OK : AD_State.AD_REWARD_FAIL);
-            cb(AD_State.AD_CLOSE);
-        }
+        EndGift(cb);
         onGiftClose();
         if (cbGiftShow == cb)
             cbGiftShow = null;
