@@ -21,11 +21,12 @@ public sealed class TouchTests
         return (world, clicks);
     }
 
+    /// <summary>However quick the release, the press has been seen held for a frame and a step: only a drag undoes a click.</summary>
     [Theory]
-    [InlineData(5, 0f, false)]
+    [InlineData(5, 0f, true)]
     [InlineData(20, 4f, true)]
     [InlineData(20, 5f, false)]
-    public void A_release_is_a_click_only_after_a_moment_and_without_a_drag(int milliseconds, float drag, bool click)
+    public void A_release_is_a_click_however_quick_unless_it_dragged(int milliseconds, float drag, bool click)
     {
         var (world, clicks) = WorldWithClickable();
         using var _ = world;
