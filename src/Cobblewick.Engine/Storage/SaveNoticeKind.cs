@@ -16,4 +16,7 @@ public enum SaveNoticeKind
 
     /// <summary>The game closed while writing still failed: the latest changes are lost.</summary>
     ChangesLost,
+
+    /// <summary>One saved value could not be read; it was kept aside and that part of the game starts afresh.</summary>
+    PartSetAside,
 }
