@@ -68,10 +68,10 @@ public sealed class GlDeviceTests(ITestOutputHelper output)
         Assert.True(ok, $"{what}: expected {expected}, got {actual}");
     }
 
-    [XvfbFact]
+    [DisplayFact]
     public void A_lit_fogged_scene_with_glass_and_a_picture_in_the_interface_comes_out_right()
     {
-        using var xvfb = new XvfbServer(640, 480);
+        XvfbDisplay.Ensure();
         using var stage = new GlTestStage(Width, Height);
         var (window, app) = (stage.Window, stage.App);
 
@@ -151,10 +151,10 @@ public sealed class GlDeviceTests(ITestOutputHelper output)
         window.Swap();
     }
 
-    [XvfbFact]
+    [DisplayFact]
     public void Height_fog_thickens_evenly_from_its_top_to_its_bottom_and_spares_what_takes_no_fog()
     {
-        using var xvfb = new XvfbServer(640, 480);
+        XvfbDisplay.Ensure();
         using var stage = new GlTestStage(Width, Height);
         var app = stage.App;
         app.Renderer.FogColor = Sky;
@@ -186,10 +186,10 @@ public sealed class GlDeviceTests(ITestOutputHelper output)
         Close(Color.Black, Pixel(app.Renderer.Capture()!, camera.WorldToScreenPoint(new Vector3(-2, -1, 0))), "fog taken away");
     }
 
-    [XvfbFact]
+    [DisplayFact]
     public void An_interface_clip_cuts_what_is_drawn_even_when_the_window_left_the_scissor_test_off()
     {
-        using var xvfb = new XvfbServer(640, 480);
+        XvfbDisplay.Ensure();
         using var stage = new GlTestStage(Width, Height);
         var (window, app) = (stage.Window, stage.App);
         var cameraNode = new Node("Main") { Tag = Camera.MainCameraTag };
@@ -211,10 +211,10 @@ public sealed class GlDeviceTests(ITestOutputHelper output)
         Close(Sky, shot[Width * 3 / 4, Height / 2], "outside the clip");
     }
 
-    [XvfbFact]
+    [DisplayFact]
     public void A_tiled_quad_repeats_its_own_atlas_tile_without_seams_near_or_far()
     {
-        using var xvfb = new XvfbServer(640, 480);
+        XvfbDisplay.Ensure();
         using var stage = new GlTestStage(Width, Height);
         var (window, app) = (stage.Window, stage.App);
 
@@ -269,10 +269,10 @@ public sealed class GlDeviceTests(ITestOutputHelper output)
         }
     }
 
-    [XvfbFact]
+    [DisplayFact]
     public void One_long_face_is_fogged_by_the_distance_of_each_pixel_not_of_its_corners()
     {
-        using var xvfb = new XvfbServer(640, 480);
+        XvfbDisplay.Ensure();
         using var stage = new GlTestStage(Width, Height);
         var (window, app) = (stage.Window, stage.App);
         app.Renderer.FogEnabled = true;

@@ -7,7 +7,8 @@ namespace Cobblewick.Game.PlatformKit.Runtime;
 
 /// <summary>
 /// The kit's seam to the device: its identifier, the share sheet, the notification scheduler and its language.
-/// On a desktop the language is the system's, and a shared picture is saved under the data folder.
+/// On a desktop the language is the player's locale as the host reads it, and a shared picture is saved under
+/// the data folder.
 /// </summary>
 public sealed class NativeFeaturesManager
 {
@@ -17,8 +18,17 @@ public sealed class NativeFeaturesManager
 
     public static NativeFeaturesManager Instance => InstanceSlot.Value;
 
-    /// <summary>The culture the language comes from; the system's unless a test sets another.</summary>
-    public CultureInfo DeviceCulture { get; set; } = CultureInfo.CurrentUICulture;
+    private CultureInfo? _deviceCulture;
+
+    /// <summary>
+    /// The culture the language comes from: the player's locale as the host tells it (read before the process's
+    /// own culture was made invariant), unless a test sets another.
+    /// </summary>
+    public CultureInfo DeviceCulture
+    {
+        get => _deviceCulture ??= HostCulture();
+        set => _deviceCulture = value;
+    }
 
     /// <summary>There is no device identifier on a desktop.</summary>
     public string GetDeviceUID() => "";
@@ -41,6 +51,18 @@ public sealed class NativeFeaturesManager
     /// <summary>A desktop has no notification scheduler; the registry keeps the bookkeeping.</summary>
     public void ScheduleLocalNotif(int notifId, LocalNotificationModel notif)
     {
+    }
+
+    private static CultureInfo HostCulture()
+    {
+        try
+        {
+            return CultureInfo.GetCultureInfo(App.Current.Host.Locale);
+        }
+        catch (CultureNotFoundException)
+        {
+            return CultureInfo.InvariantCulture;
+        }
     }
 
     public string GetDeviceLanguageCode()
