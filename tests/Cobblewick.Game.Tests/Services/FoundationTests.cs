@@ -122,19 +122,30 @@ public sealed class FoundationTests
     public void The_rate_prompt_once_answered_stays_hidden()
     {
         using var h = new ServiceHarness();
-        var node = new Engine.Scenes.Node("Rate");
-        var panel = new Engine.Scenes.Node("Panel");
-        node.Add(panel);
-        var rate = node.AddComponent<Rate>();
-        rate.Panel = panel;
-        h.App.Spawn(node);
-        h.Frames();
-        Assert.False(node.ActiveSelf);
+        (Engine.Scenes.Node Node, Rate Rate) Prompt()
+        {
+            var node = new Engine.Scenes.Node("Rate");
+            var panel = new Engine.Scenes.Node("Panel");
+            node.Add(panel);
+            var rate = node.AddComponent<Rate>();
+            rate.Panel = panel;
+            h.App.Spawn(node);
+            return (node, rate);
+        }
 
-        node.SetActive(true);
+        var (first, rate) = Prompt();
+        Assert.True(first.ActiveSelf, "an unanswered prompt is made shown");
+        h.Frames();
+        Assert.False(first.ActiveSelf); // until the scene asks for it
+
+        first.SetActive(true);
         rate.OnClose();
         Assert.Empty(h.Links.Opened);
         Assert.Equal(1, h.Prefs.GetInt(Rate.KeyRate));
+
+        // Made again, as at the next start, the answered prompt hides itself at once.
+        var (again, _) = Prompt();
+        Assert.False(again.ActiveSelf);
     }
 
     [Theory]

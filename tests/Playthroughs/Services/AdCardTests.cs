@@ -85,7 +85,7 @@ public sealed class AdCardTests
 
         Assert.Null(game.Card());
         Assert.Equal(1, game.App.Time.Scale);
-        Assert.False(game.Ads().isAdsShowing && fill == "none");
+        Assert.False(game.Ads().isAdsShowing);
     }
 
     [Fact]
