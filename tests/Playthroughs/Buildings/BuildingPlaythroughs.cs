@@ -58,4 +58,15 @@ public sealed class BuildingPlaythroughs
         game.Wait(1.1).Tap("FinishClose").Wait(0.2);
         Assert.DoesNotContain(game.Controls(), c => c.Name == "FinishName");
     }
+
+    [Fact]
+    public void The_detail_cards_price_button_opens_the_placement_of_the_chosen_building()
+    {
+        using var village = new Village.VillageGame();
+        var game = village.Game;
+        game.Tap("BuildingsButton").WaitFor("CellWell").Wait(0.3).Tap("DetailBuild");
+        village.Until(() => village.Tappable("PlaceBuild"), "the placement of the well", 3);
+        Assert.Equal("Well", Find<BuildingMap>(game).Building?.BuildingName);
+        Assert.False(Find<BuildingPanel>(game).Node.ActiveInHierarchy);
+    }
 }
