@@ -164,6 +164,21 @@ public sealed class KitRuntimeTests
     }
 
     [Fact]
+    public void A_stored_notification_time_not_of_the_form_h_m_is_skipped_with_a_log_line_and_start_up_goes_on()
+    {
+        using var kit = new KitFixture();
+        var registry = LocalRegistryManager.GetLocalRegistry();
+        registry.GameLocalNotifications = [new() { Id = "bad", Title = "t", timeOfNotification = "ten" }, new() { Id = "good", Title = "t", NumberOfDaysBeforeNotif = 2, timeOfNotification = "10:0" }];
+        var done = 0;
+        kit.Platform.InitPlatform(_ => done++);
+        kit.Test.Frames(5);
+
+        Assert.Equal(1, done);
+        Assert.Equal(["good"], registry.GameLocalNotifications.Select(n => n.Id));
+        Assert.Contains(kit.Test.Lines, l => l.Message.Contains("'ten' is not of the form H:M", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_refused_rewarded_video_answers_false_and_never_calls_back()
     {
         using var kit = new KitFixture();
