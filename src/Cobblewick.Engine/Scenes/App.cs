@@ -136,9 +136,9 @@ public sealed class App : IDisposable
 
         _stepDebt += Time.FrameDelta;
         var steps = 0;
-        while (_stepDebt >= GameTime.Step * Time.Scale && Time.Scale > 0 && steps < MaxStepsPerFrame)
+        while (_stepDebt >= GameTime.Step * Time.RunningScale && Time.RunningScale > 0 && steps < MaxStepsPerFrame)
         {
-            _stepDebt -= GameTime.Step * Time.Scale;
+            _stepDebt -= GameTime.Step * Time.RunningScale;
             steps++;
             Time.BeginStep();
             Lifecycle.RunPhysicsStep();

@@ -66,6 +66,9 @@ internal sealed class FakeAdmod(FakeThread thread) : IAdmodLibrary
     /// <summary>Whether a shown rewarded ad earns its reward before it closes.</summary>
     public bool EarnReward { get; set; } = true;
 
+    /// <summary>Whether the reward event of a shown rewarded ad comes only after its close, as a slow network's may.</summary>
+    public bool RewardAfterClose { get; set; }
+
     public List<string> Requests { get; } = [];
 
     public FakeAd? Showing { get; set; }
@@ -124,9 +127,11 @@ internal sealed class FakeAd(FakeAdmod library, string name) : IAdmodBanner, IAd
     {
         Visible = false;
         library.Showing = null;
-        if (library.EarnReward)
+        if (library.EarnReward && !library.RewardAfterClose)
             library.OnWorker(() => UserEarnedReward?.Invoke());
         library.OnWorker(() => Closed?.Invoke());
+        if (library.RewardAfterClose)
+            library.OnWorker(() => UserEarnedReward?.Invoke());
     }
 
     public void Hide() => Visible = false;
