@@ -94,6 +94,10 @@ public sealed class GameHelper : Component
 
     public void gotoLink(string url) => LinkGuard.TryOpen(url);
 
+    /// <summary>Passes the app-open settings to the device plug-in, unchanged.</summary>
+    public void configAppOpenAd(int typeShow, int showat, int isShowFirstOpen, int deltime) =>
+        GameHelperAndroid.configAppOpenAd(typeShow, showat, isShowFirstOpen, deltime);
+
     /// <summary>The app shell's request for an app-open ad on its first frame.</summary>
     public void showAppOpenAd()
     {
