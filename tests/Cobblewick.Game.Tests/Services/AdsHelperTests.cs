@@ -93,6 +93,46 @@ public sealed class AdsHelperTests
         Assert.False(Helper.isAdsShowing);
     }
 
+    [Theory]
+    [InlineData("cir:0")]
+    [InlineData("cir:3")]
+    public void A_reward_that_comes_after_its_close_pays_neither_that_video_nor_the_next(string steps)
+    {
+        using var h = Started(steps);
+        h.Mediation.Available = true;
+        h.Admod.RewardAfterClose = true;
+        h.Seconds(1.2f);
+        var first = new List<AD_State>();
+        var second = new List<AD_State>();
+
+        Assert.Equal(0, Helper.showGift(first.Add));
+        h.Frames(2);
+        if (steps == "cir:0")
+        {
+            h.Admod.Showing!.Close();
+        }
+        else
+        {
+            h.Mediation.Raise("rewarded closed");
+            h.Mediation.Raise("rewarded ended");
+        }
+        h.Frames(2);
+        h.Seconds(31);
+        h.Admod.EarnReward = false;
+        Assert.Equal(0, Helper.showGift(second.Add));
+        h.Frames(2);
+        if (steps == "cir:0")
+            h.Admod.Showing!.Close();
+        else
+            h.Mediation.Raise("rewarded closed");
+        h.Frames(2);
+
+        Assert.Contains(AD_State.AD_REWARD_FAIL, first);
+        Assert.DoesNotContain(AD_State.AD_REWARD_OK, first);
+        Assert.Contains(AD_State.AD_CLOSE, second);
+        Assert.DoesNotContain(AD_State.AD_REWARD_OK, second);
+    }
+
     [Fact]
     public void Nothing_ready_gives_minus_two_and_no_callback()
     {

@@ -203,9 +203,36 @@ public sealed class ServerClientTests
         Assert.True(h.Logged("api log err=HTTP/1.1 500"));
     }
 
+    [Fact]
+    public void A_token_raised_the_moment_registration_is_enabled_is_kept()
+    {
+        var push = new FakePush { TokenOnEnable = "quick-token" };
+        using var h = new ServiceHarness();
+        h.Phone.Push = push;
+        h.Spawn();
+        h.FramesUntil(() => push.TokenRegistrationOnInitEnabled);
+        h.Frames(2);
+
+        Assert.Equal("quick-token", h.Prefs.GetString("get_gcm_id"));
+    }
+
     private sealed class FakePush : Game.Services.Outside.IPushService
     {
-        public bool TokenRegistrationOnInitEnabled { get; set; }
+        private bool _enabled;
+
+        /// <summary>A token the service raises at once when registration is enabled, as a quick thread may.</summary>
+        public string? TokenOnEnable { get; init; }
+
+        public bool TokenRegistrationOnInitEnabled
+        {
+            get => _enabled;
+            set
+            {
+                _enabled = value;
+                if (value && TokenOnEnable is { } token)
+                    TokenReceived?.Invoke(token);
+            }
+        }
 
         public bool Subscribed => TokenReceived is not null;
 

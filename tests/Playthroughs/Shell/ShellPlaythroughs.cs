@@ -166,13 +166,13 @@ public sealed class ShellPlaythroughs
         game.Until(() => game.Card() is not null).WaitFor("AdCardTitle");
 
         Assert.Equal("Ad space", game.TextOf("AdCardTitle"));
-        Assert.Equal(0, game.App.Time.Scale);
+        Assert.True(game.App.Time.Held);
         Assert.DoesNotContain(game.Controls(), c => c.Name == "Settings" && c.Tappable);
 
         // The card's close travels through the stand-in network's thread, so the menu answers once that is back.
         game.Tap("AdCardTitle").Uncovered("Settings").Tap("Settings").WaitFor("SettingsPanelTitle", 1);
         Assert.Null(game.Card());
-        Assert.Equal(1, game.App.Time.Scale);
+        Assert.False(game.App.Time.Held);
         Assert.False(game.App.IsPaused);
     }
 
