@@ -27,11 +27,18 @@ public sealed class Driver : IDisposable
 
     public const float WaitForSeconds = 30f;
 
+    /// <summary>The longest a frame waits for outside threads to hand back what they took on.</summary>
+    private static readonly TimeSpan OutsidePatience = TimeSpan.FromSeconds(10);
+
     /// <summary>The display a windowless run pretends to have, which sizes its screen as a window would be.</summary>
     public const int VirtualDisplayWidth = 1920;
     public const int VirtualDisplayHeight = 1080;
 
     private const int PointerId = 0;
+
+    /// <summary>A click's release comes in frames this short, as after a slow frame, before the beat goes on.</summary>
+    private const float ShortFrameSeconds = 1 / 240f;
+    private const int ShortFramesAfterClick = 3;
 
     private readonly DriverOptions _options;
     private readonly string _dataFolder;
@@ -117,6 +124,25 @@ public sealed class Driver : IDisposable
     public Driver Tap(float x, float y)
     {
         Press(ToGame(x, y), 0);
+        return this;
+    }
+
+    /// <summary>
+    /// Clicks a point of the window with a press and a release that reach the game in the same frame, as a
+    /// touchpad tap or a click during a slow frame does.
+    /// </summary>
+    public Driver Click(float x, float y)
+    {
+        Click(ToGame(x, y));
+        return this;
+    }
+
+    /// <summary>Clicks the visible control with this name, or else with this text, at its centre, in no time at all.</summary>
+    public Driver Click(string nameOrText)
+    {
+        var control = Await(nameOrText, TapPatienceSeconds, byText: true)
+            ?? throw new DriverException($"No control named or showing '{nameOrText}' is on the screen.");
+        Click(new Vector2(control.X + (control.Width / 2), control.Y + (control.Height / 2)));
         return this;
     }
 
@@ -306,13 +332,24 @@ public sealed class Driver : IDisposable
         Frames(1);
     }
 
+    private void Click(Vector2 at)
+    {
+        App.Input.PointerDown(PointerId, at, isMouse: true);
+        App.Input.PointerUp(PointerId, at, isMouse: true);
+        Frame(capture: false);
+        // The frame after a slow one follows it closely: a host that keeps its beat makes it short.
+        for (var i = 0; i < ShortFramesAfterClick; i++)
+            Frame(capture: false, ShortFrameSeconds);
+        Frames(2);
+    }
+
     private void Frames(int count)
     {
         for (var i = 0; i < count; i++)
             Frame(capture: false);
     }
 
-    private (byte[] Rgba, int Width, int Height)? Frame(bool capture)
+    private (byte[] Rgba, int Width, int Height)? Frame(bool capture, float seconds = FrameSeconds)
     {
         var app = App;
         if (_window is { } window)
@@ -328,8 +365,10 @@ public sealed class Driver : IDisposable
             FitHeadless(app);
         }
         _fitted = app.Screen.Orientation;
-        _clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
-        app.Frame(FrameSeconds);
+        // On a virtual clock an outside thread's answer must not depend on how busy the machine is.
+        app.Outside.WaitIdle(OutsidePatience);
+        _clock.Advance(TimeSpan.FromSeconds(seconds));
+        app.Frame(seconds);
         _frames++;
         if (_trace is not null && app.Save.IsOpen)
         {

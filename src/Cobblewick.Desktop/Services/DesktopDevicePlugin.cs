@@ -1,4 +1,5 @@
 using System.Globalization;
+using Cobblewick.Engine.Tasks;
 using Cobblewick.Game.Services.Outside;
 
 namespace Cobblewick.Desktop.Services;
@@ -24,6 +25,9 @@ internal sealed class DesktopDevicePlugin : IDevicePlugin
     private readonly string _deviceId;
     private readonly string _adsIdentify;
 
+    /// <summary>Counts what this does on threads of its own for the game.</summary>
+    public OutsideWork Outside { get; init; } = new();
+
     public DesktopDevicePlugin(string dataFolder, string locale)
     {
         _locale = locale;
@@ -41,11 +45,11 @@ internal sealed class DesktopDevicePlugin : IDevicePlugin
 
     public string DeviceId => _deviceId;
 
-    public void GetCountryCode(bool requestPermission, Action<string> answer) => Task.Run(() => answer(Country()));
+    public void GetCountryCode(bool requestPermission, Action<string> answer) => Outside.Run(() => answer(Country()));
 
     public string GetLanguageCode() => Culture()?.TwoLetterISOLanguageName ?? "";
 
-    public void GetAdsIdentify(Action<string> answer) => Task.Run(() => answer(_adsIdentify));
+    public void GetAdsIdentify(Action<string> answer) => Outside.Run(() => answer(_adsIdentify));
 
     public event Action<string>? OpenAdsWanted;
 

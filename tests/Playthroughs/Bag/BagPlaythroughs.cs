@@ -104,6 +104,9 @@ public sealed class BagPlaythroughs
         var rose = village.Root.GetComponentInChildren<TemplateManager>(includeInactive: true)!.FindPlant("rose")!;
         Assert.Equal((byte)rose.Id, village.World.GetVoxel(cell.x, cell.y, cell.z).Type?.DefId);
         Assert.Equal(19, Pref.GetInt("rose"));
+        // The hotbar's count of the plant in the hand follows the planting.
+        var hand = village.Root.FindDeep("Slot" + village.Player.Equip.OnHand)!.FindDeep("Count")!.GetComponent<Label>()!;
+        Assert.Equal("19", hand.Text);
 
         game.Restart();
         village.Enter();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Cobblewick.Engine.Input;
 using Cobblewick.Game.PlatformKit.Storage;
 using Cobblewick.Game.Runner.Gameplay;
+using Cobblewick.Game.Runner.Screens;
 using Cobblewick.Game.Runner.Track;
 using Cobblewick.Playtest;
 using Playthroughs.Shell;
@@ -34,9 +35,16 @@ public sealed class RunPlaythroughs
 
         var byMouse = true;
         var slowest = 1f;
+        var hints = game.App.Scene.FindComponent<TutorialHandler>(includeInactive: true)!;
+        var hands = new[] { hints.TutoTurnHand!, hints.TutoShortJumpHand!, hints.TutoDoubleJumpHand! };
         for (var frame = 0; frame < TutorialFrames && run.TutorialMode; frame++)
         {
             slowest = MathF.Min(slowest, game.App.Time.Scale);
+            // A lesson's hand shows only while its lesson waits for the tap, alone, and with the zone that takes the tap.
+            var handsShown = hands.Count(h => h.ActiveInHierarchy) + (hints.MatrixHand!.ActiveInHierarchy ? 1 : 0);
+            Assert.True(handsShown <= 1, $"{handsShown} hands show at once at step {run.TutorialStep}");
+            Assert.True(!hands.Any(h => h.ActiveInHierarchy) || run.IsTutorialPaused, $"a lesson's hand still shows at step {run.TutorialStep}, after its tap");
+            Assert.True(!run.IsTutorialPaused || hints.TapZone!.ActiveInHierarchy, $"the lesson at step {run.TutorialStep} waits without showing where to tap");
             if (WantsTap(run))
             {
                 Tap(game, byMouse);

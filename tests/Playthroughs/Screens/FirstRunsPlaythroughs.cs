@@ -1,3 +1,4 @@
+using Cobblewick.Game.PlatformKit.Storage;
 using Cobblewick.Game.Runner.Manager;
 using Cobblewick.Playtest;
 using Playthroughs.Shell;
@@ -44,6 +45,8 @@ public sealed class FirstRunsPlaythroughs
                     // A paid video shows the doubled grant; one that fails puts the popup away, gift kept.
                     game.Tap("rewardDouble").Await(videosPay ? "rewardOk" : "cardAgain").Wait(1);
                     Assert.Equal(videosPay ? 2 * gift : gift, game.Coins());
+                    // A paid video is the platform's: it is noted in the device registry, a failed one is not.
+                    Assert.Equal(videosPay, LocalRegistryManager.GetLocalRegistry().LastRewardedAd != DateTime.MinValue);
                 }
                 if (game.Shows("rewardOk"))
                     game.Tap("rewardOk");

@@ -4,6 +4,7 @@ using System.Text;
 using Cobblewick.Engine.Graphics;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Engine.Ui;
+using Cobblewick.Game.Actors.Bag;
 using Cobblewick.Game.Actors.Controls;
 using Cobblewick.Game.Actors.Inventory;
 using Cobblewick.Game.Actors.Movement;
@@ -171,7 +172,8 @@ public static class PlayerHud
             slot.Add(picture);
             slot.Add(hint);
             slot.Add(count);
-            slot.AddComponent(new EquipSelector { Item = i, Container = image, Count = label, Hint = hint, IconOf = icon });
+            var display = count.AddComponent(new ItemCountDisplay { Text = label });
+            slot.AddComponent(new EquipSelector { Item = i, Container = image, Count = display, Hint = hint, IconOf = icon });
             bar.Add(slot);
         }
         return bar;

@@ -39,9 +39,10 @@ public static class TutorialScene
 
     public static readonly string[] BagPages =
     [
-        "[icon:quest_block] The Blocks tab holds every block you own. A used block comes back on its own after a while.",
+        "[icon:quest_block] The Blocks tab holds every kind of block. Each one fills up again a few seconds after you use it.",
         "[icon:quest_paw] The Animals tab lets you put animals into your village. Click one, then click the ground.",
         "[icon:gift] The Plants tab holds trees and flowers for gardens. Gems buy more of both.",
+        "[icon:mouse] Now click the bag button under the hammer and have a look inside.",
     ];
 
     public static Node Build(IReadOnlyList<TutorialLine> lines, Func<bool> holdWhile, Func<bool>? covered = null)

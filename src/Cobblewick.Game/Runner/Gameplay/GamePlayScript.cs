@@ -227,13 +227,8 @@ public sealed partial class GamePlayScript : Component
         source.Play();
     }
 
-    private void Report(string counter, int val, bool absolute = false, bool allowLower = false)
-    {
-        if (NorvanePlatform.Instance is { } platform)
-            platform.ReportAchievementSignal(counter, val, absolute, allowLower);
-        else
-            NorvaneSaveManager.Instance.GameSaveContainer.AchievementsProgression.UpdateAchievement(counter, val, absolute, allowLower);
-    }
+    private static void Report(string counter, int val, bool absolute = false, bool allowLower = false) =>
+        NorvanePlatform.Instance?.ReportAchievementSignal(counter, val, absolute, allowLower);
 
     private void MakePools()
     {
