@@ -1,3 +1,4 @@
+using Cobblewick.Game.Services.Analytics;
 using Cobblewick.Game.Services.Server;
 
 namespace Cobblewick.Game.Tests.Services;
@@ -50,6 +51,25 @@ public sealed class ServerClientTests
             // The body is what was captured when the event was first sent, escaped as the server expects.
             Assert.Contains("%22total_ads_full%22%3a3%2c", BodyOf(resent[i]), StringComparison.Ordinal);
         }
+    }
+
+    [Fact]
+    public void The_common_parameters_are_valid_json_whatever_the_device_says_its_country_is()
+    {
+        using var h = new ServiceHarness().Spawn();
+        h.Frames();
+        GameHelper.Instance!.countryCode = "u\"s\\<\n";
+        h.Prefs.SetInt("analy_pr_spendMoneyBuySkin", 4);
+        h.Prefs.SetInt("analy_pr_spendMoneyOther", 3);
+        h.Prefs.SetInt("analy_pr_countGiftUpgrade", 2);
+
+        using var json = System.Text.Json.JsonDocument.Parse(LogEventApi.getCommonParam());
+
+        var root = json.RootElement;
+        Assert.Equal("u\"s\\<\n", root.GetProperty("country").GetString());
+        Assert.Equal(7, root.GetProperty("u_coin").GetInt32());
+        Assert.Equal(2, root.GetProperty("count_gift_upgrade").GetInt32());
+        Assert.Equal(16, root.EnumerateObject().Count());
     }
 
     [Fact]
