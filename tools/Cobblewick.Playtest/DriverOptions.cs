@@ -16,6 +16,12 @@ public sealed class DriverOptions
     /// <summary>Plays in a real window, so that the picture is drawn and can be shot.</summary>
     public bool Window { get; init; }
 
+    /// <summary>
+    /// The usable size of the display a windowless run pretends to have (1920x1080 unless set); its screen is
+    /// the window the host would open there. <see cref="Driver.SmallestDisplay"/> gives the smallest windows.
+    /// </summary>
+    public (int Width, int Height)? Display { get; init; }
+
     /// <summary>The player's language; fixed, so that a playtest does not depend on the machine.</summary>
     public string Locale { get; init; } = "en-US";
 

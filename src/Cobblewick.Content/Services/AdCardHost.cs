@@ -28,6 +28,12 @@ public sealed class AdCardHost : Component
     /// <summary>Whether the game under the cards is paused now.</summary>
     public bool Pausing => _fullScreen.Count > 0;
 
+    /// <summary>
+    /// Whether the application pause now in effect, or being raised or lifted now, is a card's and not the
+    /// window's: from just before the card host pauses the app until just after it lets it go.
+    /// </summary>
+    public bool PausedTheApp => _pausedApp;
+
     /// <summary>The app's host, made on first use; call it on the main thread.</summary>
     public static AdCardHost Ensure(App app)
     {

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Cobblewick.Engine.Tasks;
 using Cobblewick.Game.Services.Outside;
 
 namespace Cobblewick.Desktop.Services;
@@ -15,6 +16,9 @@ internal sealed class FileRemoteConfig : IRemoteConfigService
     private Dictionary<string, string> _fetched = [];
     private Dictionary<string, string> _active = [];
 
+    /// <summary>Counts what this does on threads of its own for the game.</summary>
+    public OutsideWork Outside { get; init; } = new();
+
     public FileRemoteConfig(string source, HttpMessageHandler? http, TimeProvider clock)
     {
         _source = source;
@@ -22,7 +26,7 @@ internal sealed class FileRemoteConfig : IRemoteConfigService
         _clock = clock;
     }
 
-    public void Fetch(Action<FetchResult> done) => Task.Run(async () =>
+    public void Fetch(Action<FetchResult> done) => Outside.Run(async () =>
     {
         try
         {

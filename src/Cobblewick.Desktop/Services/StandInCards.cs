@@ -18,7 +18,7 @@ internal sealed class StandInCards
         _host = AdCardHost.Ensure(app);
         Network = network;
         Fill = fill;
-        Thread = new LibraryThread("ads-" + network);
+        Thread = new LibraryThread("ads-" + network, app.Outside);
         app.Quitting += Thread.Dispose;
     }
 

@@ -83,6 +83,9 @@ public sealed class App : IDisposable
 
     public Net.HttpService Http { get; }
 
+    /// <summary>What threads outside the game are doing for it right now.</summary>
+    public OutsideWork Outside { get; } = new();
+
     internal Lifecycle Lifecycle { get; }
 
     /// <summary>Whether the app is paused, as when its window loses focus.</summary>

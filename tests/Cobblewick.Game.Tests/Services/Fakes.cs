@@ -48,6 +48,11 @@ internal sealed class FakeDevice : IDevicePlugin
         AppOpenConfigs.Add([typeShow, showAtOpen, isShowFirst, deltaTimeShow]);
 
     public void ShowAppOpenAd() => AppOpenShows++;
+
+    public event Action<string>? OpenAdsWanted;
+
+    /// <summary>The plug-in asks for an app-open ad, as it does when the app comes back to the front.</summary>
+    public void WantOpenAds(string description) => OpenAdsWanted?.Invoke(description);
 }
 
 /// <summary>How a fake network answers loads and shows.</summary>

@@ -79,8 +79,8 @@ public sealed class RemoteConfigTests
         Assert.Equal("https://example.com/tidepool", h.Links.Opened[^1].OriginalString);
         Assert.Equal("com.example.lantern", fir.getGamePromo()!.pkg);
 
-        fir.onClickPromoGame(); // no link: the store page
-        Assert.Equal("market://details?id=com.example.lantern", h.Links.Opened[^1].OriginalString);
+        fir.onClickPromoGame(); // no link: the store page, on the web where nothing opens store links
+        Assert.Equal("https://play.google.com/store/apps/details?id=com.example.lantern", h.Links.Opened[^1].OriginalString);
 
         var opened = h.Links.Opened.Count;
         Assert.Equal("com.example.quarry", fir.getGamePromo()!.pkg);
@@ -107,6 +107,7 @@ public sealed class RemoteConfigTests
         Dictionary<string, string> saved;
         using (var h = Started(new() { [FIRhelper.DocUpdate] = doc }))
         {
+            h.Links.Schemes.Add("market"); // a device that opens store links gets one
             Assert.True(Prompt.Node.ActiveInHierarchy);
             Assert.False(Prompt.btClose!.ActiveSelf);
             Assert.Equal("New village", Prompt.txtTitle);

@@ -62,6 +62,8 @@ public sealed class InterstitialWaitPlaythroughs
             return game.Controls().Any(c => c.Name == "backToMenu" && c.Tappable);
         }, StartUp.PatienceSeconds);
 
+        // The way out shows the interstitial that was fetched after the first one closed.
+        game.Until(() => game.Ads().isFull4Show(false, true), 10);
         game.Tap("backToMenu");
         HeldUnderCard(game, g => g.Key("Escape"));
         game.Uncovered("playRunner");

@@ -19,10 +19,10 @@ public static class ProgressionScene
 {
     public const int SortOrder = 20;
 
-    public static ProgressionActions Build(Node root, App app)
+    /// <summary>Builds progression under <paramref name="root"/>: its panels join the mode's manager, or one of their own.</summary>
+    public static ProgressionActions Build(Node root, PanelManager? panels = null)
     {
         _ = ProgressionArt.Atlas;
-        _ = app;
 
         var wallet = root.GetComponentInChildren<Wallet>(includeInactive: true);
         if (wallet is null)
@@ -55,7 +55,7 @@ public static class ProgressionScene
             root.Add(node);
 
         var canvas = UiTheme.Canvas("ProgressionUi", SortOrder);
-        var panels = UiTheme.Box("ProgressionPanels", System.Numerics.Vector2.Zero).Filling();
+        var panelRoot = UiTheme.Box("ProgressionPanels", System.Numerics.Vector2.Zero).Filling();
         Node? shop = null, quests = null, login = null, list = null;
         var actions = new ProgressionActions(
             OpenQuests: () => quests?.SetActive(true),
@@ -71,17 +71,16 @@ public static class ProgressionScene
         login = LoginScreen.Build(ProgressionContent.LoginDays());
         list = AchievementScreen.Build(rows);
         foreach (var panel in new[] { shop, quests, login, list, ShopScreen.SalePanel() })
-            panels.Add(panel);
-        var manager = panels.AddComponent(new PanelManager());
-        canvas.Add(panels);
+            panelRoot.Add(panel);
+        var manager = panels ?? panelRoot.AddComponent(new PanelManager());
+        canvas.Add(panelRoot);
         var rate = RatePrompt.Build();
         canvas.Add(rate);
         achievement.rate = rate;
         root.Add(canvas);
-        manager.GameMain = null;
 
         var loginPanel = login;
-        root.Add(TutorialScene.Build(ProgressionContent.Tutorial(), () => loginPanel.ActiveInHierarchy, () => manager.Current is not null));
+        root.Add(TutorialScene.Build(ProgressionContent.Tutorial(), () => loginPanel.ActiveInHierarchy, () => manager.Current?.Node));
         return actions;
     }
 }
