@@ -262,7 +262,7 @@ public static class RunnerTheme
             button.Clicked += onClick;
         // The click is a one-shot on a pooled channel; the press dip is the button behaviour's.
         node.AddComponent(new ButtonBehaviour { PlayClickSound = false });
-        node.AddComponent(new ButtonFXScript { _visualEffect = ButtonFXScript.VisualEffect.None });
+        node.AddComponent(new ButtonFXScript { _button = button, _targetGO = node, _visualEffect = ButtonFXScript.VisualEffect.None });
         return node;
     }
 }
