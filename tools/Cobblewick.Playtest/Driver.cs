@@ -355,6 +355,7 @@ public sealed class Driver : IDisposable
             Setting = name => _options.Setting(name) ?? Shipped.Value[name],
             Locale = _options.Locale,
             Graphics = MakeGraphics(),
+            AudioOut = _options.AudioOut,
             ScreenWidth = w,
             ScreenHeight = h,
             Dpi = dpi,
