@@ -138,6 +138,9 @@ public static class BuildingMode
         var list = BlockDef.List;
         if (id <= 0 || id >= list.Count || name(list[id]) is not { Length: > 0 } clip)
             return null;
-        return sounds.GetValueOrDefault(clip);
+        if (sounds.TryGetValue(clip, out var sound))
+            return sound;
+        App.Current.Log.Warning($"Block {id} names the sound '{clip}', which the sound table lacks; it stays silent.");
+        return null;
     }
 }

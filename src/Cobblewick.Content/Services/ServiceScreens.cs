@@ -2,6 +2,7 @@ using System.Numerics;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Engine.Ui;
 using Cobblewick.Game.Foundation.Ui.Styles;
+using Cobblewick.Game.Services;
 using Cobblewick.Game.Services.Ads;
 using Cobblewick.Game.Services.Analytics;
 using Cobblewick.Game.Services.Server;
@@ -25,6 +26,9 @@ public static class ServiceScreens
     private const float CellWidth = 520f;
     private const float CellHeight = 112f;
     private const float CellIcon = 88f;
+
+    /// <summary>Brings up the services' object once per app, with the screens below; the one way it is made.</summary>
+    public static Node SpawnServices(App app) => ServicesRoot.SpawnOnce(app, Attach);
 
     /// <summary>Adds the update prompt to the services' root and hands it to the device facts; returns the root.</summary>
     public static Node Attach(Node servicesRoot)

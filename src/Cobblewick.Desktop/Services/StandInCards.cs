@@ -38,10 +38,15 @@ internal sealed class StandInCards
     /// </summary>
     public void ShowFullScreen(AdCardKind kind, Action opened, Action<bool> closed) => OnMain(() =>
     {
-        var card = _host.Show(AdCards.FullScreen(kind, Network, AdTips.Take(_app)));
+        var texts = AdTexts.For(_app);
+        var card = _host.Show(AdCards.FullScreen(kind, Network, texts, AdTips.Take(_app, texts)));
         card.GetComponent<AdCard>()!.Closed += earned => Thread.Raise(() => closed(earned));
         Thread.Raise(opened);
     });
 
-    public Node ShowBanner(bool bottom) => _host.Show(AdCards.Banner(Network, AdTips.Take(_app), bottom));
+    public Node ShowBanner(bool bottom)
+    {
+        var texts = AdTexts.For(_app);
+        return _host.Show(AdCards.Banner(Network, texts, AdTips.Take(_app, texts), bottom));
+    }
 }

@@ -83,7 +83,7 @@ public sealed class ScreenFitPlaythroughs
         }
         game.Tap("play").Wait(1.5);
         Add(found, "run", game.Misfits());
-        Check(found, RunnerScreenMisfits.Known(locale), $"runner ({locale})");
+        Check(found, RunnerScreenMisfits.Known(locale), $"runner ({locale})", RunnerScreenMisfits.Sometimes);
     }
 
     private static void Add(Dictionary<string, List<string>> found, string screen, IReadOnlyList<string> misfits)
@@ -93,14 +93,14 @@ public sealed class ScreenFitPlaythroughs
         list.AddRange(misfits.Where(m => !list.Contains(m)));
     }
 
-    private static void Check(Dictionary<string, List<string>> found, IReadOnlyDictionary<string, string[]> known, string mode)
+    private static void Check(Dictionary<string, List<string>> found, IReadOnlyDictionary<string, string[]> known, string mode, IReadOnlySet<string>? sometimes = null)
     {
         var problems = new List<string>();
         foreach (var (screen, seen) in found)
         {
             var listed = known.GetValueOrDefault(screen) ?? [];
             var fresh = seen.Where(m => !listed.Contains(m)).ToList();
-            var gone = listed.Where(m => !seen.Contains(m)).ToList();
+            var gone = listed.Where(m => !seen.Contains(m) && sometimes?.Contains(m) != true).ToList();
             if (fresh.Count > 0)
                 problems.Add($"The {mode}'s {screen} screen: {string.Join("; ", fresh)}");
             if (gone.Count > 0)

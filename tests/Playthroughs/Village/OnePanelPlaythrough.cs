@@ -47,16 +47,21 @@ public sealed class OnePanelPlaythrough
         Assert.Equal(0, Pref.GetInt(QuestKeys.QuickBuildNum));
         FillByHand(village, well);
         Assert.Equal(0, Pref.GetInt(QuestKeys.QuickBuildNum));
-        village.Until(() => village.Tappable("FinishClose"), "the finished well's view", 5);
+        var finish = village.Root.GetComponentInChildren<Cobblewick.Game.World.Buildings.Screens.BuildingFinishView>(includeInactive: true)!;
+        Assert.True(finish.Node.ActiveInHierarchy && finish.GetComponent<Cobblewick.Engine.Audio.AudioSource>()!.IsPlayingOneShot(finish.Sound!), "the finish is silent");
         Check(village);
+        village.Until(() => village.Tappable("FinishClose"), "the finished well's view", 5);
         Assert.Equal(1, Pref.GetInt(QuestKeys.FinishBuildingNum));
         Assert.Equal(1, Pref.GetInt("Well" + MainQuest.CountSuffix));
         Click(village, "FinishClose");
         Settle(village);
         Check(village);
 
-        // The Cottage, paid and built at once from the placement: walked clear of the Well first.
+        // The Cottage, paid and built at once from the placement: walked clear of the Well first, with a hop that is heard.
         game.Key("A", 2.5).Wait(0.3);
+        var sources = village.Player.Node.GetComponents<Cobblewick.Engine.Audio.AudioSource>().ToList();
+        game.Key("Space");
+        Assert.Contains(sources, s => s.IsPlayingOneShot(Cobblewick.Content.Art.ThemeArt.Sound("Player/jump")));
         Click(village, "BuildingsButton");
         Click(village, "BuildCottage");
         Check(village);

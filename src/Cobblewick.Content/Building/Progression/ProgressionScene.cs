@@ -57,8 +57,9 @@ public static class ProgressionScene
         var canvas = UiTheme.Canvas("ProgressionUi", SortOrder);
         var panelRoot = UiTheme.Box("ProgressionPanels", System.Numerics.Vector2.Zero).Filling();
         Node? shop = null, quests = null, login = null, list = null;
+        DailyMissionBtn? questButton = null;
         var actions = new ProgressionActions(
-            OpenQuests: () => quests?.SetActive(true),
+            OpenQuests: () => questButton?.OnClick(),
             OpenShop: ShopPanel.ShowLast,
             OpenLogin: () => login?.SetActive(true),
             OpenAchievements: () => list?.SetActive(true));
@@ -67,7 +68,10 @@ public static class ProgressionScene
         shop = ShopScreen.Build(shopPacks, () => wallet);
         var shopSound = shop.GetComponent<ShopSound>()!;
         grants.GetComponent<ShopGrants>()!.Granted += (_, _) => shopSound.PlayCrystal();
-        quests = QuestScreen.Build(hud.FindDeep("QuestsButton")?.GetComponent<QuestButton>());
+        questButton = hud.FindDeep("QuestsButton")?.GetComponent<DailyMissionBtn>();
+        quests = QuestScreen.Build(questButton);
+        if (questButton is not null)
+            questButton.Screen = quests;
         login = LoginScreen.Build(ProgressionContent.LoginDays());
         list = AchievementScreen.Build(rows);
         foreach (var panel in new[] { shop, quests, login, list, ShopScreen.SalePanel() })
