@@ -13,8 +13,5 @@ internal static class RunnerWiringGaps
     /// <summary>Fields the scene should fill and does not yet: this list only shrinks.</summary>
     public static readonly IReadOnlyCollection<string> NotYetWired = new HashSet<string>
     {
-        "PieGauge.Face",
-        "SharePhotoScript.Flash",
-        "SpotOfferBar.CoinPrice",
     };
 }
