@@ -54,7 +54,7 @@ public sealed class FirstRunsPlaythroughs
                 coins = game.Coins();
 
                 // A continue by coins.
-                game.Tap("cardAgain").Await("pause");
+                game.Tap("cardAgain").Await("play").Tap("play").Await("pause");
                 game.CoachFor(5).DieAndWait("continueCoins");
                 Assert.Equal(videos, game.Shows("continueVideo"));
                 game.Tap("continueCoins").Await("pause");
@@ -72,7 +72,7 @@ public sealed class FirstRunsPlaythroughs
                 // A continue by video, where one can be had.
                 if (videos)
                 {
-                    game.Tap("cardAgain").Await("pause");
+                    game.Tap("cardAgain").Await("play").Tap("play").Await("pause");
                     game.CoachFor(5).DieAndWait("continueVideo");
                     // A video that fails either ends the run or, when the network would not show it, takes its
                     // button away; the player is never left on a button that does nothing.
