@@ -34,6 +34,9 @@ public sealed class Driver : IDisposable
     public const int VirtualDisplayWidth = 1920;
     public const int VirtualDisplayHeight = 1080;
 
+    /// <summary>A display on which the host opens its smallest windows, in both orientations.</summary>
+    public static readonly (int Width, int Height) SmallestDisplay = (1, 1);
+
     private const int PointerId = 0;
 
     /// <summary>A click's release comes in frames this short, as after a slow frame, before the beat goes on.</summary>
@@ -223,18 +226,65 @@ public sealed class Driver : IDisposable
         return this;
     }
 
-    /// <summary>The visible labels and controls, topmost last.</summary>
-    public IReadOnlyList<ControlView> Controls()
+    /// <summary>The visible labels and controls, topmost last; with <paramref name="offScreenToo"/>, those wholly outside the window too.</summary>
+    public IReadOnlyList<ControlView> Controls(bool offScreenToo = false)
     {
-        ListControls();
+        ListControls(offScreenToo);
         var picture = PictureInWindow();
         var views = new List<ControlView>(_controls.Count);
         foreach (var c in _controls)
         {
             var top = picture.Y + picture.Height - (c.Y + c.Height);
-            views.Add(new ControlView(c.Name, c.Text, picture.X + c.X, top, c.Width, c.Height, c.Tappable));
+            views.Add(new ControlView(c.Name, c.Text, picture.X + c.X, top, c.Width, c.Height, c.Tappable, c.IsControl));
         }
         return views;
+    }
+
+    /// <summary>
+    /// What a player would see wrong with the screen's layout, one line each: a label or control not wholly in
+    /// the picture, a label whose text spills out of its box, and two controls (or two labels) that partly
+    /// cover each other. One wholly inside another (a label on its button) is how screens are built; what a
+    /// panel in front hides is not looked at.
+    /// </summary>
+    public IReadOnlyList<string> Misfits()
+    {
+        const float Slack = 1f;
+        ListControls(offScreenToo: true);
+        var width = App.Screen.Width;
+        var height = App.Screen.Height;
+        var found = new List<string>();
+        _controls.RemoveAll(c => c.Covered);
+        foreach (var c in _controls)
+        {
+            if (c.X < -Slack || c.Y < -Slack || c.X + c.Width > width + Slack || c.Y + c.Height > height + Slack)
+                found.Add($"'{c.Name}' lies outside the {width}x{height} picture");
+            if (c.Overflows)
+                found.Add($"'{c.Name}' (\"{c.Text}\") does not fit its box");
+        }
+        for (var i = 0; i < _controls.Count; i++)
+        {
+            for (var j = i + 1; j < _controls.Count; j++)
+            {
+                var a = _controls[i];
+                var b = _controls[j];
+                if (a.IsControl != b.IsControl)
+                    continue;
+                // Two labels clash where their text does, whatever room their boxes leave.
+                var boxA = a.Ink ?? UiBox.FromSize(a.X, a.Y, a.Width, a.Height);
+                var boxB = b.Ink ?? UiBox.FromSize(b.X, b.Y, b.Width, b.Height);
+                if (Inside(boxA, boxB) || Inside(boxB, boxA))
+                    continue;
+                var w = MathF.Min(boxA.Max.X, boxB.Max.X) - MathF.Max(boxA.Min.X, boxB.Min.X);
+                var h = MathF.Min(boxA.Max.Y, boxB.Max.Y) - MathF.Max(boxA.Min.Y, boxB.Min.Y);
+                if (w > Slack && h > Slack)
+                    found.Add($"'{a.Name}' and '{b.Name}' overlap");
+            }
+        }
+        return found;
+
+        static bool Inside(UiBox outer, UiBox inner) =>
+            inner.Min.X >= outer.Min.X - Slack && inner.Min.Y >= outer.Min.Y - Slack
+            && inner.Max.X <= outer.Max.X + Slack && inner.Max.Y <= outer.Max.Y + Slack;
     }
 
     /// <summary>The text of the visible control with this name.</summary>
@@ -296,7 +346,7 @@ public sealed class Driver : IDisposable
     {
         _orientation = Orientation.LandscapeLeft;
         _fitted = _orientation;
-        var (w, h, dpi) = _window?.PictureSize ?? (ScreenFit.LandscapeWidth, ScreenFit.LandscapeHeight, Screen.BaseDpi);
+        var (w, h, dpi) = _window?.PictureSize ?? Headless(Orientation.LandscapeLeft);
         var host = GameHost.Start(new HostSetup
         {
             DataFolder = _dataFolder,
@@ -305,6 +355,7 @@ public sealed class Driver : IDisposable
             Setting = name => _options.Setting(name) ?? Shipped.Value[name],
             Locale = _options.Locale,
             Graphics = MakeGraphics(),
+            AudioOut = _options.AudioOut,
             ScreenWidth = w,
             ScreenHeight = h,
             Dpi = dpi,
@@ -391,8 +442,16 @@ public sealed class Driver : IDisposable
         if (app.Screen.Orientation == _orientation)
             return;
         _orientation = app.Screen.Orientation;
-        var (w, h) = ScreenFit.WindowSize(_orientation, VirtualDisplayWidth, VirtualDisplayHeight);
+        var (w, h, _) = Headless(_orientation);
         app.Screen.Resize(w, h, app.Screen.Dpi);
+    }
+
+    /// <summary>The screen of a windowless run: the window the host would open on the virtual display.</summary>
+    private (int Width, int Height, float Dpi) Headless(Orientation orientation)
+    {
+        var (displayW, displayH) = _options.Display ?? (VirtualDisplayWidth, VirtualDisplayHeight);
+        var (w, h) = ScreenFit.WindowSize(orientation, displayW, displayH);
+        return (w, h, Screen.BaseDpi);
     }
 
     private UiControlInfo? Await(string nameOrText, double seconds, bool byText)
@@ -428,10 +487,10 @@ public sealed class Driver : IDisposable
         return null;
     }
 
-    private void ListControls()
+    private void ListControls(bool offScreenToo = false)
     {
         _controls.Clear();
-        App.Ui.ListControls(_controls);
+        App.Ui.ListControls(_controls, offScreenToo);
     }
 
     private PictureRect PictureInWindow() => _window?.Picture ?? new PictureRect(0, 0, App.Screen.Width, App.Screen.Height);

@@ -16,7 +16,6 @@ public sealed class SecondVisitPlaythroughs
 {
     private const string FirstGoal = "score25";
     private const int GoalScore = 25;
-    private const int MostFrames = 60 * 240;
 
     [Fact]
     public void An_achievement_completes_on_the_second_visit_to_the_runner()
@@ -38,27 +37,9 @@ public sealed class SecondVisitPlaythroughs
         Assert.Empty(game.Exceptions);
     }
 
-    /// <summary>Runs the run on the screen by taps until it ends; past <paramref name="untilScore"/> it stops tapping.</summary>
     private static long Play(Driver game, long untilScore)
     {
-        var run = game.App.Scene.FindComponent<GamePlayScript>() ?? throw new InvalidOperationException("no run after play");
-        var pilot = new Autopilot(run, () =>
-        {
-            game.App.Input.KeyDown(Key.Space);
-            game.Step();
-            game.App.Input.KeyUp(Key.Space);
-        }, game.Step);
-        var wasTutorial = run.TutorialMode;
-        for (var frame = 0; frame < MostFrames && !run.IsGameOver; frame++)
-        {
-            if (!wasTutorial && GameManager.Instance!.CurrentGameScore >= untilScore)
-                game.Step();
-            else
-                pilot.Step();
-            wasTutorial &= run.TutorialMode;
-        }
-        Assert.True(run.IsGameOver, "the run did not end");
-        var score = GameManager.Instance!.CurrentGameScore;
+        var score = RunnerPilot.PlayUntilDeath(game, untilScore);
         game.Wait(1.5);
         if (game.Controls().Any(c => c.Name == "noThanks"))
             game.Tap("noThanks");

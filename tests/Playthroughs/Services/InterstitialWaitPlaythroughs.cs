@@ -54,7 +54,7 @@ public sealed class InterstitialWaitPlaythroughs
 
         game.Uncovered("playBuilding").Tap("playBuilding");
         HeldUnderCard(game, g => g.Tap("AdCardTitle"));
-        game.WaitFor("backToMenu");
+        // The day's gift may come up first, and the main view with the way out waits under it.
         game.PlayUntil(() =>
         {
             if (game.Controls().Any(c => c.Name == "LoginPanelClose" && c.Tappable))

@@ -38,7 +38,8 @@ public sealed class ShellPlaythroughs
     /// </summary>
     private static Driver VillageReady(Driver game)
     {
-        game.WaitFor(VillageBack);
+        // The gifts are a panel: the main view, and its way back, give way to them until they close.
+        game.PlayUntil(() => game.Controls().Any(c => c.Name is VillageBack or DailyGiftsClose), Driver.WaitForSeconds);
         for (var t = 0.0; t < StartUp.PatienceSeconds; t += Driver.FrameSeconds)
         {
             var controls = game.Controls();

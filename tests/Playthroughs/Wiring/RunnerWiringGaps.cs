@@ -15,15 +15,9 @@ internal static class RunnerWiringGaps
         "CharacterRig.LeftArm",
         "CharacterRig.RightArm",
         "CharacterScript.AlternateBoulderTemplate",
-        "GameManager.CoinSpendSound",
         "GamePlayScript.FogMaterial",
-        "GameViewScript.ResumeSound",
-        "MenuTransitionsController.Music",
-        "MenuTransitionsController.ScreenTransitionSound",
         "PieGauge.Face",
         "SharePhotoScript.Flash",
-        "SoundsManager.ClicSound",
-        "SoundsManager.Music",
         "SpotOfferBar.CoinPrice",
     };
 }

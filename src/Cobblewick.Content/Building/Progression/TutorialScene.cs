@@ -45,7 +45,7 @@ public static class TutorialScene
         "[icon:mouse] Now click the bag button under the hammer and have a look inside.",
     ];
 
-    public static Node Build(IReadOnlyList<TutorialLine> lines, Func<bool> holdWhile, Func<bool>? covered = null)
+    public static Node Build(IReadOnlyList<TutorialLine> lines, Func<bool> holdWhile, Func<Node?>? panelUp = null)
     {
         var canvas = UiTheme.Canvas("TutorialUi", SortOrder);
         var tutorialNode = UiTheme.Box("Tutorial", Vector2.Zero).Filling();
@@ -94,7 +94,7 @@ public static class TutorialScene
             Arrow = arrow.GetComponent<UiRect>(),
             Layer = canvas.GetComponent<UiRect>(),
             Steps = steps,
-            Covered = covered,
+            PanelUp = panelUp,
             Hints = tutorialNode,
         });
         canvas.AddComponent(new VillageTutorialWorld());

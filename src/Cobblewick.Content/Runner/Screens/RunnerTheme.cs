@@ -260,7 +260,9 @@ public static class RunnerTheme
         });
         if (onClick is not null)
             button.Clicked += onClick;
-        node.AddComponent<ButtonBehaviour>();
+        // The click is a one-shot on a pooled channel; the press dip is the button behaviour's.
+        node.AddComponent(new ButtonBehaviour { PlayClickSound = false });
+        node.AddComponent(new ButtonFXScript { _button = button, _targetGO = node, _visualEffect = ButtonFXScript.VisualEffect.None });
         return node;
     }
 }

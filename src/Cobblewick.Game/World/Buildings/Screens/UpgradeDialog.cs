@@ -25,6 +25,12 @@ public sealed class UpgradeDialog : VkBehaviour
     public Label Text = null!;
     public Label List = null!;
 
+    /// <summary>The view the dialog opens over: it waits until that is up and grown, so it never lands on a panel.</summary>
+    public Node? Under;
+
+    /// <summary>How far the view under the dialog must have grown back before the dialog shows.</summary>
+    public const float GrownScale = 0.1f;
+
     /// <summary>Names of the buildings the shown level unlocked, in catalogue order.</summary>
     public IReadOnlyList<string> Unlocked { get; private set; } = [];
 
@@ -41,6 +47,8 @@ public sealed class UpgradeDialog : VkBehaviour
     private System.Collections.IEnumerator ShowLater()
     {
         yield return Wait.Seconds(ShowDelay);
+        while (Under is { IsAlive: true } under && (!under.ActiveInHierarchy || under.LocalScale.X < GrownScale))
+            yield return Wait.EndOfFrame;
         Fill(Player.Level);
         Content.SetActive(true);
     }
