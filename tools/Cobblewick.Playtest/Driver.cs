@@ -27,6 +27,9 @@ public sealed class Driver : IDisposable
 
     public const float WaitForSeconds = 30f;
 
+    /// <summary>The longest a frame waits for outside threads to hand back what they took on.</summary>
+    private static readonly TimeSpan OutsidePatience = TimeSpan.FromSeconds(10);
+
     /// <summary>The display a windowless run pretends to have, which sizes its screen as a window would be.</summary>
     public const int VirtualDisplayWidth = 1920;
     public const int VirtualDisplayHeight = 1080;
@@ -354,6 +357,7 @@ public sealed class Driver : IDisposable
             Setting = name => _options.Setting(name) ?? Shipped.Value[name],
             Locale = _options.Locale,
             Graphics = MakeGraphics(),
+            AudioOut = _options.AudioOut,
             ScreenWidth = w,
             ScreenHeight = h,
             Dpi = dpi,
@@ -414,6 +418,8 @@ public sealed class Driver : IDisposable
             FitHeadless(app);
         }
         _fitted = app.Screen.Orientation;
+        // On a virtual clock an outside thread's answer must not depend on how busy the machine is.
+        app.Outside.WaitIdle(OutsidePatience);
         _clock.Advance(TimeSpan.FromSeconds(seconds));
         app.Frame(seconds);
         _frames++;

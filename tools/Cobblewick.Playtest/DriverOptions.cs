@@ -37,6 +37,9 @@ public sealed class DriverOptions
     /// </summary>
     public string? SavedStateTrace { get; init; }
 
+    /// <summary>Where the game's sound goes; none by default, so that a playtest is silent.</summary>
+    public Cobblewick.Engine.Audio.IAudioOut? AudioOut { get; init; }
+
     /// <summary>Hears every line the game logs.</summary>
     public Action<LogEntry>? LogTo { get; init; }
 }

@@ -18,11 +18,17 @@ public static class Wait
     /// <summary>Resume after the next physics step.</summary>
     public static readonly object PhysicsStep = new Marker("physics step");
 
+    /// <summary>How many different delays each thread keeps made, so that a task waiting the same time over and over allocates once.</summary>
+    private const int KeptDelays = 64;
+
+    [ThreadStatic]
+    private static Dictionary<(float, Clock), Delay>? _delays;
+
     /// <summary>Seconds of scaled game time.</summary>
-    public static object Seconds(float seconds) => new Delay(seconds, Clock.Game);
+    public static object Seconds(float seconds) => DelayOf(seconds, Clock.Game);
 
     /// <summary>Seconds of unscaled time, which goes on while the game's time scale is slowed or 0.</summary>
-    public static object Unscaled(float seconds) => new Delay(seconds, Clock.Unscaled);
+    public static object Unscaled(float seconds) => DelayOf(seconds, Clock.Unscaled);
 
     public static object Until(Func<bool> condition) => new Condition(condition, true);
 
@@ -37,6 +43,18 @@ public static class Wait
     internal sealed record Marker(string Name);
 
     internal sealed record Delay(float Seconds, Clock Clock);
+
+    /// <summary>A delay is only read when it is yielded, so one made before serves again.</summary>
+    private static Delay DelayOf(float seconds, Clock clock)
+    {
+        var kept = _delays ??= [];
+        if (kept.TryGetValue((seconds, clock), out var delay))
+            return delay;
+        delay = new Delay(seconds, clock);
+        if (kept.Count < KeptDelays)
+            kept[(seconds, clock)] = delay;
+        return delay;
+    }
 
     internal sealed record Condition(Func<bool> Test, bool Until);
 }

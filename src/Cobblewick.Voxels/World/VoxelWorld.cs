@@ -63,6 +63,9 @@ public sealed class VoxelWorld : Component
     private readonly HashSet<string> _reportedUnknown = new(StringComparer.Ordinal);
     private readonly List<Vector2> _uvScratch = new(4);
     private readonly ChunkMesher _mainMesher = new();
+    private ChunkPos _sortFocus;
+    private Comparison<ColumnJob>? _nearerColumn;
+    private Comparison<MeshJob>? _nearerMesh;
     private VoxelWorkers? _workers;
     private TerrainGenerator? _terrain;
     private TerrainPalette? _palette;
@@ -663,10 +666,11 @@ public sealed class VoxelWorld : Component
                     break;
             }
         }
-        // The budgets go to the work nearest the focus; the rest waits for a later frame.
-        var here = ChunkPos.OfPoint(Focus);
+        // The budgets go to the work nearest the focus; the rest waits for a later frame. The comparisons are
+        // made once and read the focus from a field, so that a frame without work to sort allocates nothing.
+        _sortFocus = ChunkPos.OfPoint(Focus);
         if (columns.Count > columnBudget)
-            columns.Sort((a, b) => a.Column.DistanceSquared(here.Column).CompareTo(b.Column.DistanceSquared(here.Column)));
+            columns.Sort(_nearerColumn ??= (a, b) => a.Column.DistanceSquared(_sortFocus.Column).CompareTo(b.Column.DistanceSquared(_sortFocus.Column)));
         for (var i = 0; i < columns.Count; i++)
         {
             if (i < columnBudget)
@@ -675,7 +679,7 @@ public sealed class VoxelWorld : Component
                 _workers.PutBack(columns[i]);
         }
         if (meshes.Count > meshBudget)
-            meshes.Sort((a, b) => Distance(a.Pos, here).CompareTo(Distance(b.Pos, here)));
+            meshes.Sort(_nearerMesh ??= (a, b) => Distance(a.Pos, _sortFocus).CompareTo(Distance(b.Pos, _sortFocus)));
         var applied = 0;
         foreach (var mesh in meshes)
         {
@@ -718,7 +722,8 @@ public sealed class VoxelWorld : Component
                     break;
                 }
             }
-            mesh ??= new Mesh($"chunk {chunk.Pos.Key} {data.Layer} {data.Sheet}");
+            // Only the device needs a chunk's triangles once they are drawn: the world's cells answer every question.
+            mesh ??= new Mesh($"chunk {chunk.Pos.Key} {data.Layer} {data.Sheet}") { KeepArraysAfterUpload = false };
             mesh.Set(data.Positions, data.Indices, data.Normals, data.Uvs, data.Colors);
             if (data.Tiles is { } tiles)
                 mesh.SetTiles(tiles);

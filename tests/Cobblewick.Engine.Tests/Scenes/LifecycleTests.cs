@@ -145,6 +145,33 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void Tasks_that_wait_the_same_seconds_share_one_delay_and_each_keeps_its_own_wake_time()
+    {
+        using var t = new TestApp();
+        var owner = t.App.Spawn(new Node("n")).AddComponent<Plain>();
+        var ticks = new List<string>();
+        Assert.Same(Wait.Seconds(1), Wait.Seconds(1));
+        Assert.NotSame(Wait.Seconds(1), Wait.Unscaled(1));
+        owner.StartTask(Every(1, "a", ticks));
+        t.Seconds(0.5f);
+        owner.StartTask(Every(1, "b", ticks));
+        Assert.Equal(["a", "b"], ticks);
+        t.Seconds(0.6f);
+        Assert.Equal(["a", "b", "a"], ticks);
+        t.Seconds(0.5f);
+        Assert.Equal(["a", "b", "a", "b"], ticks);
+    }
+
+    private static IEnumerator Every(float seconds, string name, List<string> ticks)
+    {
+        while (true)
+        {
+            ticks.Add(name);
+            yield return Wait.Seconds(seconds);
+        }
+    }
+
+    [Fact]
     public void A_scene_load_keeps_only_top_level_nodes_marked_to_stay()
     {
         using var t = new TestApp();

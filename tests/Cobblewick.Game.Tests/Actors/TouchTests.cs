@@ -21,12 +21,14 @@ public sealed class TouchTests
         return (world, clicks);
     }
 
-    /// <summary>However quick the release, the press has been seen held for a frame and a step: only a drag undoes a click.</summary>
+    // However short the press, the input holds it for a physics step, which is longer than the least time of a
+    // click: a quick tap is a click, and only a drag refuses one.
     [Theory]
+    [InlineData(0, 0f, true)]
     [InlineData(5, 0f, true)]
     [InlineData(20, 4f, true)]
     [InlineData(20, 5f, false)]
-    public void A_release_is_a_click_however_quick_unless_it_dragged(int milliseconds, float drag, bool click)
+    public void A_release_is_a_click_unless_it_drags_however_short_the_press(int milliseconds, float drag, bool click)
     {
         var (world, clicks) = WorldWithClickable();
         using var _ = world;

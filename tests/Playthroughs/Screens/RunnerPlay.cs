@@ -134,7 +134,7 @@ internal static class RunnerPlay
             if (MissionBar(game) is { } bar)
                 return bar;
             var before = MissionText(game);
-            game.Tap("cardAgain").Await("pause");
+            game.Tap("cardAgain").Await("play").Tap("play").Await("pause");
             var run = game.Run();
             game.Coach(() => run.IsGameOver);
             game.Await("cardAgain", game.SaysNoThanks);

@@ -9,21 +9,18 @@ internal static class VillageWiringGaps
         ["InputControllor.CurrentTouch"] = "the touch on the world in progress: none while no finger is down",
         ["PanelManager.Current"] = "the panel open now: none while the main view shows",
         ["Tutorial.Current"] = "the chapter in progress: none once the tutorial is over or skipped",
+        ["VkPanel.ViewCamera"] = "the camera a panel draws the world with: none for the panels over the player's own view",
         ["TutorialChapter.Current"] = "the step in progress: none while the chapter is not running",
     };
 
     /// <summary>Fields the scene should fill and does not yet: this list only shrinks.</summary>
     public static readonly IReadOnlyCollection<string> NotYetWired = new HashSet<string>
     {
-        "BuildingMap.Bar",
-        "BuildingMap.Joystick",
         "BuildingStateDisplay.Lock",
         "InteractAble.ClickAction",
         "InteractAble.HoldAction",
         "InteractAble.SelectAction",
         "MapBuildingDisplayer.Blocks",
-        "MapPanel.Joystick",
-        "PanelManager.GameMain",
         "PersonCamera.Cull",
         "PlayerController.idle",
         "PlayerController.randomIdle",
@@ -34,6 +31,5 @@ internal static class VillageWiringGaps
         "ShowBag.Bag",
         "TutorialChapter.AlwaysShow",
         "TutorialStep.DontHide",
-        "VkPanel.Manager",
     };
 }

@@ -10,6 +10,7 @@ namespace Cobblewick.Bench.Frames;
 internal sealed class FrameTimer
 {
     private readonly List<double> _milliseconds = [];
+    private readonly List<long> _allocated = [];
     private TimeSpan _processorTime;
 
     public void Time(Action frame)
@@ -17,8 +18,11 @@ internal sealed class FrameTimer
         using var self = System.Diagnostics.Process.GetCurrentProcess();
         var cpu = self.TotalProcessorTime;
         var start = Stopwatch.GetTimestamp();
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
         frame();
+        LastAllocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
         _milliseconds.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        _allocated.Add(LastAllocated);
         self.Refresh();
         _processorTime += self.TotalProcessorTime - cpu;
     }
@@ -27,6 +31,15 @@ internal sealed class FrameTimer
     public void Add(double milliseconds) => _milliseconds.Add(milliseconds);
 
     public int Count => _milliseconds.Count;
+
+    /// <summary>The bytes that the main thread allocated in the last frame timed here.</summary>
+    public long LastAllocated { get; private set; }
+
+    /// <summary>The share of the frames timed here that allocated anything on the main thread, in percent.</summary>
+    public double AllocatingPercent => _allocated.Count == 0 ? double.NaN : 100.0 * _allocated.Count(a => a > 0) / _allocated.Count;
+
+    /// <summary>The median frame's allocation on the main thread, in bytes.</summary>
+    public double AllocatedMedian => _allocated.Count == 0 ? double.NaN : _allocated.Order().ElementAt(_allocated.Count / 2);
 
     /// <summary>The last frame's milliseconds.</summary>
     public double Last => _milliseconds.Count == 0 ? double.NaN : _milliseconds[^1];

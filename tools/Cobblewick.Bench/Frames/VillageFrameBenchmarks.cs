@@ -34,7 +34,10 @@ internal static class VillageFrameBenchmarks
             var (firstView, loaded) = Enter(driver);
             results.Add(("world_first_view_ms", firstView));
             results.Add(("world_load_ms", loaded));
-            results.Add(("frame_alloc_bytes", StandingAllocation(driver)));
+            var standing = StandingAllocation(driver);
+            results.Add(("frame_alloc_bytes", standing.Average));
+            results.Add(("frame_alloc_median_bytes", standing.Median));
+            results.Add(("frame_alloc_frames_pct", standing.AllocatingPercent));
 
             var walk = new FrameTimer();
             var triangles = new List<double>();
@@ -79,17 +82,25 @@ internal static class VillageFrameBenchmarks
     }
 
     /// <summary>
-    /// The main thread's allocation per frame, on average, while the player stands in the drawn village: over ten
-    /// seconds, so that the periodic saves (every two, three and ten seconds) count about as often as they happen.
+    /// The main thread's allocation per frame while the player stands in the drawn village, over ten seconds: on
+    /// average, so that the periodic saves (every two, three and ten seconds) count about as often as they happen;
+    /// in the median frame, which is one between the saves; and the share of frames that allocate at all.
     /// </summary>
-    private static double StandingAllocation(Driver driver)
+    private static (double Average, double Median, double AllocatingPercent) StandingAllocation(Driver driver)
     {
         for (var i = 0; i < WarmFrames * 2; i++)
             driver.Step();
+        var frames = new long[AllocationFrames];
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < AllocationFrames; i++)
+        {
+            var start = GC.GetAllocatedBytesForCurrentThread();
             driver.Step();
-        return (double)(GC.GetAllocatedBytesForCurrentThread() - before) / AllocationFrames;
+            frames[i] = GC.GetAllocatedBytesForCurrentThread() - start;
+        }
+        var average = (double)(GC.GetAllocatedBytesForCurrentThread() - before) / AllocationFrames;
+        Array.Sort(frames);
+        return (average, frames[AllocationFrames / 2], 100.0 * frames.Count(f => f > 0) / AllocationFrames);
     }
 
     internal static PlayerController Controller(Driver driver) =>

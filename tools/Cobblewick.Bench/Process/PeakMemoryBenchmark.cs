@@ -8,9 +8,10 @@ using Cobblewick.Playtest;
 namespace Cobblewick.Bench.Process;
 
 /// <summary>
-/// The most memory the game's process ever held, after flying 2,000 cells over the village's land in the window
-/// and then going between the two modes ten times. It runs in a process of its own, so that the other
-/// benchmarks' memory does not count.
+/// The memory of the game's process in the window: what it holds standing a minute in the village after the day's
+/// gift (view distance 7), then the most it ever held after flying 2,000 cells over the village's land and going
+/// between the two modes ten times, and again after twenty (a left mode that kept growing would show there). It
+/// runs in a process of its own, so that the other benchmarks' memory does not count.
 /// </summary>
 internal static class PeakMemoryBenchmark
 {
@@ -24,8 +25,9 @@ internal static class PeakMemoryBenchmark
     /// <summary>Cells above the landing place: over the hills and trees of the village's land.</summary>
     private const float FlightHeight = 24f;
     private const int ModeChanges = 10;
+    private const int MoreModeChanges = 20;
+    private const double StandingSeconds = 60;
     private const double PatienceSeconds = 60;
-    private const double BytesPerMegabyte = 1024 * 1024;
 
     /// <summary>Runs the measurement in a child process and reads its answer.</summary>
     public static IEnumerable<(string Name, double Value)> Run()
@@ -47,15 +49,18 @@ internal static class PeakMemoryBenchmark
         }
     }
 
-    /// <summary>The child's side: plays, then prints its peak resident memory and the cells it flew.</summary>
+    /// <summary>The child's side: plays, printing what it holds standing, its peak resident memory and the cells it flew.</summary>
     public static int Measure()
     {
-        float flown;
+        var figures = new List<(string Name, double Value)>();
         using (var driver = Driver.Start(new DriverOptions { Window = true }))
         {
             VillageFrameBenchmarks.Enter(driver);
-            flown = Fly(driver);
-            for (var change = 0; change < ModeChanges; change++)
+            driver.Wait(StandingSeconds);
+            figures.AddRange(MemoryFigures.Now("village"));
+            figures.AddRange(MemoryFigures.World("village"));
+            figures.Add(("peak_memory_flown_cells", Fly(driver)));
+            for (var change = 0; change < MoreModeChanges; change++)
             {
                 ToMenu(driver, change % 2 == 0 ? "backToMenu" : "exit");
                 if (change % 2 == 0)
@@ -68,12 +73,14 @@ internal static class PeakMemoryBenchmark
                 {
                     VillageFrameBenchmarks.Enter(driver);
                 }
+                if (change + 1 == ModeChanges)
+                    figures.Add(("peak_memory_mb", MemoryFigures.PeakResidentMegabytes()));
             }
+            figures.Add(("peak_memory_20_mb", MemoryFigures.PeakResidentMegabytes()));
+            figures.AddRange(MemoryFigures.Now("after_20_changes"));
         }
-        using var self = System.Diagnostics.Process.GetCurrentProcess();
-        self.Refresh();
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"peak_memory_mb {self.PeakWorkingSet64 / BytesPerMegabyte:0.0}"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"peak_memory_flown_cells {flown:0}"));
+        foreach (var (name, value) in figures)
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name} {value:0.0##}"));
         return 0;
     }
 

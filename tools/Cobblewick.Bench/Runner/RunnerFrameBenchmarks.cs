@@ -36,6 +36,9 @@ internal static class RunnerFrameBenchmarks
         yield return ("runner_extend_frame_max_ms", run.Extending.Max);
         yield return ("runner_background_frame_max_ms", run.Changing.Max);
         yield return ("runner_frame_cpu_ms", run.All.ProcessorMilliseconds);
+        // The main thread's allocation in a frame of the run: the median frame, and the frames that allocate at all.
+        yield return ("runner_frame_alloc_median_bytes", run.All.AllocatedMedian);
+        yield return ("runner_frame_alloc_frames_pct", run.All.AllocatingPercent);
         yield return ("runner_timed_frames", run.Frames);
         yield return ("runner_segments", run.Segments);
         yield return ("runner_background_changes", run.Changes);

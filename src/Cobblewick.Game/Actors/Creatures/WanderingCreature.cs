@@ -210,8 +210,10 @@ public abstract class WanderingCreature : Creature
     {
         if (Node.Parent is null)
             return null;
-        foreach (var other in Node.Parent.Children)
+        var others = Node.Parent.Children;
+        for (var i = 0; i < others.Count; i++)
         {
+            var other = others[i];
             if (other != Node && other.ActiveSelf && Vector3.Distance(other.Position, Node.Position) <= radius)
                 return other.Position;
         }
@@ -253,8 +255,14 @@ public abstract class WanderingCreature : Creature
 
     public virtual bool IsPlayingAny(string[] clips)
     {
-        var animation = GetComponent<EngineAnimation>();
-        return animation is not null && clips.Any(animation.IsPlayingClip);
+        if (GetComponent<EngineAnimation>() is not { } animation)
+            return false;
+        foreach (var clip in clips)
+        {
+            if (animation.IsPlayingClip(clip))
+                return true;
+        }
+        return false;
     }
 
     public virtual void PlayOnce(string clip)

@@ -7,8 +7,7 @@ namespace Cobblewick.Game.PlatformKit.Runtime;
 
 /// <summary>
 /// The kit's seam to the device: its identifier, the share sheet, the notification scheduler and its language.
-/// On a desktop the language is the player's locale as the host reads it, and a shared picture is saved under
-/// the data folder.
+/// On a desktop the language is the system's, and a shared picture is saved under the data folder.
 /// </summary>
 public sealed class NativeFeaturesManager
 {
@@ -21,13 +20,25 @@ public sealed class NativeFeaturesManager
     private CultureInfo? _deviceCulture;
 
     /// <summary>
-    /// The culture the language comes from: the player's locale as the host tells it (read before the process's
-    /// own culture was made invariant), unless a test sets another.
+    /// The culture the language comes from: the system's, as the host reports it (the process itself runs in the
+    /// invariant culture, so that no rule depends on the machine), unless a test sets another.
     /// </summary>
     public CultureInfo DeviceCulture
     {
         get => _deviceCulture ??= HostCulture();
         set => _deviceCulture = value;
+    }
+
+    private static CultureInfo HostCulture()
+    {
+        try
+        {
+            return CultureInfo.GetCultureInfo(App.Current.Host.Locale.Replace('_', '-').Split('.')[0]);
+        }
+        catch (CultureNotFoundException)
+        {
+            return CultureInfo.InvariantCulture;
+        }
     }
 
     /// <summary>There is no device identifier on a desktop.</summary>
@@ -51,18 +62,6 @@ public sealed class NativeFeaturesManager
     /// <summary>A desktop has no notification scheduler; the registry keeps the bookkeeping.</summary>
     public void ScheduleLocalNotif(int notifId, LocalNotificationModel notif)
     {
-    }
-
-    private static CultureInfo HostCulture()
-    {
-        try
-        {
-            return CultureInfo.GetCultureInfo(App.Current.Host.Locale);
-        }
-        catch (CultureNotFoundException)
-        {
-            return CultureInfo.InvariantCulture;
-        }
     }
 
     public string GetDeviceLanguageCode()
