@@ -2,7 +2,6 @@ using System.Numerics;
 using Cobblewick.Engine.Device;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Engine.Ui;
-using Cobblewick.Game.Foundation.Ui.Pictures;
 using Cobblewick.Game.Foundation.Ui.Styles;
 namespace Cobblewick.Content.Services;
 

@@ -3,7 +3,6 @@ using Cobblewick.Content.Building.Map;
 using Cobblewick.Engine.Graphics;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Engine.Ui;
-using Cobblewick.Game.Foundation.Ui.Pictures;
 using Cobblewick.Game.Foundation.Ui.Styles;
 using Cobblewick.Testing;
 using Cobblewick.Voxels;

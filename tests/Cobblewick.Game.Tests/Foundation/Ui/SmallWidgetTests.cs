@@ -3,7 +3,6 @@ using Cobblewick.Engine.Scenes;
 using Cobblewick.Engine.Ui;
 using Cobblewick.Game.Actors.Movement;
 using Cobblewick.Game.Foundation.Ui.Panels;
-using Cobblewick.Game.Foundation.Ui.Pictures;
 using Cobblewick.Game.Foundation.Ui.Widgets;
 namespace Cobblewick.Game.Tests.Foundation.Ui;
 
