@@ -45,6 +45,9 @@ public sealed class FirstRunsPlaythroughs
                     // A paid video shows the doubled grant; one that fails puts the popup away, gift kept.
                     game.Tap("rewardDouble").Await(videosPay ? "rewardOk" : "cardAgain").Wait(1);
                     Assert.Equal(videosPay ? 2 * gift : gift, game.Coins());
+                    // "Doubled!" counts up to what the gift came to, as the wallet shows.
+                    if (videosPay)
+                        Assert.Equal(2 * gift, game.Wait(1).RewardShown());
                     // A paid video is the platform's: it is noted in the device registry, a failed one is not.
                     Assert.Equal(videosPay, LocalRegistryManager.GetLocalRegistry().LastRewardedAd != DateTime.MinValue);
                 }
