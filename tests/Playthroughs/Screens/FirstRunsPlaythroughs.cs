@@ -112,9 +112,11 @@ public sealed class FirstRunsPlaythroughs
 
                 // A draw and its one reroll, then a run with the drawn hero: its own shape, colours and boulder.
                 game.Tap("characters").Await("draw").Tap("draw").Await("drawOk").Wait(1);
-                var first = game.TextOf("DrawName");
-                game.Tap("reroll").Await("drawOk").Wait(1);
-                drawn = game.TextOf("DrawName");
+                var first = game.DrawnName();
+                // A reroll by video waits for the video's end; the doors then open on another hero.
+                game.Tap("reroll");
+                game.PlayUntil(() => game.Controls().Any(c => c.Name == "DrawName" && c.Text.Length > 0 && c.Text != first), 15);
+                drawn = game.DrawnName();
                 Assert.NotEqual(first, drawn);
                 Assert.False(game.CanTap("reroll"));
                 game.Tap("drawOk").Await("heroPlay").Wait(2);
