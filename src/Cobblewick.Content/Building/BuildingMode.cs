@@ -52,6 +52,7 @@ public static class BuildingMode
         ShellSounds.AddTo(root);
         var world = WorldScene.Build(root, app);
 
+        world.BlockWorld.Leave = () => ApplicationManager.Instance?.LeaveGame();
         var cube = world.Selector.Node;
         cube.AddComponent(new SelectorCell());
         cube.AddComponent(new InteractAble { ClickAction = world.Selector.OnClick });
@@ -73,7 +74,8 @@ public static class BuildingMode
             PutSound = id => SoundOf(sounds, id, static info => string.IsNullOrEmpty(info.PutSound) ? CubeSelector.DefaultPutSound : info.PutSound),
             PlantId = name => world.BlockWorld.TemplateManager?.FindPlant(name)?.Id,
             OpenSettings = () => settings.SetActive(true),
-            BackToMenu = () => ApplicationManager.Instance?.LeaveGame(),
+            // The one way out: the world leaves at the end of the frame, and the shell unloads the mode.
+            BackToMenu = world.BlockWorld.LoadScene,
             Notice = text => FloatNotify.Instance?.ShowNotify(text),
         });
         world.Voxels.MainCamera = rig.CameraNode;

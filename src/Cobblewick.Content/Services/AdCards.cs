@@ -154,20 +154,14 @@ public static class AdCards
         return (lines * font.LineHeight * k) - (font.LineGap * k) + 2;
     }
 
-    /// <summary>A canvas over the whole screen in the reference size of the way the screen is turned.</summary>
+    /// <summary>A canvas over the whole screen in the reference size of the way the screen is turned, now and later.</summary>
     private static Node Screen(string name, int sortOrder)
     {
-        var screen = App.Current.Screen;
-        var portrait = screen.Orientation == Orientation.Portrait;
         var node = new Node(name);
-        node.AddComponent(new Canvas
-        {
-            ReferenceResolution = portrait ? new Vector2(720, 1280) : Theme.Reference,
-            MatchWidthOrHeight = portrait ? 0f : 1f,
-            SortOrder = sortOrder,
-            OverReservedBands = true,
-        });
+        var canvas = node.AddComponent(new Canvas { SortOrder = sortOrder, OverReservedBands = true });
+        TurnsWithScreen.Fit(canvas, App.Current.Screen.Orientation);
         node.AddComponent(new UiRect());
+        node.AddComponent(new TurnsWithScreen { Canvas = canvas });
         return node;
     }
 

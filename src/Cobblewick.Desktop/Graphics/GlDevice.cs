@@ -345,7 +345,7 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
             return data;
         data.Version = mesh.Version;
 
-        var count = mesh.VertexCount;
+        var count = mesh.Positions.Length;
         var hasNormals = mesh.Normals.Length == count && count > 0;
         var hasUvs = mesh.Uvs.Length == count && count > 0;
         var hasColors = mesh.Colors.Length == count && count > 0;
@@ -417,6 +417,7 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         data.HasUvs = hasUvs;
         data.HasColors = hasColors;
         data.HasTiles = hasTiles;
+        mesh.Uploaded();
         return data;
     }
 

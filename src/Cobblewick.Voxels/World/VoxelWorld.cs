@@ -722,7 +722,8 @@ public sealed class VoxelWorld : Component
                     break;
                 }
             }
-            mesh ??= new Mesh($"chunk {chunk.Pos.Key} {data.Layer} {data.Sheet}");
+            // Only the device needs a chunk's triangles once they are drawn: the world's cells answer every question.
+            mesh ??= new Mesh($"chunk {chunk.Pos.Key} {data.Layer} {data.Sheet}") { KeepArraysAfterUpload = false };
             mesh.Set(data.Positions, data.Indices, data.Normals, data.Uvs, data.Colors);
             if (data.Tiles is { } tiles)
                 mesh.SetTiles(tiles);

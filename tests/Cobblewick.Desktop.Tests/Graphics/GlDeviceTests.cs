@@ -187,6 +187,42 @@ public sealed class GlDeviceTests(ITestOutputHelper output)
     }
 
     [XvfbFact]
+    public void A_mesh_that_keeps_no_arrays_lets_them_go_once_uploaded_and_still_draws_until_set_again()
+    {
+        using var xvfb = new XvfbServer(640, 480);
+        using var stage = new GlTestStage(Width, Height);
+        var app = stage.App;
+        var cameraNode = new Node("Main") { Tag = Camera.MainCameraTag, LocalPosition = new Vector3(0, 0, -10) };
+        var camera = cameraNode.AddComponent(new Camera { BackgroundColor = Color.White, Orthographic = true, OrthographicSize = 5 });
+        app.Spawn(cameraNode);
+        var dropped = new Mesh("dropped") { KeepArraysAfterUpload = false };
+        var kept = Quad("kept");
+        var source = Quad("source");
+        dropped.Set(source.Positions, source.Indices);
+        var material = new Material(ShaderKind.Unlit) { Color = Color.Black, DoubleSided = true };
+        var left = app.Spawn(Thing("left", dropped, material, new Vector3(-2, 0, 0)));
+        app.Spawn(Thing("right", kept, material, new Vector3(2, 0, 0)));
+        Color At(Texture shot, float x) => Pixel(shot, camera.WorldToScreenPoint(new Vector3(x, 0, 0)));
+
+        app.Frame(1 / 60f);
+        Assert.Empty(dropped.Positions);
+        Assert.Empty(dropped.Indices);
+        Assert.Equal((4, 2), (dropped.VertexCount, dropped.TriangleCount));
+        Assert.Equal(4, kept.Positions.Length);
+        var shot = app.Renderer.Capture()!;
+        Close(Color.Black, At(shot, -2), "the mesh drawn from what the device holds");
+        Close(Color.Black, At(shot, 2), "the mesh that keeps its arrays");
+
+        // Set again, smaller: the device takes the new triangles, and the old ones are gone from the picture.
+        dropped.Set([new(-0.1f, -0.1f, 0), new(-0.1f, 0.1f, 0), new(0.1f, 0.1f, 0), new(0.1f, -0.1f, 0)], [0, 1, 2, 0, 2, 3]);
+        shot = app.Renderer.Capture()!;
+        Assert.Empty(dropped.Positions);
+        Close(Color.Black, At(shot, -2), "the new small quad at the middle");
+        Close(Color.White, Pixel(shot, camera.WorldToScreenPoint(new Vector3(-2.4f, 0, 0))), "beyond the new quad");
+        left.Destroy();
+    }
+
+    [XvfbFact]
     public void An_interface_clip_cuts_what_is_drawn_even_when_the_window_left_the_scissor_test_off()
     {
         using var xvfb = new XvfbServer(640, 480);

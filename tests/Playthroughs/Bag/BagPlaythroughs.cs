@@ -25,6 +25,7 @@ public sealed class BagPlaythroughs
         game.Tap("BagButton").WaitFor("TabMore").Tap("TabMore").Wait(0.2);
         Assert.Contains("show_Bag", File.ReadAllText(Path.Combine(game.DataFolder, "analytics.jsonl")));
         Assert.Equal(ItemFilter.Base2, ItemFilter.Current);
+        Assert.Equal("More", game.TextOf("BagPage"));
         Assert.Equal("300", CountIn(village, "Block-30"));
         game.Tap("Block-30").Wait(0.2);
         Assert.Equal("Bookshelf is in your hand.", game.TextOf("BagHint"));

@@ -64,7 +64,12 @@ public sealed class BuildingPlaythroughs
     {
         using var village = new Village.VillageGame();
         var game = village.Game;
-        game.Tap("BuildingsButton").WaitFor("CellWell").Wait(0.3).Tap("DetailBuild");
+        game.Tap("BuildingsButton").WaitFor("CellWell").Wait(0.3);
+        // The first opening shows the Well and counts it seen.
+        var manager = Find<BuildingManager>(game);
+        Assert.True(BuildingNode.Seen(manager.Repertory["Well"]!));
+        Assert.Equal("Well", game.TextOf("DetailName"));
+        game.Tap("DetailBuild");
         village.Until(() => village.Tappable("PlaceBuild"), "the placement of the well", 3);
         Assert.Equal("Well", Find<BuildingMap>(game).Building?.BuildingName);
         Assert.False(Find<BuildingPanel>(game).Node.ActiveInHierarchy);

@@ -5,13 +5,6 @@ internal static class VillageScreenMisfits
 {
     public static readonly IReadOnlyDictionary<string, string[]> Known = new Dictionary<string, string[]>
     {
-        ["bag"] =
-        [
-            .. new[]
-            {
-                "Cobblestone", "Oak Leaves", "Birch Planks", "Spruce Planks", "Spruce Log", "Stone Bricks", "Mossy Stone Bricks",
-                "Smooth Stone", "Red Roof Tiles", "Blue Roof Tiles", "Timber Frame", "Dark Planks",
-            }.Select(name => $"'BagCellName' (\"{name}\") does not fit its box"),
-        ],
+        ["bag"] = ["'BagCellName' (\"Mossy Stone Bricks\") does not fit its box"],
     };
 }

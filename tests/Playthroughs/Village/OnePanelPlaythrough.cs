@@ -96,6 +96,16 @@ public sealed class OnePanelPlaythrough
         var slot = village.Root.FindDeep("Slot" + village.Player.Equip.OnHand)!.FindDeep("Count")!.GetComponent<Label>()!;
         Assert.Equal((BagPurchases.PlantPackCount - 1).ToString(System.Globalization.CultureInfo.InvariantCulture), slot.Text);
         Check(village);
+
+        // A level reached lists the buildings it unlocks as their pictures.
+        village.Player.Exp += 100_000;
+        village.Until(() => village.Tappable("LevelUpOk"), "the level-up", 5);
+        var dialog = village.Root.GetComponentInChildren<Cobblewick.Game.World.Buildings.Screens.UpgradeDialog>(includeInactive: true)!;
+        Assert.NotEmpty(dialog.Unlocked);
+        var pictures = village.Root.GetComponentsInChildren<Cobblewick.Game.World.Buildings.Screens.BuildQuickView>(includeInactive: true)
+            .Where(v => v.Node.ActiveInHierarchy).Select(v => v.Title!.Text);
+        Assert.Equal(dialog.Unlocked, pictures);
+        Check(village);
     }
 
     /// <summary>Clicks every ghost cell of the building that the player can see, walking closer when none is in reach.</summary>

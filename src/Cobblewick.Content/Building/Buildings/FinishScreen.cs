@@ -33,7 +33,10 @@ public static class FinishScreen
         var banner = T.Panel("FinishBanner", new Vector2(640, 190));
         var done = T.Label("FinishDone", "BUILDING COMPLETE!", LabelStyle.Caption, 600);
         done.GetComponent<Label>()!.Alignment = UiAlign.Center;
+        // Gold with a dark outline: plain gold does not read on the banner's cream.
         done.GetComponent<Label>()!.Color = T.Gold;
+        done.GetComponent<Label>()!.Outline = TextOutline.Outline;
+        done.GetComponent<Label>()!.OutlineColor = T.Shade;
         banner.Add(done.At(new Vector2(0.5f, 1), new Vector2(0, -14), new Vector2(0.5f, 1)));
         var name = T.Label("FinishName", "", LabelStyle.Title, 600);
         name.GetComponent<Label>()!.Alignment = UiAlign.Center;

@@ -23,7 +23,8 @@ public sealed class UpgradeDialog : VkBehaviour
     public Node ImgXp = null!;
     public Label Title = null!;
     public Label Text = null!;
-    public Label List = null!;
+    /// <summary>The row of pictures of the unlocked buildings; as many are shown as the level unlocks.</summary>
+    public List<BuildQuickView> QuickViews = [];
 
     /// <summary>The view the dialog opens over: it waits until that is up and grown, so it never lands on a panel.</summary>
     public Node? Under;
@@ -65,8 +66,13 @@ public sealed class UpgradeDialog : VkBehaviour
         ImgXp.SetActive(xp != 0);
         Unlocked = [.. Manager.Repertory.Buildings.Where(b => b.Level == level).Select(b => b.BuildingName)];
         Text.Node.SetActive(Unlocked.Count > 0);
-        List.Node.SetActive(Unlocked.Count > 0);
-        List.Text = string.Join("\n", Unlocked);
+        for (var i = 0; i < QuickViews.Count; i++)
+        {
+            var shown = i < Unlocked.Count;
+            if (shown)
+                QuickViews[i].BuildingName = Unlocked[i];
+            QuickViews[i].Node.SetActive(shown);
+        }
     }
 
     public void Close() => Content.SetActive(false);
