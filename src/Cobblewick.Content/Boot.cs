@@ -1,6 +1,7 @@
 using Cobblewick.Content.Art;
 using Cobblewick.Content.Building;
 using Cobblewick.Content.Runner;
+using Cobblewick.Content.Services;
 using Cobblewick.Content.Shell;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Game.Foundation.Shell;
@@ -15,7 +16,8 @@ public static class Boot
     public static void Start(App app)
     {
         ThemeArt.Register(app);
-        ShellServices.SpawnServices(app);
+        // The phone's services come first and live through every scene, so that the game's start-up finds them.
+        ServiceScreens.SpawnServices(app);
         app.RegisterScene(StartScene.Name, StartScene.Build);
         app.RegisterScene(GameModes.BeginScene, BeginScene.Build);
         WelcomeMenu.Register(app);

@@ -7,7 +7,7 @@ namespace Cobblewick.Playtest;
 
 /// <summary>
 /// Reads one command a line and answers each with one line of JSON:
-/// <c>wait SECONDS | tap NAME-OR-TEXT | tap X Y | hold X Y SECONDS | drag X1 Y1 X2 Y2 SECONDS | key NAME [SECONDS] | type TEXT |
+/// <c>wait SECONDS | tap NAME-OR-TEXT | tap X Y | click NAME-OR-TEXT | click X Y | hold X Y SECONDS | drag X1 Y1 X2 Y2 SECONDS | key NAME [SECONDS] | type TEXT |
 /// shot FILE.png | ui | quit</c>.
 /// </summary>
 public sealed class CommandRunner
@@ -40,6 +40,14 @@ public sealed class CommandRunner
                         throw new DriverException("tap takes a control's name or text, or X Y.");
                     _driver.Tap(rest);
                     break;
+                case "click" when words.Length == 2 && IsNumber(words[0]) && IsNumber(words[1]):
+                    _driver.Click((float)Number(words[0]), (float)Number(words[1]));
+                    break;
+                case "click":
+                    if (rest.Length == 0)
+                        throw new DriverException("click takes a control's name or text, or X Y.");
+                    _driver.Click(rest);
+                    break;
                 case "hold":
                     Expect(words, 3, "hold X Y SECONDS");
                     _driver.Hold((float)Number(words[0]), (float)Number(words[1]), Number(words[2]));
@@ -69,7 +77,7 @@ public sealed class CommandRunner
                 case "quit":
                     return (Ok(), true);
                 default:
-                    throw new DriverException($"'{verb}' is not a command; the commands are wait, tap, hold, drag, key, type, shot, ui and quit.");
+                    throw new DriverException($"'{verb}' is not a command; the commands are wait, tap, click, hold, drag, key, type, shot, ui and quit.");
             }
             return (Ok(), false);
         }

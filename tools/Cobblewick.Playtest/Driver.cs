@@ -27,11 +27,21 @@ public sealed class Driver : IDisposable
 
     public const float WaitForSeconds = 30f;
 
+    /// <summary>The longest a frame waits for outside threads to hand back what they took on.</summary>
+    private static readonly TimeSpan OutsidePatience = TimeSpan.FromSeconds(10);
+
     /// <summary>The display a windowless run pretends to have, which sizes its screen as a window would be.</summary>
     public const int VirtualDisplayWidth = 1920;
     public const int VirtualDisplayHeight = 1080;
 
+    /// <summary>A display on which the host opens its smallest windows, in both orientations.</summary>
+    public static readonly (int Width, int Height) SmallestDisplay = (1, 1);
+
     private const int PointerId = 0;
+
+    /// <summary>A click's release comes in frames this short, as after a slow frame, before the beat goes on.</summary>
+    private const float ShortFrameSeconds = 1 / 240f;
+    private const int ShortFramesAfterClick = 3;
 
     private readonly DriverOptions _options;
     private readonly string _dataFolder;
@@ -120,6 +130,25 @@ public sealed class Driver : IDisposable
         return this;
     }
 
+    /// <summary>
+    /// Clicks a point of the window with a press and a release that reach the game in the same frame, as a
+    /// touchpad tap or a click during a slow frame does.
+    /// </summary>
+    public Driver Click(float x, float y)
+    {
+        Click(ToGame(x, y));
+        return this;
+    }
+
+    /// <summary>Clicks the visible control with this name, or else with this text, at its centre, in no time at all.</summary>
+    public Driver Click(string nameOrText)
+    {
+        var control = Await(nameOrText, TapPatienceSeconds, byText: true)
+            ?? throw new DriverException($"No control named or showing '{nameOrText}' is on the screen.");
+        Click(new Vector2(control.X + (control.Width / 2), control.Y + (control.Height / 2)));
+        return this;
+    }
+
     /// <summary>Presses a point of the window and lets go after this many seconds.</summary>
     public Driver Hold(float x, float y, double seconds)
     {
@@ -197,18 +226,65 @@ public sealed class Driver : IDisposable
         return this;
     }
 
-    /// <summary>The visible labels and controls, topmost last.</summary>
-    public IReadOnlyList<ControlView> Controls()
+    /// <summary>The visible labels and controls, topmost last; with <paramref name="offScreenToo"/>, those wholly outside the window too.</summary>
+    public IReadOnlyList<ControlView> Controls(bool offScreenToo = false)
     {
-        ListControls();
+        ListControls(offScreenToo);
         var picture = PictureInWindow();
         var views = new List<ControlView>(_controls.Count);
         foreach (var c in _controls)
         {
             var top = picture.Y + picture.Height - (c.Y + c.Height);
-            views.Add(new ControlView(c.Name, c.Text, picture.X + c.X, top, c.Width, c.Height, c.Tappable));
+            views.Add(new ControlView(c.Name, c.Text, picture.X + c.X, top, c.Width, c.Height, c.Tappable, c.IsControl));
         }
         return views;
+    }
+
+    /// <summary>
+    /// What a player would see wrong with the screen's layout, one line each: a label or control not wholly in
+    /// the picture, a label whose text spills out of its box, and two controls (or two labels) that partly
+    /// cover each other. One wholly inside another (a label on its button) is how screens are built; what a
+    /// panel in front hides is not looked at.
+    /// </summary>
+    public IReadOnlyList<string> Misfits()
+    {
+        const float Slack = 1f;
+        ListControls(offScreenToo: true);
+        var width = App.Screen.Width;
+        var height = App.Screen.Height;
+        var found = new List<string>();
+        _controls.RemoveAll(c => c.Covered);
+        foreach (var c in _controls)
+        {
+            if (c.X < -Slack || c.Y < -Slack || c.X + c.Width > width + Slack || c.Y + c.Height > height + Slack)
+                found.Add($"'{c.Name}' lies outside the {width}x{height} picture");
+            if (c.Overflows)
+                found.Add($"'{c.Name}' (\"{c.Text}\") does not fit its box");
+        }
+        for (var i = 0; i < _controls.Count; i++)
+        {
+            for (var j = i + 1; j < _controls.Count; j++)
+            {
+                var a = _controls[i];
+                var b = _controls[j];
+                if (a.IsControl != b.IsControl)
+                    continue;
+                // Two labels clash where their text does, whatever room their boxes leave.
+                var boxA = a.Ink ?? UiBox.FromSize(a.X, a.Y, a.Width, a.Height);
+                var boxB = b.Ink ?? UiBox.FromSize(b.X, b.Y, b.Width, b.Height);
+                if (Inside(boxA, boxB) || Inside(boxB, boxA))
+                    continue;
+                var w = MathF.Min(boxA.Max.X, boxB.Max.X) - MathF.Max(boxA.Min.X, boxB.Min.X);
+                var h = MathF.Min(boxA.Max.Y, boxB.Max.Y) - MathF.Max(boxA.Min.Y, boxB.Min.Y);
+                if (w > Slack && h > Slack)
+                    found.Add($"'{a.Name}' and '{b.Name}' overlap");
+            }
+        }
+        return found;
+
+        static bool Inside(UiBox outer, UiBox inner) =>
+            inner.Min.X >= outer.Min.X - Slack && inner.Min.Y >= outer.Min.Y - Slack
+            && inner.Max.X <= outer.Max.X + Slack && inner.Max.Y <= outer.Max.Y + Slack;
     }
 
     /// <summary>The text of the visible control with this name.</summary>
@@ -270,7 +346,7 @@ public sealed class Driver : IDisposable
     {
         _orientation = Orientation.LandscapeLeft;
         _fitted = _orientation;
-        var (w, h, dpi) = _window?.PictureSize ?? (ScreenFit.LandscapeWidth, ScreenFit.LandscapeHeight, Screen.BaseDpi);
+        var (w, h, dpi) = _window?.PictureSize ?? Headless(Orientation.LandscapeLeft);
         var host = GameHost.Start(new HostSetup
         {
             DataFolder = _dataFolder,
@@ -279,6 +355,7 @@ public sealed class Driver : IDisposable
             Setting = name => _options.Setting(name) ?? Shipped.Value[name],
             Locale = _options.Locale,
             Graphics = MakeGraphics(),
+            AudioOut = _options.AudioOut,
             ScreenWidth = w,
             ScreenHeight = h,
             Dpi = dpi,
@@ -306,13 +383,24 @@ public sealed class Driver : IDisposable
         Frames(1);
     }
 
+    private void Click(Vector2 at)
+    {
+        App.Input.PointerDown(PointerId, at, isMouse: true);
+        App.Input.PointerUp(PointerId, at, isMouse: true);
+        Frame(capture: false);
+        // The frame after a slow one follows it closely: a host that keeps its beat makes it short.
+        for (var i = 0; i < ShortFramesAfterClick; i++)
+            Frame(capture: false, ShortFrameSeconds);
+        Frames(2);
+    }
+
     private void Frames(int count)
     {
         for (var i = 0; i < count; i++)
             Frame(capture: false);
     }
 
-    private (byte[] Rgba, int Width, int Height)? Frame(bool capture)
+    private (byte[] Rgba, int Width, int Height)? Frame(bool capture, float seconds = FrameSeconds)
     {
         var app = App;
         if (_window is { } window)
@@ -328,8 +416,10 @@ public sealed class Driver : IDisposable
             FitHeadless(app);
         }
         _fitted = app.Screen.Orientation;
-        _clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
-        app.Frame(FrameSeconds);
+        // On a virtual clock an outside thread's answer must not depend on how busy the machine is.
+        app.Outside.WaitIdle(OutsidePatience);
+        _clock.Advance(TimeSpan.FromSeconds(seconds));
+        app.Frame(seconds);
         _frames++;
         if (_trace is not null && app.Save.IsOpen)
         {
@@ -352,8 +442,16 @@ public sealed class Driver : IDisposable
         if (app.Screen.Orientation == _orientation)
             return;
         _orientation = app.Screen.Orientation;
-        var (w, h) = ScreenFit.WindowSize(_orientation, VirtualDisplayWidth, VirtualDisplayHeight);
+        var (w, h, _) = Headless(_orientation);
         app.Screen.Resize(w, h, app.Screen.Dpi);
+    }
+
+    /// <summary>The screen of a windowless run: the window the host would open on the virtual display.</summary>
+    private (int Width, int Height, float Dpi) Headless(Orientation orientation)
+    {
+        var (displayW, displayH) = _options.Display ?? (VirtualDisplayWidth, VirtualDisplayHeight);
+        var (w, h) = ScreenFit.WindowSize(orientation, displayW, displayH);
+        return (w, h, Screen.BaseDpi);
     }
 
     private UiControlInfo? Await(string nameOrText, double seconds, bool byText)
@@ -389,10 +487,10 @@ public sealed class Driver : IDisposable
         return null;
     }
 
-    private void ListControls()
+    private void ListControls(bool offScreenToo = false)
     {
         _controls.Clear();
-        App.Ui.ListControls(_controls);
+        App.Ui.ListControls(_controls, offScreenToo);
     }
 
     private PictureRect PictureInWindow() => _window?.Picture ?? new PictureRect(0, 0, App.Screen.Width, App.Screen.Height);

@@ -16,6 +16,12 @@ public sealed class DriverOptions
     /// <summary>Plays in a real window, so that the picture is drawn and can be shot.</summary>
     public bool Window { get; init; }
 
+    /// <summary>
+    /// The usable size of the display a windowless run pretends to have (1920x1080 unless set); its screen is
+    /// the window the host would open there. <see cref="Driver.SmallestDisplay"/> gives the smallest windows.
+    /// </summary>
+    public (int Width, int Height)? Display { get; init; }
+
     /// <summary>The player's language; fixed, so that a playtest does not depend on the machine.</summary>
     public string Locale { get; init; } = "en-US";
 
@@ -30,6 +36,9 @@ public sealed class DriverOptions
     /// runner's coins and best score as its save file holds them (<see cref="SavedState.Runner"/>).
     /// </summary>
     public string? SavedStateTrace { get; init; }
+
+    /// <summary>Where the game's sound goes; none by default, so that a playtest is silent.</summary>
+    public Cobblewick.Engine.Audio.IAudioOut? AudioOut { get; init; }
 
     /// <summary>Hears every line the game logs.</summary>
     public Action<LogEntry>? LogTo { get; init; }

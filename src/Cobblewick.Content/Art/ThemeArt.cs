@@ -1,3 +1,5 @@
+using Cobblewick.Engine.Audio;
+using Cobblewick.Engine.Audio.Synth;
 using Cobblewick.Engine.Graphics;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Game.Foundation.Ui.Styles;
@@ -23,4 +25,18 @@ public static class ThemeArt
         return reader.ReadToEnd();
     }
 
+    /// <summary>
+    /// The sound whose recipe is the asset <paramref name="path"/> + ".sound", rendered once per app and kept as a
+    /// resource, so a second visit to the village costs nothing.
+    /// </summary>
+    public static AudioClip Sound(string path)
+    {
+        var app = App.Current;
+        if (!app.Resources.Has(path))
+        {
+            var clip = SoundSynthesizer.Build(Read(path + ".sound"), Path.GetFileName(path));
+            app.Resources.Register(path, () => clip);
+        }
+        return app.Resources.Load<AudioClip>(path)!;
+    }
 }

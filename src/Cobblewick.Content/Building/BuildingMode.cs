@@ -29,11 +29,14 @@ public static class BuildingMode
     /// <summary>Draws over the main view's controls, under the shell's dialogs.</summary>
     private const int PanelSortOrder = 30;
 
-    /// <summary>The catalogue's hammer sits under the camera switch, clear of the wallet bar along the top.</summary>
     /// <summary>The long press ring's size on the reference screen, big enough to show round a fingertip.</summary>
     private const float RingSize = 96f;
 
+    /// <summary>The catalogue's hammer sits under the camera switch, clear of the wallet bar along the top.</summary>
     private static readonly Vector2 CatalogueButtonAt = new(-56, -140);
+
+    /// <summary>The parts of the main view that other scenes build: the wallet bar, the building's strip and its notice.</summary>
+    private static readonly string[] MainViewParts = ["WalletHud", "BuildingState", "BuildingNotice"];
 
     /// <summary>The bag and the map follow the hammer down the right edge.</summary>
     private static readonly Vector2 BagButtonAt = new(-56, -224);
@@ -49,6 +52,7 @@ public static class BuildingMode
         ShellSounds.AddTo(root);
         var world = WorldScene.Build(root, app);
 
+        world.BlockWorld.Leave = () => ApplicationManager.Instance?.LeaveGame();
         var cube = world.Selector.Node;
         cube.AddComponent(new SelectorCell());
         cube.AddComponent(new InteractAble { ClickAction = world.Selector.OnClick });
@@ -70,7 +74,8 @@ public static class BuildingMode
             PutSound = id => SoundOf(sounds, id, static info => string.IsNullOrEmpty(info.PutSound) ? CubeSelector.DefaultPutSound : info.PutSound),
             PlantId = name => world.BlockWorld.TemplateManager?.FindPlant(name)?.Id,
             OpenSettings = () => settings.SetActive(true),
-            BackToMenu = () => ApplicationManager.Instance?.LeaveGame(),
+            // The one way out: the world leaves at the end of the frame, and the shell unloads the mode.
+            BackToMenu = world.BlockWorld.LoadScene,
             Notice = text => FloatNotify.Instance?.ShowNotify(text),
         });
         world.Voxels.MainCamera = rig.CameraNode;
@@ -82,15 +87,36 @@ public static class BuildingMode
         rig.Hud.Add(HoldRingLayer(world.Hold, touch));
         CreatureScene.Build(root, app, world.Voxels);
 
+        // One manager over every panel of the mode: at most one is up, and the main view gives way to it.
+        var panelManager = root.AddComponent(new PanelManager { GameMain = rig.Hud });
         var buildings = BuildingsScene.Build(root, app, world, rig.Player);
         rig.Hud.Add(buildings.CatalogueButton().At(new Vector2(1, 1), CatalogueButtonAt, new Vector2(0.5f)));
-        var progression = ProgressionScene.Build(root, app);
+        var progression = ProgressionScene.Build(root, panelManager);
         buildings.Shop.ShowCoin = progression.ShowCoin;
         buildings.Shop.ShowGem = progression.ShowGem;
         var bag = BagScene.Build(root, rig.Player, world, buildings);
         rig.Hud.Add(bag.BagButton().At(new Vector2(1, 1), BagButtonAt, new Vector2(0.5f)));
         rig.Hud.Add(bag.MapButton().At(new Vector2(1, 1), MapButtonAt, new Vector2(0.5f)));
+        JoinMainView(root, rig.Hud, panelManager, buildings);
+        root.AddComponent(new BannerRoom { Canvas = rig.Hud.GetComponent<Canvas>() });
         return root;
+    }
+
+    /// <summary>
+    /// The wallet bar, the building's strip and its notice belong to the main view and give way to a panel with it;
+    /// the level-up and the rate prompt wait while a panel is up.
+    /// </summary>
+    private static void JoinMainView(Node root, Node hud, PanelManager manager, BuildingsScene.Parts buildings)
+    {
+        foreach (var name in MainViewParts)
+        {
+            if (root.FindDeep(name) is { } part)
+                hud.Add(part);
+        }
+        buildings.Placement.Bar = hud;
+        buildings.LevelUp.Under = hud;
+        buildings.LevelUp.Content.AddComponent(new WaitForPanels { Manager = manager });
+        root.FindDeep(RatePrompt.Name)?.AddComponent(new WaitForPanels { Manager = manager });
     }
 
     /// <summary>A layer over the whole view that carries the long press ring to wherever the finger is.</summary>
@@ -114,6 +140,9 @@ public static class BuildingMode
         var list = BlockDef.List;
         if (id <= 0 || id >= list.Count || name(list[id]) is not { Length: > 0 } clip)
             return null;
-        return sounds.GetValueOrDefault(clip);
+        if (sounds.TryGetValue(clip, out var sound))
+            return sound;
+        App.Current.Log.Warning($"Block {id} names the sound '{clip}', which the sound table lacks; it stays silent.");
+        return null;
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Engine.Ui;
 
@@ -15,6 +14,9 @@ public sealed class AdCard : Component
     public const float RewardSeconds = 3f;
 
     public AdCardKind Kind;
+
+    /// <summary>The language the card speaks.</summary>
+    public AdTexts Texts = AdTexts.For(AdTexts.Fallback);
 
     /// <summary>Shows the seconds left; optional.</summary>
     public Label? CountdownLabel;
@@ -87,14 +89,6 @@ public sealed class AdCard : Component
         if (CountdownLabel is null || second == _shownSecond)
             return;
         _shownSecond = second;
-        CountdownLabel.Text = CountdownText(Kind, second);
-    }
-
-    public static string CountdownText(AdCardKind kind, int seconds)
-    {
-        var n = seconds.ToString(CultureInfo.InvariantCulture);
-        return kind == AdCardKind.Rewarded
-            ? $"Your reward comes in {n} s. Close it now and there is no reward."
-            : $"Closes by itself in {n} s, or click anywhere.";
+        CountdownLabel.Text = Texts.Countdown(Kind, second);
     }
 }

@@ -5,8 +5,9 @@ namespace Cobblewick.Content.Services;
 
 /// <summary>
 /// Puts the stand-in ad cards on the screen for the ad libraries, whose own threads hand it their work. While a
-/// full-screen card is up the game under it is paused, as a phone pauses an app behind an ad: game time stops
-/// and the app hears an application pause. The host is made before the game's first node, so that it hears the
+/// full-screen card is up the game under it is paused, as a phone pauses an app behind an ad: game time is held
+/// still (a screen that sets its own time scale meanwhile does not start it again) and the app hears an
+/// application pause. The host is made before the game's first node, so that it hears the
 /// back key before any screen of the game does.
 /// </summary>
 public sealed class AdCardHost : Component
@@ -17,7 +18,6 @@ public sealed class AdCardHost : Component
 
     private readonly ConcurrentQueue<Action> _work = new();
     private readonly List<AdCard> _fullScreen = [];
-    private float _scaleBefore = 1f;
     private bool _pausedApp;
 
     public static AdCardHost? Instance => InstanceSlot.Value is { IsAlive: true } host ? host : null;
@@ -27,6 +27,12 @@ public sealed class AdCardHost : Component
 
     /// <summary>Whether the game under the cards is paused now.</summary>
     public bool Pausing => _fullScreen.Count > 0;
+
+    /// <summary>
+    /// Whether the application pause now in effect, or being raised or lifted now, is a card's and not the
+    /// window's: from just before the card host pauses the app until just after it lets it go.
+    /// </summary>
+    public bool PausedTheApp => _pausedApp;
 
     /// <summary>The app's host, made on first use; call it on the main thread.</summary>
     public static AdCardHost Ensure(App app)
@@ -84,8 +90,7 @@ public sealed class AdCardHost : Component
 
     private void PauseGame()
     {
-        _scaleBefore = Time.Scale;
-        Time.Scale = 0;
+        Time.Held = true;
         _pausedApp = !App.IsPaused;
         if (_pausedApp)
             App.Pause(true);
@@ -93,9 +98,7 @@ public sealed class AdCardHost : Component
 
     private void ResumeGame()
     {
-        // A game that set its own time scale while the card was up keeps it.
-        if (Time.Scale == 0)
-            Time.Scale = _scaleBefore;
+        Time.Held = false;
         if (_pausedApp)
             App.Pause(false);
         _pausedApp = false;

@@ -17,67 +17,76 @@ public static class AdCards
 
     public const float CardWidth = 600f;
     public const float BannerWidth = 600f;
+    /// <summary>The strip's least height; a longer tip makes it taller.</summary>
     public const float BannerHeight = 52f;
     public const float BannerFontSize = 16f;
     public const float BannerMargin = 6f;
 
     private const float TagWidth = 108f;
+    private const float TagPadding = 16f;
     private const float HeadingFontSize = 28f;
-    private const float HeadingWidth = 240f;
+    private const float HeadingIcon = 40f;
+    private const float BannerIcon = 28f;
+    private const float Gap = 12f;
 
-    /// <summary>A slim strip at the top (or bottom) centre; the other screens make way for it while it is up, and it takes no clicks.</summary>
-    public static Node Banner(string network, AdTip tip, bool bottom = false)
+    /// <summary>
+    /// A slim strip at the top (or bottom) centre, as tall as its tip needs; the other screens make way for it
+    /// while it is up, and it takes no clicks.
+    /// </summary>
+    public static Node Banner(string network, AdTexts texts, AdTip tip, bool bottom = false)
     {
         var root = Screen("AdBanner", SortOrder);
         root.AddComponent(new UiGroup { BlocksPointers = false });
-        var strip = Theme.Box("AdBannerStrip", new Vector2(BannerWidth, BannerHeight));
+        var tagWidth = MathF.Max(TagWidth, TextWidth(texts.AdSpace, BannerFontSize) + TagPadding);
+        var textWidth = BannerWidth - tagWidth - BannerIcon - (4 * Gap);
+        var textHeight = TextHeight(tip.Text, BannerFontSize, textWidth);
+        var height = MathF.Max(BannerHeight, textHeight + 16);
+        var strip = Theme.Box("AdBannerStrip", new Vector2(BannerWidth, height));
         strip.AddComponent(new Image { Sprite = ServiceArt.Sprite("panel"), Type = ImageType.Sliced, PixelScale = 2, RaycastTarget = false });
         var anchor = new Vector2(0.5f, bottom ? 0 : 1);
         strip.At(anchor, new Vector2(0, bottom ? BannerMargin : -BannerMargin), anchor);
 
-        var tag = Theme.Box("AdBannerTag", new Vector2(TagWidth, BannerHeight - 16));
+        var tag = Theme.Box("AdBannerTag", new Vector2(tagWidth, BannerHeight - 16));
         tag.AddComponent(new Image { Sprite = ServiceArt.Sprite("button_blue"), Type = ImageType.Sliced, PixelScale = 2, RaycastTarget = false });
-        tag.Add(Text("AdBannerTagText", "Ad space", BannerFontSize, Theme.Cream, TextOutline.Shadow, UiAlign.Center, TagWidth - 8, BannerHeight - 16).Filling(4));
-        tag.At(new Vector2(0, 0.5f), new Vector2(8, 0), new Vector2(0, 0.5f));
+        tag.Add(Text("AdBannerTagText", texts.AdSpace, BannerFontSize, Theme.Cream, TextOutline.Shadow, UiAlign.Center, tagWidth - 8, BannerHeight - 16).Filling(4));
+        tag.At(new Vector2(0, 0.5f), new Vector2(Gap - 4, 0), new Vector2(0, 0.5f));
         strip.Add(tag);
 
-        var textWidth = BannerWidth - TagWidth - 64 - 16;
-        var icon = ServiceArt.Icon("AdBannerIcon", "bulb", 28).At(new Vector2(0, 0.5f), new Vector2(TagWidth + 16, 0), new Vector2(0, 0.5f));
+        var icon = ServiceArt.Icon("AdBannerIcon", "bulb", BannerIcon).At(new Vector2(0, 0.5f), new Vector2(tagWidth + (2 * Gap), 0), new Vector2(0, 0.5f));
         strip.Add(icon);
-        var text = Text("AdBannerText", tip.Text, BannerFontSize, Theme.Ink, TextOutline.None, UiAlign.Left, textWidth, BannerHeight - 8, wrap: true);
-        text.At(new Vector2(0, 0.5f), new Vector2(TagWidth + 52, 0), new Vector2(0, 0.5f));
+        var text = Text("AdBannerText", tip.Text, BannerFontSize, Theme.Ink, TextOutline.None, UiAlign.Left, textWidth, textHeight, wrap: true);
+        text.At(new Vector2(0, 0.5f), new Vector2(tagWidth + BannerIcon + (3 * Gap), 0), new Vector2(0, 0.5f));
         strip.Add(text);
         root.Add(strip);
         root.AddComponent(new AdCard { Kind = AdCardKind.Banner });
-        root.AddComponent(new BannerBand { Canvas = root.GetComponent<Canvas>()!, Bottom = bottom, Height = BannerHeight + (2 * BannerMargin) });
+        root.AddComponent(new BannerBand { Canvas = root.GetComponent<Canvas>()!, Bottom = bottom, Height = height + (2 * BannerMargin) });
         root.Name = "AdBanner_" + network;
         return root;
     }
 
     /// <summary>A full-screen card: an interstitial, or a rewarded card with its countdown and an early close.</summary>
-    public static Node FullScreen(AdCardKind kind, string network, AdTip tip)
+    public static Node FullScreen(AdCardKind kind, string network, AdTexts texts, AdTip tip)
     {
         if (kind == AdCardKind.Banner)
             throw new ArgumentException("A banner is not a full-screen card.", nameof(kind));
-        var rules = new AdCard { Kind = kind };
+        var rules = new AdCard { Kind = kind, Texts = texts };
         var inner = CardWidth - (2 * Theme.DialogPadding);
-        var heading = Theme.Row("AdCardHeading", 12,
-            ServiceArt.Icon("AdCardTipIcon", "bulb", 40),
-            Text("AdCardTipHeading", tip.Heading, HeadingFontSize, Theme.Ink, TextOutline.None, UiAlign.Left, HeadingWidth, 40));
-        var tipText = Theme.Label("AdCardTip", tip.Text, LabelStyle.Body, inner);
+        var headingWidth = inner - HeadingIcon - Gap;
+        var heading = Theme.Row("AdCardHeading", Gap,
+            ServiceArt.Icon("AdCardTipIcon", "bulb", HeadingIcon),
+            Text("AdCardTipHeading", texts.Heading(tip.Mode), HeadingFontSize, Theme.Ink, TextOutline.None, UiAlign.Left, headingWidth, MathF.Max(HeadingIcon, TextHeight(texts.Heading(tip.Mode), HeadingFontSize, headingWidth))));
+        var tipText = Paragraph("AdCardTip", tip.Text, BodyFontSize, Theme.Ink, UiAlign.Center, inner);
         // Sized for the longest text it will show, so that no second is ever shrunk.
-        var countdown = Theme.Label("AdCardCountdown", AdCard.CountdownText(kind, 9), LabelStyle.Body, inner);
+        var countdown = Paragraph("AdCardCountdown", texts.Countdown(kind, 9), BodyFontSize, Theme.Ink, UiAlign.Center, inner);
         rules.CountdownLabel = countdown.GetComponent<Label>();
-        var footer = Theme.Label("AdCardNetwork", "A stand-in ad from the " + network + " network", LabelStyle.Caption, inner);
-        footer.GetComponent<Label>()!.Alignment = UiAlign.Center;
-        footer.GetComponent<Label>()!.Color = Theme.Ink.WithAlpha(0.6f);
+        var footer = Paragraph("AdCardNetwork", texts.NetworkLine(network), CaptionFontSize, Theme.Ink.WithAlpha(0.6f), UiAlign.Center, inner);
 
         Node content;
         if (kind == AdCardKind.Rewarded)
         {
             var (bar, progress) = Theme.Bar("AdCardBar", inner - 80);
             rules.CountdownBar = progress;
-            var barRow = Theme.Row("AdCardBarRow", 12, ServiceArt.Icon("AdCardVideoIcon", "video", 40), bar);
+            var barRow = Theme.Row("AdCardBarRow", Gap, ServiceArt.Icon("AdCardVideoIcon", "video", 40), bar);
             content = Theme.Column("AdCardContent", Theme.Gap, heading, tipText, barRow, countdown, footer);
         }
         else
@@ -85,7 +94,7 @@ public static class AdCards
             content = Theme.Column("AdCardContent", Theme.Gap, heading, tipText, countdown, footer);
         }
 
-        var dialog = Theme.Dialog("AdCard", "Ad space", content, onClose: kind == AdCardKind.Rewarded ? rules.Back : null, width: CardWidth);
+        var dialog = Theme.Dialog("AdCard", texts.AdSpace, content, onClose: kind == AdCardKind.Rewarded ? rules.Back : null, width: CardWidth);
         var dim = dialog.GetChild(0);
         dim.AddComponent(new Button { Transition = SelectableTransition.None }).Clicked += rules.Tapped;
         if (kind == AdCardKind.Interstitial)
@@ -100,20 +109,59 @@ public static class AdCards
         return root;
     }
 
-    /// <summary>A canvas over the whole screen in the reference size of the way the screen is turned.</summary>
+    private const float BodyFontSize = 24f;
+    private const float CaptionFontSize = 20f;
+
+    /// <summary>Wrapped text as tall as its lines need at its own size, measured in the pixel font as it draws at the reference size.</summary>
+    private static Node Paragraph(string name, string text, float size, Engine.Graphics.Color color, UiAlign align, float width) =>
+        Text(name, text, size, color, TextOutline.None, align, width, TextHeight(text, size, width), wrap: true);
+
+    /// <summary>Canvas scales of the common windows, 720 and 1080 lines high (or wide, standing up).</summary>
+    private static readonly float[] CommonScales = [1f, 1.5f];
+
+    /// <summary>
+    /// Screen pixels per font pixel, in canvas units, at the largest of the common windows' roundings: a label
+    /// draws whole font pixels, so at one window its text is a little larger than at another.
+    /// </summary>
+    private static float FontScale(float size)
+    {
+        var cell = App.Current.Ui.Font.CellHeight;
+        return CommonScales.Max(scale => Math.Max(1, MathF.Round(size * scale / cell)) / scale);
+    }
+
+    private static float TextWidth(string text, float size) => App.Current.Ui.Font.Measure(text) * FontScale(size);
+
+    /// <summary>The height of <paramref name="text"/> wrapped at spaces within <paramref name="width"/>.</summary>
+    private static float TextHeight(string text, float size, float width)
+    {
+        var font = App.Current.Ui.Font;
+        var k = FontScale(size);
+        var lines = 1;
+        var line = "";
+        foreach (var word in text.Split(' '))
+        {
+            var candidate = line.Length == 0 ? word : line + " " + word;
+            if (line.Length > 0 && font.Measure(candidate) * k > width)
+            {
+                lines++;
+                line = word;
+            }
+            else
+            {
+                line = candidate;
+            }
+        }
+        return (lines * font.LineHeight * k) - (font.LineGap * k) + 2;
+    }
+
+    /// <summary>A canvas over the whole screen in the reference size of the way the screen is turned, now and later.</summary>
     private static Node Screen(string name, int sortOrder)
     {
-        var screen = App.Current.Screen;
-        var portrait = screen.Orientation == Orientation.Portrait;
         var node = new Node(name);
-        node.AddComponent(new Canvas
-        {
-            ReferenceResolution = portrait ? new Vector2(720, 1280) : Theme.Reference,
-            MatchWidthOrHeight = portrait ? 0f : 1f,
-            SortOrder = sortOrder,
-            OverReservedBands = true,
-        });
+        var canvas = node.AddComponent(new Canvas { SortOrder = sortOrder, OverReservedBands = true });
+        TurnsWithScreen.Fit(canvas, App.Current.Screen.Orientation);
         node.AddComponent(new UiRect());
+        node.AddComponent(new TurnsWithScreen { Canvas = canvas });
         return node;
     }
 

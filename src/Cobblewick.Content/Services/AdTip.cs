@@ -1,8 +1,4 @@
 namespace Cobblewick.Content.Services;
 
 /// <summary>One tip about playing, and the mode it is about ("village" or "runner").</summary>
-public sealed record AdTip(string Mode, string Text)
-{
-    /// <summary>The heading over the tip.</summary>
-    public string Heading => Mode == AdTips.RunnerMode ? "Cindervault tip" : "Village tip";
-}
+public sealed record AdTip(string Mode, string Text);

@@ -9,16 +9,16 @@ public static class AdTips
     public const string VillageMode = "village";
     public const string RunnerMode = "runner";
 
-    private static readonly Lazy<IReadOnlyList<AdTip>> AllTips = new(() => Parse(ServiceArt.Read("Services/tips.txt")));
     private static readonly AppLocal<Turn> Next = new(() => new Turn());
 
-    public static IReadOnlyList<AdTip> All => AllTips.Value;
+    /// <summary>The tips in English; every language has the same tips in the same order.</summary>
+    public static IReadOnlyList<AdTip> All => AdTexts.For(AdTexts.Fallback).Tips;
 
     /// <summary>
-    /// The next tip about the mode on the screen (the runner stands upright, the village and the menu lie wide);
-    /// the first one depends on the app's seed.
+    /// The next tip about the mode on the screen (the runner stands upright, the village and the menu lie wide),
+    /// in the language of <paramref name="texts"/>; the first one depends on the app's seed.
     /// </summary>
-    public static AdTip Take(App app)
+    public static AdTip Take(App app, AdTexts texts)
     {
         var turn = Next.Value;
         if (!turn.Started)
@@ -33,25 +33,13 @@ public static class AdTips
             turn.Index = (turn.Index + 1) % All.Count;
             tip = All[turn.Index];
         }
+        var chosen = turn.Index;
         turn.Index = (turn.Index + 1) % All.Count;
-        return tip;
+        return texts.Tips[chosen];
     }
 
-    public static IReadOnlyList<AdTip> Parse(string text)
-    {
-        var tips = new List<AdTip>();
-        foreach (var raw in text.Split('\n'))
-        {
-            var line = raw.Trim();
-            if (line.Length == 0 || line.StartsWith('#'))
-                continue;
-            var bar = line.IndexOf('|', StringComparison.Ordinal);
-            if (bar <= 0 || bar == line.Length - 1)
-                throw new FormatException($"A tip needs its mode, a bar and its text: '{line}'.");
-            tips.Add(new AdTip(line[..bar], line[(bar + 1)..]));
-        }
-        return tips;
-    }
+    /// <summary>The next tip in English.</summary>
+    public static AdTip Take(App app) => Take(app, AdTexts.For(AdTexts.Fallback));
 
     private sealed class Turn
     {

@@ -29,7 +29,11 @@ public static class ShellDialogs
     public static Node Notice()
     {
         var text = T.Label("NoticeText", "", LabelStyle.Value, 640);
-        var root = T.Box(NoticeName, new Vector2(700, 72), text).At(new Vector2(0.5f, 1), new Vector2(0, -120), new Vector2(0.5f, 1));
+        var label = text.GetComponent<Label>()!;
+        label.Wrap = true;
+        text.GetComponent<UiRect>()!.SetSize(1, 80);
+        var root = T.Box(NoticeName, new Vector2(700, 96), text).At(new Vector2(0.5f, 1), new Vector2(0, -120), new Vector2(0.5f, 1));
+        root.AddComponent(new NoticeFit { Text = text.GetComponent<UiRect>() });
         root.AddComponent(new Image { Sprite = T.Sprite("panel_dark"), Type = ImageType.Sliced, PixelScale = 3, RaycastTarget = false });
         root.AddComponent(new FloatNotify { duration = NoticeSeconds, fotifyContext = text.GetComponent<Label>() });
         return root;

@@ -76,9 +76,8 @@ public sealed class GameHost : IDisposable
         app.Screen.Resize(setup.ScreenWidth, setup.ScreenHeight, setup.Dpi);
         try
         {
-            // The phone's services come first and live through every scene, so that the game's start-up finds them.
+            // The phone's stand-ins are there before the game boots, so that its services find them.
             DesktopPhoneServices.Install(app);
-            app.Spawn(ServiceScreens.Attach(ServicesRoot.Build())).KeepOnLoad = true;
             setup.Boot(app);
         }
         catch

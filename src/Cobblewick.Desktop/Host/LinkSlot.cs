@@ -8,4 +8,6 @@ internal sealed class LinkSlot : ILinkOpener
     public ILinkOpener? Target { get; set; }
 
     public void Open(Uri address) => Target?.Open(address);
+
+    public bool CanOpen(string scheme) => Target?.CanOpen(scheme) ?? false;
 }

@@ -20,8 +20,20 @@ public static class ScreenFit
     /// <summary>Room left on the usable area for the window's frame and title.</summary>
     public const int FrameAllowance = 48;
 
-    /// <summary>The smallest window the game is laid out for, on either side.</summary>
-    public const int MinimumSide = 320;
+    /// <summary>
+    /// The smallest interface scale the window allows: below it the pixel font's smallest text, one font pixel to
+    /// a screen pixel, no longer fits the boxes laid out for it. The interface fits a window of any shape by
+    /// scaling down uniformly to this; the window does not get smaller than the design size at this scale.
+    /// </summary>
+    public const float MinimumScale = 0.6f;
+
+    /// <summary>The smallest window for an orientation, in window points: the design size at <see cref="MinimumScale"/>.</summary>
+    public static (int Width, int Height) MinimumWindow(Orientation orientation)
+    {
+        var shortSide = (int)MathF.Round(LandscapeHeight * MinimumScale);
+        var longSide = (int)MathF.Round(LandscapeWidth * MinimumScale);
+        return orientation == Orientation.Portrait ? (shortSide, longSide) : (longSide, shortSide);
+    }
 
     /// <summary>
     /// The window size, in window points, for an orientation on a display whose usable area is given: landscape
@@ -29,16 +41,18 @@ public static class ScreenFit
     /// </summary>
     public static (int Width, int Height) WindowSize(Orientation orientation, int usableWidth, int usableHeight)
     {
-        var roomW = Math.Max(MinimumSide, usableWidth - FrameAllowance);
-        var roomH = Math.Max(MinimumSide, usableHeight - FrameAllowance);
+        var least = MinimumWindow(orientation);
+        var roomW = Math.Max(least.Width, usableWidth - FrameAllowance);
+        var roomH = Math.Max(least.Height, usableHeight - FrameAllowance);
         if (orientation == Orientation.Portrait)
         {
             var h = Math.Min(roomH, roomW * PortraitAspectHeight / PortraitAspectWidth);
             h -= h % PortraitAspectHeight;
-            return (h / PortraitAspectHeight * PortraitAspectWidth, h);
+            h = Math.Max(h, least.Height);
+            return (Math.Max(least.Width, h / PortraitAspectHeight * PortraitAspectWidth), h);
         }
         var scale = Math.Min(1f, Math.Min((float)roomW / LandscapeWidth, (float)roomH / LandscapeHeight));
-        return ((int)(LandscapeWidth * scale), (int)(LandscapeHeight * scale));
+        return (Math.Max(least.Width, (int)(LandscapeWidth * scale)), Math.Max(least.Height, (int)(LandscapeHeight * scale)));
     }
 
     /// <summary>

@@ -96,7 +96,8 @@ internal sealed unsafe class SdlWindow : IDisposable
         }
 
         var result = new SdlWindow(window, context, gl);
-        SDL_SetWindowMinimumSize(window, ScreenFit.MinimumSide / 2, ScreenFit.MinimumSide / 2);
+        var least = ScreenFit.MinimumWindow(Orientation.LandscapeLeft);
+        SDL_SetWindowMinimumSize(window, least.Width, least.Height);
         result.InStepWithMonitor = followMonitor && MonitorIsSixtyHertz(window) && SDL_GL_SetSwapInterval(1);
         if (!result.InStepWithMonitor)
             SDL_GL_SetSwapInterval(0);
@@ -288,6 +289,10 @@ internal sealed unsafe class SdlWindow : IDisposable
             _orientation = wanted;
             var flags = SDL_GetWindowFlags(_window);
             var fixedShape = (flags & (SDL_WindowFlags.SDL_WINDOW_FULLSCREEN | SDL_WindowFlags.SDL_WINDOW_MAXIMIZED)) != 0;
+            // The smallest window the interface still fits, for the shape it is turning to; set before the
+            // resize, so the old shape's least size does not hold the new one back.
+            var least = ScreenFit.MinimumWindow(wanted);
+            SDL_SetWindowMinimumSize(_window, least.Width, least.Height);
             if (!fixedShape)
             {
                 var usable = UsableArea(SDL_GetDisplayForWindow(_window));

@@ -17,6 +17,9 @@ internal static class WindowedGame
         var locale = HostLocale.Current();
         HostLocale.MakeInvariant();
         var settings = HostSettings.Load(args);
+        // Without it the runner could read none of its files and would take good saves for damaged ones.
+        if (string.IsNullOrEmpty(settings[Game.PlatformKit.Storage.FileManager.PassphraseSetting]))
+            throw new HostFault($"The setting '{Game.PlatformKit.Storage.FileManager.PassphraseSetting}' is empty; the runner's files can't be read without their passphrase.");
         using var folderLock = DataFolderLock.Acquire(settings.DataFolder);
         using var signals = new QuitSignals();
         using var window = SdlWindow.Open(followMonitor: true);

@@ -13,16 +13,18 @@ internal static class DesktopPhoneServices
     {
         var host = app.Host;
         var phone = PhoneServices.Current;
-        var analytics = new JsonLinesAnalytics(host.DataFolder, host.Clock);
+        var analytics = new JsonLinesAnalytics(host.DataFolder, host.Clock) { Outside = app.Outside };
         phone.Analytics = analytics;
         phone.EngineAnalytics = analytics;
-        phone.Device = new DesktopDevicePlugin(host.DataFolder, host.Locale);
-        phone.Push = new InstallPushService(host.DataFolder);
+        var device = new DesktopDevicePlugin(host.DataFolder, host.Locale) { Outside = app.Outside };
+        phone.Device = device;
+        phone.Push = new InstallPushService(host.DataFolder) { Outside = app.Outside };
         if (host.Setting(RemoteConfigSetting) is { Length: > 0 } source)
-            phone.RemoteConfig = new FileRemoteConfig(source, host.Http, host.Clock);
+            phone.RemoteConfig = new FileRemoteConfig(source, host.Http, host.Clock) { Outside = app.Outside };
         ServiceArt.Register(app);
         // Made before anything of the game, so that a card hears the back key first.
         AdCardHost.Ensure(app);
+        WindowReturnWatch.Spawn(app, device);
         phone.Admod = new StandInAdmob(app);
         phone.Mediation = new StandInMediation(app);
     }

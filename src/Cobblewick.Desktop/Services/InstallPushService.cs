@@ -1,3 +1,4 @@
+using Cobblewick.Engine.Tasks;
 using Cobblewick.Game.Services.Outside;
 
 namespace Cobblewick.Desktop.Services;
@@ -10,6 +11,9 @@ internal sealed class InstallPushService : IPushService
     private readonly string _path;
     private bool _enabled;
 
+    /// <summary>Counts what this does on threads of its own for the game.</summary>
+    public OutsideWork Outside { get; init; } = new();
+
     public InstallPushService(string dataFolder) => _path = Path.Combine(dataFolder, TokenFile);
 
     public bool TokenRegistrationOnInitEnabled
@@ -19,7 +23,7 @@ internal sealed class InstallPushService : IPushService
         {
             _enabled = value;
             if (value)
-                Task.Run(() => TokenReceived?.Invoke(Token()));
+                Outside.Run(() => TokenReceived?.Invoke(Token()));
         }
     }
 

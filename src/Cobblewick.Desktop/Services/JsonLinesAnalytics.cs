@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Cobblewick.Engine.Tasks;
 using Cobblewick.Game.Services.Outside;
 
 namespace Cobblewick.Desktop.Services;
@@ -16,6 +17,9 @@ internal sealed class JsonLinesAnalytics : IAnalyticsService, IEngineAnalytics
     private readonly TimeProvider _clock;
     private readonly Lock _lock = new();
 
+    /// <summary>Counts what this does on threads of its own for the game.</summary>
+    public OutsideWork Outside { get; init; } = new();
+
     public JsonLinesAnalytics(string dataFolder, TimeProvider clock)
     {
         Directory.CreateDirectory(dataFolder);
@@ -24,7 +28,7 @@ internal sealed class JsonLinesAnalytics : IAnalyticsService, IEngineAnalytics
         _clock = clock;
     }
 
-    public void CheckDependencies(Action<DependencyStatus> done) => Task.Run(() => done(DependencyStatus.Available));
+    public void CheckDependencies(Action<DependencyStatus> done) => Outside.Run(() => done(DependencyStatus.Available));
 
     public void LogEvent(string name) => Write("service", name, null);
 

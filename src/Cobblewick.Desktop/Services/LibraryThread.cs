@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Cobblewick.Engine.Tasks;
 
 namespace Cobblewick.Desktop.Services;
 
@@ -9,9 +10,11 @@ namespace Cobblewick.Desktop.Services;
 internal sealed class LibraryThread : IDisposable
 {
     private readonly BlockingCollection<Action> _events = [];
+    private readonly OutsideWork _outside;
 
-    public LibraryThread(string name)
+    public LibraryThread(string name, OutsideWork outside)
     {
+        _outside = outside;
         var thread = new Thread(Run) { IsBackground = true, Name = name };
         thread.Start();
     }
@@ -20,6 +23,7 @@ internal sealed class LibraryThread : IDisposable
     {
         if (!_events.IsAddingCompleted)
         {
+            _outside.Begin();
             try
             {
                 _events.Add(raise);
@@ -27,6 +31,7 @@ internal sealed class LibraryThread : IDisposable
             catch (InvalidOperationException)
             {
                 // Quitting: an event raised as the app goes is not heard.
+                _outside.End();
             }
         }
     }
@@ -36,6 +41,15 @@ internal sealed class LibraryThread : IDisposable
     private void Run()
     {
         foreach (var raise in _events.GetConsumingEnumerable())
-            raise();
+        {
+            try
+            {
+                raise();
+            }
+            finally
+            {
+                _outside.End();
+            }
+        }
     }
 }

@@ -52,8 +52,7 @@ internal sealed class StandInAdmobInterstitial : IAdmodInterstitial
             return;
         }
         _loaded = false;
-        _cards.Thread.Raise(() => Opening?.Invoke());
-        _cards.ShowFullScreen(AdCardKind.Interstitial, _ => Closed?.Invoke());
+        _cards.ShowFullScreen(AdCardKind.Interstitial, () => Opening?.Invoke(), _ => Closed?.Invoke());
     }
 
     public void Destroy()

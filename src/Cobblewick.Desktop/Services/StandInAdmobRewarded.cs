@@ -45,8 +45,7 @@ internal sealed class StandInAdmobRewarded : IAdmodRewarded
             return;
         }
         _loaded = false;
-        _cards.Thread.Raise(() => Opening?.Invoke());
-        _cards.ShowFullScreen(AdCardKind.Rewarded, earned =>
+        _cards.ShowFullScreen(AdCardKind.Rewarded, () => Opening?.Invoke(), earned =>
         {
             if (earned)
                 UserEarnedReward?.Invoke();

@@ -18,7 +18,7 @@ internal sealed class StandInCards
         _host = AdCardHost.Ensure(app);
         Network = network;
         Fill = fill;
-        Thread = new LibraryThread("ads-" + network);
+        Thread = new LibraryThread("ads-" + network, app.Outside);
         app.Quitting += Thread.Dispose;
     }
 
@@ -31,12 +31,22 @@ internal sealed class StandInCards
     /// <summary>Runs <paramref name="work"/> on the main thread.</summary>
     public void OnMain(Action work) => _host.Post(work);
 
-    /// <summary>Shows a full-screen card; <paramref name="closed"/> hears, on the library's thread, whether the reward was earned.</summary>
-    public void ShowFullScreen(AdCardKind kind, Action<bool> closed) => OnMain(() =>
+    /// <summary>
+    /// Shows a full-screen card. On the library's thread, as a network reports its ads, <paramref name="opened"/>
+    /// hears when the card is on the screen and <paramref name="closed"/> when it has gone (by a click, the back
+    /// key or its time), with whether the reward was earned.
+    /// </summary>
+    public void ShowFullScreen(AdCardKind kind, Action opened, Action<bool> closed) => OnMain(() =>
     {
-        var card = _host.Show(AdCards.FullScreen(kind, Network, AdTips.Take(_app)));
+        var texts = AdTexts.For(_app);
+        var card = _host.Show(AdCards.FullScreen(kind, Network, texts, AdTips.Take(_app, texts)));
         card.GetComponent<AdCard>()!.Closed += earned => Thread.Raise(() => closed(earned));
+        Thread.Raise(opened);
     });
 
-    public Node ShowBanner(bool bottom) => _host.Show(AdCards.Banner(Network, AdTips.Take(_app), bottom));
+    public Node ShowBanner(bool bottom)
+    {
+        var texts = AdTexts.For(_app);
+        return _host.Show(AdCards.Banner(Network, texts, AdTips.Take(_app, texts), bottom));
+    }
 }

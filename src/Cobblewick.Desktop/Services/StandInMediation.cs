@@ -124,12 +124,14 @@ internal sealed class StandInMediation : IMediationAgent
             return;
         }
         _fullReady = false;
-        _cards.Thread.Raise(() =>
-        {
-            InterstitialOpened?.Invoke();
-            InterstitialShowSucceeded?.Invoke();
-        });
-        _cards.ShowFullScreen(AdCardKind.Interstitial, _ => InterstitialClosed?.Invoke());
+        _cards.ShowFullScreen(
+            AdCardKind.Interstitial,
+            () =>
+            {
+                InterstitialOpened?.Invoke();
+                InterstitialShowSucceeded?.Invoke();
+            },
+            _ => InterstitialClosed?.Invoke());
     }
 
     public bool IsRewardedVideoAvailable() => _videoReady;
@@ -142,13 +144,15 @@ internal sealed class StandInMediation : IMediationAgent
             return;
         }
         _videoReady = false;
-        _cards.Thread.Raise(() =>
-        {
-            RewardedVideoAvailabilityChanged?.Invoke(false);
-            RewardedVideoOpened?.Invoke();
-            RewardedVideoStarted?.Invoke();
-        });
-        _cards.ShowFullScreen(AdCardKind.Rewarded, earned =>
+        _cards.Thread.Raise(() => RewardedVideoAvailabilityChanged?.Invoke(false));
+        _cards.ShowFullScreen(
+            AdCardKind.Rewarded,
+            () =>
+            {
+                RewardedVideoOpened?.Invoke();
+                RewardedVideoStarted?.Invoke();
+            },
+            earned =>
         {
             if (earned)
             {

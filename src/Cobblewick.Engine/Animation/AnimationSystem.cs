@@ -44,7 +44,7 @@ public sealed class AnimationSystem
     internal void Update()
     {
         var scaled = _app.Time.FrameDelta;
-        var unscaled = _app.Time.UnscaledDelta;
+        var unscaled = _app.Time.Held ? 0f : _app.Time.UnscaledDelta;
         // Clips may switch nodes on and off, which adds and removes components as we go: walk by index.
         var count = _active.Count;
         for (var i = 0; i < count; i++)

@@ -174,7 +174,7 @@ public sealed class TweenSystem
         if (_tweens.Count == 0)
             return;
         var scaled = App.Time.FrameDelta;
-        var unscaled = App.Time.UnscaledDelta;
+        var unscaled = App.Time.Held ? 0f : App.Time.UnscaledDelta;
         // Tweens made by callbacks during this walk wait for the next frame.
         var count = _tweens.Count;
         for (var i = 0; i < count; i++)

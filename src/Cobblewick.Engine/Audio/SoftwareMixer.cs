@@ -4,20 +4,41 @@ namespace Cobblewick.Engine.Audio;
 /// Mixes the voices of the latest snapshot into stereo on the output's thread. Each voice keeps its own play
 /// position here so the sound runs smoothly between the game's frames; pitch is a change of step through the
 /// clip, read with linear interpolation. Gains glide over a buffer so that level changes don't click.
+/// The master bus leaves headroom: the sum is taken down by <see cref="Headroom"/>, a limiter holds what still
+/// rises above <see cref="LimitThreshold"/> down smoothly, and a soft clip rounds off the little that gets past
+/// its attack, so however many loud sounds meet, the output stays under full scale and never flattens.
 /// </summary>
 internal sealed class SoftwareMixer
 {
+    /// <summary>The master gain on the sum of the voices (-6 dB): two full-scale sounds together still fit.</summary>
+    public const float Headroom = 0.5f;
+
+    /// <summary>The level above which the limiter turns the mix down (about -2 dBFS).</summary>
+    public const float LimitThreshold = 0.8f;
+
+    /// <summary>Where the soft clip starts to bend; above it the output approaches full scale but never gets there.</summary>
+    public const float SoftKnee = 0.9f;
+
+    private const float AttackSeconds = 0.0005f;
+    private const float ReleaseSeconds = 0.15f;
+
     private static readonly VoiceState[] None = [];
 
     private readonly Dictionary<long, Voice> _voices = [];
     private readonly List<long> _gone = [];
     private VoiceState[] _snapshot = None;
 
+    private readonly float _attack;
+    private readonly float _release;
+    private float _envelope;
+
     public SoftwareMixer(int sampleRate)
     {
         if (sampleRate <= 0)
             throw new ArgumentOutOfRangeException(nameof(sampleRate), sampleRate, "The output needs a positive sample rate.");
         SampleRate = sampleRate;
+        _attack = 1f - MathF.Exp(-1f / (AttackSeconds * sampleRate));
+        _release = 1f - MathF.Exp(-1f / (ReleaseSeconds * sampleRate));
     }
 
     public int SampleRate { get; }
@@ -62,8 +83,37 @@ internal sealed class SoftwareMixer
             _voices.Remove(id);
         _gone.Clear();
 
-        for (var i = 0; i < output.Length; i++)
-            output[i] = Math.Clamp(output[i], -1f, 1f);
+        Master(output);
+    }
+
+    /// <summary>Headroom, the limiter and the soft clip, frame by frame over the interleaved pairs.</summary>
+    private void Master(Span<float> output)
+    {
+        var envelope = _envelope;
+        for (var i = 0; i + 1 < output.Length; i += 2)
+        {
+            var left = output[i] * Headroom;
+            var right = output[i + 1] * Headroom;
+            var peak = MathF.Max(MathF.Abs(left), MathF.Abs(right));
+            envelope += (peak - envelope) * (peak > envelope ? _attack : _release);
+            var gain = envelope > LimitThreshold ? LimitThreshold / envelope : 1f;
+            output[i] = SoftClip(left * gain);
+            output[i + 1] = SoftClip(right * gain);
+        }
+        _envelope = envelope;
+    }
+
+    /// <summary>
+    /// Passes what is under the knee as it is and bends what is above it towards full scale along a curve that
+    /// keeps rising, so a peak is rounded, never cut flat.
+    /// </summary>
+    internal static float SoftClip(float x)
+    {
+        var size = MathF.Abs(x);
+        if (size <= SoftKnee)
+            return x;
+        var over = (size - SoftKnee) / (1f - SoftKnee);
+        return MathF.CopySign(SoftKnee + ((1f - SoftKnee) * over / (1f + over)), x);
     }
 
     private void MixVoice(Voice voice, in VoiceState state, Span<float> output, int frames)

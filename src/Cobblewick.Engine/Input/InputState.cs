@@ -4,15 +4,20 @@ namespace Cobblewick.Engine.Input;
 
 /// <summary>
 /// Keys, pointers, the wheel and named axes as the game sees them in one frame. The host feeds events in
-/// as they come; <see cref="BeginFrame"/> turns them into this frame's state. A press and release that come
-/// in the same frame are seen as a press this frame and a release the next, so a tap is always held for one
-/// whole frame.
+/// as they come; <see cref="BeginFrame"/> turns them into this frame's state. However quick a press is, the game
+/// sees it held for at least one whole frame and one physics step's worth of time (<see cref="MinimumHold"/>),
+/// once: a release that comes sooner waits, so a press and release that come in the same frame, or a frame
+/// that follows a slow one closely, still make one tap that rays and steps have seen held.
 /// </summary>
 public sealed class InputState
 {
     private readonly Queue<RawEvent> _events = new();
     private readonly Queue<RawEvent> _deferred = new();
+    /// <summary>The unscaled seconds a press is seen held at the least: one physics step, with room for rounding.</summary>
+    public const float MinimumHold = Scenes.GameTime.Step - 1e-4f;
+
     private readonly HashSet<Key> _held = [];
+    private readonly Dictionary<Key, float> _keyPressedAt = [];
     private readonly HashSet<Key> _pressed = [];
     private readonly HashSet<Key> _released = [];
     private readonly List<Pointer> _pointers = [];
@@ -154,10 +159,13 @@ public sealed class InputState
         {
             case RawKind.KeyDown:
                 if (_held.Add(e.Key))
+                {
                     _pressed.Add(e.Key);
+                    _keyPressedAt[e.Key] = _now;
+                }
                 break;
             case RawKind.KeyUp:
-                if (_pressed.Contains(e.Key))
+                if (_pressed.Contains(e.Key) || (_held.Contains(e.Key) && !HeldLongEnough(_keyPressedAt[e.Key])))
                     return false;
                 if (_held.Remove(e.Key))
                     _released.Add(e.Key);
@@ -216,8 +224,9 @@ public sealed class InputState
                 var index = IndexOf(e.Id);
                 if (index < 0)
                     break;
-                if (_pointers[index].Phase == PointerPhase.Began)
-                    return false; // seen held for this frame; the release waits for the next
+                // Seen held for this frame and a step at the least; the release waits until then.
+                if (_pointers[index].Phase == PointerPhase.Began || !HeldLongEnough(_pointers[index].PressedAt))
+                    return false;
 
                 var up = _pointers[index];
                 up.Delta += e.Position - up.Position;
@@ -228,6 +237,8 @@ public sealed class InputState
         }
         return true;
     }
+
+    private bool HeldLongEnough(float pressedAt) => _now - pressedAt >= MinimumHold;
 
     private int IndexOf(int id)
     {

@@ -83,6 +83,9 @@ public sealed class App : IDisposable
 
     public Net.HttpService Http { get; }
 
+    /// <summary>What threads outside the game are doing for it right now.</summary>
+    public OutsideWork Outside { get; } = new();
+
     internal Lifecycle Lifecycle { get; }
 
     /// <summary>Whether the app is paused, as when its window loses focus.</summary>
@@ -136,9 +139,9 @@ public sealed class App : IDisposable
 
         _stepDebt += Time.FrameDelta;
         var steps = 0;
-        while (_stepDebt >= GameTime.Step * Time.Scale && Time.Scale > 0 && steps < MaxStepsPerFrame)
+        while (_stepDebt >= GameTime.Step * Time.RunningScale && Time.RunningScale > 0 && steps < MaxStepsPerFrame)
         {
-            _stepDebt -= GameTime.Step * Time.Scale;
+            _stepDebt -= GameTime.Step * Time.RunningScale;
             steps++;
             Time.BeginStep();
             Lifecycle.RunPhysicsStep();

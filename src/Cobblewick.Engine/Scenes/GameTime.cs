@@ -23,7 +23,7 @@ public sealed class GameTime
     public float Now { get; private set; }
 
     /// <summary>Scaled seconds of this frame, or of this physics step while one runs.</summary>
-    public float Delta => _inStep ? Step * Scale : FrameDelta;
+    public float Delta => _inStep ? Step * RunningScale : FrameDelta;
 
     /// <summary>Scaled seconds of this frame.</summary>
     public float FrameDelta { get; private set; }
@@ -41,6 +41,16 @@ public sealed class GameTime
 
     /// <summary>The multiplier of game time; 0 stops game time but not unscaled or real time.</summary>
     public float Scale { get; set; } = 1f;
+
+    /// <summary>
+    /// Game time held still from outside the game, as a phone stops an app behind a full-screen ad: while held
+    /// no game time passes whatever <see cref="Scale"/> the game sets (<see cref="Scale"/> keeps the game's own
+    /// value), and animations and tweens stand still in unscaled time too.
+    /// </summary>
+    public bool Held { get; set; }
+
+    /// <summary>The multiplier that game time runs at now: <see cref="Scale"/>, or 0 while <see cref="Held"/>.</summary>
+    public float RunningScale => Held ? 0f : Scale;
 
     /// <summary>Frames begun since start.</summary>
     public long Frame { get; private set; }
@@ -64,7 +74,7 @@ public sealed class GameTime
         Frame++;
         UnscaledDelta = unscaledDelta;
         Unscaled += unscaledDelta;
-        FrameDelta = unscaledDelta * Scale;
+        FrameDelta = unscaledDelta * RunningScale;
         Now += FrameDelta;
     }
 
@@ -72,7 +82,7 @@ public sealed class GameTime
     {
         _inStep = true;
         Steps++;
-        PhysicsNow += Step * Scale;
+        PhysicsNow += Step * RunningScale;
     }
 
     internal void EndStep() => _inStep = false;

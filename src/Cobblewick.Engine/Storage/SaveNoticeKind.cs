@@ -16,4 +16,10 @@ public enum SaveNoticeKind
 
     /// <summary>The game closed while writing still failed: the latest changes are lost.</summary>
     ChangesLost,
+
+    /// <summary>A record was read but part of it was not and took its first value; the file as it was is kept.</summary>
+    PartlyRead,
+
+    /// <summary>One saved value could not be read; it was kept aside and that part of the game starts afresh.</summary>
+    PartSetAside,
 }

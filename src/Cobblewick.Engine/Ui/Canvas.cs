@@ -18,6 +18,13 @@ public sealed class Canvas : Component
     /// <summary>0 fits the reference width to the screen, 1 its height; values between blend the two.</summary>
     public float MatchWidthOrHeight = 1f;
 
+    /// <summary>
+    /// Whether the whole reference resolution always fits on the screen: where the match would leave less room
+    /// than the layout was designed for along either side (a window of another shape than the reference), the
+    /// interface scales down uniformly until it fits, so no control is pushed off the screen or onto another.
+    /// </summary>
+    public bool FitReference = true;
+
     /// <summary>Screen pixels per canvas unit in <see cref="CanvasScaleMode.ConstantPixelSize"/>.</summary>
     public float ScaleFactor = 1f;
 
@@ -38,7 +45,10 @@ public sealed class Canvas : Component
             var byWidth = MathF.Log2(screen.Width / ReferenceResolution.X);
             var byHeight = MathF.Log2(screen.Height / ReferenceResolution.Y);
             var t = Math.Clamp(MatchWidthOrHeight, 0f, 1f);
-            return MathF.Pow(2f, byWidth + (byHeight - byWidth) * t);
+            var scale = MathF.Pow(2f, byWidth + (byHeight - byWidth) * t);
+            if (FitReference)
+                scale = MathF.Min(scale, MathF.Min(screen.Width / ReferenceResolution.X, screen.Height / ReferenceResolution.Y));
+            return MathF.Max(scale, 1e-4f);
         }
     }
 

@@ -113,6 +113,19 @@ public sealed class Label : UiGraphic
     /// <summary>Whether the text overflowed its rectangle at the last drawing (even at the smallest size).</summary>
     public bool Overflows { get; private set; }
 
+    /// <summary>The size in screen pixels of the text as last laid out, which may be less than its box.</summary>
+    internal Vector2 TextPixels { get; private set; }
+
+    /// <summary>Where in a box of this screen rectangle the text as last laid out is drawn.</summary>
+    internal UiBox TextBox(UiBox screenBox)
+    {
+        var align = _alignment.Fraction();
+        var size = Vector2.Min(TextPixels, screenBox.Size);
+        var x = screenBox.Min.X + ((screenBox.Width - size.X) * align.X);
+        var top = screenBox.Max.Y - ((screenBox.Height - size.Y) * align.Y);
+        return new UiBox(new Vector2(x, top - size.Y), new Vector2(x + size.X, top));
+    }
+
     /// <summary>The lines as the last drawing wrapped them, without markup.</summary>
     public void GetLines(List<string> into)
     {
@@ -155,6 +168,7 @@ public sealed class Label : UiGraphic
             (w, h) = LayoutText(k, wrapWidth);
         }
         PixelScale = k;
+        TextPixels = new Vector2(w, h);
         Overflows = w > widthPx + slack || h > heightPx + slack;
         Emit(mesh, rect, pixelsPerUnit, k, widthPx, heightPx, h);
     }

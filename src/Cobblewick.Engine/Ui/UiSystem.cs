@@ -500,8 +500,11 @@ public sealed class UiSystem
 
     // ---------------------------------------------------------------- listing
 
-    /// <summary>Lists the visible labels and controls, topmost last.</summary>
-    public void ListControls(List<UiControlInfo> into)
+    /// <summary>
+    /// Lists the visible labels and controls, topmost last; with <paramref name="offScreenToo"/>, also those that
+    /// lie wholly outside the screen, as a layout check wants them.
+    /// </summary>
+    public void ListControls(List<UiControlInfo> into, bool offScreenToo = false)
     {
         var screen = new UiBox(Vector2.Zero, new Vector2(_app.Screen.Width, _app.Screen.Height));
         foreach (var item in _listed)
@@ -510,7 +513,7 @@ public sealed class UiSystem
             if (!component.IsActiveAndEnabled)
                 continue;
             var box = item.HasClip ? item.Box.Intersect(item.Clip) : item.Box;
-            if (box.Width <= 0 || box.Height <= 0 || !box.Overlaps(screen))
+            if (box.Width <= 0 || box.Height <= 0 || (!offScreenToo && !box.Overlaps(screen)))
                 continue;
             var node = component.Node;
             string text;
@@ -524,11 +527,13 @@ public sealed class UiSystem
             {
                 text = node.GetComponentInChildren<Label>()?.PlainText ?? "";
             }
-            var target = FindUp<IPointerClickHandler>(HitTest(box.Center)) ?? FindUp<IPointerDownHandler>(HitTest(box.Center));
+            var top = HitTest(box.Center);
+            var covered = top is not null && top != node && !IsAncestor(top, node) && !IsAncestor(node, top);
+            var target = FindUp<IPointerClickHandler>(top) ?? FindUp<IPointerDownHandler>(top);
             var tappable = target is not null && (target == node || IsAncestor(target, node) || IsAncestor(node, target));
             if (tappable && target!.GetComponent<Selectable>() is { } control)
                 tappable = control.IsInteractable;
-            into.Add(new UiControlInfo(node.Name, text, box.Min.X, box.Min.Y, box.Width, box.Height, tappable));
+            into.Add(new UiControlInfo(node.Name, text, box.Min.X, box.Min.Y, box.Width, box.Height, tappable, component is Selectable, component is Label { Overflows: true }, covered, (component as Label)?.TextBox(box)));
         }
     }
 

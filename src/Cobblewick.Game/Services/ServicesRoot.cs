@@ -13,15 +13,31 @@ public static class ServicesRoot
 {
     public const string TemplatePath = "Services/SDK";
 
+    /// <summary>The name of the services' top-level object.</summary>
+    public const string RootName = "SDK";
+
     /// <summary>Network numbers as they appear in the ad events' names.</summary>
     public const int AdmodType = 0;
     public const int Admod2Type = 10;
     public const int MediationType = 3;
 
-    /// <summary>Builds the services' tree; spawn it once, before the first scene that shows ads.</summary>
+    /// <summary>
+    /// Spawns the services' object once per app, to live through every scene: built, then given its screens by
+    /// <paramref name="dress"/>. Answers the object, the one already there on a later call.
+    /// </summary>
+    public static Node SpawnOnce(App app, Func<Node, Node> dress)
+    {
+        if (app.Scene.Roots.FirstOrDefault(r => r.Name == RootName) is { } running)
+            return running;
+        var root = dress(Build());
+        root.KeepOnLoad = true;
+        return app.Spawn(root);
+    }
+
+    /// <summary>Builds the services' tree; the game spawns it through <see cref="SpawnOnce"/>.</summary>
     public static Node Build()
     {
-        var root = new Node("SDK");
+        var root = new Node(RootName);
         root.AddComponent<SDKManager>();
         root.AddComponent<MainThreadDispatcher>();
         root.AddComponent<AnalyticCommonParam>();

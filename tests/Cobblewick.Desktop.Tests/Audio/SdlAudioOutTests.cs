@@ -45,6 +45,7 @@ public sealed class SdlAudioOutTests : IDisposable
         var loudest = 0f;
         foreach (var s in samples)
             loudest = MathF.Max(loudest, MathF.Abs(s));
-        Assert.InRange(loudest, 0.4f, 0.61f);
+        // The master bus takes the sum down by 6 dB of headroom.
+        Assert.InRange(loudest, 0.2f, 0.31f);
     }
 }

@@ -12,6 +12,9 @@ public sealed class ScreenFitTests
     [InlineData(Orientation.Portrait, 1920, 1080, 576, 1024)]
     [InlineData(Orientation.Portrait, 2560, 1440, 783, 1392)]
     [InlineData(Orientation.Portrait, 500, 1080, 450, 800)]
+    // Never smaller than the least window the interface fits at its smallest scale.
+    [InlineData(Orientation.LandscapeLeft, 640, 480, 768, 432)]
+    [InlineData(Orientation.Portrait, 400, 600, 432, 768)]
     public void The_window_is_1280x720_or_nine_by_sixteen_as_tall_as_fits(Orientation orientation, int usableW, int usableH, int w, int h)
     {
         Assert.Equal((w, h), ScreenFit.WindowSize(orientation, usableW, usableH));

@@ -34,6 +34,26 @@ public sealed class SystemLinkOpenerTests
         Assert.Equal(!opened, warnings.Count == 1);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Web_addresses_always_open_and_the_system_is_asked_once_about_store_addresses(bool storeHandler)
+    {
+        var asked = new List<string>();
+        var opener = new SystemLinkOpener(hasHandler: scheme =>
+        {
+            asked.Add(scheme);
+            return storeHandler;
+        });
+
+        Assert.True(opener.CanOpen("https"));
+        Assert.True(opener.CanOpen("HTTP"));
+        Assert.Equal(storeHandler, opener.CanOpen("market"));
+        Assert.Equal(storeHandler, opener.CanOpen("Market"));
+        Assert.False(opener.CanOpen("file"));
+        Assert.Equal(["market"], asked);
+    }
+
     [Fact]
     public void The_opener_is_started_without_a_shell_and_gets_the_address_as_one_argument()
     {

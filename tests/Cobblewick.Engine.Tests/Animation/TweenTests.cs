@@ -168,6 +168,35 @@ public sealed class TweenTests
     }
 
     [Fact]
+    public void Held_time_stops_game_time_steps_and_every_tween_whatever_scale_the_game_sets()
+    {
+        using var t = new TestApp();
+        var scaled = 0f;
+        var unscaled = 0f;
+        t.App.Tweens.To(() => scaled, v => scaled = v, 1f, 1f).SetEase(Ease.Linear);
+        t.App.Tweens.To(() => unscaled, v => unscaled = v, 1f, 1f).SetEase(Ease.Linear).SetUnscaled();
+        t.Seconds(0.25f);
+        var (now, steps) = (t.App.Time.Now, t.App.Time.Steps);
+
+        t.App.Time.Held = true;
+        t.App.Time.Scale = 0.5f;
+        t.Seconds(0.5f);
+
+        Assert.Equal((now, steps), (t.App.Time.Now, t.App.Time.Steps));
+        Assert.Equal(0.25f, scaled, 2);
+        Assert.Equal(0.25f, unscaled, 2);
+        Assert.Equal(0.5f, t.App.Time.Scale);
+
+        t.App.Time.Held = false;
+        t.Seconds(0.5f);
+
+        Assert.Equal(now + 0.25f, t.App.Time.Now, 2);
+        Assert.True(t.App.Time.Steps > steps);
+        Assert.Equal(0.5f, scaled, 2);
+        Assert.Equal(0.75f, unscaled, 2);
+    }
+
+    [Fact]
     public void Restart_all_puts_tweens_back_to_their_start_and_waits_out_their_delay()
     {
         using var t = new TestApp();

@@ -67,13 +67,13 @@ public sealed class AudioSourceTests
 
             source.PlayOneShot(Tone(1f, 48000, 0.4f), 0.5f);
             app.Frame(1 / 60f);
-            Assert.Equal(0.2f, output.Pull()[0], 0.001f);
+            Assert.Equal(0.2f * SoftwareMixer.Headroom, output.Pull()[0], 0.001f);
 
             app.Audio.Mixer.SetFloat("SFXVolume", -6.0206f);
             app.Audio.ListenerVolume = 0.5f;
             app.Frame(1 / 60f);
             output.Pull(); // the level glides over one buffer
-            Assert.Equal(0.05f, output.Pull()[0], 0.001f);
+            Assert.Equal(0.05f * SoftwareMixer.Headroom, output.Pull()[0], 0.001f);
 
             source.Mute = true;
             app.Frame(1 / 60f);

@@ -59,7 +59,7 @@ public sealed class MixerTests
 
         var sounding = Enumerable.Range(0, 5000).Count(f => output[f * 2] != 0f);
         Assert.Equal(frames, sounding);
-        Assert.Equal(0.5f, output[200], 0.0001f);
+        Assert.Equal(0.5f * SoftwareMixer.Headroom, output[200], 0.0001f);
     }
 
     [Fact]
@@ -76,11 +76,11 @@ public sealed class MixerTests
         mixer.Submit([state with { StartFrame = 50 }]); // the game's position lags; the mixer keeps its own
         mixer.Render(buffer);
         Assert.Equal(0f, buffer[0]); // panned hard right
-        Assert.Equal(0.1f, buffer[1], 0.0001f);
+        Assert.Equal(0.1f * SoftwareMixer.Headroom, buffer[1], 0.0001f);
 
         mixer.Submit([state with { StartFrame = 500, Seek = 1 }]);
         mixer.Render(buffer);
-        Assert.Equal(0.5f, buffer[1], 0.0001f);
+        Assert.Equal(0.5f * SoftwareMixer.Headroom, buffer[1], 0.0001f);
     }
 
     [Fact]
@@ -99,5 +99,45 @@ public sealed class MixerTests
         }
 
         Assert.True(Energy(300f) < Energy(0f) * 0.1f);
+    }
+
+    /// <summary>Loud sounds that meet at once, as overlapping block puts or a boulder at a death do.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(8)]
+    [InlineData(32)]
+    public void However_many_loud_sounds_meet_the_output_stays_under_full_scale_and_never_flattens(int voices)
+    {
+        const int Rate = 48000;
+        var states = new VoiceState[voices];
+        for (var v = 0; v < voices; v++)
+        {
+            var frequency = 110f * (1 + v * 0.37f);
+            var tone = Enumerable.Range(0, Rate).Select(i => MathF.Sin(2 * MathF.PI * frequency * i / Rate)).ToArray();
+            states[v] = new VoiceState(v + 1, new AudioClip("loud" + v, tone, 1, Rate), 1f, 0f, 1f, false, false, 0, 0, 0f, 1f);
+        }
+        var mixer = new SoftwareMixer(Rate);
+        mixer.Submit(states);
+        var recording = new List<float>();
+        var buffer = new float[2 * 512];
+        for (var b = 0; b < Rate / 512; b++)
+        {
+            mixer.Render(buffer);
+            recording.AddRange(buffer);
+        }
+
+        var peak = recording.Max(MathF.Abs);
+        Assert.True(peak < 1f, $"the mix reached {peak}");
+        var longestFlat = 0;
+        for (int i = 2, run = 0; i < recording.Count; i += 2)
+        {
+            run = recording[i] == recording[i - 2] && MathF.Abs(recording[i]) > 0.5f ? run + 1 : 0;
+            longestFlat = Math.Max(longestFlat, run);
+        }
+        Assert.True(longestFlat < 2, $"the loud part has runs of {longestFlat + 1} equal samples");
+        // One sound alone is only turned down by the headroom, not bent.
+        if (voices == 1)
+            Assert.InRange(peak, SoftwareMixer.Headroom * 0.999f, SoftwareMixer.Headroom * 1.001f);
     }
 }

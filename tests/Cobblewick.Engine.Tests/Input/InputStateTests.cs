@@ -1,5 +1,6 @@
 using System.Numerics;
 using Cobblewick.Engine.Input;
+using Cobblewick.Engine.Scenes;
 
 namespace Cobblewick.Engine.Tests.Input;
 
@@ -23,6 +24,65 @@ public sealed class InputStateTests
                 phases.Add((p.Phase, p.Position.X));
         }
         Assert.Equal([(PointerPhase.Began, 10f), (PointerPhase.Ended, 10f), (PointerPhase.Began, 20f), (PointerPhase.Ended, 20f)], phases);
+    }
+
+    private sealed class StepWatcher : Component
+    {
+        public int StepsWhileHeld;
+
+        public readonly List<PointerPhase> Phases = [];
+
+        protected override void OnPhysicsStep()
+        {
+            // A step of a later frame than the press's, up to the release's: what the game casts after it saw the press.
+            if (App.Input.TryGetPointer(0, out var p) && p.Phase != PointerPhase.Began)
+                StepsWhileHeld++;
+        }
+
+        protected override void OnFrame()
+        {
+            if (App.Input.TryGetPointer(0, out var p))
+                Phases.Add(p.Phase);
+        }
+    }
+
+    /// <summary>Frame lengths after a press and release that reached the game together, as a slow or uneven host gives them.</summary>
+    [Theory]
+    [InlineData(new[] { 1 / 60f, 1 / 60f, 1 / 60f })]
+    [InlineData(new[] { 1 / 240f, 1 / 240f, 1 / 240f, 1 / 240f, 1 / 240f, 1 / 240f })]
+    [InlineData(new[] { 0.1f, 1 / 500f, 1 / 500f, 1 / 60f, 1 / 60f })]
+    [InlineData(new[] { 1 / 60f, 0f, 0f, 1 / 60f, 1 / 60f })]
+    public void A_press_and_release_in_one_frame_is_held_for_a_frame_and_a_step_then_ends_once(float[] frames)
+    {
+        using var t = new TestApp();
+        var watcher = new StepWatcher();
+        var node = new Node("Watcher");
+        node.AddComponent(watcher);
+        t.App.Spawn(node);
+        t.Frames();
+        t.App.Input.PointerDown(0, new Vector2(10, 10), isMouse: true);
+        t.App.Input.PointerUp(0, new Vector2(10, 10), isMouse: true);
+        t.App.Input.KeyDown(Key.Space);
+        t.App.Input.KeyUp(Key.Space);
+
+        var keyPresses = 0;
+        var keyReleases = 0;
+        // Events wait in order behind the release, so the key's press and release come a little later.
+        foreach (var seconds in frames.Concat([GameTime.Step, GameTime.Step]))
+        {
+            t.Clock.Advance(TimeSpan.FromSeconds(seconds));
+            t.App.Frame(seconds);
+            keyPresses += t.App.Input.WasPressed(Key.Space) ? 1 : 0;
+            keyReleases += t.App.Input.WasReleased(Key.Space) ? 1 : 0;
+        }
+
+        Assert.Equal(PointerPhase.Began, watcher.Phases[0]);
+        Assert.Equal(1, watcher.Phases.Count(p => p == PointerPhase.Began));
+        Assert.Equal(1, watcher.Phases.Count(p => p == PointerPhase.Ended));
+        Assert.Equal(PointerPhase.Ended, watcher.Phases[^1]);
+        Assert.True(watcher.StepsWhileHeld >= 1, "no physics step saw the press held");
+        Assert.Equal((1, 1), (keyPresses, keyReleases));
+        Assert.False(t.App.Input.IsHeld(Key.Space));
     }
 
     [Fact]

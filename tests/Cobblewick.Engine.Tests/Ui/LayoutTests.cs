@@ -14,6 +14,10 @@ public class LayoutTests
     [InlineData(2560, 720, 1f, 2340, 600, 200, 100)]
     // Matched by width, a portrait screen shrinks the layout.
     [InlineData(640, 1280, 0f, 530, 1220, 100, 50)]
+    // A screen of another shape than the reference's, whose match would leave less width than designed for,
+    // scales the whole layout down until the reference fits.
+    [InlineData(800, 600, 1f, 662.5f, 525, 125, 62.5f)]
+    [InlineData(1024, 1280, 1f, 848, 1184, 160, 80)]
     public void Anchors_and_pivots_follow_the_screen(int width, int height, float match, float x, float y, float w, float h)
     {
         using var kit = new UiKit(width, height);

@@ -21,11 +21,14 @@ public sealed class TouchTests
         return (world, clicks);
     }
 
+    // However short the press, the input holds it for a physics step, which is longer than the least time of a
+    // click: a quick tap is a click, and only a drag refuses one.
     [Theory]
-    [InlineData(5, 0f, false)]
+    [InlineData(0, 0f, true)]
+    [InlineData(5, 0f, true)]
     [InlineData(20, 4f, true)]
     [InlineData(20, 5f, false)]
-    public void A_release_is_a_click_only_after_a_moment_and_without_a_drag(int milliseconds, float drag, bool click)
+    public void A_release_is_a_click_unless_it_drags_however_short_the_press(int milliseconds, float drag, bool click)
     {
         var (world, clicks) = WorldWithClickable();
         using var _ = world;

@@ -93,6 +93,93 @@ public sealed class AdsHelperTests
         Assert.False(Helper.isAdsShowing);
     }
 
+    [Theory]
+    [InlineData("cir:0")]
+    [InlineData("cir:3")]
+    public void A_reward_that_comes_after_its_close_pays_neither_that_video_nor_the_next(string steps)
+    {
+        using var h = Started(steps);
+        h.Mediation.Available = true;
+        h.Admod.RewardAfterClose = true;
+        h.Seconds(1.2f);
+        var first = new List<AD_State>();
+        var second = new List<AD_State>();
+
+        Assert.Equal(0, Helper.showGift(first.Add));
+        h.Frames(2);
+        if (steps == "cir:0")
+        {
+            h.Admod.Showing!.Close();
+        }
+        else
+        {
+            h.Mediation.Raise("rewarded closed");
+            h.Mediation.Raise("rewarded ended");
+        }
+        h.Frames(2);
+        h.Seconds(31);
+        h.Admod.EarnReward = false;
+        Assert.Equal(0, Helper.showGift(second.Add));
+        h.Frames(2);
+        if (steps == "cir:0")
+            h.Admod.Showing!.Close();
+        else
+            h.Mediation.Raise("rewarded closed");
+        h.Frames(2);
+
+        Assert.Contains(AD_State.AD_REWARD_FAIL, first);
+        Assert.DoesNotContain(AD_State.AD_REWARD_OK, first);
+        Assert.Contains(AD_State.AD_CLOSE, second);
+        Assert.DoesNotContain(AD_State.AD_REWARD_OK, second);
+    }
+
+    [Fact]
+    public void The_video_button_greys_its_plain_parts_until_a_video_is_ready_and_an_earned_reward_runs_the_hook()
+    {
+        var redColour = new Engine.Graphics.Color(0.9f, 0.1f, 0.1f, 1f);
+        using var h = Started();
+        h.Admod.Fill = FakeFill.None;
+        h.Seconds(1.2f);
+        var paid = 0;
+        Platform.HideVideoAd = () => paid++;
+        static Engine.Scenes.Node Child(Engine.Scenes.Node parent, string name)
+        {
+            var child = new Engine.Scenes.Node(name);
+            parent.Add(child);
+            return child;
+        }
+        var button = new Engine.Scenes.Node("Watch");
+        var face = Child(button, "Face");
+        var icon = Child(face, "Icon").AddComponent(new Engine.Ui.Image());
+        var text = Child(face, "Text").AddComponent(new Engine.Ui.Label { Text = "Watch" });
+        var red = Child(button, "Badge").AddComponent(new Engine.Ui.Label { Text = "!", Color = redColour });
+        var waiting = new Engine.Scenes.Node("Waiting");
+        var ad = button.AddComponent(new TestAd { Waiting = waiting });
+        h.App.Spawn(button);
+        h.App.Spawn(waiting);
+        h.Frames(2);
+
+        Assert.Equal([TestAd.Grey, TestAd.Grey, redColour], new[] { icon.Color, text.Color, red.Color });
+        Assert.True(waiting.ActiveSelf);
+        ad.OnClick();
+        h.Frames(2);
+        Assert.Null(h.Admod.Showing);
+        Assert.True(h.Logged("Show Video Ad from btn"));
+
+        h.Admod.Fill = FakeFill.Fill;
+        Helper.loadGift4ThisTurn(null);
+        h.FramesUntil(() => Helper.isGift4Show(true));
+        h.Frames();
+        Assert.Equal([Engine.Graphics.Color.White, Engine.Graphics.Color.White, redColour], new[] { icon.Color, text.Color, red.Color });
+        Assert.False(waiting.ActiveSelf);
+
+        ad.OnClick();
+        h.Frames(2);
+        h.Admod.Showing!.Close();
+        h.Frames(2);
+        Assert.Equal(1, paid);
+    }
+
     [Fact]
     public void Nothing_ready_gives_minus_two_and_no_callback()
     {

@@ -48,6 +48,11 @@ internal sealed class FakeDevice : IDevicePlugin
         AppOpenConfigs.Add([typeShow, showAtOpen, isShowFirst, deltaTimeShow]);
 
     public void ShowAppOpenAd() => AppOpenShows++;
+
+    public event Action<string>? OpenAdsWanted;
+
+    /// <summary>The plug-in asks for an app-open ad, as it does when the app comes back to the front.</summary>
+    public void WantOpenAds(string description) => OpenAdsWanted?.Invoke(description);
 }
 
 /// <summary>How a fake network answers loads and shows.</summary>
@@ -65,6 +70,9 @@ internal sealed class FakeAdmod(FakeThread thread) : IAdmodLibrary
 
     /// <summary>Whether a shown rewarded ad earns its reward before it closes.</summary>
     public bool EarnReward { get; set; } = true;
+
+    /// <summary>Whether the reward event of a shown rewarded ad comes only after its close, as a slow network's may.</summary>
+    public bool RewardAfterClose { get; set; }
 
     public List<string> Requests { get; } = [];
 
@@ -124,9 +132,11 @@ internal sealed class FakeAd(FakeAdmod library, string name) : IAdmodBanner, IAd
     {
         Visible = false;
         library.Showing = null;
-        if (library.EarnReward)
+        if (library.EarnReward && !library.RewardAfterClose)
             library.OnWorker(() => UserEarnedReward?.Invoke());
         library.OnWorker(() => Closed?.Invoke());
+        if (library.RewardAfterClose)
+            library.OnWorker(() => UserEarnedReward?.Invoke());
     }
 
     public void Hide() => Visible = false;

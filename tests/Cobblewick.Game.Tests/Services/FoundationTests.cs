@@ -1,4 +1,5 @@
 using Cobblewick.Engine.Scenes;
+using Cobblewick.Game.Foundation.Framework;
 using Cobblewick.Game.Services.Ads;
 using Cobblewick.Game.Services.Analytics;
 using Cobblewick.Game.Services.Server;
@@ -118,23 +119,60 @@ public sealed class FoundationTests
         Assert.Equal(1, h.Prefs.GetInt("Event-Tutorial-name"));
     }
 
-    [Fact]
-    public void The_rate_prompt_once_answered_stays_hidden()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_rate_prompt_opens_the_stores_web_page_and_once_answered_stays_hidden(bool rateIt)
     {
-        using var h = new ServiceHarness();
+        using var h = new ServiceHarness().Spawn();
+        h.Frames();
+        Platform.Init();
+        var (node, rate) = RatePrompt(h);
+        h.Frames();
+        Assert.False(node.ActiveSelf);
+
+        node.SetActive(true);
+        if (rateIt)
+            rate.OnRate();
+        else
+            rate.OnClose();
+
+        string[] page = rateIt ? ["https://play.google.com/store/apps/details?id=" + GameHelper.PackageId] : [];
+        Assert.Equal(page, h.Links.Opened.Select(u => u.OriginalString));
+        Assert.Equal(1, h.Prefs.GetInt(Rate.KeyRate));
+        var (again, _) = RatePrompt(h);
+        Assert.False(again.ActiveSelf); // hidden at creation, before its first frame
+    }
+
+    [Fact]
+    public void While_the_preferences_refuse_writes_once_only_events_go_every_time_and_a_rate_answer_is_not_kept()
+    {
+        using var h = new ServiceHarness().Spawn();
+        h.Frames();
+        Platform.Init();
+        Pref.DontSave = true;
+
+        Platform.LogOnce("Opened");
+        Platform.LogOnce("Opened");
+        var (node, rate) = RatePrompt(h);
+        h.Frames();
+        node.SetActive(true);
+        rate.OnClose();
+
+        Assert.Equal(2, h.Analytics.Engine.Count(e => e == "Opened"));
+        Assert.False(h.Prefs.HasKey("Event-Opened"));
+        Assert.False(h.Prefs.HasKey(Rate.KeyRate));
+    }
+
+    private static (Engine.Scenes.Node Node, Rate Rate) RatePrompt(ServiceHarness h)
+    {
         var node = new Engine.Scenes.Node("Rate");
         var panel = new Engine.Scenes.Node("Panel");
         node.Add(panel);
         var rate = node.AddComponent<Rate>();
         rate.Panel = panel;
         h.App.Spawn(node);
-        h.Frames();
-        Assert.False(node.ActiveSelf);
-
-        node.SetActive(true);
-        rate.OnClose();
-        Assert.Empty(h.Links.Opened);
-        Assert.Equal(1, h.Prefs.GetInt(Rate.KeyRate));
+        return (node, rate);
     }
 
     [Theory]

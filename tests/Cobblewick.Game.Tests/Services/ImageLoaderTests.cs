@@ -35,6 +35,99 @@ public sealed class ImageLoaderTests
         Assert.Equal(["long", "first 2", "second 2"], got);
         Assert.Single(server.Requests, r => r.Contains("/icon.png", StringComparison.Ordinal));
         Assert.True(File.Exists(ImageLoader.Instance!.CachePath(icon)));
+        Assert.True(File.Exists(ImageLoader.Instance!.CachePath(longIcon)));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Two_addresses_never_share_a_cache_file_whatever_the_file_system_and_no_name_is_too_long(bool caseSensitive)
+    {
+        // These two Base64 names differ only in case, so a file system that ignores case holds them as one file.
+        const string a = "https://example.com/icons/aaa.png", b = "https://example.com/icons/Gaa.png";
+        Assert.Equal(ImageLoader.url2nameImg(a).ToLowerInvariant(), ImageLoader.url2nameImg(b).ToLowerInvariant());
+
+        var nameA = ImageLoader.CacheName(a, caseSensitive);
+        var nameB = ImageLoader.CacheName(b, caseSensitive);
+        var longName = ImageLoader.CacheName("https://example.com/" + new string('x', 400) + ".png", caseSensitive);
+
+        if (caseSensitive)
+            Assert.Equal(ImageLoader.url2nameImg(a), nameA);
+        else
+            Assert.NotEqual(nameA.ToLowerInvariant(), nameB.ToLowerInvariant());
+        Assert.InRange(longName.Length, 1, ImageLoader.LongestPlainName);
+    }
+
+    [Fact]
+    public void A_picture_larger_than_an_icon_is_refused_without_being_read_whole_and_the_next_one_comes()
+    {
+        var handler = new Pictures(Png());
+        using var h = new ServiceHarness(http: handler).Spawn();
+        h.Frames();
+        var got = new List<string>();
+
+        ImageLoader.loadImage("http://icons.test/endless.png", 170, 144, _ => got.Add("endless"));
+        ImageLoader.loadImage("http://icons.test/huge.png", 170, 144, _ => got.Add("huge"));
+        ImageLoader.loadImage("http://icons.test/icon.png", 170, 144, _ => got.Add("icon"));
+        h.FramesUntil(() => got.Count > 0 || (!ImageLoader.Instance!.IsLoading && ImageLoader.Instance.PendingCount == 0));
+        h.FramesUntil(() => !ImageLoader.Instance!.IsLoading && ImageLoader.Instance.PendingCount == 0);
+
+        Assert.Equal(["icon"], got);
+        Assert.InRange(handler.EndlessBytesRead, 1, 2 * ImageLoader.MaxPictureBytes);
+        Assert.True(h.Logged("was refused"));
+    }
+
+    /// <summary>Answers every address with the icon, but "endless.png" with a body that never ends and "huge.png" with one that says it is 2 GB.</summary>
+    private sealed class Pictures(byte[] icon) : HttpMessageHandler
+    {
+        private long _endless;
+
+        public long EndlessBytesRead => Interlocked.Read(ref _endless);
+
+        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
+        {
+            var path = request.RequestUri!.AbsolutePath;
+            HttpContent content = path switch
+            {
+                "/endless.png" => new StreamContent(new Endless(n => Interlocked.Add(ref _endless, n))),
+                "/huge.png" => new Declared(2L << 30),
+                _ => new ByteArrayContent(icon),
+            };
+            return Task.FromResult(new HttpResponseMessage(System.Net.HttpStatusCode.OK) { Content = content });
+        }
+    }
+
+    private sealed class Endless(Action<int> read) : Stream
+    {
+        public override bool CanRead => true;
+        public override bool CanSeek => false;
+        public override bool CanWrite => false;
+        public override long Length => throw new NotSupportedException();
+        public override long Position { get => 0; set => throw new NotSupportedException(); }
+
+        public override int Read(byte[] buffer, int offset, int count)
+        {
+            Array.Fill(buffer, (byte)7, offset, count);
+            read(count);
+            return count;
+        }
+
+        public override void Flush() { }
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+        public override void SetLength(long value) => throw new NotSupportedException();
+        public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+    }
+
+    /// <summary>A body that declares its length and would fail if anyone read it.</summary>
+    private sealed class Declared(long length) : HttpContent
+    {
+        protected override Task SerializeToStreamAsync(Stream stream, System.Net.TransportContext? context) => throw new InvalidOperationException("The body was read.");
+
+        protected override bool TryComputeLength(out long size)
+        {
+            size = length;
+            return true;
+        }
     }
 
     [Fact]

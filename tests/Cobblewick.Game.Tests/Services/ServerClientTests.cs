@@ -1,3 +1,4 @@
+using Cobblewick.Game.Services.Analytics;
 using Cobblewick.Game.Services.Server;
 
 namespace Cobblewick.Game.Tests.Services;
@@ -50,6 +51,25 @@ public sealed class ServerClientTests
             // The body is what was captured when the event was first sent, escaped as the server expects.
             Assert.Contains("%22total_ads_full%22%3a3%2c", BodyOf(resent[i]), StringComparison.Ordinal);
         }
+    }
+
+    [Fact]
+    public void The_common_parameters_are_valid_json_whatever_the_device_says_its_country_is()
+    {
+        using var h = new ServiceHarness().Spawn();
+        h.Frames();
+        GameHelper.Instance!.countryCode = "u\"s\\<\n";
+        h.Prefs.SetInt("analy_pr_spendMoneyBuySkin", 4);
+        h.Prefs.SetInt("analy_pr_spendMoneyOther", 3);
+        h.Prefs.SetInt("analy_pr_countGiftUpgrade", 2);
+
+        using var json = System.Text.Json.JsonDocument.Parse(LogEventApi.getCommonParam());
+
+        var root = json.RootElement;
+        Assert.Equal("u\"s\\<\n", root.GetProperty("country").GetString());
+        Assert.Equal(7, root.GetProperty("u_coin").GetInt32());
+        Assert.Equal(2, root.GetProperty("count_gift_upgrade").GetInt32());
+        Assert.Equal(16, root.EnumerateObject().Count());
     }
 
     [Fact]
@@ -203,9 +223,36 @@ public sealed class ServerClientTests
         Assert.True(h.Logged("api log err=HTTP/1.1 500"));
     }
 
+    [Fact]
+    public void A_token_raised_the_moment_registration_is_enabled_is_kept()
+    {
+        var push = new FakePush { TokenOnEnable = "quick-token" };
+        using var h = new ServiceHarness();
+        h.Phone.Push = push;
+        h.Spawn();
+        h.FramesUntil(() => push.TokenRegistrationOnInitEnabled);
+        h.Frames(2);
+
+        Assert.Equal("quick-token", h.Prefs.GetString("get_gcm_id"));
+    }
+
     private sealed class FakePush : Game.Services.Outside.IPushService
     {
-        public bool TokenRegistrationOnInitEnabled { get; set; }
+        private bool _enabled;
+
+        /// <summary>A token the service raises at once when registration is enabled, as a quick thread may.</summary>
+        public string? TokenOnEnable { get; init; }
+
+        public bool TokenRegistrationOnInitEnabled
+        {
+            get => _enabled;
+            set
+            {
+                _enabled = value;
+                if (value && TokenOnEnable is { } token)
+                    TokenReceived?.Invoke(token);
+            }
+        }
 
         public bool Subscribed => TokenReceived is not null;
 

@@ -25,6 +25,7 @@ public sealed class BagPlaythroughs
         game.Tap("BagButton").WaitFor("TabMore").Tap("TabMore").Wait(0.2);
         Assert.Contains("show_Bag", File.ReadAllText(Path.Combine(game.DataFolder, "analytics.jsonl")));
         Assert.Equal(ItemFilter.Base2, ItemFilter.Current);
+        Assert.Equal("More", game.TextOf("BagPage"));
         Assert.Equal("300", CountIn(village, "Block-30"));
         game.Tap("Block-30").Wait(0.2);
         Assert.Equal("Bookshelf is in your hand.", game.TextOf("BagHint"));
@@ -104,6 +105,9 @@ public sealed class BagPlaythroughs
         var rose = village.Root.GetComponentInChildren<TemplateManager>(includeInactive: true)!.FindPlant("rose")!;
         Assert.Equal((byte)rose.Id, village.World.GetVoxel(cell.x, cell.y, cell.z).Type?.DefId);
         Assert.Equal(19, Pref.GetInt("rose"));
+        // The hotbar's count of the plant in the hand follows the planting.
+        var hand = village.Root.FindDeep("Slot" + village.Player.Equip.OnHand)!.FindDeep("Count")!.GetComponent<Label>()!;
+        Assert.Equal("19", hand.Text);
 
         game.Restart();
         village.Enter();

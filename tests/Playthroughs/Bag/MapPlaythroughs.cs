@@ -23,7 +23,7 @@ public sealed class MapPlaythroughs
 
         game.Tap("MapButton").WaitFor("MapTeleport").Wait(0.5);
         Assert.True(body.IsKinematic, "the player can still move under the map");
-        Assert.False(village.Root.FindDeep("MainView")!.GetComponent<Canvas>()!.Enabled);
+        Assert.Equal(Vector3.Zero, village.Root.FindDeep("MainView")!.LocalScale);
         Assert.Equal(MapPanel.ChooseText, game.TextOf("MapTeleportText"));
         // A tap with no spot chosen goes nowhere and costs nothing.
         var before = village.Position;
@@ -54,17 +54,18 @@ public sealed class MapPlaythroughs
         Assert.InRange(Vector2.Distance(new Vector2(village.Position.X, village.Position.Z), new Vector2(spot.X, spot.Z)), 0, 1.5f);
         village.Until(() => village.Controller.Grounded, "the player to stand on the spot", 5);
         Assert.False(body.IsKinematic);
-        Assert.True(village.Root.FindDeep("MainView")!.GetComponent<Canvas>()!.Enabled);
+        Assert.Equal(Vector3.One, village.Root.FindDeep("MainView")!.LocalScale);
 
-        // Short of gold the shop comes up over the map; closing the shop comes back to it.
+        // Short of gold the shop takes the map's place, one panel at a time; nothing is paid.
         game.Tap("MapButton").WaitFor("MapTeleport").Wait(0.5);
         game.Tap(game.Width * 0.4f, game.Height * 0.6f).Wait(0.3).Tap("MapTeleport");
         village.Until(() => Shown(village, "Shop"), "the shop", 3);
+        Assert.False(Shown(village, "Map"));
         game.Key("Escape").Wait(0.3);
-        Assert.True(village.Tappable("MapTeleport"));
+        Assert.False(Shown(village, "Shop"));
         Assert.Equal(50, backpack.Gold);
 
-        game.Tap("MapHome").Wait(0.3);
+        game.Tap("MapButton").WaitFor("MapHome").Wait(0.3).Tap("MapHome").Wait(0.3);
         Assert.False(Shown(village, "Map"));
         village.Until(() => village.Controller.Grounded, "the player to stand at home", 10);
         Assert.InRange(Vector2.Distance(new Vector2(village.Position.X, village.Position.Z), Vector2.Zero), 0, 1.5f);

@@ -1,6 +1,8 @@
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Game.Actors.Inventory;
 using Cobblewick.Game.Actors.Touch;
+using Cobblewick.Game.Foundation.Framework;
+using Cobblewick.Game.Progression.Quests;
 using Cobblewick.Game.World.Buildings;
 using Cobblewick.Game.World.Buildings.Screens;
 using Cobblewick.Playtest;
@@ -49,8 +51,27 @@ public sealed class BuildingPlaythroughs
         Assert.Equal("+ 60", game.TextOf("FinishCoinAmount"));
         Assert.DoesNotContain(game.Controls(), c => c.Name == "FinishGem");
         Assert.Equal(before + 60, backpack.Gold);
+        // One finished building is one for the day's count and one for its own lifetime count.
+        Assert.Equal(1, Pref.GetInt(QuestKeys.FinishBuildingNum));
+        Assert.Equal(1, Pref.GetInt("Well" + MainQuest.CountSuffix));
         Assert.DoesNotContain(game.Controls(), c => c.Name == "FinishClose");
         game.Wait(1.1).Tap("FinishClose").Wait(0.2);
         Assert.DoesNotContain(game.Controls(), c => c.Name == "FinishName");
+    }
+
+    [Fact]
+    public void The_detail_cards_price_button_opens_the_placement_of_the_chosen_building()
+    {
+        using var village = new Village.VillageGame();
+        var game = village.Game;
+        game.Tap("BuildingsButton").WaitFor("CellWell").Wait(0.3);
+        // The first opening shows the Well and counts it seen.
+        var manager = Find<BuildingManager>(game);
+        Assert.True(BuildingNode.Seen(manager.Repertory["Well"]!));
+        Assert.Equal("Well", game.TextOf("DetailName"));
+        game.Tap("DetailBuild");
+        village.Until(() => village.Tappable("PlaceBuild"), "the placement of the well", 3);
+        Assert.Equal("Well", Find<BuildingMap>(game).Building?.BuildingName);
+        Assert.False(Find<BuildingPanel>(game).Node.ActiveInHierarchy);
     }
 }

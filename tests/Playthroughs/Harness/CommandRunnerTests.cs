@@ -24,7 +24,7 @@ public sealed class CommandRunnerTests
     [InlineData("tap Play now", "No control named or showing 'Play now' is on the screen.")]
     [InlineData("tap 10", "No control named or showing '10' is on the screen.")]
     [InlineData("shot", "shot takes the name of a PNG file.")]
-    [InlineData("jump", "'jump' is not a command; the commands are wait, tap, hold, drag, key, type, shot, ui and quit.")]
+    [InlineData("jump", "'jump' is not a command; the commands are wait, tap, click, hold, drag, key, type, shot, ui and quit.")]
     public void Every_command_is_answered_with_one_line_of_json(string line, string? error)
     {
         using var game = Driver.Start(new DriverOptions { Boot = PointerProbe.Boot });

@@ -34,6 +34,20 @@ public sealed class TutorialPlaythrough
         foreach (var name in new[] { world.QuickBuildName, world.RemoveName, world.BuildingButtonName, world.JumpName })
             Assert.NotNull(village.Root.FindDeep(name)?.GetComponent<Button>());
         Assert.All(lines, l => Assert.Matches("mouse|key", l.Hint));
+
+        // The bag's last page asks the player to open it, where its button is.
+        Assert.Contains("bag button under the hammer", TutorialScene.BagPages[^1]);
+        var bag = village.Game.Controls().First(c => c.Name == "BagButton");
+        var hammer = village.Game.Controls().First(c => c.Name == "BuildingsButton");
+        Assert.True(bag.Y > hammer.Y && Math.Abs(bag.X - hammer.X) < hammer.W / 2, "the bag button is not under the hammer");
+
+        // A hint that names a card's button names what that button says on a new player's catalogue.
+        village.Game.Tap("BuildingsButton").WaitFor("CellWell").Wait(0.3);
+        foreach (var line in lines)
+        {
+            foreach (System.Text.RegularExpressions.Match m in System.Text.RegularExpressions.Regex.Matches(line.Hint, @"Click (\w+) on the (\w+) card"))
+                Assert.Equal(m.Groups[1].Value, village.Game.TextOf("Build" + m.Groups[2].Value + "Text"));
+        }
     }
 
     [Fact]

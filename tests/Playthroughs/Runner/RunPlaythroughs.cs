@@ -2,6 +2,7 @@ using System.Numerics;
 using Cobblewick.Engine.Input;
 using Cobblewick.Game.PlatformKit.Storage;
 using Cobblewick.Game.Runner.Gameplay;
+using Cobblewick.Game.Runner.Screens;
 using Cobblewick.Game.Runner.Track;
 using Cobblewick.Playtest;
 using Playthroughs.Shell;
@@ -34,9 +35,16 @@ public sealed class RunPlaythroughs
 
         var byMouse = true;
         var slowest = 1f;
+        var hints = game.App.Scene.FindComponent<TutorialHandler>(includeInactive: true)!;
+        var hands = new[] { hints.TutoTurnHand!, hints.TutoShortJumpHand!, hints.TutoDoubleJumpHand! };
         for (var frame = 0; frame < TutorialFrames && run.TutorialMode; frame++)
         {
             slowest = MathF.Min(slowest, game.App.Time.Scale);
+            // A lesson's hand shows only while its lesson waits for the tap, alone, and with the zone that takes the tap.
+            var handsShown = hands.Count(h => h.ActiveInHierarchy) + (hints.MatrixHand!.ActiveInHierarchy ? 1 : 0);
+            Assert.True(handsShown <= 1, $"{handsShown} hands show at once at step {run.TutorialStep}");
+            Assert.True(!hands.Any(h => h.ActiveInHierarchy) || run.IsTutorialPaused, $"a lesson's hand still shows at step {run.TutorialStep}, after its tap");
+            Assert.True(!run.IsTutorialPaused || hints.TapZone!.ActiveInHierarchy, $"the lesson at step {run.TutorialStep} waits without showing where to tap");
             if (WantsTap(run))
             {
                 Tap(game, byMouse);
@@ -58,7 +66,7 @@ public sealed class RunPlaythroughs
         for (var bg = 0; bg < BackgroundNames.Length; bg++)
         {
             NorvaneSaveManager.Instance.GameSaveContainer.GameSave!.UnlockedBGs = [bg];
-            game.Tap("cardAgain").Wait(1.2);
+            game.Tap("cardAgain").WaitFor("play").Wait(1.5).Tap("play").Wait(1.2);
             Assert.Equal(bg, run.CurrentBG);
             Assert.False(run.IsGameOver, $"the run in the {BackgroundNames[bg]} did not start: " + string.Join(", ", game.Controls().Select(c => c.Name)));
             // A full-screen stand-in ad may come first, with the run waiting under it.

@@ -1,3 +1,4 @@
+using Cobblewick.Game.PlatformKit.Storage;
 using Cobblewick.Game.Runner.Manager;
 using Cobblewick.Playtest;
 using Playthroughs.Shell;
@@ -44,6 +45,8 @@ public sealed class FirstRunsPlaythroughs
                     // A paid video shows the doubled grant; one that fails puts the popup away, gift kept.
                     game.Tap("rewardDouble").Await(videosPay ? "rewardOk" : "cardAgain").Wait(1);
                     Assert.Equal(videosPay ? 2 * gift : gift, game.Coins());
+                    // A paid video is the platform's: it is noted in the device registry, a failed one is not.
+                    Assert.Equal(videosPay, LocalRegistryManager.GetLocalRegistry().LastRewardedAd != DateTime.MinValue);
                 }
                 if (game.Shows("rewardOk"))
                     game.Tap("rewardOk");
@@ -51,7 +54,7 @@ public sealed class FirstRunsPlaythroughs
                 coins = game.Coins();
 
                 // A continue by coins.
-                game.Tap("cardAgain").Await("pause");
+                game.Tap("cardAgain").Await("play").Tap("play").Await("pause");
                 game.CoachFor(5).DieAndWait("continueCoins");
                 Assert.Equal(videos, game.Shows("continueVideo"));
                 game.Tap("continueCoins").Await("pause");
@@ -69,7 +72,7 @@ public sealed class FirstRunsPlaythroughs
                 // A continue by video, where one can be had.
                 if (videos)
                 {
-                    game.Tap("cardAgain").Await("pause");
+                    game.Tap("cardAgain").Await("play").Tap("play").Await("pause");
                     game.CoachFor(5).DieAndWait("continueVideo");
                     // A video that fails either ends the run or, when the network would not show it, takes its
                     // button away; the player is never left on a button that does nothing.

@@ -23,10 +23,10 @@ internal static class RunnerPlay
     private static readonly string[] Hints = ["TutoTurnText", "TutoShortJumpText", "TutoDoubleJumpText"];
 
     /// <summary>Starts the game with both ad networks answering <paramref name="ads"/> and opens the runner's home screen.</summary>
-    public static Driver Start(string ads = Fill, string? dataFolder = null, bool window = false, string locale = "en-US")
+    public static Driver Start(string ads = Fill, string? dataFolder = null, bool window = false, string locale = "en-US", (int Width, int Height)? display = null)
     {
         var settings = new Dictionary<string, string?> { ["ads:admob"] = ads, ["ads:mediation"] = ads };
-        var game = Driver.Start(new DriverOptions { Setting = name => settings.GetValueOrDefault(name), DataFolder = dataFolder, Window = window, Locale = locale });
+        var game = Driver.Start(new DriverOptions { Setting = name => settings.GetValueOrDefault(name), DataFolder = dataFolder, Window = window, Locale = locale, Display = display });
         game.WaitFor("playRunner");
         if (ads == Fill)
             game.PastStartAd();
@@ -134,7 +134,7 @@ internal static class RunnerPlay
             if (MissionBar(game) is { } bar)
                 return bar;
             var before = MissionText(game);
-            game.Tap("cardAgain").Await("pause");
+            game.Tap("cardAgain").Await("play").Tap("play").Await("pause");
             var run = game.Run();
             game.Coach(() => run.IsGameOver);
             game.Await("cardAgain", game.SaysNoThanks);

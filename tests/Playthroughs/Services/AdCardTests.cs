@@ -31,14 +31,14 @@ public sealed class AdCardTests
 
         Assert.Equal("Ad space", game.TextOf("AdCardTitle"));
         Assert.Contains(name, game.TextOf("AdCardNetwork"));
-        Assert.Equal(0, game.App.Time.Scale);
+        Assert.True(game.App.Time.Held);
         Assert.True(game.App.IsPaused);
 
         game.Wait(AdCard.InterstitialSeconds);
         game.Until(() => outcomes.Contains(AD_State.AD_CLOSE));
 
         Assert.Null(game.Card());
-        Assert.Equal(1, game.App.Time.Scale);
+        Assert.False(game.App.Time.Held);
         Assert.False(game.App.IsPaused);
         Assert.Contains(AD_State.AD_CLOSE, outcomes);
         Assert.False(game.Ads().isAdsShowing);
@@ -67,7 +67,7 @@ public sealed class AdCardTests
 
         Assert.Equal(!closeEarly, outcomes.Contains(AD_State.AD_REWARD_OK));
         Assert.Equal(closeEarly, outcomes.Contains(AD_State.AD_REWARD_FAIL));
-        Assert.Equal(1, game.App.Time.Scale);
+        Assert.False(game.App.Time.Held);
     }
 
     [Theory]
@@ -84,8 +84,8 @@ public sealed class AdCardTests
         game.Wait(0.5);
 
         Assert.Null(game.Card());
-        Assert.Equal(1, game.App.Time.Scale);
-        Assert.False(game.Ads().isAdsShowing && fill == "none");
+        Assert.False(game.App.Time.Held);
+        Assert.False(game.Ads().isAdsShowing);
     }
 
     [Fact]

@@ -52,10 +52,11 @@ internal static class AdGame
     public static AdCard? Card(this Driver game) => AdCardHost.Instance?.Top;
 
     /// <summary>A region document whose interstitial, rewarded and banner waterfalls all go to one network.</summary>
-    public static string Waterfall(int network, int fullPerDay = 20, int fullSeconds = 30) => $$"""
+    public static string Waterfall(int network, int fullPerDay = 20, int fullSeconds = 30, string moreFields = "") => $$"""
         {
           "ads_region_android": {
             "default": {
+              {{moreFields}}
               "typeBanner": 0,
               "fullTotalOfday": {{fullPerDay}},
               "fullLevelStart": 1,

@@ -6,6 +6,7 @@ using Cobblewick.Game.Foundation.Ui.Lists;
 using Cobblewick.Game.Foundation.Ui.Panels;
 using Cobblewick.Game.Foundation.Ui.Pictures;
 using Cobblewick.Game.Foundation.Ui.Styles;
+using Cobblewick.Game.PlatformKit.Runtime;
 using Cobblewick.Playtest;
 using Playthroughs.Services;
 
@@ -38,7 +39,8 @@ public sealed class ShellPlaythroughs
     /// </summary>
     private static Driver VillageReady(Driver game)
     {
-        game.WaitFor(VillageBack);
+        // The gifts are a panel: the main view, and its way back, give way to them until they close.
+        game.PlayUntil(() => game.Controls().Any(c => c.Name is VillageBack or DailyGiftsClose), Driver.WaitForSeconds);
         for (var t = 0.0; t < StartUp.PatienceSeconds; t += Driver.FrameSeconds)
         {
             var controls = game.Controls();
@@ -52,8 +54,14 @@ public sealed class ShellPlaythroughs
         throw new Xunit.Sdk.XunitException($"'{VillageBack}' was still covered after {StartUp.PatienceSeconds} s of play.");
     }
 
-    /// <summary>The top-level nodes but the ad banner, which the menu puts up on its return to a wide screen.</summary>
-    private static string[] Roots(Driver game) => game.App.Scene.Roots.Where(r => !IsBanner(r)).Select(r => r.Name).Order().ToArray();
+    /// <summary>
+    /// The top-level nodes but the ad banner, which the menu puts up on its return to a wide screen, and the two
+    /// that the runner's sound effects make on their first visit and keep for the process: the listener its
+    /// channels play under and the pools' root their idle channels wait under.
+    /// </summary>
+    private static string[] Roots(Driver game) => game.App.Scene.Roots.Where(r => !IsBanner(r) && !KeptForTheProcess.Contains(r.Name)).Select(r => r.Name).Order().ToArray();
+
+    private static readonly HashSet<string> KeptForTheProcess = [PoolManager.RootName, "SoundListener"];
 
     private static bool IsBanner(Node root) => root.Name.StartsWith("AdBanner_", StringComparison.Ordinal);
 
@@ -165,13 +173,13 @@ public sealed class ShellPlaythroughs
         game.Until(() => game.Card() is not null).WaitFor("AdCardTitle");
 
         Assert.Equal("Ad space", game.TextOf("AdCardTitle"));
-        Assert.Equal(0, game.App.Time.Scale);
+        Assert.True(game.App.Time.Held);
         Assert.DoesNotContain(game.Controls(), c => c.Name == "Settings" && c.Tappable);
 
         // The card's close travels through the stand-in network's thread, so the menu answers once that is back.
         game.Tap("AdCardTitle").Uncovered("Settings").Tap("Settings").WaitFor("SettingsPanelTitle", 1);
         Assert.Null(game.Card());
-        Assert.Equal(1, game.App.Time.Scale);
+        Assert.False(game.App.Time.Held);
         Assert.False(game.App.IsPaused);
     }
 

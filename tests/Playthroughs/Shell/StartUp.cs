@@ -16,14 +16,19 @@ internal static class StartUp
 
     private const string CardTitle = "AdCardTitle";
 
+    /// <summary>Long enough for the start-up's interstitial preload and its second try to have come back.</summary>
+    private const double NoFillSeconds = 3;
+
     /// <summary>
     /// Plays on until the start interstitial has been asked for and nothing lies over the menu. A card that shows
     /// is put away by <paramref name="close"/>, by default a click on it. The start interstitial is only asked
-    /// for once one has loaded, so at least one network must fill.
+    /// for once one has loaded; where no network fills, none has after a few seconds, and none is coming.
     /// </summary>
     public static Driver PastStartAd(this Driver game, Action<Driver>? close = null)
     {
         close ??= static g => g.Tap(CardTitle);
+        var from = game.App.Time.Unscaled;
+        bool NoneComing() => game.App.Time.Unscaled - from > NoFillSeconds && AdsHelper.Instance?.isFull4Show(false, true) == false;
         var past = game.PlayUntil(() =>
         {
             if (AdCardHost.Instance?.Top is not null && game.Controls().Any(c => c.Name == CardTitle))
@@ -31,7 +36,7 @@ internal static class StartUp
                 close(game);
                 return false;
             }
-            return StartAdAskedFor() && AdsHelper.Instance is { isAdsShowing: false } && !Covered(game);
+            return (StartAdAskedFor() || NoneComing()) && AdsHelper.Instance is { isAdsShowing: false } && !Covered(game);
         }, PatienceSeconds);
         if (past)
             return game;

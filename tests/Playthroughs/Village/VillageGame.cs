@@ -43,6 +43,7 @@ internal sealed class VillageGame : IDisposable
             Now = given.Now,
             Setting = given.Setting,
             Locale = given.Locale,
+            Display = given.Display,
             LogTo = entry =>
             {
                 if (entry.Level >= Cobblewick.Engine.Scenes.LogLevel.Warning)

@@ -34,15 +34,13 @@ public static class BagScene
     public static Parts Build(Node root, Game.Actors.Core.Player player, Blocks.WorldScene.Parts world, BuildingsScene.Parts buildings)
     {
         var look = new BagLook();
-        // Everything drawn under these screens is the main view and its strips, which the map hides.
-        var covered = root.GetComponentsInChildren<Canvas>(includeInactive: true).Where(c => c.SortOrder < CanvasOrder).ToArray();
         var canvas = T.Canvas("BagScreens", CanvasOrder);
         canvas.AddComponent<GiveWayToShop>();
         root.Add(canvas);
         var stage = new Node("MapStage");
         root.Add(stage);
 
-        var map = MapScreen.Build(stage, player, world.Voxels, buildings.Manager, buildings.Shop, covered);
+        var map = MapScreen.Build(stage, player, world.Voxels, buildings.Manager, buildings.Shop);
         canvas.Add(map.Node);
         var bag = BagScreen.Build(player, look);
         bag.Node.SetActive(false);

@@ -18,7 +18,16 @@ public static class BagScreen
 
     private static readonly Vector2 Size = new(1140, 600);
 
-    private static readonly Vector2 CellSize = new(CellWidth, 132);
+    /// <summary>The pages' names over the table, as their tabs call them.</summary>
+    private static readonly Dictionary<string, string> PageNames = new()
+    {
+        [ItemFilter.Base] = "Blocks",
+        [ItemFilter.Base2] = "More",
+        [ItemFilter.Animal] = "Animals",
+        [ItemFilter.Plant] = "Plants",
+    };
+
+    private static readonly Vector2 CellSize = new(CellWidth, 140);
     private const float CellWidth = 124;
 
     /// <summary>A name fits inside the card's border, or wraps onto a second line.</summary>
@@ -27,7 +36,13 @@ public static class BagScreen
     private const float CellGap = 10;
     private const float GridWidth = (CellWidth * Columns) + (CellGap * (Columns - 1)) + 24;
     private const float GridHeight = 440;
-    private const float PictureSize = 64;
+    private const float PictureSize = 56;
+
+    /// <summary>The four tabs leave room on their left for the heading and the page's name.</summary>
+    private const float TabWidth = 166;
+
+    /// <summary>Two lines of the name's size.</summary>
+    private const float NameHeight = 46;
 
     /// <summary>The blocks whose faces stand on the two block tabs: oak planks and a bookshelf.</summary>
     private const int BlocksTabIcon = 2;
@@ -45,7 +60,10 @@ public static class BagScreen
         root.Add(dim);
         var frame = T.Panel("BagFrame", Size);
         root.Add(frame.At(new Vector2(0.5f), Vector2.Zero, new Vector2(0.5f)));
-        frame.Add(T.Row("BagHeading", 10, L.Icon("BagHeadingIcon", "bag", 44), T.Label("BagTitle", "Bag", LabelStyle.Title, 110))
+        var page = T.Label("BagPage", "", LabelStyle.Caption, 130);
+        page.GetComponent<Label>()!.FontSize = 24;
+        page.AddComponent(new ItemFilterDisplay { Text = page.GetComponent<Label>(), Names = PageNames });
+        frame.Add(T.Row("BagHeading", 10, L.Icon("BagHeadingIcon", "bag", 44), T.Label("BagTitle", "Bag", LabelStyle.Title, 110), page)
             .At(new Vector2(0, 1), new Vector2(30, -24), new Vector2(0, 1)));
         var close = T.IconButton("BagClose", "close", null, ButtonStyle.Red, 56);
         close.AddComponent(new CloseButton { Parent = root });
@@ -82,8 +100,8 @@ public static class BagScreen
 
     private static Node Tab(string name, string text, Func<Sprite?> icon, string filter, BagGrid grid, ScrollView scroll)
     {
-        var node = T.Button(name, text, "more", null, ButtonStyle.Wood, 178);
-        node.Sized(new Vector2(178, 56));
+        var node = T.Button(name, text, "more", null, ButtonStyle.Wood, TabWidth);
+        node.Sized(new Vector2(TabWidth, 56));
         var picture = node.FindDeep(name + "Icon")!;
         picture.AddComponent(new LateIcon { Source = icon });
         var image = picture.GetComponent<Image>()!;
@@ -103,22 +121,25 @@ public static class BagScreen
         cell.AddComponent(new Button { Transition = SelectableTransition.Tint, TargetGraphic = face });
         var picture = T.Box("BagCellIcon", new Vector2(PictureSize));
         var icon = picture.AddComponent(new Image { PreserveAspect = true, RaycastTarget = false });
-        cell.Add(picture.At(new Vector2(0.5f, 1), new Vector2(0, -12), new Vector2(0.5f, 1)));
+        cell.Add(picture.At(new Vector2(0.5f, 1), new Vector2(0, -10), new Vector2(0.5f, 1)));
         var name = T.Label("BagCellName", "", LabelStyle.Caption, NameWidth);
         var nameLabel = name.GetComponent<Label>()!;
         nameLabel.Alignment = UiAlign.Center;
         nameLabel.FontSize = 16;
         // The font is at its smallest here, so a long name takes a second line rather than a smaller size.
         nameLabel.Wrap = true;
-        name.Sized(new Vector2(NameWidth, 24));
-        cell.Add(name.At(new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(0.5f, 0)));
+        name.Sized(new Vector2(NameWidth, NameHeight));
+        cell.Add(name.At(new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(0.5f, 0)));
         // The count stands between the picture and the name, so it never covers either.
         var count = T.Label("BagCellCount", "", LabelStyle.Value, CellSize.X - 12);
         var countLabel = count.GetComponent<Label>()!;
         countLabel.FontSize = 18;
         countLabel.Alignment = UiAlign.Center;
+        // Dark on the card's cream, where the theme's light value text would not read.
+        countLabel.Color = T.Ink;
+        countLabel.Outline = TextOutline.None;
         count.Sized(new Vector2(CellSize.X - 12, 22));
-        cell.Add(count.At(new Vector2(0.5f, 1), new Vector2(0, -74), new Vector2(0.5f, 1)));
+        cell.Add(count.At(new Vector2(0.5f, 1), new Vector2(0, -66), new Vector2(0.5f, 1)));
 
         var display = cell.AddComponent(new ItemCountDisplay { Text = countLabel, Player = player });
         var item = cell.AddComponent(new BagItem

@@ -72,8 +72,8 @@ public static class BuildingsScene
         var confirm = stage.AddComponent(new YesNoConfirm());
         var progress = ProgressStrip.Build(canvas, manager, shop, confirm);
         var finish = FinishScreen.Build(canvas, stage, manager);
-        var levelUp = LevelUpScreen.Build(canvas, player, manager);
         var catalogue = CatalogueScreen.Build(manager, placement, shop, stage);
+        var levelUp = LevelUpScreen.Build(canvas, player, manager, catalogue.Booth);
         catalogue.Node.AddComponent<BackObj>();
         placement.Node.AddComponent<BackObj>();
         catalogue.Node.SetActive(false);

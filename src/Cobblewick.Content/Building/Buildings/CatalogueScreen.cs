@@ -18,8 +18,9 @@ public static class CatalogueScreen
     public static readonly string[] Filters = [BuildingFilter.All, "HOUSE", "FARM", "TOWN", "DECOR"];
 
     private static readonly Vector2 Size = new(1220, 680);
-    private static readonly Vector2 CellSize = new(196, 262);
+    private static readonly Vector2 CellSize = new(196, 290);
     private const int Columns = 4;
+    private const float GainHeight = 52f;
     private const float GridWidth = (196 * 4) + (12 * 3) + 24;
 
     /// <summary>How far the level and the count sit in from a card's corner, clear of its drawn frame.</summary>
@@ -122,10 +123,12 @@ public static class CatalogueScreen
         name.GetComponent<Label>()!.Alignment = UiAlign.Center;
         name.GetComponent<Label>()!.FontSize = 22;
         cell.Add(name.At(new Vector2(0.5f, 1), new Vector2(0, -140), new Vector2(0.5f, 1)));
+        // Two lines: the gold and the experience, or "Remaining:" over the count left.
         var gain = L.Text("Gain", "", LabelStyle.Caption, 184);
         gain.GetComponent<Label>()!.Alignment = UiAlign.Center;
         gain.GetComponent<Label>()!.FontSize = 18;
-        cell.Add(gain.At(new Vector2(0.5f, 1), new Vector2(0, -170), new Vector2(0.5f, 1)));
+        gain.Sized(new Vector2(184, GainHeight));
+        cell.Add(gain.At(new Vector2(0.5f, 1), new Vector2(0, -168), new Vector2(0.5f, 1)));
 
         var level = T.Label("Level", "", LabelStyle.Caption, 90);
         level.GetComponent<Label>()!.FontSize = 18;

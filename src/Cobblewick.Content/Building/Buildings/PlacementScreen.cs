@@ -14,6 +14,9 @@ namespace Cobblewick.Content.Building.Buildings;
 /// <summary>The placement panel: the building's name and a hint on top, the turn, build and fast-build buttons below, and the tinted ghost in the world.</summary>
 public static class PlacementScreen
 {
+    /// <summary>The button row's distance from the right edge, which leaves the stick's corner free.</summary>
+    private const float ButtonsInset = 24f;
+
     public static BuildingMap Build(Node canvas, Node stage, BuildingManager manager, BuildingShop shop)
     {
         var ghost = new Node("PlacementGhost");
@@ -54,7 +57,11 @@ public static class PlacementScreen
             build,
             fast,
             L.Button("PlaceCancel", "Cancel", "close", () => root.SetActive(false), ButtonStyle.Red, 200));
-        root.Add(bar.At(new Vector2(0.5f, 0), new Vector2(0, 36), new Vector2(0.5f, 0)));
+        // The panel's own stick moves the ghost, in the corner where the main view keeps it; the buttons stand clear of it.
+        var stick = Player.PlayerHud.Stick("PlacementStick");
+        root.Add(stick);
+        map.Joystick = stick.GetComponent<Game.Actors.Controls.GameJoystick>();
+        root.Add(bar.At(new Vector2(1, 0), new Vector2(-ButtonsInset, 36), new Vector2(1, 0)));
 
         var messageLabel = message.GetComponent<Label>()!;
         var fastLabel = fast.FindDeep("PlaceFastText")!.GetComponent<Label>()!;

@@ -36,11 +36,6 @@ public sealed class MapPanel : VkPanel
     public Game.Actors.Movement.IMoveStick? Joystick;
     public VoxelWorld? Voxels;
 
-    /// <summary>The main view's canvases, hidden while the map shows unless the shop is open over it.</summary>
-    public Canvas[] Covered = [];
-
-    /// <summary>Whether the shop is open; set by the scene.</summary>
-    public Func<bool>? ShopOpen;
     public TeleportConfig Config = new();
 
     /// <summary>Opens the shop on its gold; set by the scene.</summary>
@@ -48,7 +43,6 @@ public sealed class MapPanel : VkPanel
 
     private int _cost = -1;
     private Body? _frozen;
-    private Camera? _hiddenCamera;
     private Node? _streamedFor;
 
     /// <summary>Whether a spot has been chosen since the map opened.</summary>
@@ -132,14 +126,6 @@ public sealed class MapPanel : VkPanel
         if (MapCamera?.Camera is { } camera)
         {
             camera.Node.SetActive(true);
-            var main = App.Renderer.MainCamera;
-            if (main is not null && main != camera)
-            {
-                _hiddenCamera = main;
-                camera.CullingMask = main.CullingMask;
-                camera.BackgroundColor = main.BackgroundColor;
-                main.Enabled = false;
-            }
             MapCamera.Place();
         }
         if (Voxels is not null)
@@ -147,34 +133,24 @@ public sealed class MapPanel : VkPanel
             _streamedFor = Voxels.MainCamera;
             Voxels.MainCamera = Center;
         }
-        Cover();
         ShowCost();
     }
 
     protected override void OnDeactivate()
     {
         MapCamera?.Camera?.Node.SetActive(false);
-        if (_hiddenCamera is { IsAlive: true })
-            _hiddenCamera.Enabled = true;
-        _hiddenCamera = null;
         if (_frozen is { IsAlive: true })
             _frozen.IsKinematic = false;
         _frozen = null;
         if (Voxels is not null)
             Voxels.MainCamera = _streamedFor;
         _streamedFor = null;
-        foreach (var canvas in Covered)
-        {
-            if (canvas.IsAlive)
-                canvas.Enabled = true;
-        }
         base.OnDeactivate();
     }
 
     protected override void OnFrame()
     {
         base.OnFrame();
-        Cover();
         if (Center is null)
             return;
         var axis = Joystick?.Axis ?? Vector2.Zero;
@@ -187,17 +163,6 @@ public sealed class MapPanel : VkPanel
             Center.Position += ((forward * axis.Y) + (right * axis.X)) * speed;
         }
         ShowCost();
-    }
-
-    /// <summary>The main view stays hidden under the map; the shop, when gold is short, comes up with the wallet.</summary>
-    private void Cover()
-    {
-        var shop = ShopOpen?.Invoke() == true;
-        foreach (var canvas in Covered)
-        {
-            if (canvas.IsAlive && canvas.Enabled != shop)
-                canvas.Enabled = shop;
-        }
     }
 
     /// <summary>Puts the moved player's body back to the physics and tells the world where the player is.</summary>

@@ -18,7 +18,7 @@ public static class MapScreen
     public const string Help = "Drag to move, wheel to zoom, tap a spot or a building.";
     private const float ZoomStep = 0.7f;
 
-    /// <summary>The map camera draws after the player's, which is off while the map shows.</summary>
+    /// <summary>The map camera draws after the player's, which rests while the map shows.</summary>
     private const int MapDepth = 6;
 
     /// <summary>The heading stands this far below the top edge.</summary>
@@ -26,7 +26,7 @@ public static class MapScreen
 
     public sealed record Parts(Node Node, MapPanel Panel, MapCamera Camera, MapMarkers Markers);
 
-    public static Parts Build(Node stage, Game.Actors.Core.Player player, VoxelWorld voxels, BuildingManager buildings, BuildingShop shop, Canvas[] covered)
+    public static Parts Build(Node stage, Game.Actors.Core.Player player, VoxelWorld voxels, BuildingManager buildings, BuildingShop shop)
     {
         var center = new Node("MapCenter");
         stage.Add(center);
@@ -43,6 +43,9 @@ public static class MapScreen
         var area = T.Box("MapView", Vector2.Zero).Filling();
         area.AddComponent(new Image { Color = Color.Clear });
         root.Add(area);
+        // The map's own stick pans it, in the corner where the main view keeps one; the markers lie over it.
+        var stick = Player.PlayerHud.Stick("MapStick");
+        root.Add(stick);
         var markers = T.Box("MapMarkers", Vector2.Zero).Filling();
         root.Add(markers);
 
@@ -78,10 +81,10 @@ public static class MapScreen
             MapCamera = mapCamera,
             CostLabel = goLabel,
             Voxels = voxels,
-            Covered = covered,
-            ShopOpen = () => Bag.GiveWayToShop.ShopOpen,
             ShowCoin = shop.Coin,
+            ViewCamera = camera,
         });
+        panel.Joystick = stick.GetComponent<Game.Actors.Controls.GameJoystick>();
         area.AddComponent(new MapTouch { Panel = panel, MapCamera = mapCamera });
         var map = markers.AddComponent(new MapMarkers
         {

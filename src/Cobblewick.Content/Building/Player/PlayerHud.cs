@@ -4,6 +4,7 @@ using System.Text;
 using Cobblewick.Engine.Graphics;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Engine.Ui;
+using Cobblewick.Game.Actors.Bag;
 using Cobblewick.Game.Actors.Controls;
 using Cobblewick.Game.Actors.Inventory;
 using Cobblewick.Game.Actors.Movement;
@@ -111,9 +112,12 @@ public static class PlayerHud
         Show(controller.State);
     }
 
-    private static Node Stick(SpriteAtlas atlas)
+    /// <summary>The floating stick in the bottom left corner; the placement and the map have one of their own.</summary>
+    public static Node Stick(string name = "Joystick") => Stick(Atlas, name);
+
+    private static Node Stick(SpriteAtlas atlas, string name = "Joystick")
     {
-        var area = UiTheme.Box("Joystick", new Vector2(StickArea)).At(Vector2.Zero, new Vector2(StickArea * 0.5f), new Vector2(0.5f));
+        var area = UiTheme.Box(name, new Vector2(StickArea)).At(Vector2.Zero, new Vector2(StickArea * 0.5f), new Vector2(0.5f));
         area.AddComponent(new Image { Color = Color.Clear });
         var bottom = UiTheme.Box("StickBase", new Vector2(32 * PixelScale));
         bottom.AddComponent(new Image { Sprite = atlas["stick_base"], RaycastTarget = false });
@@ -171,7 +175,8 @@ public static class PlayerHud
             slot.Add(picture);
             slot.Add(hint);
             slot.Add(count);
-            slot.AddComponent(new EquipSelector { Item = i, Container = image, Count = label, Hint = hint, IconOf = icon });
+            var display = count.AddComponent(new ItemCountDisplay { Text = label });
+            slot.AddComponent(new EquipSelector { Item = i, Container = image, Count = display, Hint = hint, IconOf = icon });
             bar.Add(slot);
         }
         return bar;

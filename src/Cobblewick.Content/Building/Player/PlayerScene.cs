@@ -1,4 +1,5 @@
 using System.Numerics;
+using Cobblewick.Content.Art;
 using Cobblewick.Engine.Audio;
 using Cobblewick.Engine.Graphics;
 using Cobblewick.Engine.Physics;
@@ -21,6 +22,8 @@ public static class PlayerScene
     public const string PlayerName = "Player";
     public const string CameraName = "PlayerCamera";
     public const string InputName = "WorldInput";
+
+    private const string JumpSoundPath = "Player/jump";
 
     public static PlayerRig Build(Node root, PlayerSceneOptions? options = null)
     {
@@ -80,6 +83,9 @@ public static class PlayerScene
             },
             advancedSettings = new AdvancedSettings { airControl = true, drag = PlayerTuning.Drag, flyJump = PlayerTuning.FlyLift },
         });
+        var jumpSound = playerNode.AddComponent(new AudioSource());
+        var jump = ThemeArt.Sound(JumpSoundPath);
+        controller.Jumped += () => jumpSound.PlayOneShot(jump);
 
         var inputNode = new Node(InputName);
         var input = inputNode.AddComponent(new InputControllor

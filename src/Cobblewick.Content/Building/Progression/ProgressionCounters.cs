@@ -10,7 +10,7 @@ namespace Cobblewick.Content.Building.Progression;
 
 /// <summary>
 /// Turns what the player does in the village into quest and achievement counts: a block laid from the backpack,
-/// a block taken back by the selector, a unit of distance run, a building finished, an animal set down and an
+/// a block taken back by the selector, a unit of distance run, a building finished (for the achievements), an animal set down and an
 /// animal petted. (The finish-building and fast-build buttons count their quick builds themselves.) It finds the backpack, the player's controller and
 /// the building manager under the scene when it starts; the selector finds it.
 /// </summary>
@@ -59,13 +59,8 @@ public sealed class ProgressionCounters : Component, IEditCounters
 
     private static void OnRan() => DailyQuest.Instance?.RunDistance();
 
-    private void OnFinished(BuildingInstance building)
-    {
-        DailyQuest.Instance?.FinishBuilding();
-        if (building.Name is { } name)
-            MainQuest.Instance?.FinishBuilding(name);
-        Achievement?.OnBuildingFinished();
-    }
+    // The finish view counts a finished building for the quests; here it counts only for the achievements.
+    private void OnFinished(BuildingInstance building) => Achievement?.OnBuildingFinished();
 
     private void OnAnimalAdded() => Achievement?.OnAnimalAdded();
 }

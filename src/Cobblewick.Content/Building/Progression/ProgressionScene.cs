@@ -19,10 +19,10 @@ public static class ProgressionScene
 {
     public const int SortOrder = 20;
 
-    public static ProgressionActions Build(Node root, App app)
+    /// <summary>Builds progression under <paramref name="root"/>: its panels join the mode's manager, or one of their own.</summary>
+    public static ProgressionActions Build(Node root, PanelManager? panels = null)
     {
         _ = ProgressionArt.Atlas;
-        _ = app;
 
         var wallet = root.GetComponentInChildren<Wallet>(includeInactive: true);
         if (wallet is null)
@@ -55,10 +55,11 @@ public static class ProgressionScene
             root.Add(node);
 
         var canvas = UiTheme.Canvas("ProgressionUi", SortOrder);
-        var panels = UiTheme.Box("ProgressionPanels", System.Numerics.Vector2.Zero).Filling();
+        var panelRoot = UiTheme.Box("ProgressionPanels", System.Numerics.Vector2.Zero).Filling();
         Node? shop = null, quests = null, login = null, list = null;
+        DailyMissionBtn? questButton = null;
         var actions = new ProgressionActions(
-            OpenQuests: () => quests?.SetActive(true),
+            OpenQuests: () => questButton?.OnClick(),
             OpenShop: ShopPanel.ShowLast,
             OpenLogin: () => login?.SetActive(true),
             OpenAchievements: () => list?.SetActive(true));
@@ -67,21 +68,23 @@ public static class ProgressionScene
         shop = ShopScreen.Build(shopPacks, () => wallet);
         var shopSound = shop.GetComponent<ShopSound>()!;
         grants.GetComponent<ShopGrants>()!.Granted += (_, _) => shopSound.PlayCrystal();
-        quests = QuestScreen.Build(hud.FindDeep("QuestsButton")?.GetComponent<QuestButton>());
+        questButton = hud.FindDeep("QuestsButton")?.GetComponent<DailyMissionBtn>();
+        quests = QuestScreen.Build(questButton);
+        if (questButton is not null)
+            questButton.Screen = quests;
         login = LoginScreen.Build(ProgressionContent.LoginDays());
         list = AchievementScreen.Build(rows);
         foreach (var panel in new[] { shop, quests, login, list, ShopScreen.SalePanel() })
-            panels.Add(panel);
-        var manager = panels.AddComponent(new PanelManager());
-        canvas.Add(panels);
+            panelRoot.Add(panel);
+        var manager = panels ?? panelRoot.AddComponent(new PanelManager());
+        canvas.Add(panelRoot);
         var rate = RatePrompt.Build();
         canvas.Add(rate);
         achievement.rate = rate;
         root.Add(canvas);
-        manager.GameMain = null;
 
         var loginPanel = login;
-        root.Add(TutorialScene.Build(ProgressionContent.Tutorial(), () => loginPanel.ActiveInHierarchy, () => manager.Current is not null));
+        root.Add(TutorialScene.Build(ProgressionContent.Tutorial(), () => loginPanel.ActiveInHierarchy, () => manager.Current?.Node));
         return actions;
     }
 }

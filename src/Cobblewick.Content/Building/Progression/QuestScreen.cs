@@ -13,7 +13,7 @@ public static class QuestScreen
     public const float RowWidth = 800f;
     public const float RowHeight = 96f;
 
-    public static Node Build(QuestButton? button)
+    public static Node Build(DailyMissionBtn? button)
     {
         Node? self = null;
         QuestScreenView? view = null;

@@ -18,7 +18,7 @@ public sealed class QuestScreenView : VkPanel
     public QuestRowView? DailyRow1;
     public QuestRowView? DailyRow2;
     public Label? RefreshTime;
-    public QuestButton? Button;
+    public DailyMissionBtn? Button;
     private long _shownSecond = long.MinValue;
 
     protected override void OnCreate()

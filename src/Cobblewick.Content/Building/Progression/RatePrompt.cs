@@ -10,6 +10,8 @@ namespace Cobblewick.Content.Building.Progression;
 /// <summary>The rate prompt, asked once when the second building is finished.</summary>
 public static class RatePrompt
 {
+    public const string Name = "Rate";
+
     public static Node Build()
     {
         Rate? rate = null;
@@ -21,7 +23,7 @@ public static class RatePrompt
             UiTheme.Label("RateText", "Two buildings up already! Do you enjoy your village? A rating helps us a lot.", LabelStyle.Body, 520),
             buttons);
         content.Sized(new Vector2(540, 0));
-        var node = UiTheme.Dialog("Rate", "Enjoying Cobblewick?", content, () => rate?.OnClose());
+        var node = UiTheme.Dialog(Name, "Enjoying Cobblewick?", content, () => rate?.OnClose());
         rate = node.AddComponent(new Rate());
         rate.Panel = node;
         return node;

@@ -108,11 +108,12 @@ public static class ShopScreen
     private static Node VideoCard()
     {
         var button = ProgressionArt.Button("WatchVideo", "Watch", "video", null, ButtonStyle.Blue, CardWidth - 40);
-        var ad = button.AddComponent(new TestAd());
-        button.GetComponent<Button>()!.Clicked += ad.OnClick;
+        // White, so that the button's own look greys it with its icon while no video is ready.
+        button.FindDeep("WatchVideoText")!.GetComponent<Label>()!.Color = Engine.Graphics.Color.White;
         var waiting = UiTheme.Label("VideoWaiting", "No video yet", LabelStyle.Caption, CardWidth - 40);
         waiting.GetComponent<Label>()!.Alignment = UiAlign.Center;
-        button.AddComponent(new VideoButtonLook { Ad = ad, Waiting = waiting });
+        var ad = button.AddComponent(new TestAd { Waiting = waiting });
+        button.GetComponent<Button>()!.Clicked += ad.OnClick;
         var card = Card("VideoCard", "video", "+" + ShopGrants.VideoGems + " gems", "", button);
         card.Add(waiting.At(new Vector2(0.5f, 1), new Vector2(0, -104), new Vector2(0.5f)));
         return card;

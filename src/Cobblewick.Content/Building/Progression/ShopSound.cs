@@ -1,6 +1,5 @@
 using Cobblewick.Content.Art;
 using Cobblewick.Engine.Audio;
-using Cobblewick.Engine.Audio.Synth;
 using Cobblewick.Engine.Scenes;
 
 namespace Cobblewick.Content.Building.Progression;
@@ -20,16 +19,5 @@ public sealed class ShopSound : Component
 
     private void Play(AudioClip clip) => GetComponent<AudioSource>()?.PlayOneShot(clip);
 
-    // Rendered once per app and kept as a resource, so a second visit to the village costs nothing.
-    public static AudioClip Clip(string name)
-    {
-        var app = App.Current;
-        var path = "Building/Progression/Sounds/" + name;
-        if (!app.Resources.Has(path))
-        {
-            var clip = SoundSynthesizer.Build(ThemeArt.Read(path + ".sound"), name);
-            app.Resources.Register(path, () => clip);
-        }
-        return app.Resources.Load<AudioClip>(path)!;
-    }
+    public static AudioClip Clip(string name) => ThemeArt.Sound("Building/Progression/Sounds/" + name);
 }

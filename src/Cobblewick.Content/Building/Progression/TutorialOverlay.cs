@@ -25,8 +25,11 @@ public sealed class TutorialOverlay : Component
     public UiRect? Arrow;
     public UiRect? Layer;
 
-    /// <summary>While this answers true a panel is up over the world and the hints step aside.</summary>
-    public Func<bool>? Covered;
+    /// <summary>
+    /// The panel that is up over the world, if any. Under it the hint cards and the skip step aside, unless the
+    /// hint is about a control on that panel (the Well's card in the catalogue).
+    /// </summary>
+    public Func<Node?>? PanelUp;
 
     /// <summary>The node that holds the chapters and their hint cards.</summary>
     public Node? Hints;
@@ -65,11 +68,11 @@ public sealed class TutorialOverlay : Component
     protected override void OnLateFrame()
     {
         base.OnLateFrame();
-        var covered = Covered?.Invoke() == true;
+        var covered = PanelUp?.Invoke() is { } panel && !PointsInto(panel);
         if (Hints is not null)
             Hints.LocalScale = covered ? Vector3.Zero : Vector3.One;
-        var playing = Tutorial is { IsPlaying: true } && !covered;
-        SkipButton?.SetActive(playing);
+        var playing = Tutorial is { IsPlaying: true };
+        SkipButton?.SetActive(playing && !covered);
         var step = playing ? Tutorial!.Current?.Current : null;
         if (step is not null && step.finished)
             step = null;
@@ -108,7 +111,8 @@ public sealed class TutorialOverlay : Component
         {
             if (_targets[i] is not { IsAlive: true } && look)
                 _targets[i] = Top().FindDeep(_names[i])?.GetComponent<UiRect>();
-            if (_targets[i] is { IsAlive: true } target && target.Node.ActiveInHierarchy)
+            // A control shrunk away with the main view has no area to point at.
+            if (_targets[i] is { IsAlive: true } target && target.Node.ActiveInHierarchy && target.ScreenRect().Size.X > 0)
                 return target;
         }
         return null;
@@ -138,6 +142,20 @@ public sealed class TutorialOverlay : Component
         Arrow.Place(Layer.Pivot, at, Arrow.SizeDelta, new Vector2(0.5f));
         // The picture points up: over a low control it flips to point down at it, under a high one it stays.
         Arrow.Node.LocalScale = new Vector3(1, above ? -1 : 1, 1);
+    }
+
+    /// <summary>Whether the step now shown points at a control on <paramref name="panel"/>.</summary>
+    private bool PointsInto(Node panel)
+    {
+        var step = Tutorial?.Current?.Current;
+        if (step is null || !Steps.TryGetValue(step.Node.Name, out var info) || info.Target.Length == 0)
+            return false;
+        foreach (var name in info.Target.Split(TargetSeparator))
+        {
+            if (panel.FindDeep(name) is not null)
+                return true;
+        }
+        return false;
     }
 
     private Node Top()

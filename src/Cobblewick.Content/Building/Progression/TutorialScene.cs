@@ -39,12 +39,13 @@ public static class TutorialScene
 
     public static readonly string[] BagPages =
     [
-        "[icon:quest_block] The Blocks tab holds every block you own. A used block comes back on its own after a while.",
+        "[icon:quest_block] The Blocks tab holds every kind of block. Each one fills up again a few seconds after you use it.",
         "[icon:quest_paw] The Animals tab lets you put animals into your village. Click one, then click the ground.",
         "[icon:gift] The Plants tab holds trees and flowers for gardens. Gems buy more of both.",
+        "[icon:mouse] Now click the bag button under the hammer and have a look inside.",
     ];
 
-    public static Node Build(IReadOnlyList<TutorialLine> lines, Func<bool> holdWhile, Func<bool>? covered = null)
+    public static Node Build(IReadOnlyList<TutorialLine> lines, Func<bool> holdWhile, Func<Node?>? panelUp = null)
     {
         var canvas = UiTheme.Canvas("TutorialUi", SortOrder);
         var tutorialNode = UiTheme.Box("Tutorial", Vector2.Zero).Filling();
@@ -93,7 +94,7 @@ public static class TutorialScene
             Arrow = arrow.GetComponent<UiRect>(),
             Layer = canvas.GetComponent<UiRect>(),
             Steps = steps,
-            Covered = covered,
+            PanelUp = panelUp,
             Hints = tutorialNode,
         });
         canvas.AddComponent(new VillageTutorialWorld());

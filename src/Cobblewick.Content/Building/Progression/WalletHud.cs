@@ -51,7 +51,7 @@ public static class WalletHud
         var quests = hud.Find("QuestsButton")!;
         var dot = Mark("RedPoint", quests);
         var tip = Tip("NewTip", quests, "New");
-        quests.AddComponent(new QuestButton { RedPoint = dot, NewTip = tip });
+        quests.AddComponent(new DailyMissionBtn { RedPoint = dot, NewTip = tip });
 
         var achievements = hud.Find("AchievementsButton")!;
         var badge = Mark("Badge", achievements);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Cobblewick.Engine.Animation;
+using Cobblewick.Engine.Audio;
 using Cobblewick.Engine.Graphics;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Engine.Ui;
@@ -17,7 +18,7 @@ public static class DrawScreen
     private const float TorchAt = 0.35f;
     private const float DoorAt = 0.7f;
 
-    public static (Node Node, ZaboGacha Draw) Build()
+    public static (Node Node, ZaboGacha Draw) Build(AudioSource? torchSound)
     {
         var root = RunnerTheme.Layer(RunnerScreens.DrawName);
         var sky = RunnerTheme.Layer("DrawSky");
@@ -60,13 +61,7 @@ public static class DrawScreen
         var animator = new Animator { Controller = Reveal(), UnscaledTime = true };
         stage.AddComponent(animator);
         gacha.GachaAnimatior = animator;
-        animator.AddEventHandler("OpenDoor", _ =>
-        {
-            if (animator.CurrentStateSpeed > 0)
-                stage.ShakePosition(0.4f, 12f).SetUnscaled(true);
-        });
-        animator.AddEventHandler("LightTorch", _ => { });
-        animator.AddEventHandler("EndOfAnim", _ => gacha.OnGachaDisplayed());
+        stage.AddComponent(new GachaAnimScript { Animator = animator, TorchSound = torchSound, CameraQuakeRoot = stage, Gacha = gacha });
         root.AddComponent(gacha);
         root.Add(stageRoot);
         return (root, gacha);

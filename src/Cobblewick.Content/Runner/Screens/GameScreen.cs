@@ -14,6 +14,7 @@ public static class GameScreen
 {
     private const float PopupSeconds = 0.25f;
     private const float CountStep = 1f;
+    private const float ZoneInset = 12f;
 
     public static (Node Node, GameViewScript View) Build(IRunGameplay gameplay, GamePlayScript run)
     {
@@ -47,7 +48,7 @@ public static class GameScreen
             RunnerTheme.Icon("PauseIcon", "cv_pause", 64),
             pauseTitle,
             Loc.Button("resume", "pause_resume", "cv_play", pausePopup.ResumeGame, RunnerButtonStyle.Ember, 400),
-            Loc.Button("stop", "pause_stop", "cv_home", pausePopup.StopGame, RunnerButtonStyle.Red, 400)));
+            Loc.Button("stop", "pause_stop", "cv_flag", pausePopup.StopGame, RunnerButtonStyle.Red, 400)));
         pauseNode.AddComponent(pausePopup);
         pauseNode.SetActive(false);
         root.Add(pauseNode);
@@ -109,35 +110,67 @@ public static class GameScreen
     private static TutorialHandler Tutorial()
     {
         var root = RunnerTheme.Layer("Tutorial");
-        Node Hint(string name, string text, string icon)
+
+        // Where a lesson takes its taps: the bottom of the screen, drawn while a lesson waits for one.
+        var zone = RunnerTheme.Box("TutoTapZone", Vector2.Zero);
+        var zoneRect = zone.GetComponent<UiRect>()!;
+        zoneRect.AnchorMin = Vector2.Zero;
+        zoneRect.AnchorMax = new Vector2(1, GamePlayScript.TutorialTapShare);
+        zoneRect.OffsetMin = new Vector2(ZoneInset, ZoneInset);
+        zoneRect.OffsetMax = new Vector2(-ZoneInset, 0);
+        zone.AddComponent(new Image { Sprite = RunnerTheme.Sprite("zone"), Type = ImageType.Sliced, PixelScale = 4, RaycastTarget = false });
+        zone.Add(Loc.Label("TutoTapZoneText", "tuto_tap_here", RunnerText.Value, 600).At(new Vector2(0.5f, 0), new Vector2(0, 36), new Vector2(0.5f, 0)));
+        zone.SetActive(false);
+        root.Add(zone);
+
+        // Lesson hints stand just above the zone, clear of the runner in the upper half; the notes shown while
+        // running stand under the score, clear of the track ahead.
+        Node Hint(string name, string key, string icon, bool lesson)
         {
-            var hint = RunnerTheme.Chip(name, new Vector2(600, 120),
-                RunnerTheme.Row(name + "Row", 12, RunnerTheme.Icon(name + "Icon", icon, 56), RunnerTheme.Label(name + "Text", text, RunnerText.Value, 500)));
-            hint.At(new Vector2(0.5f, 0.5f), new Vector2(0, 180));
+            var hint = RunnerTheme.Chip(name, new Vector2(600, 110),
+                RunnerTheme.Row(name + "Row", 12, RunnerTheme.Icon(name + "Icon", icon, 56), Loc.Label(name + "Text", key, RunnerText.Value, 500)));
+            if (lesson)
+                hint.At(new Vector2(0.5f, GamePlayScript.TutorialTapShare), new Vector2(0, 24), new Vector2(0.5f, 0));
+            else
+                hint.At(new Vector2(0.5f, 1), new Vector2(0, -250), new Vector2(0.5f, 1));
             hint.SetActive(false);
             root.Add(hint);
             return hint;
         }
 
-        Node Hand(string name, Vector2 at)
+        // A hand belongs to its hint, so it hides with it; it points into the zone.
+        Node Hand(string name, Node? owner)
         {
-            var hand = RunnerTheme.Icon(name, "cv_hand", 96).At(new Vector2(0.5f, 0), at, new Vector2(0.5f, 0));
+            var hand = RunnerTheme.Icon(name, "cv_hand", 96);
+            if (owner is null)
+            {
+                hand.At(new Vector2(0.5f, 0), new Vector2(0, 100), new Vector2(0.5f, 0));
+                root.Add(hand);
+            }
+            else
+            {
+                hand.At(new Vector2(0.5f, 0), new Vector2(0, -24), new Vector2(0.5f, 1));
+                owner.Add(hand);
+            }
             hand.SetActive(false);
-            root.Add(hand);
             return hand;
         }
 
+        var turn = Hint("TutoTurn", "tuto_turn", "cv_hand", lesson: true);
+        var shortJump = Hint("TutoShortJump", "tuto_jump", "cv_hand", lesson: true);
+        var doubleJump = Hint("TutoDoubleJump", "tuto_double_jump", "cv_hand", lesson: true);
         var handler = new TutorialHandler
         {
-            TutoRetry = Hint("TutoRetry", "Try again!", "cv_heart"),
-            TutoTurn = Hint("TutoTurn", "Tap to turn", "cv_hand"),
-            TutoShortJump = Hint("TutoShortJump", "Tap to jump", "cv_hand"),
-            TutoDoubleJump = Hint("TutoDoubleJump", "Tap twice to jump high", "cv_hand"),
-            TutorialEnd = Hint("TutorialEnd", "Well done!", "cv_star"),
-            TutoTurnHand = Hand("TutoTurnHand", new Vector2(0, 120)),
-            TutoShortJumpHand = Hand("TutoShortJumpHand", new Vector2(0, 120)),
-            TutoDoubleJumpHand = Hand("TutoDoubleJumpHand", new Vector2(0, 120)),
-            MatrixHand = Hand("MatrixHand", new Vector2(0, 240)),
+            TutoRetry = Hint("TutoRetry", "tuto_retry", "cv_heart", lesson: false),
+            TutoTurn = turn,
+            TutoShortJump = shortJump,
+            TutoDoubleJump = doubleJump,
+            TutorialEnd = Hint("TutorialEnd", "tuto_well_done", "cv_star", lesson: false),
+            TutoTurnHand = Hand("TutoTurnHand", turn),
+            TutoShortJumpHand = Hand("TutoShortJumpHand", shortJump),
+            TutoDoubleJumpHand = Hand("TutoDoubleJumpHand", doubleJump),
+            MatrixHand = Hand("MatrixHand", null),
+            TapZone = zone,
         };
         root.AddComponent(handler);
         root.SetActive(false);

@@ -1,4 +1,6 @@
+using Cobblewick.Content.Runner.Track;
 using Cobblewick.Engine.Animation;
+using Cobblewick.Engine.Audio;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Engine.Ui;
 using Cobblewick.Game.Foundation.Shell;
@@ -32,12 +34,15 @@ public static class RunnerScreens
     public static GameManager Build(App app, Node root, GamePlayScript run)
     {
         RunnerAssets.Register(app);
-        AddKit(root);
+        RunnerSounds.RegisterEffects(app);
+        var sounds = run.SoundsRoot;
+        var music = RunnerSounds.Source(sounds, RunnerSounds.MusicName);
+        AddKit(root, RunnerSounds.Source(sounds, RunnerSounds.Click), music);
         var kit = new PlatformRunnerKit(app);
         var gameplay = new GameplayBridge(run);
 
         var managerNode = new Node("GameManager");
-        var manager = managerNode.AddComponent(new GameManager { Kit = kit, Gameplay = gameplay });
+        var manager = managerNode.AddComponent(new GameManager { Kit = kit, Gameplay = gameplay, CoinSpendSound = RunnerSounds.Source(sounds, RunnerSounds.CoinSpend) });
         root.Add(managerNode);
 
         var canvas = RunnerTheme.Canvas("RunnerScreens");
@@ -55,7 +60,7 @@ public static class RunnerScreens
         var (optionsNode, options) = MenuScreens.Options();
         var creditsNode = MenuScreens.Credits();
         var shopNode = MenuScreens.Shop();
-        var (drawNode, draw) = DrawScreen.Build();
+        var (drawNode, draw) = DrawScreen.Build(RunnerSounds.Source(sounds, RunnerSounds.Torch));
         var selectNode = SelectScreen.Build(gameplay);
         var (rewardNode, reward) = RunnerPopups.Reward(view, card);
 
@@ -84,12 +89,23 @@ public static class RunnerScreens
             GachaPanel = draw,
             OptionsScreen = options,
             CanDraw = () => CharacterRoster.CanDraw(kit.Config, app.Resources.HasTemplate),
+            ScreenTransitionSound = RunnerSounds.Source(sounds, RunnerSounds.Swoosh),
+            Music = music,
         });
+        view.ResumeSound = RunnerSounds.Source(sounds, RunnerSounds.Resume);
         popups.Add(rewardNode);
         popups.Add(message.Node);
         popups.Add(exit.Node);
         popups.Add(gift.Node);
+        // The photo's flash, over everything on the screen.
+        var flash = RunnerTheme.Layer("CaptureFlash");
+        var flashImage = flash.AddComponent(new Image { Sprite = RunnerTheme.Sprite("fill"), Color = RunnerTheme.Cream, RaycastTarget = false });
+        flash.SetActive(false);
+        popups.Add(flash);
+        var norvane = popups.AddComponent(new NorvaneCanvas { BlackScreen = flashImage });
         draw.SharePhotoScript!.Camera = run.Camera;
+        draw.SharePhotoScript.Flash = norvane.MakeCameraCaptureEffect;
+        draw.SharePhotoScript.RefreshLight = run.RefreeshBGLight;
         draw.SharePhotoScript.Saved = path => message.ShowText(SavedText(kit, path), null, "ok_button");
         root.Add(canvas);
         root.Add(popups);
@@ -111,7 +127,7 @@ public static class RunnerScreens
         : string.Format(System.Globalization.CultureInfo.InvariantCulture, kit.Localize("share_saved"), "\n" + Path.GetDirectoryName(path), "\n" + Path.GetFileName(path));
 
     /// <summary>The kit's components the runner relies on, unless the template already carries them.</summary>
-    private static void AddKit(Node root)
+    private static void AddKit(Node root, AudioSource? click, AudioSource? music)
     {
         if (root.GetComponentInChildren<FileManager>(true) is null)
             root.AddComponent<FileManager>();
@@ -122,7 +138,7 @@ public static class RunnerScreens
         if (root.GetComponentInChildren<NorvanePlatform>(true) is null)
             root.AddComponent<NorvanePlatform>();
         if (root.GetComponentInChildren<SoundsManager>(true) is null)
-            root.AddComponent<SoundsManager>();
+            root.AddComponent(new SoundsManager { ClicSound = click, Music = music });
     }
 
     /// <summary>Back to the welcome menu: the runner is unloaded, an interstitial may show, the menu comes back.</summary>

@@ -66,6 +66,7 @@ public static class RunnerTheme
             PixelArtPanels.Frame("dim", 4, new Color(0.05f, 0.02f, 0.08f, 0.72f), new Color(0.05f, 0.02f, 0.08f, 0.72f)),
             PixelArtPanels.Frame("sky", 4, Color.Hex("#1a1028"), Color.Hex("#1a1028")),
             PixelArtPanels.Frame("ribbon", 4, Plum, Plum),
+            PixelArtPanels.Bevel("zone", 10, Color.Hex("#ffd23f38"), Gold, Ember, Color.Hex("#1d142380"), 1),
         };
         AddButton(art, RunnerButtonStyle.Ember, Color.Hex("#ff8a2a"), Color.Hex("#ffc078"), Color.Hex("#b8501a"));
         AddButton(art, RunnerButtonStyle.Teal, Color.Hex("#3fb6a8"), Color.Hex("#8ae8d8"), Color.Hex("#1d7a72"));
@@ -259,7 +260,9 @@ public static class RunnerTheme
         });
         if (onClick is not null)
             button.Clicked += onClick;
-        node.AddComponent<ButtonBehaviour>();
+        // The click is a one-shot on a pooled channel; the press dip is the button behaviour's.
+        node.AddComponent(new ButtonBehaviour { PlayClickSound = false });
+        node.AddComponent(new ButtonFXScript { _button = button, _targetGO = node, _visualEffect = ButtonFXScript.VisualEffect.None });
         return node;
     }
 }

@@ -2,6 +2,7 @@ using Cobblewick.Engine.Audio;
 using Cobblewick.Engine.Audio.Synth;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Game.PlatformKit.Runtime;
+using Cobblewick.Game.Runner.Screens;
 
 namespace Cobblewick.Content.Runner.Track;
 
@@ -9,6 +10,17 @@ namespace Cobblewick.Content.Runner.Track;
 public static class RunnerSounds
 {
     public const string MusicName = "Music";
+
+    /// <summary>The music sits under the effects, so that a death with the boulder on top of the tune stays clear of full scale.</summary>
+    public const float MusicLevel = 0.45f;
+    public const string Click = "Click";
+    public const string Swoosh = "Swoosh";
+    public const string CoinSpend = "CoinSpend";
+    public const string Resume = "Resume";
+    public const string Torch = "Torch";
+
+    /// <summary>The menus' button click, played once per click on a pooled channel.</summary>
+    public const string ButtonClick = "instrument k triangle decay 0.04 sustain 0 release 0.03 volume 0.32 sweep -5\ninstrument n noise decay 0.02 sustain 0 release 0.01 volume 0.12 highpass 3000\ntrack k: E6:0.12\ntrack n at 0: C6:0.05";
 
     public static readonly IReadOnlyDictionary<string, string> Recipes = new Dictionary<string, string>
     {
@@ -20,17 +32,22 @@ public static class RunnerSounds
         ["Tuto"] = "instrument b sine decay 0.3 sustain 0.3 release 0.3 volume 0.5\ntrack b: E5:0.5 B5:1",
         ["CatchFire"] = "instrument f noise attack 0.02 decay 0.4 sustain 0.3 release 0.3 volume 0.7 lowpass 2400\ntrack f: C4:2",
         ["Spikes"] = "instrument s saw decay 0.08 sustain 0.1 release 0.05 volume 0.5 sweep -12\ninstrument n noise decay 0.05 sustain 0 release 0.05 volume 0.5 highpass 2000\ntrack s: A4:0.3\ntrack n at 0: C5:0.2",
-        ["Squashed"] = "instrument d noise decay 0.3 sustain 0.2 release 0.2 volume 0.9 lowpass 300\ninstrument k sine decay 0.3 sustain 0 release 0.1 volume 0.8 sweep -24\ntrack d: C2:1\ntrack k at 0: G2:0.8",
+        ["Squashed"] = "instrument d noise decay 0.3 sustain 0.2 release 0.2 volume 0.4 lowpass 300\ninstrument k sine decay 0.3 sustain 0 release 0.1 volume 0.3 sweep -24\ntrack d: C2:1\ntrack k at 0: G2:0.8",
         ["Saw"] = "instrument z saw decay 0.3 sustain 0.5 release 0.1 volume 0.5 vibrato 30 1\ntrack z: A5:0.8",
         ["Cactus"] = "instrument p square duty 0.2 decay 0.1 sustain 0.2 release 0.1 volume 0.4 sweep -7\ntrack p: D5:0.4",
-        ["FireballHit"] = "instrument h noise decay 0.4 sustain 0.2 release 0.3 volume 0.8 lowpass 1500\ninstrument l sine decay 0.4 sustain 0 release 0.2 volume 0.6 sweep -12\ntrack h: C4:1.2\ntrack l at 0: C3:1",
+        ["FireballHit"] = "instrument h noise decay 0.4 sustain 0.2 release 0.3 volume 0.45 lowpass 1500\ninstrument l sine decay 0.4 sustain 0 release 0.2 volume 0.35 sweep -12\ntrack h: C4:1.2\ntrack l at 0: C3:1",
         ["Scream"] = "instrument v square duty 0.4 attack 0.02 decay 0.2 sustain 0.6 release 0.2 volume 0.4 sweep -10 vibrato 9 0.6\ntrack v: A5:1.2",
         ["FireBall"] = "instrument r noise attack 0.1 decay 0.5 sustain 0.5 release 0.4 volume 0.6 lowpass 1200 sweep 12\ntrack r: C3:2.5",
-        ["BlockFalls"] = "instrument c noise decay 0.2 sustain 0.3 release 0.4 volume 0.7 lowpass 600\ninstrument g sine decay 0.5 sustain 0 release 0.2 volume 0.5 sweep -12\ntrack c: C2:1.5\ntrack g at 0: E2:1",
+        ["BlockFalls"] = "instrument c noise decay 0.2 sustain 0.3 release 0.4 volume 0.45 lowpass 600\ninstrument g sine decay 0.5 sustain 0 release 0.2 volume 0.3 sweep -12\ntrack c: C2:1.5\ntrack g at 0: E2:1",
         ["Coin"] = "instrument ping square decay 0.08 sustain 0.3 release 0.1 volume 0.4\ntrack ping: B5:0.25 E6:0.75",
         ["Continue"] = "instrument o triangle decay 0.3 sustain 0.4 release 0.3 volume 0.5\ntrack o: G4:0.5 E4:0.5 C4:1",
         ["Pause"] = "instrument q sine decay 0.1 sustain 0.3 release 0.1 volume 0.5\ntrack q: C5:0.25 G4:0.5",
-        ["BoulderFalls"] = "instrument x noise decay 0.4 sustain 0.3 release 0.4 volume 1 lowpass 250\ninstrument y sine decay 0.6 sustain 0 release 0.3 volume 0.8 sweep -12\ntrack x: C2:1.6\ntrack y at 0: A1:1.4",
+        [Click] = "instrument c square duty 0.5 decay 0.03 sustain 0 release 0.02 volume 0.3\ntrack c: A6:0.08",
+        [Swoosh] = "instrument s noise attack 0.08 decay 0.2 sustain 0 release 0.1 volume 0.32 lowpass 1800 sweep 12\ntrack s: C4:0.5",
+        [CoinSpend] = "instrument p square duty 0.25 decay 0.06 sustain 0.3 release 0.08 volume 0.22\ntrack p: E6:0.2 B5:0.2 E5:0.4",
+        [Resume] = "instrument r triangle decay 0.1 sustain 0.4 release 0.1 volume 0.3\ntrack r: C5:0.25 E5:0.25 G5:0.5",
+        [Torch] = "instrument f noise attack 0.05 decay 0.5 sustain 0.3 release 0.4 volume 0.4 lowpass 1600 sweep 5\ninstrument w sine decay 0.3 sustain 0 release 0.2 volume 0.3 sweep 12\ntrack f: C4:1.2\ntrack w at 0: C3:0.6",
+        ["BoulderFalls"] = "instrument x noise decay 0.4 sustain 0.3 release 0.4 volume 0.4 lowpass 250\ninstrument y sine decay 0.6 sustain 0 release 0.3 volume 0.3 sweep -12\ntrack x: C2:1.6\ntrack y at 0: A1:1.4",
     };
 
     /// <summary>A bright march in A minor, sixteen bars, that loops without a seam.</summary>
@@ -64,15 +81,36 @@ public static class RunnerSounds
             root.Add(child);
         }
         var music = new Node(MusicName);
-        music.AddComponent(new AudioSource { Clip = Clip(app, MusicName, Music), Loop = true, PlayOnStart = true, MixerGroup = RunnerMixer.Music(app.Audio.Mixer), Volume = 0.7f });
+        music.AddComponent(new AudioSource { Clip = Clip(app, MusicName, Music), Loop = true, PlayOnStart = true, MixerGroup = RunnerMixer.Music(app.Audio.Mixer), Volume = MusicLevel });
         root.Add(music);
         return root;
     }
 
-    // Clips are rendered once per app and kept as resources, so leaving and coming back costs nothing.
-    private static AudioClip Clip(App app, string name, string recipe)
+    /// <summary>The source of one sound of the root.</summary>
+    public static AudioSource? Source(Node? root, string name) => root?.Find(name)?.GetComponent<AudioSource>();
+
+    /// <summary>The pooled channels of one-shot effects and their listener, and the button click they play.</summary>
+    public static void RegisterEffects(App app)
     {
-        var path = "Runner/Sounds/" + name;
+        var resources = app.Resources;
+        if (!resources.HasTemplate(SoundManager.ChannelTemplate))
+        {
+            resources.RegisterTemplate(SoundManager.ListenerTemplate, () => new Node("SoundListener"));
+            resources.RegisterTemplate(SoundManager.ChannelTemplate, () =>
+            {
+                var channel = new Node("SoundChannel");
+                channel.AddComponent(new AudioSource { MixerGroup = RunnerMixer.Effects(App.Current.Audio.Mixer) });
+                channel.AddComponent(new LowPassFilter { Enabled = false });
+                return channel;
+            });
+        }
+        Clip(app, ButtonFXScript.DefaultSound, ButtonClick, ButtonFXScript.DefaultSound);
+    }
+
+    // Clips are rendered once per app and kept as resources, so leaving and coming back costs nothing.
+    private static AudioClip Clip(App app, string name, string recipe, string? path = null)
+    {
+        path ??= "Runner/Sounds/" + name;
         if (!app.Resources.Has(path))
         {
             var clip = SoundSynthesizer.Build(recipe, name);

@@ -1,8 +1,8 @@
 using System.Collections;
-using System.Globalization;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Engine.Tasks;
 using Cobblewick.Engine.Ui;
+using Cobblewick.Game.Actors.Bag;
 using Cobblewick.Game.Actors.Core;
 using Cobblewick.Game.Actors.Inventory;
 using Cobblewick.Game.Foundation.Framework;
@@ -17,13 +17,12 @@ public sealed class EquipSelector : VkBehaviour
     [SceneBean] private Player? _player = null;
     public int Item;
     public Image? Container;
-    public Label? Count;
+    /// <summary>The slot's count, which follows the backpack for the item the slot holds.</summary>
+    public ItemCountDisplay? Count;
     public Node? Hint;
 
     /// <summary>The picture of an item; set by the scene.</summary>
     public Func<Item, Sprite?>? IconOf;
-
-    private Backpack? _backpack;
 
     /// <summary>The button's press: its slot goes into the hand and the fill mode ends.</summary>
     public void Selector()
@@ -55,11 +54,6 @@ public sealed class EquipSelector : VkBehaviour
             _equip.EquipChanged -= OnEquipChanged;
             _equip.OnHandChanged -= OnHandChanged;
         }
-        if (_backpack is not null)
-        {
-            _backpack.BlockCountChanged -= OnBlockCount;
-            _backpack.ItemCountChanged -= OnItemCount;
-        }
         base.OnDispose();
     }
 
@@ -69,12 +63,6 @@ public sealed class EquipSelector : VkBehaviour
             yield return Wait.EndOfFrame;
         _equip.EquipChanged += OnEquipChanged;
         _equip.OnHandChanged += OnHandChanged;
-        _backpack = _equip.GetComponent<Backpack>();
-        if (_backpack is not null)
-        {
-            _backpack.BlockCountChanged += OnBlockCount;
-            _backpack.ItemCountChanged += OnItemCount;
-        }
         ShowItem(_equip[Item]);
         ShowHint(_equip.OnHand);
     }
@@ -87,18 +75,6 @@ public sealed class EquipSelector : VkBehaviour
 
     private void OnHandChanged(int slot, Item item) => ShowHint(slot);
 
-    private void OnBlockCount(int id, int count)
-    {
-        if (_equip?[Item] is BlockItem block && block.Info.MetaInfo == id)
-            ShowCount(count);
-    }
-
-    private void OnItemCount(Item item, int count)
-    {
-        if (_equip?[Item] is { } held && held.Info == item.Info)
-            ShowCount(count);
-    }
-
     private void ShowItem(Item item)
     {
         if (Container is not null)
@@ -106,13 +82,11 @@ public sealed class EquipSelector : VkBehaviour
             Container.Sprite = item.IsHand ? null : IconOf?.Invoke(item);
             Container.Node.SetActive(Container.Sprite is not null);
         }
-        ShowCount(item.IsHand || _player is null ? -1 : item.Count(_player));
-    }
-
-    private void ShowCount(int count)
-    {
         if (Count is not null)
-            Count.Text = count < 0 ? "" : count.ToString(CultureInfo.InvariantCulture);
+        {
+            Count.Player ??= _player;
+            Count.Item = item;
+        }
     }
 
     private void ShowHint(int slot) => Hint?.SetActive(slot == Item && _equip is { InBuilding: false });

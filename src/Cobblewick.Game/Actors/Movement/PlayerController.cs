@@ -100,6 +100,9 @@ public partial class PlayerController : VkBehaviour
 
     public void Jump() => _jump = true;
 
+    /// <summary>Raised as a jump leaves the ground, for its sound.</summary>
+    public event Action? Jumped;
+
     /// <summary>One push upwards, as when taking off.</summary>
     public void Fly()
     {
@@ -199,7 +202,7 @@ public partial class PlayerController : VkBehaviour
                 body.Drag = 0f;
                 body.Velocity = body.Velocity with { Y = movementSettings.JumpSpeed };
                 _jumping = true;
-                Foundation.Framework.Debug.Log(movementSettings.JumpSpeed);
+                Jumped?.Invoke();
             }
         }
         else

@@ -18,19 +18,6 @@ public static class ShellServices
     /// <summary>The level of the interstitial preloaded behind the start cover.</summary>
     public const int PreloadLevel = 0;
 
-    /// <summary>Spawns the services' object once per app, to live for the whole run.</summary>
-    public static void SpawnServices(App app)
-    {
-        if (app.Scene.Roots.Any(r => r.Name == ServicesRootName))
-            return;
-        var root = ServicesRoot.Build();
-        root.Name = ServicesRootName;
-        root.KeepOnLoad = true;
-        app.Spawn(root);
-    }
-
-    public const string ServicesRootName = "SDK";
-
     /// <summary>Installs the facade's hooks with the shell's overlay; a failure there quits the app.</summary>
     public static void InitPlatform(IAdsLoadingOverlay overlay)
     {

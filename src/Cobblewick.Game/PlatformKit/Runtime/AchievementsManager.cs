@@ -12,6 +12,10 @@ public sealed class AchievementsManager : Component
     private static readonly AppLocal<AchievementsManager?> InstanceSlot = new();
     private static readonly AppLocal<List<Achievement>> Empty = new(() => []);
 
+    // The definitions are loaded once, at the runner's first start-up, and outlive the runner's scene: a later
+    // visit builds a new manager and must find them.
+    private static readonly AppLocal<List<Achievement>?> Loaded = new();
+
     private EventCallback? loadingComplete;
 
     public List<Achievement>? Achievements;
@@ -36,6 +40,7 @@ public sealed class AchievementsManager : Component
             return;
         }
         Achievements = NorvaneUtils.Deserialize<List<Achievement>>(achievementsData) ?? [];
+        Loaded.Value = Achievements;
     }
 
     public Achievement? GetAchievementByID(string id) => Achievements?.Find(a => a.Id == id);
@@ -43,7 +48,7 @@ public sealed class AchievementsManager : Component
     protected override void OnCreate()
     {
         base.OnCreate();
-        Achievements ??= [];
+        Achievements ??= Loaded.Value ?? [];
         InstanceSlot.Value = this;
     }
 

@@ -1,4 +1,5 @@
 using Cobblewick.Engine.Scenes;
+using Cobblewick.Game.Services.Outside;
 
 namespace Cobblewick.Game.PlatformKit.Runtime;
 
@@ -48,7 +49,8 @@ public sealed class AnalyticsManager
                 data ??= [];
                 data.Add("value", value);
             }
-            RunnerServices.Analytics.CustomEvent(eventName, data ?? []);
+            App.Current.Log.Info("analytics " + eventName + (data is null ? "" : " " + string.Join(", ", data.Select(p => p.Key + "=" + p.Value))));
+            PhoneServices.Current.EngineAnalytics?.CustomEvent(eventName, data ?? []);
         }
         catch (Exception error) when (error is ArgumentException or InvalidOperationException)
         {

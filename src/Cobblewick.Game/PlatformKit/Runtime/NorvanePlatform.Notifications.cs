@@ -66,7 +66,9 @@ public sealed partial class NorvanePlatform
         var n = FirstNotificationNumber;
         foreach (var notif in registry.Config!.BaseLocalNotifications ?? [])
         {
-            if (notif.GetSecondsBeforeNotif() > 0)
+            if (!notif.TryGetSecondsBeforeNotif(out var seconds))
+                SkipMalformed(notif);
+            else if (seconds > 0)
                 Schedule(notif, n++, fresh);
         }
         if (registry.GameLocalNotifications is not { } games)
@@ -78,7 +80,13 @@ public sealed partial class NorvanePlatform
             foreach (var notif in games.ToArray())
             {
                 Log.Info("Checking notif : " + notif.Title);
-                if (notif.GetSecondsBeforeNotif() <= 0)
+                if (!notif.TryGetSecondsBeforeNotif(out var seconds))
+                {
+                    SkipMalformed(notif);
+                    games.Remove(notif);
+                    continue;
+                }
+                if (seconds <= 0)
                 {
                     Log.Info("Deleting notif : " + notif.Title);
                     games.Remove(notif);
@@ -93,6 +101,9 @@ public sealed partial class NorvanePlatform
         LocalRegistryManager.SaveLocalRegistry();
         Log.Info("Save game notifs");
     }
+
+    private void SkipMalformed(LocalNotificationModel notif) =>
+        Log.Warning($"Skipping notif '{notif.Id}': its time '{notif.timeOfNotification}' is not of the form H:M.");
 
     private static void Schedule(LocalNotificationModel notif, int number, HashSet<int> numbers)
     {

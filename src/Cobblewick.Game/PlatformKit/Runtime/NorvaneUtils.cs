@@ -55,10 +55,14 @@ public static class NorvaneUtils
 
     public static string Md5Sum(string text) => Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(text)));
 
-    /// <summary>The kit's serializer: the files' rules with every plain value read leniently.</summary>
-    public static JsonSerializerOptions GetSerializer()
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<TimeZoneInfo, JsonSerializerOptions> Serializers = new();
+
+    /// <summary>The kit's serializer: the files' rules with every plain value read leniently. One shared set per zone.</summary>
+    public static JsonSerializerOptions GetSerializer() => Serializers.GetValue(App.Current.Time.Clock.LocalTimeZone, BuildSerializer);
+
+    private static JsonSerializerOptions BuildSerializer(TimeZoneInfo zone)
     {
-        var options = RunnerJson.Options(App.Current.Time.Clock.LocalTimeZone);
+        var options = RunnerJson.NewOptions(zone);
         // The first converter that takes a type wins, so the lenient float stands in for the files' plain one.
         var plainFloat = options.Converters.First(c => c is RunnerJson.FloatConverter);
         options.Converters.Remove(plainFloat);
@@ -67,6 +71,7 @@ public static class NorvaneUtils
         options.Converters.Add(new LenientStringConverter());
         options.Converters.Add(new LenientLongConverter());
         options.Converters.Add(new LenientDoubleConverter());
+        options.MakeReadOnly(populateMissingResolver: true);
         return options;
     }
 

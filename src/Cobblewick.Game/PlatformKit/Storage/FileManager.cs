@@ -44,8 +44,18 @@ public sealed class FileManager : Component
     }
 
     /// <summary>The record in the named file, or null when it is missing or can't be read (which is logged).</summary>
-    public T? GetJSONObject<T>(string fileName, bool content = false, bool mayBeMissing = true) where T : class
+    public T? GetJSONObject<T>(string fileName, bool content = false, bool mayBeMissing = true) where T : class =>
+        GetJSONObject<T>(fileName, out _, content, mayBeMissing);
+
+    /// <summary>
+    /// The record in the named file, or null when it is missing or can't be read. Any failure of the read counts
+    /// as unreadable and is logged, whatever its cause; <paramref name="defaultsTaken"/> tells that the record
+    /// was read but some lenient field of it could not be and took its default. Only a missing passphrase
+    /// setting throws, since it is no fault of the file.
+    /// </summary>
+    public T? GetJSONObject<T>(string fileName, out bool defaultsTaken, bool content = false, bool mayBeMissing = true) where T : class
     {
+        defaultsTaken = false;
         if (content)
             fileName = "Content/" + fileName;
         var path = GetFilePath(fileName);
@@ -55,14 +65,16 @@ public sealed class FileManager : Component
                 Log.Exception(new FileNotFoundException("File :" + fileName + " not found by GetJSONObject"));
             return null;
         }
+        var key = path.EndsWith(EncryptedExtension, StringComparison.Ordinal) ? SecretKey : null;
         try
         {
-            var text = ReadText(path);
-            return RunnerJson.Decode<T>(text, Time.Clock.LocalTimeZone);
+            var text = ReadText(path, key);
+            return RunnerJson.Decode<T>(text, Time.Clock.LocalTimeZone, out defaultsTaken);
         }
-        catch (Exception error) when (error is IOException or CryptographicException or System.Text.Json.JsonException or InvalidOperationException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception error)
         {
             Log.Exception(error, "reading " + fileName);
+            defaultsTaken = false;
             return null;
         }
     }
@@ -226,23 +238,45 @@ public sealed class FileManager : Component
     /// Moves the stored form of <paramref name="fileName"/> out of the way under a dated name, so that an owner
     /// who can't read it may write a fresh one without losing it. Returns the new name, or null when there was none.
     /// </summary>
-    public string? SetAside(string fileName)
+    public string? SetAside(string fileName) => PutAside(fileName, "unreadable", keepInPlace: false);
+
+    /// <summary>
+    /// Keeps a copy of the stored form of <paramref name="fileName"/> under a dated name, for a file that was read
+    /// only in part, before its owner first writes over it. Returns the copy's name, or null when there was none.
+    /// </summary>
+    public string? KeepAside(string fileName) => PutAside(fileName, "partly-read", keepInPlace: true);
+
+    private string? PutAside(string fileName, string why, bool keepInPlace)
     {
         var path = PersistentPath(StoredName(fileName, out _));
         if (!File.Exists(path))
             return null;
         var stamp = Time.UtcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
-        var aside = path + ".unreadable-" + stamp;
-        File.Move(path, aside, overwrite: true);
-        Log.Warning($"The file '{fileName}' could not be read and was set aside as '{Path.GetFileName(aside)}'.");
+        var aside = path + "." + why + "-" + stamp;
+        try
+        {
+            if (keepInPlace)
+                File.Copy(path, aside, overwrite: true);
+            else
+                File.Move(path, aside, overwrite: true);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // The disk refused; the file stays where it is, and its owner must not write over it.
+            Log.Warning($"The file '{fileName}' could not be set aside ({error.Message}).");
+            return null;
+        }
+        Log.Warning(keepInPlace
+            ? $"The file '{fileName}' could not be read whole; a copy was kept aside as '{Path.GetFileName(aside)}'."
+            : $"The file '{fileName}' could not be read and was set aside as '{Path.GetFileName(aside)}'.");
         return aside;
     }
 
-    private string ReadText(string path)
+    private static string ReadText(string path, string? key)
     {
         var bytes = File.ReadAllBytes(path);
-        if (path.EndsWith(EncryptedExtension, StringComparison.Ordinal))
-            bytes = FileCipher.Decrypt(SecretKey, bytes);
+        if (key is not null)
+            bytes = FileCipher.Decrypt(key, bytes);
         var start = bytes.AsSpan().StartsWith(ByteOrderMark) ? ByteOrderMark.Length : 0;
         return new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(bytes, start, bytes.Length - start);
     }

@@ -14,6 +14,8 @@ public abstract class LenientConverter<T> : JsonConverter<T>
 
     public override T? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
     {
+        var depth = reader.CurrentDepth;
+        var wrapped = reader.TokenType == JsonTokenType.StartObject;
         try
         {
             switch (reader.TokenType)
@@ -29,7 +31,10 @@ public abstract class LenientConverter<T> : JsonConverter<T>
         catch (Exception error) when (error is InvalidOperationException or FormatException or JsonException)
         {
             LogFailure(error.Message, reader.CurrentDepth);
-            Skip(ref reader);
+            if (wrapped)
+                SkipToEnd(ref reader, depth);
+            else
+                Skip(ref reader);
             return default;
         }
     }
@@ -51,12 +56,18 @@ public abstract class LenientConverter<T> : JsonConverter<T>
         if (reader.TokenType != JsonTokenType.EndObject)
         {
             LogFailure($"Error reading Token type at depth {depth} should have found an object end", reader.CurrentDepth);
-            while (!(reader.TokenType == JsonTokenType.EndObject && reader.CurrentDepth == depth) && reader.Read())
-            {
-            }
+            SkipToEnd(ref reader, depth);
             return default;
         }
         return value;
+    }
+
+    /// <summary>Leaves the reader on the end of the wrapper that began at <paramref name="depth"/>, wherever inside it the failure came.</summary>
+    private static void SkipToEnd(ref Utf8JsonReader reader, int depth)
+    {
+        while (!(reader.TokenType == JsonTokenType.EndObject && reader.CurrentDepth == depth) && reader.Read())
+        {
+        }
     }
 
     private static void Skip(ref Utf8JsonReader reader)
@@ -67,6 +78,7 @@ public abstract class LenientConverter<T> : JsonConverter<T>
 
     private static void LogFailure(string message, int depth)
     {
+        RunnerJson.NoteDefaultTaken();
         if (App.HasCurrent)
         {
             App.Current.Log.Warning(message);

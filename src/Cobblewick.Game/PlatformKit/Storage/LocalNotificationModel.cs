@@ -13,16 +13,23 @@ public sealed class LocalNotificationModel
     [JsonPropertyName("numberOfDays")] public int NumberOfDaysBeforeNotif;
     [JsonPropertyName("time")] public string? timeOfNotification;
 
-    /// <summary>Whole seconds from now to the notification's moment; negative once it has passed.</summary>
-    public int GetSecondsBeforeNotif()
+    /// <summary>Whole seconds from now to the notification's moment; negative once it has passed. Throws on a time not of the form H:M.</summary>
+    public int GetSecondsBeforeNotif() => TryGetSecondsBeforeNotif(out var seconds)
+        ? seconds
+        : throw new FormatException($"The notification time '{timeOfNotification}' is not of the form H:M.");
+
+    /// <summary>Whole seconds from now to the notification's moment; false when its time is not of the form H:M.</summary>
+    public bool TryGetSecondsBeforeNotif(out int seconds)
     {
-        var now = App.Current.Time.WallNow;
+        seconds = 0;
         var pieces = (timeOfNotification ?? "").Split(':');
-        if (pieces.Length < 2)
-            throw new FormatException($"The notification time '{timeOfNotification}' is not of the form H:M.");
-        var hour = int.Parse(pieces[0], CultureInfo.InvariantCulture);
-        var minute = int.Parse(pieces[1], CultureInfo.InvariantCulture);
+        if (pieces.Length < 2
+            || !int.TryParse(pieces[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var hour)
+            || !int.TryParse(pieces[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var minute))
+            return false;
+        var now = App.Current.Time.WallNow;
         var moment = now.Date.AddDays(NumberOfDaysBeforeNotif).AddHours(hour).AddMinutes(minute);
-        return (int)Math.Floor((moment - now).TotalSeconds);
+        seconds = (int)Math.Floor((moment - now).TotalSeconds);
+        return true;
     }
 }

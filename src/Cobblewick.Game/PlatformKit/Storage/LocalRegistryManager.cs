@@ -53,9 +53,11 @@ public sealed class LocalRegistryManager
     {
         var files = FileManager.Instance;
         var exists = files.GetFilePath(FileName) is not null;
-        var loaded = files.GetJSONObject<LocalRegistry>(FileName);
+        var loaded = files.GetJSONObject<LocalRegistry>(FileName, out var partly);
         if (loaded is not null)
         {
+            if (partly)
+                UserSettings.KeepPartlyRead(FileName);
             registryData = loaded;
             CleanupRegistry();
             loaded.Config ??= new GameConfig();
@@ -63,7 +65,7 @@ public sealed class LocalRegistryManager
             return loaded;
         }
         if (exists)
-            files.SetAside(FileName);
+            UserSettings.SetUnreadableAside(FileName);
 
         var registry = new LocalRegistry { Account = new AccountData { DeviceUid = NorvaneUtils.GetDeviceUID() } };
         var text = App.Current.Resources.Load<string>(ConfigResource);

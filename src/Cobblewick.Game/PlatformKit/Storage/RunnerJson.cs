@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
@@ -11,7 +12,24 @@ namespace Cobblewick.Game.PlatformKit.Storage;
 /// </summary>
 public static class RunnerJson
 {
-    public static JsonSerializerOptions Options(TimeZoneInfo zone) => new()
+    // Options are costly to build and cache what they learn of each type, so each zone keeps one set.
+    private static readonly ConditionalWeakTable<TimeZoneInfo, JsonSerializerOptions> ByZone = new();
+
+    [ThreadStatic]
+    private static int t_defaultsTaken;
+
+    /// <summary>The files' rules for dates in <paramref name="zone"/>; one shared, read-only set per zone.</summary>
+    public static JsonSerializerOptions Options(TimeZoneInfo zone) => ByZone.GetValue(zone, Build);
+
+    private static JsonSerializerOptions Build(TimeZoneInfo zone)
+    {
+        var options = NewOptions(zone);
+        options.MakeReadOnly(populateMissingResolver: true);
+        return options;
+    }
+
+    /// <summary>A fresh, changeable set of the files' rules, for a serializer that adds converters of its own.</summary>
+    public static JsonSerializerOptions NewOptions(TimeZoneInfo zone) => new()
     {
         IncludeFields = true,
         PreferredObjectCreationHandling = JsonObjectCreationHandling.Populate,
@@ -27,7 +45,26 @@ public static class RunnerJson
 
     public static string Encode<T>(T value, TimeZoneInfo zone) => JsonSerializer.Serialize(value, Options(zone));
 
-    public static T? Decode<T>(string text, TimeZoneInfo zone) => JsonSerializer.Deserialize<T>(text, Options(zone));
+    public static T? Decode<T>(string text, TimeZoneInfo zone) => Decode<T>(text, zone, out _);
+
+    /// <summary>Decodes a record, telling whether some lenient field could not be read and took its default.</summary>
+    public static T? Decode<T>(string text, TimeZoneInfo zone, out bool defaultsTaken) => Decode<T>(text, Options(zone), out defaultsTaken);
+
+    public static T? Decode<T>(string text, JsonSerializerOptions options, out bool defaultsTaken)
+    {
+        var before = t_defaultsTaken;
+        try
+        {
+            return JsonSerializer.Deserialize<T>(text, options);
+        }
+        finally
+        {
+            defaultsTaken = t_defaultsTaken != before;
+        }
+    }
+
+    /// <summary>Counts a lenient field that could not be read, for the decode under way on this thread.</summary>
+    internal static void NoteDefaultTaken() => t_defaultsTaken++;
 
     /// <summary>Floats as the shortest text that reads back the same, with ".0" when it has no point or exponent.</summary>
     public sealed class FloatConverter : JsonConverter<float>

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Cobblewick.Engine.Animation;
 using Cobblewick.Game.PlatformKit.Runtime;
+using Cobblewick.Game.Services.Analytics;
 
 namespace Cobblewick.Game.Runner.Gameplay;
 
@@ -98,7 +99,7 @@ public sealed partial class GamePlayScript
         var died = _tutorialStep.ToString("00", CultureInfo.InvariantCulture);
         Log.Info("<color=red>Track TutorialDie step" + died + "</color>");
         AnalyticsManager.Instance.TrackDesign("TutorialDie", null, new Dictionary<string, object> { ["step"] = died });
-        RunnerServices.LogEvent("cinder_tutorial_die_" + _tutorialStep.ToString(CultureInfo.InvariantCulture));
+        FIRhelper.logEvent("cinder_tutorial_die_" + _tutorialStep.ToString(CultureInfo.InvariantCulture));
         _tutorialStep = tutoStep;
         BoulderTween?.Kill();
         BoulderTransform?.KillTweens();

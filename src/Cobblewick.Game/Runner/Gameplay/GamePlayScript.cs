@@ -44,7 +44,6 @@ public sealed partial class GamePlayScript : Component
     public Node Cam = null!;
     public Camera Camera = null!;
     public Light? DirectionalLight;
-    public Material? FogMaterial;
     public Material? LavaMaterial;
     public Texture[] LavaPalettes = [];
     public ParticleEmitter? SnowParticles;
@@ -227,13 +226,8 @@ public sealed partial class GamePlayScript : Component
         source.Play();
     }
 
-    private void Report(string counter, int val, bool absolute = false, bool allowLower = false)
-    {
-        if (NorvanePlatform.Instance is { } platform)
-            platform.ReportAchievementSignal(counter, val, absolute, allowLower);
-        else
-            NorvaneSaveManager.Instance.GameSaveContainer.AchievementsProgression.UpdateAchievement(counter, val, absolute, allowLower);
-    }
+    private static void Report(string counter, int val, bool absolute = false, bool allowLower = false) =>
+        NorvanePlatform.Instance?.ReportAchievementSignal(counter, val, absolute, allowLower);
 
     private void MakePools()
     {

@@ -1,3 +1,4 @@
+using Cobblewick.Engine.Audio;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Game.PlatformKit.Runtime;
 using Cobblewick.Game.PlatformKit.Storage;
@@ -41,7 +42,7 @@ public sealed partial class GameManager : Component, IRunManager
     public IScoreCardView? ScoreCard;
     public IRewardView? RewardPopup;
     public List<IRefreshOnLanguage> LanguageListeners = [];
-    public Action? CoinSpendSound;
+    public AudioSource? CoinSpendSound;
 
     public long CurrentGameScore { get; set; }
 
@@ -273,7 +274,7 @@ public sealed partial class GameManager : Component, IRunManager
             OpenCoinShop();
             return false;
         }
-        CoinSpendSound?.Invoke();
+        CoinSpendSound?.Play();
         Kit.TrackResource(false, "coins", amount, itemType, itemId);
         Kit.Save.CurrencyAmount -= amount;
         Kit.SaveToDisk();

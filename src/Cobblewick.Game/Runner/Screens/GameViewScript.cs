@@ -2,6 +2,7 @@ using Cobblewick.Engine.Animation;
 using Cobblewick.Engine.Audio;
 using Cobblewick.Engine.Input;
 using Cobblewick.Engine.Scenes;
+using Cobblewick.Game.Foundation.Ui.Panels;
 using Cobblewick.Game.Runner.Gameplay;
 using Cobblewick.Game.Runner.Manager;
 
@@ -48,7 +49,7 @@ public sealed class GameViewScript : Component, IGameViewControl, IRunView
 
     protected override void OnFrame()
     {
-        if (_backButtonCanPause && GamePlay?.CanAutoPauseGame() == true && App.Input.BackPressed)
+        if (_backButtonCanPause && GamePlay?.CanAutoPauseGame() == true && BackKey.Take(App))
         {
             _backButtonCanPause = false;
             Pause();

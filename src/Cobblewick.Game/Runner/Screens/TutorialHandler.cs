@@ -19,6 +19,9 @@ public sealed class TutorialHandler : Component
     public Node? TutoDoubleJumpHand;
     public Node? MatrixHand;
 
+    /// <summary>Drawn over the part of the screen where a lesson takes its taps, while a lesson or the slow motion waits for one.</summary>
+    public Node? TapZone;
+
     /// <summary>Shows the hint of a lesson; -1 hides them all, other steps change nothing.</summary>
     public void DisplayTutorialStep(int step)
     {
@@ -45,7 +48,11 @@ public sealed class TutorialHandler : Component
 
     public void HideTutorialHandOfStopSteps() => DisplayTutorialStep(-1);
 
-    public void TutoMatrixHandDisplay(bool display) => MatrixHand?.SetActive(display);
+    public void TutoMatrixHandDisplay(bool display)
+    {
+        MatrixHand?.SetActive(display);
+        ShowZone();
+    }
 
     public void ResumeTutorial()
     {
@@ -59,6 +66,7 @@ public sealed class TutorialHandler : Component
         StartTask(HideLater(EndSeconds, () =>
         {
             TutorialEnd?.SetActive(false);
+            TapZone?.SetActive(false);
             Node.SetActive(false);
         }));
     }
@@ -67,6 +75,13 @@ public sealed class TutorialHandler : Component
     {
         foreach (var hint in new[] { TutoRetry, TutoTurn, TutoShortJump, TutoDoubleJump, TutorialEnd })
             hint?.SetActive(hint == shown);
+        ShowZone();
+    }
+
+    private void ShowZone()
+    {
+        var waiting = TutoTurn?.ActiveSelf == true || TutoShortJump?.ActiveSelf == true || TutoDoubleJump?.ActiveSelf == true || MatrixHand?.ActiveSelf == true;
+        TapZone?.SetActive(waiting);
     }
 
     // Unscaled, since the tutorial slows the game's own time near its lessons.

@@ -61,6 +61,8 @@ public sealed partial class AdsAdmod
         if (!getGiftLoaded() || gift is null)
             return false;
         isGiftLoaded = false;
+        // A reward event that came after the last video's close is not this video's.
+        isRewardCom = false;
         cbGiftShow = cb;
         gift.Show();
         return true;

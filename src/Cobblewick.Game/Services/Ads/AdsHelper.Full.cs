@@ -115,15 +115,27 @@ public sealed partial class AdsHelper
         cb?.Invoke(state);
     }
 
-    /// <summary>Whether an interstitial is ready; no gate is applied.</summary>
+    /// <summary>Whether an interstitial is ready; no gate is applied. A line is logged when the answer changes.</summary>
     public bool isFull4Show(bool isOpenAds, bool isAll)
     {
-        SdkUtil.logd("ads helper isFull4Show 1");
+        var ready = ReadyFull(isOpenAds, isAll, out var source);
+        if (isOpenAds)
+            _openReadyLogged = LogReadiness(_openReadyLogged, "isFull4Show open", ready, source);
+        else
+            _fullReadyLogged = LogReadiness(_fullReadyLogged, "isFull4Show", ready, source);
+        return ready;
+    }
+
+    private bool? _fullReadyLogged;
+    private bool? _openReadyLogged;
+
+    private bool ReadyFull(bool isOpenAds, bool isAll, out string source)
+    {
         foreach (var adapter in _fullCircle)
         {
             if (adapter.getFullLoaded(isOpenAds))
             {
-                SdkUtil.logd("ads helper isFull4Show m true = " + adapter.adsType);
+                source = "m " + adapter.adsType.ToString(System.Globalization.CultureInfo.InvariantCulture);
                 return true;
             }
         }
@@ -133,11 +145,12 @@ public sealed partial class AdsHelper
             {
                 if (adapter.getFullLoaded(isOpenAds))
                 {
-                    SdkUtil.logd("ads helper isFull4Show re true = " + adapter.adsType);
+                    source = "re " + adapter.adsType.ToString(System.Globalization.CultureInfo.InvariantCulture);
                     return true;
                 }
             }
         }
+        source = "";
         return false;
     }
 

@@ -93,22 +93,38 @@ public sealed partial class AdsHelper
         cb?.Invoke(AD_State.AD_LOAD_FAIL);
     }
 
+    /// <summary>Whether a rewarded ad is ready; no gate is applied. A line is logged when the answer changes.</summary>
     public bool isGift4Show(bool isAll)
     {
-        SdkUtil.logd("ads helper isGift4Show 1");
+        var ready = ReadyGift(isAll, out var source);
+        _giftReadyLogged = LogReadiness(_giftReadyLogged, "isGift4Show", ready, source);
+        return ready;
+    }
+
+    private bool? _giftReadyLogged;
+
+    private bool ReadyGift(bool isAll, out string source)
+    {
         foreach (var adapter in _giftCircle)
         {
             if (adapter.getGiftLoaded())
+            {
+                source = "m " + adapter.adsType.ToString(System.Globalization.CultureInfo.InvariantCulture);
                 return true;
+            }
         }
         if (_giftCircle.Count == 0 || isAll)
         {
             foreach (var adapter in _giftRe)
             {
                 if (adapter.getGiftLoaded())
+                {
+                    source = "re " + adapter.adsType.ToString(System.Globalization.CultureInfo.InvariantCulture);
                     return true;
+                }
             }
         }
+        source = "";
         return false;
     }
 

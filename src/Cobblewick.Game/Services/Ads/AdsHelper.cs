@@ -297,4 +297,15 @@ public sealed partial class AdsHelper : Component
         counter = Math.Max(0, counter - 1);
         Prefs.SetInt(key, counter);
     }
+
+    /// <summary>
+    /// Logs whether an ad is ready when the answer differs from the last one logged (screens ask every frame);
+    /// answers the answer, to be kept as the last logged.
+    /// </summary>
+    private static bool LogReadiness(bool? last, string question, bool ready, string source)
+    {
+        if (last != ready)
+            SdkUtil.logd($"ads helper {question} {(ready ? "true = " + source : "false")}");
+        return ready;
+    }
 }

@@ -45,6 +45,8 @@ public sealed partial class AdsMediation
             return false;
         cbGiftShow = cb;
         isGiftLoaded = false;
+        // A reward event that came after the last video's close is not this video's.
+        isRewardCom = false;
         agent.ShowRewardedVideo();
         return true;
     }

@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Game.Services.Analytics;
+using Cobblewick.Game.Services.Outside;
 
 namespace Cobblewick.Game.Services.Ads;
 
@@ -26,6 +27,9 @@ public sealed class MyAdsHelperBridge : Component
         set => _isFirst.Value.Value = value;
     }
 
+    private IDevicePlugin? _plugin;
+    private DispatchQueue? _mainThread;
+
     protected override void OnCreate()
     {
         base.OnCreate();
@@ -33,7 +37,26 @@ public sealed class MyAdsHelperBridge : Component
             return;
         Node.Name = ObjectName;
         Node.Root.KeepOnLoad = true;
+        _mainThread = MainThreadDispatcher.Queue;
+        _plugin = PhoneServices.Current.Device;
+        if (_plugin is not null)
+            _plugin.OpenAdsWanted += OnPluginRequest;
     }
+
+    protected override void OnDispose()
+    {
+        if (_plugin is not null)
+            _plugin.OpenAdsWanted -= OnPluginRequest;
+        _plugin = null;
+        base.OnDispose();
+    }
+
+    // The plug-in's own thread.
+    private void OnPluginRequest(string description) => _mainThread?.Enqueue(() =>
+    {
+        if (IsAlive)
+            showOpenAds(description);
+    });
 
     /// <summary>The plug-in's request; <paramref name="description"/> says what prompted it.</summary>
     public void showOpenAds(string description)
@@ -41,8 +64,7 @@ public sealed class MyAdsHelperBridge : Component
         SdkUtil.logd("call here=" + description);
         var helper = AdsHelper.Instance;
         var showing = helper is { isAdsShowing: true };
-        SdkUtil.logd("isAdsShowing=" + showing);
-        var gate = AppOpenGate.Read("showOpenAds", BridgeLevel);
+        var gate = AppOpenGate.Read("isAdsShowing=" + showing + ",", BridgeLevel);
         if (helper is null || gate.Level > BridgeLevel || !gate.Open || showing)
             return;
         helper.showFull(isFirst, BridgeLevel, false, null);

@@ -1,5 +1,6 @@
 using Cobblewick.Engine.Graphics;
 using Cobblewick.Engine.Scenes;
+using Cobblewick.Engine.Ui;
 using Cobblewick.Game.Services.Server;
 
 namespace Cobblewick.Game.Services.Ads;
@@ -17,8 +18,8 @@ public sealed class TestAd : Component
 
     public bool status;
 
-    /// <summary>The colours of the button's parts; parts that are neither white nor grey keep theirs.</summary>
-    public List<Color> partColors = [];
+    /// <summary>Shown while no video is ready; optional.</summary>
+    public Node? Waiting;
 
     protected override void OnStart()
     {
@@ -36,15 +37,16 @@ public sealed class TestAd : Component
 
     public void VideoLoaded() => SetBtnColor(true);
 
+    /// <summary>
+    /// White when a video is ready, else grey: each direct child of the button takes the colour on its picture,
+    /// else its label, else its texture, when that is white or grey now; other colours are left alone. A child
+    /// that draws nothing itself only lays out the button's face, and its children count as the button's.
+    /// </summary>
     public void SetBtnColor(bool available)
     {
         status = available;
-        var colour = available ? Color.White : Grey;
-        for (var i = 0; i < partColors.Count; i++)
-        {
-            if (partColors[i] == Color.White || partColors[i] == Grey)
-                partColors[i] = colour;
-        }
+        Recolour(Node, available ? Color.White : Grey);
+        Waiting?.SetActive(!available);
     }
 
     public void OnClick()
@@ -61,4 +63,24 @@ public sealed class TestAd : Component
                 Platform.HideVideoAd?.Invoke();
         });
     }
+
+    private static void Recolour(Node parent, Color colour)
+    {
+        foreach (var child in parent.Children)
+        {
+            var sprite = child.GetComponent<Image>();
+            var label = child.GetComponent<Label>();
+            var texture = child.GetComponent<RawImage>();
+            if (sprite is null && label is null && texture is null)
+                Recolour(child, colour);
+            else if (sprite is not null && IsPlain(sprite.Color))
+                sprite.Color = colour;
+            else if (label is not null && IsPlain(label.Color))
+                label.Color = colour;
+            else if (texture is not null && IsPlain(texture.Color))
+                texture.Color = colour;
+        }
+    }
+
+    private static bool IsPlain(Color colour) => colour == Color.White || colour == Grey;
 }

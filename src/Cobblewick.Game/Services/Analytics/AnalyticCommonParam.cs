@@ -40,16 +40,19 @@ public sealed class AnalyticCommonParam : Component
 
     public int totalEarnMoney { get => Get(nameof(totalEarnMoney)); set => Set(nameof(totalEarnMoney), value); }
 
-    public int totalSpendMoney
+    public int totalSpendMoney => TotalSpend();
+
+    /// <summary>The sum of the seven spend counters, whether or not the component is in the scene.</summary>
+    public static int TotalSpend()
     {
-        get
-        {
-            var sum = 0;
-            foreach (var key in SpendKeys)
-                sum += Get(key);
-            return sum;
-        }
+        var sum = 0;
+        foreach (var key in SpendKeys)
+            sum += Get(key);
+        return sum;
     }
+
+    /// <summary>Reads a counter by its name (a property's name) whether or not the component is in the scene.</summary>
+    public static int Read(string name) => Get(name);
 
     /// <summary>Writes a counter whether or not the component is in the scene.</summary>
     public static void Store(string name, int value) => Set(name, value);

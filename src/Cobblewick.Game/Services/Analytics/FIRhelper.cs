@@ -169,9 +169,10 @@ public sealed partial class FIRhelper : Component
         listWaitLog.Clear();
         if (_push is not null)
         {
-            _push.TokenRegistrationOnInitEnabled = true;
+            // Subscribed first: the service may raise the token on its own thread as soon as it is enabled.
             _push.TokenReceived += OnTokenReceived;
             _push.MessageReceived += OnMessageReceived;
+            _push.TokenRegistrationOnInitEnabled = true;
         }
         SdkUtil.logd("messaging initialised");
         FetchRemoteConfig();

@@ -15,6 +15,10 @@ public sealed class GameHelper : Component
     /// <summary>This game's package identifier in the store.</summary>
     public const string PackageId = "com.cobblewick.game";
 
+    public const string StoreScheme = "market";
+    public const string StoreLink = "market://details?id={0}";
+    public const string StoreWebPage = "https://play.google.com/store/apps/details?id={0}";
+
     public const string KeyCountry = "mem_countryCode";
     public const string KeyLanguage = "mem_languageCode";
     public const string KeyAdsIdentify = "key_ads_identify";
@@ -90,9 +94,23 @@ public sealed class GameHelper : Component
     /// <summary>Opens this game's page in the store.</summary>
     public void rate() => gotoStore(PackageId);
 
-    public void gotoStore(string packageId) => LinkGuard.TryOpen(string.Format(System.Globalization.CultureInfo.InvariantCulture, "market://details?id={0}", Uri.EscapeDataString(packageId ?? "")));
+    /// <summary>
+    /// Opens the store page of <paramref name="packageId"/>: a store link where the device has something that
+    /// opens one, else the same page on the store's web site, which a desktop's browser opens. Answers whether it
+    /// was handed to the opener.
+    /// </summary>
+    public bool gotoStore(string packageId)
+    {
+        var format = App.Host.Links.CanOpen(StoreScheme) ? StoreLink : StoreWebPage;
+        return LinkGuard.TryOpen(string.Format(System.Globalization.CultureInfo.InvariantCulture, format, Uri.EscapeDataString(packageId ?? "")));
+    }
 
-    public void gotoLink(string url) => LinkGuard.TryOpen(url);
+    /// <summary>Opens <paramref name="url"/> when it is a web or store address; answers whether it was handed to the opener.</summary>
+    public bool gotoLink(string url) => LinkGuard.TryOpen(url);
+
+    /// <summary>Passes the app-open settings to the device plug-in, unchanged.</summary>
+    public void configAppOpenAd(int typeShow, int showat, int isShowFirstOpen, int deltime) =>
+        GameHelperAndroid.configAppOpenAd(typeShow, showat, isShowFirstOpen, deltime);
 
     /// <summary>The app shell's request for an app-open ad on its first frame.</summary>
     public void showAppOpenAd()

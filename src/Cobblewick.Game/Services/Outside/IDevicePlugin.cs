@@ -20,4 +20,10 @@ public interface IDevicePlugin
     void ConfigAppOpenAd(int typeShow, int showAtOpen, int isShowFirst, int deltaTimeShow);
 
     void ShowAppOpenAd();
+
+    /// <summary>
+    /// The plug-in asks the game for an app-open ad, saying what prompted it (the app coming back to the front);
+    /// raised on the plug-in's own thread.
+    /// </summary>
+    event Action<string>? OpenAdsWanted;
 }

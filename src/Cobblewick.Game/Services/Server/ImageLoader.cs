@@ -11,7 +11,9 @@ namespace Cobblewick.Game.Services.Server;
 /// <summary>
 /// Turns a picture address into a texture for the services' own displays. One download at a time, the rest wait
 /// in order; every downloaded picture is kept as a PNG file under "caches" in the data folder and served from
-/// there afterwards. A cached file that no longer decodes is downloaded again.
+/// there afterwards. A cached file that no longer decodes is downloaded again. The addresses come from remote
+/// documents, so a download is bounded: a picture larger than an icon ever is, or one that takes too long, is
+/// dropped like a failed one, and the next in line goes on.
 /// </summary>
 public sealed class ImageLoader : Component
 {
@@ -22,6 +24,15 @@ public sealed class ImageLoader : Component
 
     /// <summary>The only resources an "asset:" address can reach.</summary>
     public const string AssetFolder = "Services/Icons/";
+
+    /// <summary>The most a download may read: an icon is a few hundred kilobytes at most.</summary>
+    public const int MaxPictureBytes = 1024 * 1024;
+
+    /// <summary>How long one download may take, from its request to its last byte.</summary>
+    public static readonly TimeSpan DownloadTimeout = TimeSpan.FromSeconds(20);
+
+    /// <summary>The longest cache name kept in its readable form; longer ones would pass a file system's limit.</summary>
+    public const int LongestPlainName = 200;
 
     private static readonly AppLocal<ImageLoader?> _instance = new();
 
@@ -54,10 +65,57 @@ public sealed class ImageLoader : Component
     /// <summary>The whole texture, pivot at its lower-left corner.</summary>
     public static Texture? CreateSprite(Texture? texture) => texture;
 
-    /// <summary>The cache file's name: the URL's Base64 with "_" for "/".</summary>
+    /// <summary>The URL's Base64 with "_" for "/": the cache file's name on a file system that tells case apart.</summary>
     public static string url2nameImg(string url) => Convert.ToBase64String(Encoding.UTF8.GetBytes(url)).Replace('/', '_');
 
-    public string CachePath(string url) => Path.Combine(App.Host.DataFolder, CacheFolder, url2nameImg(url) + ".dat");
+    /// <summary>
+    /// The cache file's name: <see cref="url2nameImg"/> where it is safe, else (a name too long for a file
+    /// system, or a file system that ignores case, where two Base64 names differing in case are one file) the
+    /// URL's SHA-256 digest in lower-case hexadecimal, which is short and has no case.
+    /// </summary>
+    public static string CacheName(string url, bool caseSensitive)
+    {
+        var plain = url2nameImg(url);
+        if (caseSensitive && plain.Length <= LongestPlainName)
+            return plain;
+        return "h" + Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(Encoding.UTF8.GetBytes(url)));
+    }
+
+    public string CachePath(string url) => Path.Combine(CacheDirectory, CacheName(url, CaseSensitive) + ".dat");
+
+    private string CacheDirectory => Path.Combine(App.Host.DataFolder, CacheFolder);
+
+    private bool? _caseSensitive;
+
+    /// <summary>Whether the cache folder's file system tells "a" from "A"; asked once, and taken as no when it can't be.</summary>
+    private bool CaseSensitive => _caseSensitive ??= ProbeCaseSensitive(CacheDirectory);
+
+    private static bool ProbeCaseSensitive(string folder)
+    {
+        var lower = Path.Combine(folder, "case-probe-" + Guid.NewGuid().ToString("N") + ".tmp");
+        try
+        {
+            Directory.CreateDirectory(folder);
+            File.WriteAllBytes(lower, []);
+            var name = Path.GetFileName(lower);
+            return !File.Exists(Path.Combine(folder, name.ToUpperInvariant()));
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            return false;
+        }
+        finally
+        {
+            try
+            {
+                File.Delete(lower);
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                // A probe left behind is an empty file that nothing reads.
+            }
+        }
+    }
 
     protected override void OnCreate()
     {
@@ -66,7 +124,9 @@ public sealed class ImageLoader : Component
             return;
         Node.Root.KeepOnLoad = true;
         var handler = App.Host.Http;
+        // Downloads time out on the host's clock, below; the client itself never does.
         _http = handler is null ? new HttpClient() : new HttpClient(handler, disposeHandler: false);
+        _http.Timeout = Timeout.InfiniteTimeSpan;
     }
 
     protected override void OnDispose()
@@ -151,8 +211,11 @@ public sealed class ImageLoader : Component
         }
         else
         {
+            if (_refused is { } refused)
+                SdkUtil.logd("imageLoader: a picture over " + MaxPictureBytes + " bytes was refused: " + refused);
             SdkUtil.logd("imageLoader: err");
         }
+        _refused = null;
         _cb = null;
         // A pending request may be served from the file just written; go on until one needs a download or none is left.
         while (listLoad.Count > 0 && !isloading)
@@ -167,18 +230,40 @@ public sealed class ImageLoader : Component
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var address) || address.Scheme is not ("http" or "https"))
             return null;
+        using var timer = new CancellationTokenSource(DownloadTimeout, App.Host.Clock);
         try
         {
-            using var response = await _http!.GetAsync(address).ConfigureAwait(false);
+            using var response = await _http!.GetAsync(address, HttpCompletionOption.ResponseHeadersRead, timer.Token).ConfigureAwait(false);
             if ((int)response.StatusCode >= 400)
                 return null;
-            return await response.Content.ReadAsByteArrayAsync().ConfigureAwait(false);
+            if (response.Content.Headers.ContentLength > MaxPictureBytes)
+                return TooLarge(url);
+            await using var body = await response.Content.ReadAsStreamAsync(timer.Token).ConfigureAwait(false);
+            var bytes = new MemoryStream();
+            var buffer = new byte[81920];
+            int read;
+            while ((read = await body.ReadAsync(buffer, timer.Token).ConfigureAwait(false)) > 0)
+            {
+                if (bytes.Length + read > MaxPictureBytes)
+                    return TooLarge(url);
+                bytes.Write(buffer, 0, read);
+            }
+            return bytes.ToArray();
         }
-        catch (Exception error) when (error is HttpRequestException or IOException or TaskCanceledException or ObjectDisposedException)
+        catch (Exception error) when (error is HttpRequestException or IOException or OperationCanceledException or ObjectDisposedException)
         {
             return null;
         }
     }
+
+    // Off the main thread: the refusal is logged when the download's end is handled.
+    private byte[]? TooLarge(string url)
+    {
+        _refused = url;
+        return null;
+    }
+
+    private volatile string? _refused;
 
     private void WriteCache(string url, Texture texture)
     {

@@ -88,30 +88,27 @@ public sealed class LogEventApi : SingleTonApi<LogEventApi, ApiResultOb>
     public static string getCommonParam()
     {
         var prefs = SdkPrefsUtil.Instance;
-        var store = App.Current.Save.Prefs;
-        int Counter(string name) => store.GetInt("analy_pr_" + name);
-        var spend = 0;
-        foreach (var name in new[] { "spendMoneyUpgradeAtk", "spendMoneyUpgradeLvMoney", "spendMoneyUpgradeDef", "spendMoneyBuySkin", "spendMoneyBuyGun", "spendMoneyBuildTower", "spendMoneyOther" })
-            spend += Counter(name);
+        static int Counter(string name) => AnalyticCommonParam.Read(name);
         var pairs = new (string Key, int Value)[]
         {
             ("powerlevel", prefs.ATKLevel),
             ("moneylevel", prefs.CoinHavestLevel),
             ("armorlevel", prefs.DEFLevel),
             ("c_coin", prefs.CurrentCoinPlayer),
-            ("u_coin", spend),
-            ("g_coin", Counter("totalEarnMoney")),
-            ("total_ads_full", Counter("countShowAdsFull")),
-            ("total_ads_gift", Counter("countShowAdsGift")),
-            ("count_level_lose", Counter("levelLose")),
-            ("count_battle_lose", Counter("battleLose")),
-            ("count_gift_get_money_endgame", Counter("countGiftGetMoneyEndgame")),
-            ("count_gift_get_key", Counter("countGiftGetMoreKey")),
-            ("count_gift_get_box", Counter("countGiftGetMoreBox")),
-            ("count_gift_get_money_inskin", Counter("countGiftGetMoneyInSkin")),
-            ("count_gift_upgrade", Counter("countGiftUpgrade")),
+            ("u_coin", AnalyticCommonParam.TotalSpend()),
+            ("g_coin", Counter(nameof(AnalyticCommonParam.totalEarnMoney))),
+            ("total_ads_full", Counter(nameof(AnalyticCommonParam.countShowAdsFull))),
+            ("total_ads_gift", Counter(nameof(AnalyticCommonParam.countShowAdsGift))),
+            ("count_level_lose", Counter(nameof(AnalyticCommonParam.levelLose))),
+            ("count_battle_lose", Counter(nameof(AnalyticCommonParam.battleLose))),
+            ("count_gift_get_money_endgame", Counter(nameof(AnalyticCommonParam.countGiftGetMoneyEndgame))),
+            ("count_gift_get_key", Counter(nameof(AnalyticCommonParam.countGiftGetMoreKey))),
+            ("count_gift_get_box", Counter(nameof(AnalyticCommonParam.countGiftGetMoreBox))),
+            ("count_gift_get_money_inskin", Counter(nameof(AnalyticCommonParam.countGiftGetMoneyInSkin))),
+            ("count_gift_upgrade", Counter(nameof(AnalyticCommonParam.countGiftUpgrade))),
         };
-        var text = new StringBuilder("{\"country\":\"").Append(GameHelper.Instance?.countryCode ?? "").Append('"');
+        // The country comes from the device: encoded, so that no text of it can break the document.
+        var text = new StringBuilder("{\"country\":").Append(System.Text.Json.JsonSerializer.Serialize(GameHelper.Instance?.countryCode ?? ""));
         foreach (var (key, value) in pairs)
             text.Append(",\"").Append(key).Append("\":").Append(value.ToString(CultureInfo.InvariantCulture));
         return text.Append('}').ToString();

@@ -1,4 +1,5 @@
 using Cobblewick.Engine.Scenes;
+using Cobblewick.Game.Foundation.Framework;
 using Cobblewick.Game.Services.Ads;
 using Cobblewick.Game.Services.Analytics;
 
@@ -69,15 +70,14 @@ public static class Platform
 
     public static void BuyItem(int id) => Buy?.Invoke(id);
 
-    /// <summary>Sends <paramref name="e"/> at most once per install.</summary>
+    /// <summary>Sends <paramref name="e"/> at most once per install; while the preferences refuse writes, every time.</summary>
     public static void LogOnce(string e)
     {
         Init();
         var key = "Event-" + e;
-        var prefs = App.Current.Save.Prefs;
-        if (prefs.HasKey(key))
+        if (Pref.HasKey(key))
             return;
-        prefs.SetInt(key, 1);
+        Pref.SetInt(key, 1);
         LogEvent?.Invoke(e);
     }
 
@@ -86,10 +86,9 @@ public static class Platform
     {
         Init();
         var key = "Event-" + e + "-" + name;
-        var prefs = App.Current.Save.Prefs;
-        if (prefs.HasKey(key))
+        if (Pref.HasKey(key))
             return;
-        prefs.SetInt(key, 1);
+        Pref.SetInt(key, 1);
         LogEventWithParam?.Invoke(e, name, value);
     }
 

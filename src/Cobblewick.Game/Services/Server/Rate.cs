@@ -1,4 +1,5 @@
 using Cobblewick.Engine.Scenes;
+using Cobblewick.Game.Foundation.Framework;
 
 namespace Cobblewick.Game.Services.Server;
 
@@ -18,7 +19,7 @@ public sealed class Rate : Component
     protected override void OnCreate()
     {
         base.OnCreate();
-        if (App.Save.Prefs.GetInt(KeyRate) != 0)
+        if (Pref.GetInt(KeyRate) != 0)
             Node.SetActive(false);
     }
 
@@ -31,7 +32,7 @@ public sealed class Rate : Component
 
     public void OnRate()
     {
-        App.Save.Prefs.SetInt(KeyRate, 1);
+        Pref.SetInt(KeyRate, 1);
         Platform.Rate?.Invoke();
         Panel?.SetActive(false);
     }
@@ -39,6 +40,6 @@ public sealed class Rate : Component
     public void OnClose()
     {
         Panel?.SetActive(false);
-        App.Save.Prefs.SetInt(KeyRate, 1);
+        Pref.SetInt(KeyRate, 1);
     }
 }

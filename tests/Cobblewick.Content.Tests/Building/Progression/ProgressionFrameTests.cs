@@ -40,7 +40,7 @@ public sealed class ProgressionFrameTests
             player.AddComponent(new Backpack());
             root.Add(player);
             if (withProgression)
-                ProgressionScene.Build(root, app);
+                ProgressionScene.Build(root);
             VkBehaviour.Root = null;
             app.Spawn(root);
             app.Frame(Frame);

@@ -25,7 +25,7 @@ internal sealed class ProgressionStage : IDisposable
             player.AddComponent(new Game.Actors.Core.Player());
         }
         Root.Add(player);
-        ProgressionScene.Build(Root, App);
+        ProgressionScene.Build(Root);
         VkBehaviour.Root = null;
         App.Spawn(Root);
         Frame();

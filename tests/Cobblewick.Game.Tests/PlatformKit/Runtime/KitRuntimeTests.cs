@@ -164,14 +164,43 @@ public sealed class KitRuntimeTests
     }
 
     [Fact]
+    public void A_stored_notification_time_not_of_the_form_h_m_is_skipped_with_a_log_line_and_start_up_goes_on()
+    {
+        using var kit = new KitFixture();
+        var registry = LocalRegistryManager.GetLocalRegistry();
+        registry.GameLocalNotifications = [new() { Id = "bad", Title = "t", timeOfNotification = "ten" }, new() { Id = "good", Title = "t", NumberOfDaysBeforeNotif = 2, timeOfNotification = "10:0" }];
+        var done = 0;
+        kit.Platform.InitPlatform(_ => done++);
+        kit.Test.Frames(5);
+
+        Assert.Equal(1, done);
+        Assert.Equal(["good"], registry.GameLocalNotifications.Select(n => n.Id));
+        Assert.Contains(kit.Test.Lines, l => l.Message.Contains("'ten' is not of the form H:M", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Design_events_reach_the_engine_analytics_with_their_value()
+    {
+        using var kit = new KitFixture();
+        var heard = new List<(string Name, IReadOnlyDictionary<string, object>? Data)>();
+        Cobblewick.Game.Services.Outside.PhoneServices.Current.EngineAnalytics = new Heard(heard);
+        AnalyticsManager.Instance.TrackDesign("ScorePoints", 12, new Dictionary<string, object> { ["range"] = "10-20" });
+        AnalyticsManager.Instance.TrackDesign("StartedGame");
+
+        Assert.Equal(["ScorePoints", "StartedGame"], heard.Select(h => h.Name));
+        Assert.Equal(12f, heard[0].Data!["value"]);
+        Assert.Equal("10-20", heard[0].Data!["range"]);
+    }
+
+    [Fact]
     public void A_refused_rewarded_video_answers_false_and_never_calls_back()
     {
         using var kit = new KitFixture();
         var called = false;
-        Assert.False(kit.Platform.DisplayRewardedVideo((_, _) => called = true));
-        RunnerServices.Ads = new RefusingAds();
-        Assert.False(kit.Platform.DisplayRewardedVideo((_, _) => called = true));
+        Assert.False(kit.Platform.IsRewardedVideoAvailible());
+        Assert.False(kit.Platform.DisplayRewardedVideo((_, _) => called = true, () => called = true));
         Assert.False(called);
+        Assert.Equal(DateTime.MinValue, LocalRegistryManager.GetLocalRegistry().LastRewardedAd);
     }
 
     [Fact]
@@ -192,10 +221,8 @@ public sealed class KitRuntimeTests
         Assert.Equal(120, progress.AchievementCounters[0].Value);
     }
 
-    private sealed class RefusingAds : IRunnerAds
+    private sealed class Heard(List<(string, IReadOnlyDictionary<string, object>?)> heard) : Cobblewick.Game.Services.Outside.IEngineAnalytics
     {
-        public bool IsRewardedReady => true;
-
-        public bool ShowRewarded(Action rewarded) => false;
+        public void CustomEvent(string name, IReadOnlyDictionary<string, object>? parameters) => heard.Add((name, parameters));
     }
 }

@@ -110,12 +110,16 @@ public sealed class FileManagerTests
     [InlineData("{\"count\":\"7\"}", 0, true)]
     [InlineData("{\"count\":{}}", 0, true)]
     [InlineData("{\"count\":{\"a\":1,\"b\":2},\"label\":\"kept\"}", 0, true)]
+    [InlineData("{\"count\":{\"a\":\"x\"},\"label\":\"kept\"}", 0, true)]
+    [InlineData("{\"count\":{\"a\":{\"b\":[1]}},\"label\":\"kept\"}", 0, true)]
+    [InlineData("{\"count\":99999999999,\"label\":\"kept\"}", 0, true)]
     public void Lenient_fields_unwrap_one_key_objects_and_fall_back_to_the_default(string json, int expected, bool logged)
     {
         using var t = new TestApp();
-        var record = RunnerJson.Decode<Lenient>(json, TimeZoneInfo.Utc)!;
+        var record = RunnerJson.Decode<Lenient>(json, TimeZoneInfo.Utc, out var defaultsTaken)!;
         Assert.Equal(expected, record.count);
         Assert.Equal(logged, t.Lines.Count > 0);
+        Assert.Equal(logged, defaultsTaken);
         if (json.Contains("kept"))
             Assert.Equal("kept", record.label);
     }

@@ -1,3 +1,4 @@
+using Cobblewick.Engine.Storage;
 using Cobblewick.Game.PlatformKit.Storage;
 
 namespace Cobblewick.Game.Tests.PlatformKit.Storage;
@@ -41,6 +42,110 @@ public sealed class RunnerRecordsTests
         Assert.Equal((0L, 77L), NorvaneSaveManager.Instance.OnDisk);
         Assert.Equal(File.ReadAllBytes(again.Data("GameSave_old.wtf")), File.ReadAllBytes(again.Data("GameSave.wtf")));
         Assert.Single(Directory.GetFiles(again.Test.DataFolder, "GameSave.wtf.unreadable-*"));
+    }
+
+    public static TheoryData<string> Damages => ["middle block", "unparseable date", "other passphrase", "not json"];
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void Any_damage_that_can_not_be_read_sets_the_save_aside_takes_the_backup_and_tells_the_player(string damage)
+    {
+        using (var kit = new KitFixture())
+        {
+            NorvaneSaveManager.Instance.GameSaveContainer.CurrencyAmount = 300;
+            NorvaneSaveManager.Instance.SaveToDisk();
+            NorvaneSaveManager.Instance.GameSaveContainer.CurrencyAmount = 450;
+            NorvaneSaveManager.Instance.SaveToDisk();
+            var plain = System.Text.Encoding.UTF8.GetString(FileCipher.Decrypt(KitFixture.Passphrase, File.ReadAllBytes(kit.Data("GameSave.wtf"))));
+            byte[] spoilt;
+            switch (damage)
+            {
+                case "middle block":
+                    spoilt = File.ReadAllBytes(kit.Data("GameSave.wtf"));
+                    Assert.True(spoilt.Length > 64);
+                    // One byte in a middle block garbles that block and leaves the padding valid.
+                    spoilt[spoilt.Length / 32 * 16 - 20] ^= 0x5A;
+                    break;
+                case "unparseable date":
+                    spoilt = Encrypt(plain.Replace("0001-01-01T00:00:00", "0001-13-01T00:00:00", StringComparison.Ordinal));
+                    break;
+                case "other passphrase":
+                    spoilt = FileCipher.Encrypt("a different sentence", System.Text.Encoding.UTF8.GetBytes(plain));
+                    break;
+                default:
+                    spoilt = Encrypt("{\"currencyAmount\":");
+                    break;
+            }
+            File.WriteAllBytes(kit.Data("GameSave.wtf"), spoilt);
+
+            using var again = new KitFixture(kit.Test.DataFolder);
+            again.Test.ExpectExceptions = true;
+            Assert.Equal(300, NorvaneSaveManager.Instance.GameSaveContainer.CurrencyAmount);
+            Assert.Equal(spoilt, File.ReadAllBytes(Assert.Single(Directory.GetFiles(again.Test.DataFolder, "GameSave.wtf.unreadable-*"))));
+            again.Test.Frames(1);
+            Assert.Equal(SaveNoticeKind.Restored, Assert.Single(again.App.Save.Notices).Kind);
+        }
+
+        static byte[] Encrypt(string text) => FileCipher.Encrypt(KitFixture.Passphrase, [0xEF, 0xBB, 0xBF, .. System.Text.Encoding.UTF8.GetBytes(text)]);
+    }
+
+    [Fact]
+    public void A_save_read_only_in_part_is_kept_aside_and_never_becomes_the_backup()
+    {
+        using var kit = new KitFixture();
+        NorvaneSaveManager.Instance.GameSaveContainer.CurrencyAmount = 300;
+        NorvaneSaveManager.Instance.SaveToDisk();
+        NorvaneSaveManager.Instance.SaveToDisk();
+        var backup = File.ReadAllBytes(kit.Data("GameSave_old.wtf"));
+        kit.Files.SaveJSONObject("GameSave.json", new Dictionary<string, object> { ["currencyAmount"] = "300", ["stamp"] = new Dictionary<string, string> { ["a"] = "x" }, ["highScore"] = 12 });
+        var partly = File.ReadAllBytes(kit.Data("GameSave.wtf"));
+
+        using var again = new KitFixture(kit.Test.DataFolder);
+        var save = NorvaneSaveManager.Instance.GameSaveContainer;
+        Assert.Equal((0L, 0L, 12L), (save.CurrencyAmount, save.Stamp, save.HighScore));
+        Assert.Equal(partly, File.ReadAllBytes(Assert.Single(Directory.GetFiles(again.Test.DataFolder, "GameSave.wtf.partly-read-*"))));
+        again.Test.Frames(1);
+        Assert.Equal(SaveNoticeKind.PartlyRead, Assert.Single(again.App.Save.Notices).Kind);
+
+        NorvaneSaveManager.Instance.SaveToDisk();
+        Assert.Equal(backup, File.ReadAllBytes(again.Data("GameSave_old.wtf")));
+        // Once written whole, the save is a good backup again.
+        var written = File.ReadAllBytes(again.Data("GameSave.wtf"));
+        NorvaneSaveManager.Instance.SaveToDisk();
+        Assert.Equal(written, File.ReadAllBytes(again.Data("GameSave_old.wtf")));
+    }
+
+    [Theory]
+    [InlineData("Registry.wtf")]
+    [InlineData("settings.wtf")]
+    public void An_unreadable_registry_or_settings_file_starts_from_defaults_is_set_aside_and_told(string file)
+    {
+        using var kit = new KitFixture();
+        var plain = file == "Registry.wtf" ? "{\"sessionCountTotal\":4,\"lastGameStart\":\"2026-99-01T00:00:00\"}" : "{\"musicActive\":false,\"sfxActive\":[";
+        File.WriteAllBytes(kit.Data(file), FileCipher.Encrypt(KitFixture.Passphrase, System.Text.Encoding.UTF8.GetBytes(plain)));
+        kit.Test.ExpectExceptions = true;
+
+        if (file == "Registry.wtf")
+            Assert.Equal(0, LocalRegistryManager.GetLocalRegistry().SessionCountTotal);
+        else
+            Assert.True(UserSettings.Instance.CurrentSettings.MusicActive);
+        Assert.Single(Directory.GetFiles(kit.Test.DataFolder, file + ".unreadable-*"));
+        kit.Test.Frames(1);
+        Assert.Equal(SaveNoticeKind.StartedAfresh, Assert.Single(kit.App.Save.Notices).Kind);
+    }
+
+    [Fact]
+    public void Without_a_passphrase_setting_nothing_is_read_and_no_good_file_is_set_aside()
+    {
+        using var kit = new KitFixture();
+        _ = NorvaneSaveManager.Instance.GameSaveContainer;
+        using var bare = new TestApp(settings: _ => null);
+        Directory.CreateDirectory(bare.DataFolder);
+        File.Copy(kit.Data("GameSave.wtf"), Path.Combine(bare.DataFolder, "GameSave.wtf"));
+        var files = bare.App.Spawn(new Engine.Scenes.Node("files")).AddComponent<FileManager>();
+
+        Assert.Throws<InvalidOperationException>(() => files.GetJSONObject<NorvaneGameSaveContainer>(NorvaneSaveManager.FileName));
+        Assert.Equal(["GameSave.wtf"], Directory.GetFiles(bare.DataFolder).Select(Path.GetFileName));
     }
 
     [Fact]

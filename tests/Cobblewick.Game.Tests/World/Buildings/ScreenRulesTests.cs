@@ -38,9 +38,9 @@ public sealed class ScreenRulesTests
     }
 
     [Theory]
-    [InlineData(50, 20, "[icon:gold]50 [icon:star]20")]
-    [InlineData(0, 20, "[icon:star]20")]
-    [InlineData(0, 0, "Remaining: [#FFC90E]0[-]")]
+    [InlineData(50, 20, "[icon:gold]+50\n[icon:star]+20")]
+    [InlineData(0, 20, "[icon:star]+20")]
+    [InlineData(0, 0, "Remaining:\n[#FFC90E]0[-]")]
     public void A_cell_shows_its_rewards_or_what_is_left_to_place(int gold, int exp, string text)
     {
         var info = new BuildingInfo { BuildingName = "X", GainGold = gold, GainExp = exp };

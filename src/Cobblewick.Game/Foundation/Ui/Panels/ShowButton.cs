@@ -48,8 +48,15 @@ public sealed class ShowButton : Component
     public void OnShowAds(string key)
     {
         _ = key;
-        var since = Time.Now - (ApplicationManager.Instance?.preShowAdsTime ?? 0);
-        if (since >= AdGapSeconds && Object?.Name is "Bag" or "Buildings")
+        if (Object?.Name is "Bag" or "Buildings")
+            ShowAdIfDue();
+    }
+
+    /// <summary>Asks for an interstitial when <see cref="AdGapSeconds"/> of play have passed since the last one.</summary>
+    public static void ShowAdIfDue()
+    {
+        var since = App.Current.Time.Now - (ApplicationManager.Instance?.preShowAdsTime ?? 0);
+        if (since >= AdGapSeconds)
             ShellServices.ShowInterstitial();
     }
 }

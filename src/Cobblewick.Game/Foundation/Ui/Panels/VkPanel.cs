@@ -1,3 +1,4 @@
+using Cobblewick.Engine.Graphics;
 using Cobblewick.Game.Foundation.Framework;
 
 namespace Cobblewick.Game.Foundation.Ui.Panels;
@@ -9,6 +10,12 @@ namespace Cobblewick.Game.Foundation.Ui.Panels;
 public class VkPanel : VkBehaviour
 {
     public PanelManager? Manager;
+
+    /// <summary>
+    /// The camera that draws the world while this panel is up (the placement's, the map's, the finish view's), or
+    /// none for a panel over the player's own view. The manager rests the player's camera while one draws.
+    /// </summary>
+    public Camera? ViewCamera;
 
     public event Action<VkPanel>? OnShow;
 

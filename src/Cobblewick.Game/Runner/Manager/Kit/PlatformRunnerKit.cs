@@ -44,21 +44,9 @@ public sealed class PlatformRunnerKit : IRunnerKit
 
     public void SaveToDisk() => NorvaneSaveManager.Instance.SaveToDisk();
 
-    public void InitPlatform(Action initComplete)
-    {
-        if (Platform is { } platform)
-            platform.InitPlatform(_ => initComplete());
-        else
-            initComplete();
-    }
+    public void InitPlatform(Action initComplete) => NorvanePlatform.Instance.InitPlatform(_ => initComplete());
 
-    public void ChangeLanguage(string languageCode)
-    {
-        if (Platform is { } platform)
-            platform.ChangeLanguage(languageCode);
-        else
-            Texts.LoadLocalization(languageCode);
-    }
+    public void ChangeLanguage(string languageCode) => NorvanePlatform.Instance.ChangeLanguage(languageCode);
 
     public string LanguageCode => Texts.LanguageCodeSuffix;
 
@@ -74,48 +62,10 @@ public sealed class PlatformRunnerKit : IRunnerKit
 
     public string LocalizeTime(TimeSpan duration, bool shortTime, bool lowPrecision) => Texts.LocalizeTime(duration, shortTime, lowPrecision);
 
-    public bool IsRewardedVideoAvailible() => Ads?.isGift4Show(true) == true;
+    public bool IsRewardedVideoAvailible() => Platform?.IsRewardedVideoAvailible() == true;
 
-    /// <summary>
-    /// Shows a rewarded video through the ad manager. The reward is granted on its reward report only; a video
-    /// that fails to show, is refused or closes without a reward calls <paramref name="noReward"/> once, so the
-    /// screen that asked can go on.
-    /// </summary>
-    public bool DisplayRewardedVideo(RewardedVideoCallback callback, Action? noReward = null)
-    {
-        if (Ads is not { } ads || !ads.isGift4Show(true))
-            return false;
-        var settled = false;
-        var shown = false;
-        var code = ads.showGift(state =>
-        {
-            if (settled)
-                return;
-            switch (state)
-            {
-                case AD_State.AD_SHOW:
-                    shown = true;
-                    SoundsManager.Instance?.FadeOffMasterVolume();
-                    break;
-                case AD_State.AD_REWARD_OK:
-                    settled = true;
-                    SoundsManager.Instance?.FadeOnMasterVolume();
-                    callback(true, true);
-                    break;
-                case AD_State.AD_SHOW_FAIL:
-                case AD_State.AD_REWARD_FAIL:
-                case AD_State.AD_CLOSE:
-                    settled = true;
-                    SoundsManager.Instance?.FadeOnMasterVolume();
-                    if (noReward is not null)
-                        noReward();
-                    else
-                        callback(shown, false);
-                    break;
-            }
-        });
-        return code >= 0;
-    }
+    public bool DisplayRewardedVideo(RewardedVideoCallback callback, Action? noReward = null) =>
+        Platform?.DisplayRewardedVideo(callback, noReward) == true;
 
     public bool RatingRequired() => Platform?.RatingRequired() == true;
 
@@ -133,13 +83,8 @@ public sealed class PlatformRunnerKit : IRunnerKit
 
     public void ShowBanner() => Ads?.showBanner(0, 0);
 
-    public void ReportAchievementSignal(string counter, int value, bool absolute, bool allowLower)
-    {
-        if (Platform is { } platform)
-            platform.ReportAchievementSignal(counter, value, absolute, allowLower);
-        else
-            Save.AchievementsProgression.UpdateAchievement(counter, value, absolute, allowLower);
-    }
+    public void ReportAchievementSignal(string counter, int value, bool absolute, bool allowLower) =>
+        Platform?.ReportAchievementSignal(counter, value, absolute, allowLower);
 
     public void PlayComplete() => Platform?.PlayComplete();
 

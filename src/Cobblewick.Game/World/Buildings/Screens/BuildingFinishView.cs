@@ -1,8 +1,11 @@
 using System.Globalization;
 using System.Numerics;
+using Cobblewick.Engine.Audio;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Engine.Ui;
 using Cobblewick.Game.Foundation.Framework;
+using Cobblewick.Game.Foundation.Shell;
+using Cobblewick.Game.Foundation.Ui.Panels;
 using Cobblewick.Game.Progression.Quests;
 
 namespace Cobblewick.Game.World.Buildings.Screens;
@@ -10,11 +13,14 @@ namespace Cobblewick.Game.World.Buildings.Screens;
 /// <summary>
 /// The screen that celebrates a finished building: its name and what it paid, a camera circling it, and a
 /// close that only answers once <see cref="TimeThreshold"/> seconds have passed, so a tap meant for the last
-/// block does not dismiss it unseen.
+/// block does not dismiss it unseen. It is the one that counts a finished building for the quests, and a panel:
+/// the main view gives way while it is up, and closing it asks for an interstitial.
 /// </summary>
-public sealed class BuildingFinishView : VkBehaviour
+public sealed class BuildingFinishView : VkPanel
 {
-    public BuildingManager Manager = null!;
+    public BuildingManager Buildings = null!;
+
+    /// <summary>The view's own node, which <see cref="Close"/> deactivates.</summary>
     public Node Content = null!;
     public Label Building = null!;
     public Label EarnCoin = null!;
@@ -25,6 +31,9 @@ public sealed class BuildingFinishView : VkBehaviour
     public Node ImgXp = null!;
     public Node CloseText = null!;
     public Node? FinishCamera;
+
+    /// <summary>Played as the view comes up, from the audio source on the view's node.</summary>
+    public AudioClip? Sound;
 
     public float TimeThreshold = 1f;
     public float Height = 1.4f;
@@ -38,7 +47,7 @@ public sealed class BuildingFinishView : VkBehaviour
     /// <summary>Listens to the manager's finishes; called once, when the screen is put together.</summary>
     public void Attach(BuildingManager manager)
     {
-        Manager = manager;
+        Buildings = manager;
         manager.OnFinish += Show;
     }
 
@@ -49,7 +58,7 @@ public sealed class BuildingFinishView : VkBehaviour
         _building = building;
         Debuger.Log("Show " + building.Name);
         MainQuest.Instance?.FinishBuilding(building.Name ?? "");
-        var info = Manager.Repertory[building.Name ?? ""];
+        var info = Buildings.Repertory[building.Name ?? ""];
         Building.Text = info?.BuildingName ?? building.Name ?? "";
         // A building missing from the catalogue is paid the manager's fallback; show what it was paid.
         var (gold, gem, exp) = info is null ? (BuildingManager.UnknownGold, 0, BuildingManager.UnknownExp) : (info.GainGold, info.GainGem, info.GainExp);
@@ -60,11 +69,9 @@ public sealed class BuildingFinishView : VkBehaviour
         ImgGem.SetActive(gem != 0);
         ImgXp.SetActive(exp != 0);
         if (!Content.ActiveSelf)
-        {
             Content.SetActive(true);
-            _time = Time.Real;
-        }
-        FinishCamera?.SetActive(true);
+        if (Sound is not null)
+            GetComponent<AudioSource>()?.PlayOneShot(Sound);
         CloseText.SetActive(false);
         DailyQuest.Instance?.FinishBuilding();
     }
@@ -77,9 +84,22 @@ public sealed class BuildingFinishView : VkBehaviour
         if (!Content.ActiveSelf || _time < 0 || Time.Real - _time < TimeThreshold)
             return;
         Content.SetActive(false);
+    }
+
+    protected override void OnActivate()
+    {
+        base.OnActivate();
+        _time = Time.Real;
+        FinishCamera?.SetActive(true);
+    }
+
+    protected override void OnDeactivate()
+    {
+        base.OnDeactivate();
         FinishCamera?.SetActive(false);
         _time = -1;
         _building = null;
+        ShellServices.ShowInterstitial();
     }
 
     protected override void OnFrame()

@@ -24,8 +24,8 @@ public sealed class BuildingMap : VkPanel
     public MapBuildingDisplayer? Displayer;
     public BuildingShop? Shop;
     public IMoveStick? Joystick;
+    /// <summary>The main screen's bar, hidden while the panel is up.</summary>
     public Node? Bar;
-    public Camera? ViewCamera;
 
     /// <summary>The player's body, held still while the ghost is moved with the same keys.</summary>
     public Body? PlayerBody;
@@ -47,7 +47,6 @@ public sealed class BuildingMap : VkPanel
 
     private Vector3 _buildingPos;
     private double _lastBuild = double.NegativeInfinity;
-    private Camera? _hiddenCamera;
     private Body? _frozen;
 
     public (int Gold, int Gem) FastPrice => Building is null ? (0, 0) : BuildingOrders.FastBuildPrice(Building, Free);
@@ -84,18 +83,7 @@ public sealed class BuildingMap : VkPanel
         base.OnActivate();
         Bar?.SetActive(false);
         Displayer?.Node.SetActive(true);
-        var main = App.Renderer.MainCamera;
-        if (ViewCamera is not null)
-        {
-            ViewCamera.Node.SetActive(true);
-            if (main is not null && main != ViewCamera)
-            {
-                _hiddenCamera = main;
-                ViewCamera.CullingMask = main.CullingMask;
-                ViewCamera.BackgroundColor = main.BackgroundColor;
-                main.Enabled = false;
-            }
-        }
+        ViewCamera?.Node.SetActive(true);
         _frozen = PlayerBody is { IsAlive: true, IsKinematic: false } ? PlayerBody : null;
         if (_frozen is not null)
             _frozen.IsKinematic = true;
@@ -107,9 +95,6 @@ public sealed class BuildingMap : VkPanel
         Bar?.SetActive(true);
         Displayer?.Node.SetActive(false);
         ViewCamera?.Node.SetActive(false);
-        if (_hiddenCamera is { IsAlive: true })
-            _hiddenCamera.Enabled = true;
-        _hiddenCamera = null;
         if (_frozen is { IsAlive: true })
             _frozen.IsKinematic = false;
         _frozen = null;

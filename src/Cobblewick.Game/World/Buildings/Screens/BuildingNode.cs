@@ -72,10 +72,36 @@ public sealed class BuildingNode : Component
         Detail?.SetBuilding(_building, false);
     }
 
+    /// <summary>The entry the catalogue opens on, the first time it is shown.</summary>
+    public const string FirstEntry = "Well";
+
+    private bool _first = true;
+
+    /// <summary>Opens the entry in the detail view as <see cref="View"/> does, even when it is shown there already.</summary>
+    public void FirstClick()
+    {
+        if (_building is null)
+            return;
+        if (!Manager.IsLock(_building))
+            Pref.SetInt(SeenKey(_building.BuildingName), 1);
+        Detail?.SetBuilding(_building, true);
+    }
+
     protected override void OnActivate()
     {
         base.OnActivate();
         UpdateView();
+        if (!_first)
+            return;
+        _first = false;
+        if (_building?.BuildingName == FirstEntry)
+            StartTask(FirstClickLater());
+    }
+
+    private System.Collections.IEnumerator FirstClickLater()
+    {
+        yield return null;
+        FirstClick();
     }
 
     protected override void OnFrame()
@@ -91,6 +117,9 @@ public sealed class BuildingNode : Component
         var locked = Manager.IsLock(_building);
         if (LockMark is not null && LockMark.ActiveSelf != locked)
             LockMark.SetActive(locked);
+        // A locked entry allows no copy yet: its unlock level says more than "0/0".
+        if (BuildingCount is not null && BuildingCount.Node.ActiveSelf == locked)
+            BuildingCount.Node.SetActive(!locked);
         var placed = Manager.GetCount(_building.BuildingName);
         var allowed = Manager.GetMaxCount(_building);
         var count = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", placed, allowed);
@@ -110,17 +139,16 @@ public sealed class BuildingNode : Component
             NewMark.SetActive(fresh);
     }
 
-    /// <summary>The rewards, or what is left to place for an entry that pays nothing. The icons say what is gained,
-    /// so no plus signs: three-figure rewards then fit the card.</summary>
+    /// <summary>The rewards, one a line, or what is left to place for an entry that pays nothing.</summary>
     public static string GainText(BuildingInfo info, int placed, int allowed)
     {
         if (info.GainGold == 0 && info.GainExp == 0)
-            return string.Format(CultureInfo.InvariantCulture, "Remaining: [#FFC90E]{0}[-]", Math.Max(allowed - placed, 0));
-        var parts = new List<string>();
+            return string.Format(CultureInfo.InvariantCulture, "Remaining:\n[#FFC90E]{0}[-]", Math.Max(allowed - placed, 0));
+        var text = "";
         if (info.GainGold != 0)
-            parts.Add(string.Format(CultureInfo.InvariantCulture, "[icon:gold]{0}", info.GainGold));
+            text += string.Format(CultureInfo.InvariantCulture, "[icon:gold]+{0}\n", info.GainGold);
         if (info.GainExp != 0)
-            parts.Add(string.Format(CultureInfo.InvariantCulture, "[icon:star]{0}", info.GainExp));
-        return string.Join(" ", parts);
+            text += string.Format(CultureInfo.InvariantCulture, "[icon:star]+{0}", info.GainExp);
+        return text;
     }
 }

@@ -23,7 +23,14 @@ public sealed class UpgradeDialog : VkBehaviour
     public Node ImgXp = null!;
     public Label Title = null!;
     public Label Text = null!;
-    public Label List = null!;
+    /// <summary>The row of pictures of the unlocked buildings; as many are shown as the level unlocks.</summary>
+    public List<BuildQuickView> QuickViews = [];
+
+    /// <summary>The view the dialog opens over: it waits until that is up and grown, so it never lands on a panel.</summary>
+    public Node? Under;
+
+    /// <summary>How far the view under the dialog must have grown back before the dialog shows.</summary>
+    public const float GrownScale = 0.1f;
 
     /// <summary>Names of the buildings the shown level unlocked, in catalogue order.</summary>
     public IReadOnlyList<string> Unlocked { get; private set; } = [];
@@ -41,6 +48,8 @@ public sealed class UpgradeDialog : VkBehaviour
     private System.Collections.IEnumerator ShowLater()
     {
         yield return Wait.Seconds(ShowDelay);
+        while (Under is { IsAlive: true } under && (!under.ActiveInHierarchy || under.LocalScale.X < GrownScale))
+            yield return Wait.EndOfFrame;
         Fill(Player.Level);
         Content.SetActive(true);
     }
@@ -57,8 +66,13 @@ public sealed class UpgradeDialog : VkBehaviour
         ImgXp.SetActive(xp != 0);
         Unlocked = [.. Manager.Repertory.Buildings.Where(b => b.Level == level).Select(b => b.BuildingName)];
         Text.Node.SetActive(Unlocked.Count > 0);
-        List.Node.SetActive(Unlocked.Count > 0);
-        List.Text = string.Join("\n", Unlocked);
+        for (var i = 0; i < QuickViews.Count; i++)
+        {
+            var shown = i < Unlocked.Count;
+            if (shown)
+                QuickViews[i].BuildingName = Unlocked[i];
+            QuickViews[i].Node.SetActive(shown);
+        }
     }
 
     public void Close() => Content.SetActive(false);

@@ -1,17 +1,22 @@
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Game.Foundation.Framework;
+using Cobblewick.Game.Foundation.Ui.Panels;
 using Cobblewick.Game.Progression.Quests;
 
 namespace Cobblewick.Content.Building.Progression;
 
 /// <summary>
-/// The quest button's marks: a red dot while a finished quest, daily or main, waits to be claimed, and a "New"
-/// tip after each new daily draw until the screen is opened. Both follow the quests' messages, never a poll.
+/// The quest button: it opens the quest screen, asking for an interstitial when the last was long enough ago, and
+/// carries a red dot while a finished quest, daily or main, waits to be claimed and a "New" tip after each new
+/// daily draw until the screen is opened. Both marks follow the quests' messages, never a poll.
 /// </summary>
-public sealed class QuestButton : VkBehaviour
+public sealed class DailyMissionBtn : VkBehaviour
 {
     public Node? RedPoint;
     public Node? NewTip;
+
+    /// <summary>The quest screen that the click opens.</summary>
+    public Node? Screen;
 
     protected override void OnCreate()
     {
@@ -39,6 +44,14 @@ public sealed class QuestButton : VkBehaviour
             Refresh();
     }
 
+    /// <summary>The button's click: the screen comes up, and an interstitial when one is due.</summary>
+    public void OnClick()
+    {
+        Screen?.SetActive(true);
+        Opened();
+        ShowButton.ShowAdIfDue();
+    }
+
     /// <summary>The screen opened: the tip has been seen.</summary>
     public void Opened()
     {
@@ -49,6 +62,6 @@ public sealed class QuestButton : VkBehaviour
     private void Refresh()
     {
         RedPoint?.SetActive(DailyQuest.Instance?.AnyClaimable() == true);
-        NewTip?.SetActive(QuestBoard.NewTip && RedPoint?.ActiveSelf != true);
+        NewTip?.SetActive(QuestBoard.NewTip);
     }
 }
