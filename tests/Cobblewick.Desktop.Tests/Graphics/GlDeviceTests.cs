@@ -149,6 +149,19 @@ public sealed class GlDeviceTests(ITestOutputHelper output)
         Close(Paper, smooth[(int)x0 + 3, (int)y1 - 3], "picture with multisampling");
         ImageFiles.SavePng(smooth, Path.Combine(Path.GetTempPath(), "cobblewick-drawing-test-msaa.png"));
         window.Swap();
+
+        // Left for two seconds of frames without it, multisampling lets its buffers go, and comes back when asked.
+        Assert.True(stage.Device.HoldsMultisampleBuffer);
+        renderer.AntiAliasing = 0;
+        for (var i = 0; i < 119; i++)
+            app.Frame(1 / 60f);
+        Assert.True(stage.Device.HoldsMultisampleBuffer);
+        app.Frame(1 / 60f);
+        Assert.False(stage.Device.HoldsMultisampleBuffer);
+        renderer.AntiAliasing = 4;
+        Close(Sky, renderer.Capture()![5, 5], "sky with multisampling again");
+        Assert.True(stage.Device.HoldsMultisampleBuffer);
+        Assert.Equal(GLEnum.NoError, window.Gl.GetError());
     }
 
     [DisplayFact]
@@ -219,7 +232,16 @@ public sealed class GlDeviceTests(ITestOutputHelper output)
         Assert.Empty(dropped.Positions);
         Close(Color.Black, At(shot, -2), "the new small quad at the middle");
         Close(Color.White, Pixel(shot, camera.WorldToScreenPoint(new Vector3(-2.4f, 0, 0))), "beyond the new quad");
+
+        // A mesh that will not be drawn again hands its buffers back at once: they are gone by the next frame.
         left.Destroy();
+        var buffers = (GlMeshData)dropped.DeviceData!;
+        dropped.ReleaseDeviceData();
+        Assert.Null(dropped.DeviceData);
+        app.Frame(1 / 60f);
+        Assert.False(stage.Window.Gl.IsBuffer(buffers.VertexBuffer));
+        Assert.False(stage.Window.Gl.IsVertexArray(buffers.VertexArray));
+        Assert.True(stage.Window.Gl.IsBuffer(((GlMeshData)kept.DeviceData!).VertexBuffer));
     }
 
     [DisplayFact]
