@@ -20,7 +20,8 @@ public sealed class BagScreensLook
         game.Shot(ShotPath("bag-main.png"));
 
         village.Player.Backpack.Gem = 0;
-        game.Tap("BagButton").WaitFor("TabBlocks").Tap("TabBlocks").Wait(0.3).Shot(ShotPath("bag-blocks.png"));
+        // The bag opens on its blocks, whose tab is then the one that can't be tapped.
+        game.Tap("BagButton").WaitFor("TabBlocks").Wait(0.3).Shot(ShotPath("bag-blocks.png"));
         game.Tap("TabMore").Wait(0.3).Shot(ShotPath("bag-more.png"));
         game.Tap("TabAnimals").Wait(0.3).Shot(ShotPath("bag-animals.png"));
         game.Tap("Animal-niu").WaitFor("BuyOk").Wait(0.3).Shot(ShotPath("bag-buy-animal.png"));

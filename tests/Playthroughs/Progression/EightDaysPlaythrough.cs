@@ -87,7 +87,8 @@ public sealed class EightDaysPlaythrough
         Assert.True(dailyClaimed, "no daily quest was claimed");
         Assert.False(village.Tappable("SaleButton"), "the special sale is still offered after eight days");
 
-        game.Tap("ShopButton").Wait(0.5).Tap("GoldTab").Wait(0.5);
+        // The shop opens on its gold page, whose tab is then the one that can't be tapped.
+        game.Tap("ShopButton").Wait(0.5).WaitFor("GoldTab").Wait(0.5);
         wallet = Wallet();
         var (goldBefore, gemsBefore) = (wallet.Gold, wallet.Gem);
         game.Tap("GoldPack0Buy").Wait(0.5);

@@ -26,7 +26,9 @@ public sealed class RemoteDocumentTests
         Assert.Equal(2, game.Controls().Count(c => c.Name == "MoreGamesCell"));
         Assert.Contains(game.Controls(), c => c.Text == "Hop the zig-zag track ahead of the boulder.");
 
-        game.Tap("MoreGames");
+        // A tap where the menu's button lies under the panel opens nothing more.
+        var under = game.Controls().First(c => c.Name == "MoreGames");
+        game.Tap(under.X + (under.W / 2), under.Y + (under.H / 2));
         Assert.Equal(2, game.Controls().Count(c => c.Name == "MoreGamesCell"));
         game.Key("Escape").Wait(0.2);
         Assert.DoesNotContain(game.Controls(), c => c.Name == "MoreGamesCell");
