@@ -9,8 +9,9 @@ namespace Cobblewick.Testing;
 /// (to click on with xdotool and look at with xwd), <see cref="Ensure"/> points this process at one shared server
 /// for windows opened in the process. A server counts as started only once it has answered an X client's
 /// greeting on its socket, not when its socket file shows: a socket left by a killed server, or one bound while
-/// the server is still compiling its keymaps, would take a client that is then refused. Starts are taken one at a
-/// time across every test process, and one that fails is tried again on a new server.
+/// the server is still compiling its keymaps, would take a client that is then refused. It never starts over
+/// when its last client leaves. Starts are taken one at a time across every test process, and one that fails is
+/// tried again on a new server.
 /// </summary>
 internal sealed partial class XvfbDisplay : IDisposable
 {
@@ -117,7 +118,9 @@ internal sealed partial class XvfbDisplay : IDisposable
     {
         var info = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         // -displayfd: the server picks a free display itself and writes its number once it has set up.
-        foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", $"{Width}x{Height}x24", "-nolisten", "tcp" })
+        // -noreset: by default an X server starts over whenever its last client leaves; a test's probe, an xwd or
+        // a closed window would each have it start over just as the next client comes.
+        foreach (var arg in new[] { "-displayfd", "1", "-noreset", "-screen", "0", $"{Width}x{Height}x24", "-nolisten", "tcp" })
             info.ArgumentList.Add(arg);
         var server = Process.Start(info) ?? throw new InvalidOperationException("Xvfb did not start.");
         server.ErrorDataReceived += (_, _) => { };
