@@ -115,8 +115,8 @@ public static class AdCards
     private static Node Paragraph(string name, string text, float size, Engine.Graphics.Color color, UiAlign align, float width) =>
         Text(name, text, size, color, TextOutline.None, align, width, TextHeight(text, size, width), wrap: true);
 
-    /// <summary>Canvas scales of the common windows, 720 and 1080 lines high (or wide, standing up).</summary>
-    private static readonly float[] CommonScales = [1f, 1.5f];
+    /// <summary>Canvas scales of the common windows: a small one, and 720 and 1080 lines high (or wide, standing up).</summary>
+    private static readonly float[] CommonScales = [0.75f, 1f, 1.5f];
 
     /// <summary>
     /// Screen pixels per font pixel, in canvas units, at the largest of the common windows' roundings: a label
@@ -153,20 +153,14 @@ public static class AdCards
         return (lines * font.LineHeight * k) - (font.LineGap * k) + 2;
     }
 
-    /// <summary>A canvas over the whole screen in the reference size of the way the screen is turned.</summary>
+    /// <summary>A canvas over the whole screen in the reference size of the way the screen is turned, now and later.</summary>
     private static Node Screen(string name, int sortOrder)
     {
-        var screen = App.Current.Screen;
-        var portrait = screen.Orientation == Orientation.Portrait;
         var node = new Node(name);
-        node.AddComponent(new Canvas
-        {
-            ReferenceResolution = portrait ? new Vector2(720, 1280) : Theme.Reference,
-            MatchWidthOrHeight = portrait ? 0f : 1f,
-            SortOrder = sortOrder,
-            OverReservedBands = true,
-        });
+        var canvas = node.AddComponent(new Canvas { SortOrder = sortOrder, OverReservedBands = true });
+        TurnsWithScreen.Fit(canvas, App.Current.Screen.Orientation);
         node.AddComponent(new UiRect());
+        node.AddComponent(new TurnsWithScreen { Canvas = canvas });
         return node;
     }
 

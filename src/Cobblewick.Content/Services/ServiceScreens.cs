@@ -26,6 +26,10 @@ public static class ServiceScreens
     private const float CellWidth = 520f;
     private const float CellHeight = 112f;
     private const float CellIcon = 88f;
+    private const float CellGap = 12f;
+
+    /// <summary>The list's window: three cells and a glimpse of a fourth, which says that it scrolls.</summary>
+    private const float ListHeight = (3.4f * CellHeight) + (3 * CellGap);
 
     /// <summary>Brings up the services' object once per app, with the screens below; the one way it is made.</summary>
     public static Node SpawnServices(App app) => ServicesRoot.SpawnOnce(app, Attach);
@@ -81,10 +85,18 @@ public static class ServiceScreens
     public static Node PromotionPanel()
     {
         var screen = Canvas(PromotionPanelName, SortOrder);
-        var grid = Theme.Column("MoreGamesGrid", 12);
+        var grid = Theme.Column("MoreGamesGrid", CellGap);
+        grid.GetComponent<UiRect>()!.SizeDelta = new Vector2(CellWidth, 0);
+        grid.At(new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0.5f, 1));
+        // However many games the list holds, the panel keeps its size and the cells scroll within it.
+        var view = Theme.Box("MoreGamesView", new Vector2(CellWidth + 20, ListHeight));
+        view.AddComponent(new Image { Color = Engine.Graphics.Color.Clear });
+        view.AddComponent(new UiClip());
+        view.Add(grid);
+        view.AddComponent(new ScrollView { Content = grid.GetComponent<UiRect>(), Viewport = view.GetComponent<UiRect>(), Vertical = true, Horizontal = false, Movement = ScrollMovement.Clamped });
         var panel = screen;
         var dialog = Theme.Dialog("MoreGamesDialog", "More games", Theme.Column(Theme.Gap,
-            Theme.Label("MoreGamesText", "Other games from the makers of Cobblewick.", LabelStyle.Body), grid), () => panel.Destroy(), width: 600);
+            Theme.Label("MoreGamesText", "Other games from the makers of Cobblewick.", LabelStyle.Body), view), () => panel.Destroy(), width: 600);
         screen.Add(dialog);
         screen.AddComponent(new MoreGame { grid = grid, otherGame = Cell });
         screen.AddComponent<CloseOnBack>();

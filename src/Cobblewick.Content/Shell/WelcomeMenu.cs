@@ -41,11 +41,16 @@ public static class WelcomeMenu
     public static Node Build()
     {
         var root = T.Canvas("UIWelcome", SortOrder);
+        // The sky spans the banner's band; the menu itself makes room for a banner, whole (the banner is shown here).
+        root.GetComponent<Canvas>()!.OverReservedBands = true;
         var welcome = root.AddComponent<Welcome>();
         ShellSounds.AddTo(root);
         root.Add(ShellLook.Sky("Sky", ShellLook.SkyTop, ShellLook.SkyBottom));
-        root.Add(ShellLook.GameName().At(new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(0.5f, 1)));
-        root.Add(T.Label("Tagline", "Choose how to play today", LabelStyle.Value, 700).At(new Vector2(0.5f, 1), new Vector2(0, -150), new Vector2(0.5f, 1)));
+        var menu = T.Box("Menu", Vector2.Zero).Filling();
+        menu.AddComponent<Services.RoomForBanner>();
+        root.Add(menu);
+        menu.Add(ShellLook.GameName().At(new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(0.5f, 1)));
+        menu.Add(T.Label("Tagline", "Choose how to play today", LabelStyle.Value, 700).At(new Vector2(0.5f, 1), new Vector2(0, -150), new Vector2(0.5f, 1)));
 
         var building = Card(BuildingCard, "card_village", "The village", "Build a voxel village, block by block.");
         var runner = Card(RunnerCard, "card_runner", "Cindervault", "Run the zig-zag track and outrun the boulder.");
@@ -62,12 +67,12 @@ public static class WelcomeMenu
         view.AddComponent(new Image { Color = Color.Clear, RaycastTarget = true });
         welcome.ScrollView = view.AddComponent(new UIScrollViewAdv { Content = cards.GetComponent<UiRect>(), Horizontal = true, Vertical = false });
         welcome._itemWidth = (int)(CardWidth + CardGap);
-        root.Add(view);
+        menu.Add(view);
 
         var suggestion = Suggestion();
         suggestion.SetActive(false);
         // Over the village card, not inside it, so that it is not greyed with the card.
-        root.Add(suggestion.At(new Vector2(0.5f), CardsAt - new Vector2((CardWidth + CardGap) / 2, 0)));
+        menu.Add(suggestion.At(new Vector2(0.5f), CardsAt - new Vector2((CardWidth + CardGap) / 2, 0)));
         welcome.suggestObj = suggestion;
 
         var settings = SettingsPanel.Build();
@@ -78,7 +83,7 @@ public static class WelcomeMenu
         moreGames.SetActive(ShellServices.HasMoreGames());
         corner.Add(moreGames);
         corner.AddComponent(new Services.PromoListWatch { Control = moreGames });
-        root.Add(corner.At(new Vector2(1, 1), new Vector2(-24, -24), new Vector2(1, 1)));
+        menu.Add(corner.At(new Vector2(1, 1), new Vector2(-24, -24), new Vector2(1, 1)));
 
         var exit = ExitPrompt.Build();
         exit.SetActive(false);

@@ -1,10 +1,14 @@
+using System.Runtime.InteropServices;
+
 namespace Cobblewick.Desktop.Host;
 
 /// <summary>
 /// Holds the data folder for one running copy of the game: a second copy with the same folder is refused before
-/// it reads or writes anything there. The lock is the operating system's, so it goes when the process does.
+/// it reads or writes anything there. The lock is the operating system's, so it goes when the process does. On
+/// Unix the folder itself is locked too, since there a lock file can be deleted under a running copy and a new
+/// one made and locked beside it; Windows does not let an open lock file be deleted.
 /// </summary>
-public sealed class DataFolderLock : IDisposable
+public sealed partial class DataFolderLock : IDisposable
 {
     public const string FileName = "cobblewick.lock";
 
@@ -14,12 +18,17 @@ public sealed class DataFolderLock : IDisposable
     private const int WindowsSharingViolation = unchecked((int)0x80070020);
     private const int WindowsLockViolation = unchecked((int)0x80070021);
 
-    private readonly FileStream _file;
+    private const int LockExclusive = 2;
+    private const int LockNoWait = 4;
 
-    private DataFolderLock(string folder, FileStream file)
+    private readonly FileStream _file;
+    private readonly int _folderHandle;
+
+    private DataFolderLock(string folder, FileStream file, int folderHandle)
     {
         Folder = folder;
         _file = file;
+        _folderHandle = folderHandle;
     }
 
     public string Folder { get; }
@@ -31,7 +40,16 @@ public sealed class DataFolderLock : IDisposable
         try
         {
             Directory.CreateDirectory(folder);
-            return new DataFolderLock(folder, new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
+            var file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            try
+            {
+                return new DataFolderLock(folder, file, OperatingSystem.IsWindows() ? -1 : LockFolder(folder));
+            }
+            catch
+            {
+                file.Dispose();
+                throw;
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -41,7 +59,34 @@ public sealed class DataFolderLock : IDisposable
         }
     }
 
-    public void Dispose() => _file.Dispose();
+    public void Dispose()
+    {
+        _file.Dispose();
+        if (_folderHandle >= 0)
+            _ = Close(_folderHandle);
+    }
+
+    /// <summary>Takes an advisory lock on the folder itself and answers its handle; throws as a refused lock file would.</summary>
+    private static int LockFolder(string folder)
+    {
+        var handle = Open(folder, 0);
+        if (handle < 0)
+            throw new IOException($"The data folder {folder} cannot be opened.", Marshal.GetLastPInvokeError());
+        if (Flock(handle, LockExclusive | LockNoWait) == 0)
+            return handle;
+        var error = Marshal.GetLastPInvokeError();
+        _ = Close(handle);
+        throw new IOException($"The data folder {folder} is locked.", error);
+    }
+
+    [LibraryImport("libc", EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int Open(string path, int flags);
+
+    [LibraryImport("libc", EntryPoint = "flock", SetLastError = true)]
+    private static partial int Flock(int handle, int operation);
+
+    [LibraryImport("libc", EntryPoint = "close", SetLastError = true)]
+    private static partial int Close(int handle);
 
     /// <summary>Whether the lock file could not be had because another process holds it.</summary>
     private static bool IsSharingViolation(Exception e) =>

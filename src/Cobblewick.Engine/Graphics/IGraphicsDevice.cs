@@ -5,7 +5,8 @@ namespace Cobblewick.Engine.Graphics;
 /// <summary>
 /// What the host's renderer does for the engine: the only place that speaks to the GPU. Meshes and textures are
 /// uploaded on first use and again whenever their <c>Version</c> changes; the device keeps its own state in their
-/// <c>DeviceData</c>. Blending, depth and culling follow from the material of each draw.
+/// <c>DeviceData</c>, and calls a mesh's <c>Uploaded</c> once it holds its triangles. Blending, depth and culling
+/// follow from the material of each draw.
 /// </summary>
 public interface IGraphicsDevice
 {

@@ -36,9 +36,40 @@ public sealed class Mesh
     /// <summary>Device-side state that the host's renderer hangs on the mesh.</summary>
     public object? DeviceData { get; set; }
 
-    public int VertexCount => Positions.Length;
+    /// <summary>
+    /// Whether the arrays stay after the device has uploaded them. A mesh that is only drawn (a chunk of terrain,
+    /// say) sets this false and holds its triangles once, on the device; its counts and bounds stay, and a
+    /// <see cref="Set"/> gives it arrays again.
+    /// </summary>
+    public bool KeepArraysAfterUpload { get; init; } = true;
 
-    public int TriangleCount => Indices.Length / 3;
+    public int VertexCount { get; private set; }
+
+    public int TriangleCount { get; private set; }
+
+    /// <summary>
+    /// Hands the mesh's device buffers back now, for a mesh that will not be drawn again, rather than when the
+    /// collector gets round to it; drawn after all, it is uploaded again from whatever arrays it holds.
+    /// </summary>
+    public void ReleaseDeviceData()
+    {
+        if (DeviceData is IDisposable data)
+            data.Dispose();
+        DeviceData = null;
+    }
+
+    /// <summary>Lets go of the arrays, which the device holds now, when the mesh does not keep them.</summary>
+    public void Uploaded()
+    {
+        if (KeepArraysAfterUpload)
+            return;
+        Positions = [];
+        Normals = [];
+        Uvs = [];
+        Colors = [];
+        Tiles = [];
+        Indices = [];
+    }
 
     /// <summary>Replaces the whole mesh. Normals, uvs and colours may be empty; otherwise one per position.</summary>
     public void Set(Vector3[] positions, int[] indices, Vector3[]? normals = null, Vector2[]? uvs = null, uint[]? colors = null)
@@ -54,6 +85,8 @@ public sealed class Mesh
         Uvs = uvs ?? [];
         Colors = colors ?? [];
         Tiles = [];
+        VertexCount = positions.Length;
+        TriangleCount = indices.Length / 3;
         var bounds = Bounds.Empty;
         foreach (var p in positions)
             bounds = bounds.Encapsulate(p);

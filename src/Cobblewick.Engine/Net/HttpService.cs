@@ -10,11 +10,17 @@ namespace Cobblewick.Engine.Net;
 /// <summary>
 /// The app's web requests. They run off the main thread through the host's handler (or a plain one) and their
 /// results are handed back on the main thread at the end of a frame, so game code never blocks and never sees
-/// another thread. Every request has a time-out; all are cancelled when the app quits.
+/// another thread. Every request has a time-out and a most it may read; all are cancelled when the app quits.
 /// </summary>
 public sealed class HttpService
 {
     public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(30);
+
+    /// <summary>The most an answer may bring; a longer one fails without being read further.</summary>
+    public const int MaxBodyBytes = 16 * 1024 * 1024;
+
+    /// <summary>The most a picture may bring: far more than any the game shows.</summary>
+    public const int MaxTextureBytes = 4 * 1024 * 1024;
 
     private const string FormType = "application/x-www-form-urlencoded";
 
@@ -50,7 +56,7 @@ public sealed class HttpService
     public HttpRequest GetTexture(string url, Action<HttpResult, Texture?> done, TimeSpan? timeout = null)
     {
         Texture? texture = null;
-        return Start(new HttpRequestMessage(HttpMethod.Get, url), result => done(result, texture), timeout, result =>
+        return Start(new HttpRequestMessage(HttpMethod.Get, url), result => done(result, texture), timeout, MaxTextureBytes, result =>
         {
             if (!result.Ok)
                 return result;
@@ -60,9 +66,9 @@ public sealed class HttpService
     }
 
     public HttpRequest Send(HttpRequestMessage message, Action<HttpResult>? done = null, TimeSpan? timeout = null) =>
-        Start(message, done, timeout, null);
+        Start(message, done, timeout, MaxBodyBytes, null);
 
-    private HttpRequest Start(HttpRequestMessage message, Action<HttpResult>? done, TimeSpan? timeout, Func<HttpResult, HttpResult>? after)
+    private HttpRequest Start(HttpRequestMessage message, Action<HttpResult>? done, TimeSpan? timeout, int maxBytes, Func<HttpResult, HttpResult>? after)
     {
         var url = message.RequestUri?.ToString() ?? "";
         var cancel = CancellationTokenSource.CreateLinkedTokenSource(_closing.Token);
@@ -75,7 +81,7 @@ public sealed class HttpService
         }
         var timer = new CancellationTokenSource(timeout ?? DefaultTimeout, _app.Host.Clock);
         Interlocked.Increment(ref _inFlight);
-        _ = Run(message, request, cancel, timer, after).ContinueWith(task =>
+        _ = Run(message, request, cancel, timer, maxBytes, after).ContinueWith(task =>
         {
             var result = task.Result;
             _results.Enqueue(() =>
@@ -88,13 +94,15 @@ public sealed class HttpService
         return request;
     }
 
-    private async Task<HttpResult> Run(HttpRequestMessage message, HttpRequest request, CancellationTokenSource cancel, CancellationTokenSource timer, Func<HttpResult, HttpResult>? after)
+    private async Task<HttpResult> Run(HttpRequestMessage message, HttpRequest request, CancellationTokenSource cancel, CancellationTokenSource timer, int maxBytes, Func<HttpResult, HttpResult>? after)
     {
         using var both = CancellationTokenSource.CreateLinkedTokenSource(cancel.Token, timer.Token);
         try
         {
-            using var response = await Client.SendAsync(message, HttpCompletionOption.ResponseContentRead, both.Token).ConfigureAwait(false);
-            var body = await response.Content.ReadAsByteArrayAsync(both.Token).ConfigureAwait(false);
+            using var response = await Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, both.Token).ConfigureAwait(false);
+            var body = await ReadBody(response.Content, maxBytes, both.Token).ConfigureAwait(false);
+            if (body is null)
+                return new HttpResult(HttpOutcome.TransportError, (int)response.StatusCode, [], $"The answer from {request.Url} is larger than {maxBytes} bytes.");
             var status = (int)response.StatusCode;
             var result = status >= 400
                 ? new HttpResult(HttpOutcome.HttpError, status, body, $"HTTP {status} {response.ReasonPhrase}")
@@ -119,6 +127,24 @@ public sealed class HttpService
             timer.Dispose();
             cancel.Dispose();
         }
+    }
+
+    /// <summary>The body, or null once it passes <paramref name="maxBytes"/>.</summary>
+    private static async Task<byte[]?> ReadBody(HttpContent content, int maxBytes, CancellationToken token)
+    {
+        if (content.Headers.ContentLength > maxBytes)
+            return null;
+        await using var stream = await content.ReadAsStreamAsync(token).ConfigureAwait(false);
+        using var bytes = new MemoryStream();
+        var buffer = new byte[81920];
+        int read;
+        while ((read = await stream.ReadAsync(buffer, token).ConfigureAwait(false)) > 0)
+        {
+            if (bytes.Length + read > maxBytes)
+                return null;
+            bytes.Write(buffer, 0, read);
+        }
+        return bytes.ToArray();
     }
 
     private HttpClient Client => _client ??= _app.Host.Http is { } handler

@@ -169,7 +169,12 @@ public sealed class SaveDatabase : IDisposable
         var backup = System.IO.Path.Combine(folder, BackupName);
 
         var existed = File.Exists(path);
-        var connection = TryOpen(path, out var problem, out var diskFault);
+        // A save that has gone while the backup of a good start is still there was lost, not never made.
+        var lost = !existed && File.Exists(backup);
+        List<KeyValuePair<string, string>>? prefs = null;
+        string? problem = "the save file is missing";
+        var diskFault = false;
+        var connection = lost ? null : TryOpen(path, existed, out problem, out diskFault, out prefs);
         if (connection is null && diskFault)
         {
             // The disk refuses (full, read-only, out of room for the journal): the file may be sound, so it is
@@ -184,7 +189,7 @@ public sealed class SaveDatabase : IDisposable
             if (File.Exists(backup))
             {
                 File.Copy(backup, path);
-                connection = TryOpen(path, out var backupProblem, out _);
+                connection = TryOpen(path, mustExist: true, out var backupProblem, out _, out prefs);
                 if (connection is null)
                 {
                     SetAside(path, backupProblem!);
@@ -193,18 +198,21 @@ public sealed class SaveDatabase : IDisposable
                 else
                 {
                     restored = true;
-                    Notice(SaveNoticeKind.Restored, "Your save could not be read, so the copy from your last start has been restored. The damaged file was kept.", problem);
+                    Notice(SaveNoticeKind.Restored, lost
+                        ? "Your save could not be found, so the copy from your last start has been restored."
+                        : "Your save could not be read, so the copy from your last start has been restored. The damaged file was kept.", problem);
                 }
             }
             if (connection is null)
             {
                 Notice(SaveNoticeKind.StartedAfresh, "Your save could not be read and no good copy was found, so a new save has been started. The damaged file was kept.", problem);
-                connection = TryOpen(path, out var freshProblem, out _) ?? throw new IOException($"A new save can't be made at {path}: {freshProblem}");
+                connection = TryOpen(path, mustExist: false, out var freshProblem, out _, out prefs) ?? throw new IOException($"A new save can't be made at {path}: {freshProblem}");
             }
         }
         _reader = connection;
 
-        _prefs.Load(ReadPrefs(connection));
+        _prefs.Load(prefs!);
+        // Only a save that opened and was read whole is copied over the backup.
         if (existed && !restored)
             TakeBackup(connection, backup);
         _writer = new SaveWriter(SaveSchema.ConnectionString(path), Report, WriterProbe);
@@ -292,16 +300,35 @@ public sealed class SaveDatabase : IDisposable
         return connection;
     }
 
-    private static SqliteConnection? TryOpen(string path, out string? problem, out bool diskFault)
+    /// <summary>
+    /// Opens the save and reads it whole: its tables present (made afresh only for a new file), the file sound,
+    /// and every preference and row readable. Anything less is a problem, and the file counts as damaged: an empty
+    /// file, a table gone, a row that can't be read.
+    /// </summary>
+    private static SqliteConnection? TryOpen(string path, bool mustExist, out string? problem, out bool diskFault, out List<KeyValuePair<string, string>>? prefs)
     {
         diskFault = false;
+        prefs = null;
+        if (mustExist && new FileInfo(path).Length == 0 && !HasJournal(path))
+        {
+            problem = "the file is empty";
+            return null;
+        }
         var connection = new SqliteConnection(SaveSchema.ConnectionString(path));
         try
         {
             connection.Open();
             SaveSchema.Configure(connection);
-            SaveSchema.Create(connection);
-            problem = SaveSchema.Problem(connection);
+            if (mustExist)
+                problem = SaveSchema.MissingTable(connection);
+            else
+            {
+                SaveSchema.Create(connection);
+                problem = null;
+            }
+            problem ??= SaveSchema.Problem(connection);
+            if (problem is null)
+                prefs = ReadPrefs(connection);
         }
         catch (Exception error)
         {
@@ -314,6 +341,8 @@ public sealed class SaveDatabase : IDisposable
         return null;
     }
 
+    private static bool HasJournal(string path) => new FileInfo(path + "-wal") is { Exists: true, Length: > 0 };
+
     /// <summary>Whether an error comes from the disk (full, read-only, refused) rather than from what the file holds.</summary>
     private static bool IsDiskFault(Exception error) => error switch
     {
@@ -325,7 +354,8 @@ public sealed class SaveDatabase : IDisposable
     /// <summary>Renames an unreadable file (and its journal) out of the way; it is kept for whoever wants to look.</summary>
     private void SetAside(string path, string problem)
     {
-        if (!File.Exists(path))
+        // A journal left by a file that has gone would be played over whatever takes the file's place.
+        if (!File.Exists(path) && !File.Exists(path + "-wal"))
             return;
         var stamp = _app.Time.UtcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
         var stem = System.IO.Path.GetFileNameWithoutExtension(path);
@@ -333,7 +363,8 @@ public sealed class SaveDatabase : IDisposable
         var target = System.IO.Path.Combine(folder, $"{stem}.damaged-{stamp}.db");
         for (var n = 2; File.Exists(target); n++)
             target = System.IO.Path.Combine(folder, $"{stem}.damaged-{stamp}-{n}.db");
-        File.Move(path, target);
+        if (File.Exists(path))
+            File.Move(path, target);
         foreach (var suffix in new[] { "-wal", "-shm" })
         {
             if (File.Exists(path + suffix))
@@ -371,6 +402,7 @@ public sealed class SaveDatabase : IDisposable
         }
     }
 
+    /// <summary>Every preference; throws on one that can't be read, such as a key or value that is NULL.</summary>
     private static List<KeyValuePair<string, string>> ReadPrefs(SqliteConnection connection)
     {
         var values = new List<KeyValuePair<string, string>>();
@@ -378,7 +410,11 @@ public sealed class SaveDatabase : IDisposable
         command.CommandText = "SELECT key, value FROM prefs";
         using var reader = command.ExecuteReader();
         while (reader.Read())
+        {
+            if (reader.IsDBNull(0) || reader.IsDBNull(1))
+                throw new InvalidDataException("a preference is empty (NULL)");
             values.Add(new(reader.GetString(0), reader.GetString(1)));
+        }
         return values;
     }
 

@@ -19,4 +19,7 @@ public enum SaveNoticeKind
 
     /// <summary>A record was read but part of it was not and took its first value; the file as it was is kept.</summary>
     PartlyRead,
+
+    /// <summary>One saved value could not be read; it was kept aside and that part of the game starts afresh.</summary>
+    PartSetAside,
 }

@@ -26,6 +26,17 @@ public sealed class DataFolderLockTests : IDisposable
     }
 
     [Fact]
+    public void Deleting_the_lock_file_under_a_running_copy_does_not_let_a_second_one_in()
+    {
+        using var first = DataFolderLock.Acquire(_folder);
+        File.Delete(Path.Combine(_folder, DataFolderLock.FileName));
+
+        var fault = Assert.Throws<HostFault>(() => DataFolderLock.Acquire(_folder));
+
+        Assert.Equal($"Another copy of Cobblewick is already using the data folder {_folder}.", fault.Message);
+    }
+
+    [Fact]
     public void A_folder_that_cannot_be_made_is_unwritable()
     {
         Directory.CreateDirectory(_folder);

@@ -50,6 +50,26 @@ public sealed class StandInTests
     }
 
     [Fact]
+    public void A_configuration_larger_than_any_real_one_fails_its_fetch()
+    {
+        var path = Path.Combine(Folder(), "huge.json");
+        File.WriteAllText(path, "{\"cf_my_game_promo_android\":\"" + new string('x', FileRemoteConfig.MaxSourceBytes) + "\"}");
+        var remote = new FileRemoteConfig(path, null, TimeProvider.System);
+        using var fetched = new ManualResetEventSlim();
+        FetchResult? result = null;
+        remote.Fetch(r =>
+        {
+            result = r;
+            fetched.Set();
+        });
+
+        Assert.True(fetched.Wait(TimeSpan.FromSeconds(5)));
+        Assert.Equal(LastFetchStatus.Failure, result!.Status);
+        remote.Activate();
+        Assert.Equal("", remote.GetValue("cf_my_game_promo_android"));
+    }
+
+    [Fact]
     public void The_analytics_file_stays_within_its_bound()
     {
         var folder = Folder();

@@ -86,6 +86,20 @@ public sealed class HttpServiceTests : IDisposable
     }
 
     [Fact]
+    public void A_picture_larger_than_any_the_game_shows_fails_without_being_read_whole()
+    {
+        HttpResult? result = null;
+        Texture? picture = null;
+        _app.App.Http.GetTexture(_base + "endless", (r, t) => (result, picture) = (r, t));
+
+        RunFramesUntil(() => result is not null);
+
+        Assert.Equal(HttpOutcome.TransportError, result!.Outcome);
+        Assert.Contains("larger than", result.Error, StringComparison.Ordinal);
+        Assert.Null(picture);
+    }
+
+    [Fact]
     public void Requests_still_out_when_the_app_quits_are_cancelled_without_a_callback()
     {
         var called = false;
@@ -144,6 +158,14 @@ public sealed class HttpServiceTests : IDisposable
                     break;
                 case "/slow":
                     _release.Wait(TimeSpan.FromSeconds(5));
+                    body = [];
+                    break;
+                case "/endless":
+                    // A body with no end that it says: the client has to stop reading by itself.
+                    response.SendChunked = true;
+                    var chunk = new byte[64 * 1024];
+                    for (var sent = 0L; sent < 8L * HttpService.MaxBodyBytes; sent += chunk.Length)
+                        response.OutputStream.Write(chunk);
                     body = [];
                     break;
                 case "/picture":

@@ -133,6 +133,64 @@ public sealed class SaveDatabaseTests : IDisposable
         Assert.Equal(damaged, File.ReadAllBytes(aside));
     }
 
+    /// <summary>What a failed copy, a sync or a stray tool leaves of save.db.</summary>
+    public static TheoryData<string> Damages => ["empty", "deleted", "prefs dropped", "prefs renamed", "blobs renamed", "NULL preference", "NULL row"];
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void A_save_that_is_empty_gone_missing_a_table_or_holding_an_unreadable_row_is_damage_and_the_backup_survives_it(string damage)
+    {
+        using (var first = _folder.Open())
+            first.Save.Prefs.SetInt("Gold", 30);
+        using (var second = _folder.Open())
+            second.Save.Prefs.SetInt("Gold", 45); // this start backs up the save holding 30
+
+        for (var start = 0; start < 2; start++)
+        {
+            Damage(damage);
+            using var app = _folder.Open();
+
+            Assert.Equal(30, app.Save.Prefs.GetInt("Gold"));
+            Assert.Equal(SaveNoticeKind.Restored, Assert.Single(app.Save.Notices).Kind);
+            // The game goes on saving into the restored file.
+            app.Save.Prefs.SetInt("Gems", 2 + start);
+            Assert.True(app.Save.Flush());
+        }
+        using var after = _folder.Open();
+        Assert.Equal(3, after.Save.Prefs.GetInt("Gems"));
+        Assert.Empty(after.Save.Notices);
+    }
+
+    private void Damage(string damage)
+    {
+        var path = _folder.File(SaveDatabase.FileName);
+        switch (damage)
+        {
+            case "empty":
+                File.WriteAllBytes(path, []);
+                File.Delete(path + "-wal");
+                return;
+            case "deleted":
+                File.Delete(path);
+                File.Delete(path + "-wal");
+                return;
+        }
+        using var db = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={path};Pooling=False");
+        db.Open();
+        using var command = db.CreateCommand();
+        command.CommandText = damage switch
+        {
+            "prefs dropped" => "DROP TABLE prefs",
+            "prefs renamed" => "ALTER TABLE prefs RENAME TO prefs_old",
+            "blobs renamed" => "ALTER TABLE blobs RENAME TO blobs_old",
+            // A table remade by hand without the save's own rules.
+            "NULL preference" => "DROP TABLE prefs; CREATE TABLE prefs (key TEXT PRIMARY KEY, value TEXT); INSERT INTO prefs VALUES ('Gold', NULL)",
+            "NULL row" => "DROP TABLE blobs; CREATE TABLE blobs (tbl TEXT, key TEXT, value BLOB); INSERT INTO blobs VALUES ('chunks', '0,0', NULL)",
+            _ => throw new ArgumentOutOfRangeException(nameof(damage)),
+        };
+        command.ExecuteNonQuery();
+    }
+
     [Fact]
     public void A_damaged_save_without_a_backup_starts_afresh_and_keeps_the_damaged_file()
     {

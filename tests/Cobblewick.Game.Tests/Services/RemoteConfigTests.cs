@@ -124,6 +124,46 @@ public sealed class RemoteConfigTests
     }
 
     [Fact]
+    public void A_forced_update_that_could_send_the_player_nowhere_is_not_kept_and_one_whose_link_fails_lets_them_on()
+    {
+        var nowhere = "{\"status\":2,\"version\":120,\"gameid\":\"\",\"link\":\"file:///etc/passwd\",\"title\":\"New village\"}";
+        using (var h = Started(new() { [FIRhelper.DocUpdate] = nowhere }))
+        {
+            Assert.False(Prompt.Node.ActiveInHierarchy);
+            Assert.NotEqual(2, h.Prefs.GetInt("update_status"));
+            Assert.True(h.Logged("can't be opened was refused"));
+
+            // One stored before its link was checked neither shows at the next start nor stays stored.
+            h.Prefs.SetInt("update_ver", 120);
+            h.Prefs.SetInt("update_status", 2);
+            h.Prefs.SetString("update_link", "file:///etc/passwd");
+            FIRhelper.Instance!.checkUpdate();
+            Assert.False(Prompt.Node.ActiveInHierarchy);
+            Assert.Equal(0, h.Prefs.GetInt("update_status"));
+
+            // A forced prompt whose button can't open its link closes rather than holding the player.
+            Prompt.showUpdate(120, 2, "", "javascript:alert(1)", "New village", "Please update");
+            Prompt.onClickUpdate();
+            Assert.False(Prompt.Node.ActiveInHierarchy);
+        }
+    }
+
+    [Theory]
+    [InlineData(FIRhelper.DocPromo, "{\"games\":[{\"name\":\"Tidepool\",\"pkg\":\"com.example.tidepool\",\"appid\":\"1\",\"icon\":\"\",\"link\":\"\",\"des\":\"PAD\"}]}", FIRhelper.MaxDocumentChars)]
+    [InlineData(FIRhelper.DocPromo, "{\"games\":[{\"name\":\"Tidepool\",\"pkg\":\"com.example.tidepool\",\"appid\":\"1\",\"icon\":\"\",\"link\":\"\",\"des\":\"PAD\"}]}", FIRhelper.MaxTextChars)]
+    [InlineData(FIRhelper.DocUpdate, "{\"status\":2,\"version\":120,\"gameid\":\"com.example.next\",\"title\":\"New\",\"des\":\"PAD\"}", FIRhelper.MaxTextChars)]
+    public void A_remote_document_or_text_longer_than_any_real_one_is_refused_with_a_log_line(string key, string template, int limit)
+    {
+        var doc = template.Replace("PAD", new string('x', limit + 1), StringComparison.Ordinal);
+        using var h = Started(new() { [key] = doc });
+
+        Assert.True(h.Logged("was refused"));
+        Assert.Equal("", h.Prefs.GetString(FIRhelper.KeyPromoList));
+        Assert.False(Prompt.Node.ActiveInHierarchy);
+        Assert.Equal("", h.Prefs.GetString("update_des"));
+    }
+
+    [Fact]
     public void An_optional_update_prompt_shows_at_most_once_in_ten_hours()
     {
         var doc = "{\"status\":1,\"version\":100,\"gameid\":\"com.example.next\",\"title\":\"abc\"}";

@@ -14,7 +14,7 @@ public sealed class BagScreensLook
     [DisplayFact]
     public void The_bag_its_pages_the_refill_the_purchase_and_the_map_as_a_player_sees_them()
     {
-        PrivateDisplay.Ensure();
+        XvfbDisplay.Ensure();
         using var village = new VillageGame(new DriverOptions { Window = true });
         var game = village.Game;
         game.Shot(ShotPath("bag-main.png"));

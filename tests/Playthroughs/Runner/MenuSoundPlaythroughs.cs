@@ -24,7 +24,7 @@ public sealed class MenuSoundPlaythroughs(ITestOutputHelper output)
     private static readonly string[] Taps =
     [
         "characters", "next", "next", "previous", "heroBack", "shop", "shopClose", "options", "sound", "sound",
-        "notifications", "notifications", "language", "back", "credits", "creditsBack", "tutorial", "tutoNo",
+        "notifications", "notifications", "language", "back", "options", "credits", "creditsBack", "tutorial", "tutoNo",
     ];
 
     [Fact]

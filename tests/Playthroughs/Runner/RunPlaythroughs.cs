@@ -66,7 +66,7 @@ public sealed class RunPlaythroughs
         for (var bg = 0; bg < BackgroundNames.Length; bg++)
         {
             NorvaneSaveManager.Instance.GameSaveContainer.GameSave!.UnlockedBGs = [bg];
-            game.Tap("cardAgain").Wait(1.2);
+            game.Tap("cardAgain").WaitFor("play").Wait(1.5).Tap("play").Wait(1.2);
             Assert.Equal(bg, run.CurrentBG);
             Assert.False(run.IsGameOver, $"the run in the {BackgroundNames[bg]} did not start: " + string.Join(", ", game.Controls().Select(c => c.Name)));
             // A full-screen stand-in ad may come first, with the run waiting under it.

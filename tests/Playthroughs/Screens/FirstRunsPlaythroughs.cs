@@ -45,6 +45,9 @@ public sealed class FirstRunsPlaythroughs
                     // A paid video shows the doubled grant; one that fails puts the popup away, gift kept.
                     game.Tap("rewardDouble").Await(videosPay ? "rewardOk" : "cardAgain").Wait(1);
                     Assert.Equal(videosPay ? 2 * gift : gift, game.Coins());
+                    // "Doubled!" counts up to what the gift came to, as the wallet shows.
+                    if (videosPay)
+                        Assert.Equal(2 * gift, game.Wait(1).RewardShown());
                     // A paid video is the platform's: it is noted in the device registry, a failed one is not.
                     Assert.Equal(videosPay, LocalRegistryManager.GetLocalRegistry().LastRewardedAd != DateTime.MinValue);
                 }
@@ -54,7 +57,7 @@ public sealed class FirstRunsPlaythroughs
                 coins = game.Coins();
 
                 // A continue by coins.
-                game.Tap("cardAgain").Await("pause");
+                game.Tap("cardAgain").Await("play").Tap("play").Await("pause");
                 game.CoachFor(5).DieAndWait("continueCoins");
                 Assert.Equal(videos, game.Shows("continueVideo"));
                 game.Tap("continueCoins").Await("pause");
@@ -72,7 +75,7 @@ public sealed class FirstRunsPlaythroughs
                 // A continue by video, where one can be had.
                 if (videos)
                 {
-                    game.Tap("cardAgain").Await("pause");
+                    game.Tap("cardAgain").Await("play").Tap("play").Await("pause");
                     game.CoachFor(5).DieAndWait("continueVideo");
                     // A video that fails either ends the run or, when the network would not show it, takes its
                     // button away; the player is never left on a button that does nothing.
@@ -109,9 +112,11 @@ public sealed class FirstRunsPlaythroughs
 
                 // A draw and its one reroll, then a run with the drawn hero: its own shape, colours and boulder.
                 game.Tap("characters").Await("draw").Tap("draw").Await("drawOk").Wait(1);
-                var first = game.TextOf("DrawName");
-                game.Tap("reroll").Await("drawOk").Wait(1);
-                drawn = game.TextOf("DrawName");
+                var first = game.DrawnName();
+                // A reroll by video waits for the video's end; the doors then open on another hero.
+                game.Tap("reroll");
+                game.PlayUntil(() => game.Controls().Any(c => c.Name == "DrawName" && c.Text.Length > 0 && c.Text != first), 15);
+                drawn = game.DrawnName();
                 Assert.NotEqual(first, drawn);
                 Assert.False(game.CanTap("reroll"));
                 game.Tap("drawOk").Await("heroPlay").Wait(2);

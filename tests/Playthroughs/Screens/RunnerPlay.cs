@@ -101,6 +101,13 @@ internal static class RunnerPlay
     }
 
     /// <summary>Taps a control once it takes taps.</summary>
+    /// <summary>The drawn hero's name, once the vault's doors have opened on it.</summary>
+    public static string DrawnName(this Driver game)
+    {
+        Assert.True(game.PlayUntil(() => game.Controls().Any(c => c.Name == "DrawName" && c.Text.Length > 0), 6), "the draw never named its hero");
+        return game.TextOf("DrawName");
+    }
+
     public static Driver TapWhenReady(this Driver game, string name) => game.Await(name).Tap(name);
 
     /// <summary>Whether a node of that name is shown, a picture as well as a control.</summary>
@@ -134,7 +141,7 @@ internal static class RunnerPlay
             if (MissionBar(game) is { } bar)
                 return bar;
             var before = MissionText(game);
-            game.Tap("cardAgain").Await("pause");
+            game.Tap("cardAgain").Await("play").Tap("play").Await("pause");
             var run = game.Run();
             game.Coach(() => run.IsGameOver);
             game.Await("cardAgain", game.SaysNoThanks);

@@ -47,7 +47,7 @@ public sealed class ScreensTourPlaythrough
             game.Tap("rewardOk").Await("cardAgain").Wait(1);
 
             // Another run with a continue for coins, its count-down, and a pause.
-            game.Tap("cardAgain").Wait(1.5).CoachFor(5).DieAndWait("continueCoins");
+            game.Tap("cardAgain").Await("play").Tap("play").Wait(1.5).CoachFor(5).DieAndWait("continueCoins");
             Shot("08-continue");
             game.Tap("continueCoins");
             Assert.True(game.PlayUntil(() => game.Shows("Two"), 5));
@@ -85,16 +85,24 @@ public sealed class ScreensTourPlaythrough
             game.Tap("rewardOk").Home();
 
             // The draw: the reveal, a reroll that rewinds it, a share that says where the picture went.
-            game.Tap("characters").Await("draw").Tap("draw").Await("drawOk").Wait(1);
+            game.Tap("characters").Await("draw").Tap("draw").Wait(0.2);
+            // The hero's name waits behind the doors until they open.
+            Assert.DoesNotContain(game.Controls(), c => c.Name == "DrawName" && c.Text.Length > 0);
+            game.Await("drawOk").Wait(1);
             Shot("13-draw");
-            var first = game.TextOf("DrawName");
+            var first = game.DrawnName();
             game.Tap("reroll");
             game.Wait(0.6);
             Shot("14-draw-rewind", 0);
             game.Await("drawOk").Wait(1);
-            Assert.NotEqual(first, game.TextOf("DrawName"));
+            Assert.NotEqual(first, game.DrawnName());
+            // The photo flashes white and fades within its second.
+            var flash = game.App.Scene.FindComponent<Cobblewick.Game.PlatformKit.Runtime.NorvaneCanvas>()!.BlackScreen!.Node;
             game.Tap("drawShare").Await("messageOk");
+            Assert.True(flash.ActiveInHierarchy, "no flash after the share");
             Shot("15-share-message");
+            game.Wait(1.2);
+            Assert.False(flash.ActiveInHierarchy, "the flash stayed");
             Assert.Contains(ShotFolder is null ? "" : "Shared", game.TextOf("MessageText"));
             game.Tap("messageOk").Tap("drawOk").Await("heroBack").Wait(1);
             game.Tap("heroBack").Home();

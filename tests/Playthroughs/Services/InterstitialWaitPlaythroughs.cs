@@ -28,10 +28,10 @@ public sealed class InterstitialWaitPlaythroughs
         game.Tap(game.FirstGift()).Await("rewardOk").Tap("rewardOk");
         game.Await("cardAgain");
 
-        // "Again": the next run does not start behind the card.
+        // "Again" leads home after the card, and the next run does not start behind it.
         game.Tap("cardAgain");
         var run = HeldUnderCard(game, g => g.Key("Escape"));
-        game.Await("pause");
+        game.Await("play").Tap("play").Await("pause");
         var segment = game.Run().PlayerCurrentSegment;
         game.CoachFor(2);
         Assert.True(game.Run().PlayerCurrentSegment > segment);

@@ -32,6 +32,27 @@ public sealed class RemoteDocumentTests
         Assert.DoesNotContain(game.Controls(), c => c.Name == "MoreGamesCell");
     }
 
+    [Fact]
+    public void A_long_list_of_other_games_fits_the_screen_and_scrolls_to_its_last_game()
+    {
+        var games = string.Join(",", Enumerable.Range(1, 12).Select(i =>
+            $$"""{ "name": "Game {{i}}", "pkg": "com.cobblewick.game{{i}}", "appid": "{{i}}", "icon": "asset:{{(i % 2 == 0 ? "harbour" : "cindervault")}}", "link": "https://cobblewick.example/{{i}}", "des": "Game number {{i}}." }"""));
+        using var game = AdGame.Start(remoteDocument: "{\"cf_my_game_promo_android\": {\"games\": [" + games + "]}}");
+        game.Until(MoreGame.HasList);
+        game.WaitFor("MoreGames").Tap("MoreGames").WaitFor("Game 1").Wait(2);
+
+        var close = game.Controls().SingleOrDefault(c => c.Name == "MoreGamesDialogClose");
+        Assert.True(close is { Tappable: true } && close.Y >= 0, "the panel's close button is off the screen");
+        Assert.DoesNotContain(game.Controls(), c => c.Text == "Game 12" && c.Tappable);
+        var list = game.Controls().First(c => c.Text == "Game 1");
+        for (var i = 0; i < 40 && !game.Controls().Any(c => c.Text == "Game 12" && c.Y + c.H <= game.Height); i++)
+            game.Scroll(list.X, list.Y + 40, -1).Wait(0.05);
+
+        var last = game.Controls().First(c => c.Text == "Game 12");
+        Assert.InRange(last.Y + last.H, 0, game.Height);
+        Assert.Contains(game.Controls(), c => c.Name == "MoreGamesCell" && c.Tappable && c.Y <= last.Y && c.Y + c.H >= last.Y + last.H);
+    }
+
     [Theory]
     [InlineData(1, true)]
     [InlineData(2, false)]

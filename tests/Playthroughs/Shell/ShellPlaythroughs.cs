@@ -5,6 +5,7 @@ using Cobblewick.Game.Foundation.Shell;
 using Cobblewick.Game.Foundation.Ui.Lists;
 using Cobblewick.Game.Foundation.Ui.Panels;
 using Cobblewick.Game.Foundation.Ui.Styles;
+using Cobblewick.Game.PlatformKit.Runtime;
 using Cobblewick.Playtest;
 using Playthroughs.Services;
 
@@ -52,8 +53,14 @@ public sealed class ShellPlaythroughs
         throw new Xunit.Sdk.XunitException($"'{VillageBack}' was still covered after {StartUp.PatienceSeconds} s of play.");
     }
 
-    /// <summary>The top-level nodes but the ad banner, which the menu puts up on its return to a wide screen.</summary>
-    private static string[] Roots(Driver game) => game.App.Scene.Roots.Where(r => !IsBanner(r)).Select(r => r.Name).Order().ToArray();
+    /// <summary>
+    /// The top-level nodes but the ad banner, which the menu puts up on its return to a wide screen, and the two
+    /// that the runner's sound effects make on their first visit and keep for the process: the listener its
+    /// channels play under and the pools' root their idle channels wait under.
+    /// </summary>
+    private static string[] Roots(Driver game) => game.App.Scene.Roots.Where(r => !IsBanner(r) && !KeptForTheProcess.Contains(r.Name)).Select(r => r.Name).Order().ToArray();
+
+    private static readonly HashSet<string> KeptForTheProcess = [PoolManager.RootName, "SoundListener"];
 
     private static bool IsBanner(Node root) => root.Name.StartsWith("AdBanner_", StringComparison.Ordinal);
 

@@ -39,6 +39,7 @@ public sealed class DamagedValuePlaythroughs : IClassFixture<DamagedValuePlaythr
         foreach (var key in keys)
         {
             var folder = _played.CopyTo(Folder());
+            var told = 0;
             try
             {
                 var damaged = Spoil(Read(folder)[key], damage);
@@ -54,7 +55,12 @@ public sealed class DamagedValuePlaythroughs : IClassFixture<DamagedValuePlaythr
                     game.WaitFor("play").Tap("play").Wait(3);
                     Assert.True(WayOut.ToMenu(game) is not null, "the run did not lead back: " + WayOut.Describe(game));
                     faults.AddRange(game.Exceptions.Select(e => $"{key} ({damage}): {e}"));
+                    told = game.App.Save.Notices.Count(n => n.Kind == SaveNoticeKind.PartSetAside);
                 }
+                // Text that was set aside is told to the player, once however many values went.
+                var setAside = Read(folder).Keys.Any(k => k.EndsWith(Cobblewick.Game.Foundation.Framework.Pref.UnreadableSuffix, StringComparison.Ordinal));
+                if (told != (setAside ? 1 : 0))
+                    faults.Add($"{key} ({damage}): {(setAside ? "set aside" : "nothing set aside")}, and the player was told {told} time(s)");
                 if (damaged.Length > 0 && !WellFormed(damaged) && !WrittenAtClose.Contains(key) && !Read(folder).ContainsValue(damaged))
                     faults.Add($"{key} ({damage}): the text that could not be read was overwritten");
             }

@@ -54,6 +54,8 @@ public static class CharacterCatalogue
             new BoxPart("EyeR", new Vector3(0.17f, headY + 0.05f, 0.36f), new Vector3(0.12f, 0.16f, 0.04f), Eye),
             new BoxPart("FootL", new Vector3(-0.2f * width, 0.05f, 0.05f), new Vector3(0.25f, 0.1f, 0.4f), Eye),
             new BoxPart("FootR", new Vector3(0.2f * width, 0.05f, 0.05f), new Vector3(0.25f, 0.1f, 0.4f), Eye),
+            new BoxPart("ArmL", new Vector3(-(0.4f * width) - 0.08f, bodyHeight * 0.55f + 0.1f, 0), new Vector3(0.16f, 0.45f * height, 0.2f), face),
+            new BoxPart("ArmR", new Vector3((0.4f * width) + 0.08f, bodyHeight * 0.55f + 0.1f, 0), new Vector3(0.16f, 0.45f * height, 0.2f), face),
             extra,
         ], voice, boulder);
     }

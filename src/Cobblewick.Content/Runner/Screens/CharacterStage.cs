@@ -6,15 +6,15 @@ using Cobblewick.Engine.Ui;
 namespace Cobblewick.Content.Runner.Screens;
 
 /// <summary>
-/// A little 3D stage far below the track, drawn by its own camera into a place on a screen: the draw's vault and
+/// A little 3D stage high above the track (clear of the fog that rises from under it), drawn by its own camera into a place on a screen: the draw's vault and
 /// the hero carousel show their models on one.
 /// </summary>
 public static class CharacterStage
 {
     /// <summary>The layer of the stages' models, which only the stage cameras draw.</summary>
     public const int StageLayer = 20;
-    public static readonly Vector3 DrawStageAt = new(0, -600, 0);
-    public static readonly Vector3 SelectStageAt = new(0, -800, 0);
+    public static readonly Vector3 DrawStageAt = new(0, 600, 0);
+    public static readonly Vector3 SelectStageAt = new(0, 800, 0);
     public const float ViewSize = 1.6f;
     public static readonly Vector3 FacingCamera = new(0, 200, 0);
 

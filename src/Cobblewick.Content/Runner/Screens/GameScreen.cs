@@ -48,7 +48,7 @@ public static class GameScreen
             RunnerTheme.Icon("PauseIcon", "cv_pause", 64),
             pauseTitle,
             Loc.Button("resume", "pause_resume", "cv_play", pausePopup.ResumeGame, RunnerButtonStyle.Ember, 400),
-            Loc.Button("stop", "pause_stop", "cv_home", pausePopup.StopGame, RunnerButtonStyle.Red, 400)));
+            Loc.Button("stop", "pause_stop", "cv_flag", pausePopup.StopGame, RunnerButtonStyle.Red, 400)));
         pauseNode.AddComponent(pausePopup);
         pauseNode.SetActive(false);
         root.Add(pauseNode);

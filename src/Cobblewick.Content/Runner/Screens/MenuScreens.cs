@@ -25,17 +25,27 @@ public static class MenuScreens
         var main = RunnerTheme.Panel("OptionsMain", RunnerTheme.PanelWidth,
             Loc.Label("OptionsTitle", "options_title", RunnerText.Title),
             sound, music, notif,
-            Loc.Button("language", "options_label_sel_lang", "cv_globe", options.OpenLanguageSelection, RunnerButtonStyle.Teal, 480),
+            RunnerTheme.Button("language", "", "cv_globe", options.OpenLanguageSelection, RunnerButtonStyle.Teal, 480),
             Loc.Button("credits", "options_label_creds", "cv_book", options.GoToCredits, RunnerButtonStyle.Teal, 480),
             noAds);
         root.Add(main.At(new Vector2(0.5f, 0.5f), new Vector2(0, 40)));
 
-        var rows = new List<Node>();
+        var rows = new List<(Node Node, LanguageSelector Selector)>();
         var languages = RunnerTheme.Panel("OptionsLanguages", RunnerTheme.PanelWidth, Loc.Label("LanguageTitle", "options_label_sel_lang", RunnerText.Title));
         foreach (var code in LocalizationManager.SupportedLocales)
         {
-            var row = RunnerTheme.Button("lang_" + code, code, "cv_globe", () => options.SelectLanguage(code), RunnerButtonStyle.Teal, 480);
-            rows.Add(row);
+            var row = RunnerTheme.Button("lang_" + code, code, "cv_globe", null, RunnerButtonStyle.Teal, 480);
+            var selector = row.AddComponent(new LanguageSelector
+            {
+                NormalSprite = RunnerTheme.Sprite("cv_button_teal"),
+                SelectedSprite = RunnerTheme.Sprite("cv_button_gold"),
+                NormalNameColor = RunnerTheme.Cream,
+                SelectedNameColor = RunnerTheme.Ink,
+                LanguageName = RunnerTheme.Find(row, row.Name + "Text")!.GetComponent<Label>(),
+                ButtonSprite = row.GetComponent<Image>(),
+                ThisButton = row.GetComponent<Button>(),
+            });
+            rows.Add((row, selector));
             languages.Add(row);
         }
         root.Add(languages.At(new Vector2(0.5f, 0.5f), new Vector2(0, 40)));
@@ -43,15 +53,19 @@ public static class MenuScreens
         var back = RunnerTheme.IconButton("back", "cv_back", options.HandleAndroidBackButton, RunnerButtonStyle.Red, 88);
         root.Add(back.At(new Vector2(0, 1), new Vector2(20, -20), new Vector2(0, 1)));
 
-        void Caption(Node button, string key, bool on) =>
+        void Caption(Node button, string key, bool on, string icon)
+        {
             RunnerTheme.Find(button, button.Name + "Text")!.GetComponent<Label>()!.Text = Manager.Kit.Localize(key) + ": " + Manager.Kit.Localize(on ? "settings_on" : "settings_off");
+            RunnerTheme.Find(button, button.Name + "Icon")!.GetComponent<Image>()!.Sprite = RunnerTheme.Sprite(on ? icon : icon + "_off");
+        }
 
         options.Redraw = () =>
         {
             var settings = UserSettings.Instance.CurrentSettings;
-            Caption(sound, "options_label_sound", settings.SfxActive);
-            Caption(music, "options_label_music", settings.MusicActive);
-            Caption(notif, "options_label_notif", Manager.Kit.Save.EnabledNotifications);
+            Caption(sound, "options_label_sound", settings.SfxActive, "cv_sound");
+            Caption(music, "options_label_music", settings.MusicActive, "cv_music");
+            Caption(notif, "options_label_notif", Manager.Kit.Save.EnabledNotifications, "cv_bell");
+            RunnerTheme.Find(main, "languageText")!.GetComponent<Label>()!.Text = Manager.Kit.Localize("options_label_sel_lang") + ": " + options.SelectedLanguage;
             noAds.GetComponent<Button>()!.Interactable = options.RemoveAdsAvailable;
             main.SetActive(!options.OnLanguagePage);
             languages.SetActive(options.OnLanguagePage);
@@ -59,39 +73,17 @@ public static class MenuScreens
             for (var i = 0; i < rows.Count; i++)
             {
                 var shown = i < list.Count;
-                rows[i].SetActive(shown);
+                rows[i].Node.SetActive(shown);
                 if (!shown)
                     continue;
                 var (code, name, selected) = list[i];
-                rows[i].Name = "lang_" + code;
-                RunnerTheme.Find(rows[i], "lang_" + LocalizationManager.SupportedLocales[i] + "Text")!.GetComponent<Label>()!.Text = name;
-                var button = rows[i].GetComponent<Button>()!;
-                button.ClearClicked();
-                button.Clicked += () => options.SelectLanguage(code);
-                button.Interactable = !selected;
+                rows[i].Node.Name = "lang_" + code;
+                rows[i].Selector.Init(code, name, selected);
             }
         };
-        sound.GetComponent<Button>()!.Clicked += () =>
-        {
-            var settings = UserSettings.Instance;
-            settings.CurrentSettings.SfxActive = !settings.CurrentSettings.SfxActive;
-            settings.SaveSettings();
-            SoundsManager.Instance?.EnableSFX(settings.CurrentSettings.SfxActive);
-            options.Redraw();
-        };
-        music.GetComponent<Button>()!.Clicked += () =>
-        {
-            var settings = UserSettings.Instance;
-            settings.CurrentSettings.MusicActive = !settings.CurrentSettings.MusicActive;
-            settings.SaveSettings();
-            SoundsManager.Instance?.EnableMusic(settings.CurrentSettings.MusicActive);
-            options.Redraw();
-        };
-        notif.GetComponent<Button>()!.Clicked += () =>
-        {
-            options.OnNotificationsToggleClicked(!Manager.Kit.Save.EnabledNotifications);
-            options.Redraw();
-        };
+        sound.GetComponent<Button>()!.Clicked += () => options.OnSoundToggleClicked(!UserSettings.Instance.CurrentSettings.SfxActive);
+        music.GetComponent<Button>()!.Clicked += () => options.OnMusicToggleClicked(!UserSettings.Instance.CurrentSettings.MusicActive);
+        notif.GetComponent<Button>()!.Clicked += () => options.OnNotificationsToggleClicked(!Manager.Kit.Save.EnabledNotifications);
         root.AddComponent(options);
         return (root, options);
     }

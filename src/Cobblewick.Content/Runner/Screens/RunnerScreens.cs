@@ -97,7 +97,15 @@ public static class RunnerScreens
         popups.Add(message.Node);
         popups.Add(exit.Node);
         popups.Add(gift.Node);
+        // The photo's flash, over everything on the screen.
+        var flash = RunnerTheme.Layer("CaptureFlash");
+        var flashImage = flash.AddComponent(new Image { Sprite = RunnerTheme.Sprite("fill"), Color = RunnerTheme.Cream, RaycastTarget = false });
+        flash.SetActive(false);
+        popups.Add(flash);
+        var norvane = popups.AddComponent(new NorvaneCanvas { BlackScreen = flashImage });
         draw.SharePhotoScript!.Camera = run.Camera;
+        draw.SharePhotoScript.Flash = norvane.MakeCameraCaptureEffect;
+        draw.SharePhotoScript.RefreshLight = run.RefreeshBGLight;
         draw.SharePhotoScript.Saved = path => message.ShowText(SavedText(kit, path), null, "ok_button");
         root.Add(canvas);
         root.Add(popups);

@@ -32,7 +32,7 @@ public static class ScoreCardScreen
 
         var buttons = RunnerTheme.Row("ButtomButtons", 16,
             Loc.Button("cardHome", "scorecard_home", "cv_home", card.BackToHome, RunnerButtonStyle.Teal, 290),
-            Loc.Button("cardAgain", "scorecard_again", "cv_play", () => AfterInterstitial.Then(GameManager.Instance!.Kit, () => GameManager.Instance!.StartaNewGame()), RunnerButtonStyle.Ember, 290));
+            Loc.Button("cardAgain", "scorecard_again", "cv_play", card.BackToGame, RunnerButtonStyle.Ember, 290));
         root.Add(buttons.At(new Vector2(0.5f, 0), new Vector2(0, 90), new Vector2(0.5f, 0)));
 
         card.Background = background;
@@ -47,6 +47,9 @@ public static class ScoreCardScreen
     }
 
     private const float TextWidth = 300f;
+
+    // By offer type: remove ads, a hero, the periodic gift, the video gift, the draw, rating, the mission.
+    private static readonly string[] OfferIcons = ["cv_noads", "cv_star", "cv_gift", "cv_video", "cv_dice", "cv_heart", "cv_flame"];
     private const float TextShiftLeft = 30f;
 
     // Right of the clock face: the width of the time left, which the timer draws against its right edge.
@@ -70,13 +73,16 @@ public static class ScoreCardScreen
         var timer = RunnerTheme.Label("MissionTimer" + index, "", RunnerText.Caption, 120).At(new Vector2(1, 0.5f), new Vector2(-16, -24), new Vector2(1, 0.5f));
         // The mission's clock: a disc that empties as its time runs out, beside the time left.
         var clock = RunnerTheme.Box("MissionClock" + index, new Vector2(28));
-        clock.AddComponent(new Image { Sprite = RunnerTheme.Sprite("cv_disc"), Color = RunnerTheme.Gold, RaycastTarget = false });
-        var gauge = clock.AddComponent(new PieGauge());
+        var face = clock.AddComponent(new Image { Sprite = RunnerTheme.Sprite("cv_disc"), Color = RunnerTheme.Gold, RaycastTarget = false });
+        var gauge = clock.AddComponent(new PieGauge { Face = face });
         timer.Add(clock.At(new Vector2(1, 0.5f), new Vector2(-ClockFromRight, 0), new Vector2(1, 0.5f)));
         items.Add(objective);
         items.Add(timer);
         var tick = RunnerTheme.Icon("Ticked" + index, "cv_check", 64).At(new Vector2(1, 0.5f), new Vector2(-24, 0), new Vector2(1, 0.5f));
         items.Add(tick);
+        var price = RunnerTheme.Label("CoinPrice" + index, "", RunnerText.Value, 120).At(new Vector2(1, 0.5f), new Vector2(-16, 0), new Vector2(1, 0.5f));
+        price.SetActive(false);
+        items.Add(price);
         var hand = RunnerTheme.Icon("TutoHand" + index, "cv_hand", 80).At(new Vector2(1, 0), new Vector2(-10, -30), new Vector2(0.5f, 0.5f));
         hand.SetActive(false);
         items.Add(hand);
@@ -92,6 +98,9 @@ public static class ScoreCardScreen
             MissionGauge = gauge,
             TickedImg = tick,
             TutoHand = hand,
+            CoinPrice = price.GetComponent<Label>(),
+            ButtonImage = RunnerTheme.Find(items, "offer" + index + "Icon")!.GetComponent<Image>(),
+            ButtonsDownSprites = OfferIcons.Select(RunnerTheme.Sprite).ToArray(),
             GiftTimer = text.AddComponent(new TimerText { TextComponent = label, TextTemplate = "spotoffer_label_next_time", TextAtTimeUp = "PeriodicGift", ShortTime = true, Enabled = false }),
         });
         return (holder, bar);

@@ -13,16 +13,16 @@ public static class RunnerHeroes
 
     public static Func<string, Node?> Models(Material outline)
     {
-        var cache = new Dictionary<string, (Mesh Body, Mesh Left, Mesh Right, CharacterLook Look)>();
+        var cache = new Dictionary<string, (Mesh Body, Mesh Left, Mesh Right, Mesh LeftArm, Mesh RightArm, CharacterLook Look)>();
         return id =>
         {
             var look = CharacterCatalogue.All.FirstOrDefault(l => l.Id == id) ?? CharacterCatalogue.All[0];
             if (!cache.TryGetValue(look.Id, out var meshes))
             {
-                var body = look.Parts.Where(p => p.Name is not ("FootL" or "FootR")).ToList();
-                cache[look.Id] = meshes = (BoxMesh.Build(look.Id, body), Foot(look, "FootL"), Foot(look, "FootR"), look);
+                var body = look.Parts.Where(p => p.Name is not ("FootL" or "FootR" or "ArmL" or "ArmR")).ToList();
+                cache[look.Id] = meshes = (BoxMesh.Build(look.Id, body), Foot(look, "FootL"), Foot(look, "FootR"), Arm(look, "ArmL"), Arm(look, "ArmR"), look);
             }
-            return Build(meshes.Body, meshes.Left, meshes.Right, look, outline);
+            return Build(meshes, outline);
         };
     }
 
@@ -36,17 +36,32 @@ public static class RunnerHeroes
         return BoxMesh.Build(name, [leg, foot]);
     }
 
-    private static Node Build(Mesh bodyMesh, Mesh left, Mesh right, CharacterLook look, Material outline)
+    /// <summary>An arm hangs from its shoulder, at the top of the arm, so that turning it swings the hand.</summary>
+    private static Mesh Arm(CharacterLook look, string name)
     {
+        var part = look.Parts.First(p => p.Name == name);
+        return BoxMesh.Build(name, [part with { Center = part.Center - Shoulder(part) }]);
+    }
+
+    private static Vector3 Shoulder(BoxPart arm) => new(arm.Center.X, arm.Center.Y + (arm.Size.Y / 2) - 0.05f, 0);
+
+    private static Node Build((Mesh Body, Mesh Left, Mesh Right, Mesh LeftArm, Mesh RightArm, CharacterLook Look) meshes, Material outline)
+    {
+        var look = meshes.Look;
         var material = new Material(ShaderKind.Lit, look.Id) { VertexColors = true };
         var root = new Node(look.Id) { LocalScale = new Vector3(Scale) };
-        var body = Part("Body", bodyMesh, material, outline, Vector3.Zero);
-        var legL = Part("LeftLeg", left, material, outline, new Vector3(look.Parts.First(p => p.Name == "FootL").Center.X, 0.35f, 0));
-        var legR = Part("RightLeg", right, material, outline, new Vector3(look.Parts.First(p => p.Name == "FootR").Center.X, 0.35f, 0));
+        var body = Part("Body", meshes.Body, material, outline, Vector3.Zero);
+        var legL = Part("LeftLeg", meshes.Left, material, outline, new Vector3(look.Parts.First(p => p.Name == "FootL").Center.X, 0.35f, 0));
+        var legR = Part("RightLeg", meshes.Right, material, outline, new Vector3(look.Parts.First(p => p.Name == "FootR").Center.X, 0.35f, 0));
+        // The arms are the body's, so that they lean and tumble with it.
+        var armL = Part("LeftArm", meshes.LeftArm, material, outline, Shoulder(look.Parts.First(p => p.Name == "ArmL")));
+        var armR = Part("RightArm", meshes.RightArm, material, outline, Shoulder(look.Parts.First(p => p.Name == "ArmR")));
+        body.Add(armL);
+        body.Add(armR);
         root.Add(body);
         root.Add(legL);
         root.Add(legR);
-        root.AddComponent(new CharacterRig { Body = body, LeftLeg = legL, RightLeg = legR });
+        root.AddComponent(new CharacterRig { Body = body, LeftLeg = legL, RightLeg = legR, LeftArm = armL, RightArm = armR });
         var script = root.AddComponent(new CharacterScript { VoicePitch = look.VoicePitch });
         if (look.BoulderTint is { } tint)
             script.AlternateBoulderTemplate = TrackProps.Boulder(tint, outline);

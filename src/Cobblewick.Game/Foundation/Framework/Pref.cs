@@ -16,6 +16,9 @@ public static class Pref
 
     private static readonly AppLocal<bool> DontSaveSlot = new();
 
+    /// <summary>Whether the player has been told this session that part of the save was set aside.</summary>
+    private static readonly AppLocal<bool> ToldSetAside = new();
+
     private static readonly XmlReaderSettings SafeReading = new()
     {
         DtdProcessing = DtdProcessing.Prohibit,
@@ -108,12 +111,19 @@ public static class Pref
         }
     }
 
-    /// <summary>Keeps the text of a key that its owner can't read, logs why, and leaves the key for a fresh value.</summary>
+    /// <summary>
+    /// Keeps the text of a key that its owner can't read, logs why, and leaves the key for a fresh value; the
+    /// player is told the first time in a session.
+    /// </summary>
     public static void SetAside(string key, Exception why)
     {
         var text = GetString(key);
         Store.SetString(key + UnreadableSuffix, text);
         App.Current.Log.Warning($"The saved '{key}' could not be read and was set aside ({why.GetBaseException().Message}).");
+        if (ToldSetAside.Value)
+            return;
+        ToldSetAside.Value = true;
+        App.Current.Save.Tell(SaveNoticeKind.PartSetAside, "Part of your save could not be read. It was kept aside, and that part starts afresh.", key);
     }
 
     /// <summary>One serializer per stored type, made once rather than at every save.</summary>

@@ -17,8 +17,29 @@ public sealed class NativeFeaturesManager
 
     public static NativeFeaturesManager Instance => InstanceSlot.Value;
 
-    /// <summary>The culture the language comes from; the system's unless a test sets another.</summary>
-    public CultureInfo DeviceCulture { get; set; } = CultureInfo.CurrentUICulture;
+    private CultureInfo? _deviceCulture;
+
+    /// <summary>
+    /// The culture the language comes from: the system's, as the host reports it (the process itself runs in the
+    /// invariant culture, so that no rule depends on the machine), unless a test sets another.
+    /// </summary>
+    public CultureInfo DeviceCulture
+    {
+        get => _deviceCulture ??= HostCulture();
+        set => _deviceCulture = value;
+    }
+
+    private static CultureInfo HostCulture()
+    {
+        try
+        {
+            return CultureInfo.GetCultureInfo(App.Current.Host.Locale.Replace('_', '-').Split('.')[0]);
+        }
+        catch (CultureNotFoundException)
+        {
+            return CultureInfo.InvariantCulture;
+        }
+    }
 
     /// <summary>There is no device identifier on a desktop.</summary>
     public string GetDeviceUID() => "";

@@ -23,7 +23,7 @@ public sealed partial class GamePlayScript
     {
         _playerIsDead = true;
         _playerIsSquashed = squash;
-        CameraShakeRoot.ShakePosition(0.2f, 0.4f, 20, 90);
+        CameraShakeRoot.ShakePosition(0.2f, 0.4f, 20, 90, snapping: false, fadeOut: false);
         PlaySound("Scream", 0.2f, MainCharacter.GetComponentInChildren<CharacterScript>(includeInactive: true)?.VoicePitch ?? 1f);
         if (squash)
         {

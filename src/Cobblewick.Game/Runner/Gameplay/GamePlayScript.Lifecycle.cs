@@ -107,7 +107,10 @@ public sealed partial class GamePlayScript
     {
         _isPaused = false;
         _isTutorialPaused = false;
-        Freeze(false);
+        // The track's moving blocks and saws start their paths afresh with the run, whatever phase they had under the menus.
+        if (CharacterAnimator is { } rig)
+            rig.Speed = 1;
+        App.Tweens.RestartAll(includeDelay: true);
         BoulderTween?.Kill();
         BoulderTween = App.Tweens.Sequence().AppendInterval(BoulderDelay).AppendCallback(UpdateBoulder);
         BoulderTween.SetTarget(this);
@@ -180,6 +183,8 @@ public sealed partial class GamePlayScript
         _inJump = _playerHasDoubleJumped = false;
         _currentBlock = null;
         _playerCurrentSegment = index + _segmentOffset;
+        // Faces are tested against the segment the runner stands on again, not the one it died on.
+        _lastWalkedSegment = index + _segmentOffset;
         _hasContinued = true;
         if (CharacterAnimator is { } rig)
         {
@@ -251,7 +256,7 @@ public sealed partial class GamePlayScript
                 sequence.InsertCallback(0.98f, () =>
                 {
                     CameraShakeRoot.LocalPosition = Vector3.Zero;
-                    CameraShakeRoot.ShakePosition(0.3f, 0.25f, 20, 90);
+                    CameraShakeRoot.ShakePosition(0.3f, 0.25f, 20, 90, snapping: false, fadeOut: false);
                     PlaySound("BoulderFalls", 1, 1);
                 });
             }

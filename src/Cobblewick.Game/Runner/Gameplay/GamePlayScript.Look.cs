@@ -117,8 +117,6 @@ public sealed partial class GamePlayScript
     {
         Camera.BackgroundColor = BGColor;
         App.Renderer.FogColor = BGColor;
-        if (FogMaterial is { } fog)
-            fog.Color = BGColor;
     }
 
     private static void Emit(ParticleEmitter? emitter, bool on, float warm)

@@ -348,7 +348,7 @@ public sealed partial class GamePlayScript
         if (viewport.Y < FallOffViewportY)
         {
             CameraShakeRoot.LocalPosition = Vector3.Zero;
-            CameraShakeRoot.ShakePosition(0.2f, 0.4f, 20, 90);
+            CameraShakeRoot.ShakePosition(0.2f, 0.4f, 20, 90, snapping: false, fadeOut: false);
             LastDeath ??= "fall";
             GameIsOver();
             return;

@@ -44,7 +44,6 @@ public sealed partial class GamePlayScript : Component
     public Node Cam = null!;
     public Camera Camera = null!;
     public Light? DirectionalLight;
-    public Material? FogMaterial;
     public Material? LavaMaterial;
     public Texture[] LavaPalettes = [];
     public ParticleEmitter? SnowParticles;

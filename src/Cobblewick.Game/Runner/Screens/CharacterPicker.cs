@@ -32,6 +32,9 @@ public sealed class CharacterPicker : Component, IBeginDragHandler, IDragHandler
     private const float NearScale = 1f;
     private const float FarDrop = -0.35f;
     private const float FarBack = 5f;
+    private const float IdleHz = 1.2f;
+    private const float IdleHop = 0.08f;
+    private const float IdleSway = 8f;
 
     /// <summary>The stage's node that the heroes stand under; it slides along x.</summary>
     public Node? CharacterRoot;
@@ -59,6 +62,8 @@ public sealed class CharacterPicker : Component, IBeginDragHandler, IDragHandler
     private int _target;
     private bool _flying;
     private bool _down;
+    private bool _held;
+    private float _idle;
     private float _xAtDown;
     private float _dragPixels;
     private float _speed;
@@ -82,6 +87,7 @@ public sealed class CharacterPicker : Component, IBeginDragHandler, IDragHandler
     {
         _isClosable = true;
         _down = false;
+        _held = false;
         _speed = 0;
         Build();
         if (DrawPrice is not null)
@@ -89,7 +95,8 @@ public sealed class CharacterPicker : Component, IBeginDragHandler, IDragHandler
         if (_slots.Count == 0 || CharacterRoot is null)
             return;
         _target = Math.Max(0, _roster.IndexOf(Manager.Progress.SelectedCharacter));
-        var from = _target < _slots.Count / 2 ? -FlyInFrom : FlyInFrom;
+        // From the first half the view starts further along the roster and flies back; from the second, the other way.
+        var from = _target < _slots.Count / 2 ? FlyInFrom : -FlyInFrom;
         SetX(-(_target + from) * SpaceBetweenCharacters);
         _flying = true;
         _selected = -1;
@@ -159,7 +166,12 @@ public sealed class CharacterPicker : Component, IBeginDragHandler, IDragHandler
         {
             v = x + (-_target * s - x) * Math.Clamp(FlyInRate * dt, 0, 1);
             if (MathF.Abs(v - x) < FlyInDone)
+            {
                 _flying = false;
+                // A finger that came down during the fly-in drags from here.
+                if (_held)
+                    StartDrag(v);
+            }
         }
         else if (_down)
         {
@@ -230,8 +242,11 @@ public sealed class CharacterPicker : Component, IBeginDragHandler, IDragHandler
     private void Lay()
     {
         var x = Position;
-        foreach (var slot in _slots)
+        _idle += App.Time.UnscaledDelta;
+        for (var i = 0; i < _slots.Count; i++)
         {
+            var slot = _slots[i];
+            Idle(slot, i == _selected);
             var p = slot.LocalPosition.X;
             var d = MathF.Abs(x + p);
             if (d > HiddenBeyond)
@@ -247,6 +262,17 @@ public sealed class CharacterPicker : Component, IBeginDragHandler, IDragHandler
         }
     }
 
+    /// <summary>The selected hero hops and sways on the spot; the others stand still.</summary>
+    private void Idle(Node slot, bool selected)
+    {
+        if (slot.ChildCount == 0)
+            return;
+        var model = slot.Children[0];
+        var phase = _idle * IdleHz * MathF.Tau;
+        model.LocalPosition = selected ? new Vector3(0, IdleHop * MathF.Abs(MathF.Sin(phase)), 0) : Vector3.Zero;
+        model.LocalEuler = selected ? ModelEuler + new Vector3(0, IdleSway * MathF.Sin(phase / 2), 0) : ModelEuler;
+    }
+
     /// <summary>Flies to the next or previous hero, round the ends.</summary>
     public void Step(int by)
     {
@@ -260,16 +286,29 @@ public sealed class CharacterPicker : Component, IBeginDragHandler, IDragHandler
 
     public void OnBeginDrag(PointerEvent e)
     {
-        if (_flying)
-            return;
-        _down = true;
-        _xAtDown = Position;
-        _dragPixels = 0;
+        _held = true;
+        if (!_flying)
+            StartDrag(Position);
     }
 
-    public void OnDrag(PointerEvent e) => _dragPixels += e.Delta.X;
+    public void OnDrag(PointerEvent e)
+    {
+        if (_down)
+            _dragPixels += e.Delta.X;
+    }
 
-    public void OnEndDrag(PointerEvent e) => _down = false;
+    public void OnEndDrag(PointerEvent e)
+    {
+        _held = false;
+        _down = false;
+    }
+
+    private void StartDrag(float x)
+    {
+        _down = true;
+        _xAtDown = x;
+        _dragPixels = 0;
+    }
 
     private bool IsOwned(string id) => Manager.Progress.OwnedCharacters.Contains(id);
 

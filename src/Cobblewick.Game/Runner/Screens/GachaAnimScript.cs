@@ -32,8 +32,10 @@ public sealed class GachaAnimScript : Component
 
     public void OpenDoor()
     {
-        if (PlaysForwards)
-            CameraQuakeRoot?.ShakePosition(QuakeSeconds, QuakeStrength).SetUnscaled(true);
+        if (!PlaysForwards)
+            return;
+        CameraQuakeRoot?.ShakePosition(QuakeSeconds, QuakeStrength).SetUnscaled(true);
+        Gacha?.RevealResult();
     }
 
     public void LightTorch()

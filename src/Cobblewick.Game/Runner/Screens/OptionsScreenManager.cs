@@ -1,4 +1,5 @@
 using Cobblewick.Game.PlatformKit.Runtime;
+using Cobblewick.Game.PlatformKit.Storage;
 using Cobblewick.Game.Runner.Manager;
 
 namespace Cobblewick.Game.Runner.Screens;
@@ -29,13 +30,11 @@ public sealed class OptionsScreenManager : PopupBehaviour, IRefreshOnLanguage
         Redraw?.Invoke();
     }
 
-    public override void HandleAndroidBackButton()
-    {
-        if (OnLanguagePage && StartOnMain)
-            GoBackToOptions();
-        else
-            GoBackToHomeMenu();
-    }
+    /// <summary>The back button and the back key lead home from either page.</summary>
+    public override void HandleAndroidBackButton() => GoBackToHomeMenu();
+
+    /// <summary>The native name of the language in use.</summary>
+    public string SelectedLanguage => Manager.Kit.GetLanguageNativeName(Manager.Kit.LanguageCode);
 
     /// <summary>The languages, the device's first, each with its code and whether it is in use.</summary>
     public List<(string Code, string Name, bool Selected)> LanguageRows() =>
@@ -80,15 +79,33 @@ public sealed class OptionsScreenManager : PopupBehaviour, IRefreshOnLanguage
         Manager.OpenCredits();
     }
 
+    public void OnSoundToggleClicked(bool on)
+    {
+        var settings = UserSettings.Instance;
+        settings.CurrentSettings.SfxActive = on;
+        settings.SaveSettings();
+        SoundsManager.Instance?.EnableSFX(on);
+        Redraw?.Invoke();
+    }
+
+    public void OnMusicToggleClicked(bool on)
+    {
+        var settings = UserSettings.Instance;
+        settings.CurrentSettings.MusicActive = on;
+        settings.SaveSettings();
+        SoundsManager.Instance?.EnableMusic(on);
+        Redraw?.Invoke();
+    }
+
+    /// <summary>The platform stores the switch in the save and writes it.</summary>
     public void OnNotificationsToggleClicked(bool on)
     {
         Log.Info("Setting notifications to : " + (on ? "True" : "False"));
-        Manager.Kit.Save.EnabledNotifications = on;
         if (on)
             Manager.Kit.EnableLocalNotifications();
         else
             Manager.Kit.DisableNotifications();
-        Manager.Kit.SaveToDisk();
+        Redraw?.Invoke();
     }
 
     /// <summary>The remove-ads grant: the same as the score card's, so that ads do stop.</summary>

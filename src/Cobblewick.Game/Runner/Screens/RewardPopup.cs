@@ -59,10 +59,13 @@ public sealed class RewardPopup : PopupBehaviour, IRewardView
         AnimateCoinsCount(CountSeconds);
     }
 
-    public void AnimateCoinsCount(float seconds)
+    public void AnimateCoinsCount(float seconds) => CountUp(0, _amount, seconds);
+
+    private void CountUp(int from, int to, float seconds)
     {
-        ShowNumber(0);
-        App.Tweens.Value(0f, _amount, seconds, v => ShowNumber((int)MathF.Ceiling(v))).SetEase(Ease.InQuad).SetTarget(Node);
+        App.Tweens.KillAll(Node, false);
+        ShowNumber(from);
+        App.Tweens.Value(from, to, seconds, v => ShowNumber((int)MathF.Ceiling(v))).SetEase(Ease.InQuad).SetTarget(Node);
     }
 
     private void ShowNumber(int value)
@@ -101,8 +104,11 @@ public sealed class RewardPopup : PopupBehaviour, IRewardView
             Close();
             return;
         }
-        Manager.GiveCoinReward(_amount, "reward_title_double", 0, null, false);
-        Manager.Kit.TrackResource(true, "coins", _amount, "DoubleGift", "DoubleGift");
+        var gift = _amount;
+        Manager.GiveCoinReward(gift, "reward_title_double", 0, null, false);
+        Manager.Kit.TrackResource(true, "coins", gift, "DoubleGift", "DoubleGift");
+        // The doubled gift is what the player now has of it: the first grant and the second together.
+        CountUp(gift, 2 * gift, CountSeconds);
     }
 
     public void Close()

@@ -21,6 +21,9 @@ public sealed class SharePhotoScript : Component
     /// <summary>The white flash of a photo, played after the capture.</summary>
     public Action? Flash;
 
+    /// <summary>Puts the run's lighting back as its background wants it, after the capture.</summary>
+    public Action? RefreshLight;
+
     /// <summary>Takes the picture of a camera; the renderer's capture in the game.</summary>
     public Func<Camera, int, int, Texture?>? Capture;
 
@@ -49,6 +52,7 @@ public sealed class SharePhotoScript : Component
             picture = Capture?.Invoke(Camera, PictureWidth, PictureHeight);
         yield return Wait.NextFrame;
         var kit = GameManager.Instance!.Kit;
+        RefreshLight?.Invoke();
         Flash?.Invoke();
         var path = kit.SocialShare(kit.Localize("Share_via"), _message, picture);
         Shares++;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Cobblewick.Engine.Animation;
+using Cobblewick.Engine.Graphics;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Engine.Ui;
 using Cobblewick.Game.PlatformKit.Storage;
@@ -27,6 +28,12 @@ public sealed class SpotOfferBar : Component
     public Node? MissionTimerHolder;
     public Button? BarButton;
     public Label? CoinPrice;
+
+    /// <summary>The offer's own icon on the bar, drawn from <see cref="ButtonsDownSprites"/>.</summary>
+    public Image? ButtonImage;
+
+    /// <summary>Each offer's icon, by the offer type's value.</summary>
+    public Sprite?[] ButtonsDownSprites = [];
 
     /// <summary>Counts down to the next gift on the bar while the gift is not yet ready.</summary>
     public TimerText? GiftTimer;
@@ -65,10 +72,9 @@ public sealed class SpotOfferBar : Component
         switch (offer)
         {
             case SpotOfferTypes.RemoveAds:
+                SetText(kit.Localize("spotoffer_label_noads"));
                 if (kit.IsRemoveAds)
                     TickOfferBar();
-                else
-                    SetText(kit.Localize("spotoffer_label_noads"));
                 break;
             case SpotOfferTypes.PeriodicGift:
                 var wait = Manager.NextPeriodicGift;
@@ -78,21 +84,21 @@ public sealed class SpotOfferBar : Component
                     SetText(kit.Localize("PeriodicGift"));
                 break;
             case SpotOfferTypes.VideoGift:
+                SetText(kit.Localize("VideoGift"));
                 if (Manager.ConsumedVideoGift)
                     TickOfferBar();
-                else
-                    SetText(kit.Localize("VideoGift"));
                 break;
             case SpotOfferTypes.Rate:
-                if (kit.RatingRequired())
-                    SetText(kit.Localize("Rate"));
-                else
+                SetText(kit.Localize("Rate"));
+                if (!kit.RatingRequired())
                     TickOfferBar();
                 break;
             case SpotOfferTypes.Challenge:
                 ShowMission();
                 break;
         }
+        if ((int)offer < ButtonsDownSprites.Length && ButtonsDownSprites[(int)offer] is { } sprite && ButtonImage is not null)
+            ButtonImage.Sprite = sprite;
     }
 
     private void ShowMission()
@@ -175,13 +181,13 @@ public sealed class SpotOfferBar : Component
         OnOfferClicked?.Invoke(this);
     }
 
+    /// <summary>A taken offer: ticked and no longer pressable, its caption kept so that the bar still says what it was.</summary>
     public void TickOfferBar()
     {
         CoinPrice?.Node.SetActive(false);
         if (BarButton is not null)
             BarButton.Interactable = false;
         TickedImg?.SetActive(true);
-        BarText?.Node.SetActive(false);
     }
 
     public void SetDisabled(string message)

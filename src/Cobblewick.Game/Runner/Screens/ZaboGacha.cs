@@ -20,6 +20,7 @@ public sealed class ZaboGacha : Component
 
     /// <summary>Shows the drawn name and whether it is new; the screen's labels listen.</summary>
     public Action<string, string>? ShowResult;
+    private (string Name, string Owned) _result = ("", "");
 
     /// <summary>Whether the reroll button may be pressed.</summary>
     public Action<bool>? SetRerollInteractable;
@@ -70,7 +71,9 @@ public sealed class ZaboGacha : Component
         }
         LastCharGiven.Value = drawn;
         _givenCharIsOwned = CharacterRoster.Give(progress, drawn);
-        ShowResult?.Invoke(kit.Localize(drawn).ToUpperInvariant(), kit.Localize(_givenCharIsOwned ? "gacha_already_owned" : "gacha_new_character"));
+        // The name and whether the hero is new wait behind the vault's doors until they open.
+        _result = (kit.Localize(drawn).ToUpperInvariant(), kit.Localize(_givenCharIsOwned ? "gacha_already_owned" : "gacha_new_character"));
+        ShowResult?.Invoke("", "");
         kit.SaveToDisk();
         Stage(drawn);
         SetRerollInteractable?.Invoke(!reRoll && (kit.IsRemoveAds || kit.IsRewardedVideoAvailible()));
@@ -81,9 +84,13 @@ public sealed class ZaboGacha : Component
         }
         else
         {
+            RevealResult();
             OnGachaDisplayed();
         }
     }
+
+    /// <summary>Shows the drawn hero's name and whether it is new: as the doors open.</summary>
+    public void RevealResult() => ShowResult?.Invoke(_result.Name, _result.Owned);
 
     private void Stage(string id)
     {
@@ -149,10 +156,12 @@ public sealed class ZaboGacha : Component
     public void Reroll()
     {
         Manager.Kit.TrackDesign("Reroll");
+        // The doors close on the hero given back, and its name goes with it.
+        ShowResult?.Invoke("", "");
         GachaAnimatior?.SetTrigger("Rewind");
         if (!_givenCharIsOwned && _charcaterGiven is not null)
             Manager.Progress.OwnedCharacters.Remove(_charcaterGiven);
-        if (Manager.Menu is MenuTransitionsController menu)
+        if (Manager.Menu is { } menu)
             menu.GachaReRoll();
         else
             InitGacha(true);

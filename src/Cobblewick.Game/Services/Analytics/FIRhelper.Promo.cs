@@ -46,6 +46,8 @@ public sealed partial class FIRhelper
             foreach (var item in RemoteValue.ToArray(array))
             {
                 var game = ReadGame(RemoteValue.ToObject(item));
+                foreach (var (field, value) in new[] { ("name", game.name), ("pkg", game.pkg), ("appid", game.appid), ("icon", game.icon), ("link", game.link), ("des", game.des) })
+                    Bounded(value, field);
                 games.Add(game);
                 if (old is not { Count: > 0 } || !old.Exists(o => o.pkg == game.pkg))
                     changed = true;

@@ -128,6 +128,21 @@ public sealed partial class FIRhelper
         helper?.configWithRegion();
     }
 
-    private static object? Decode(string text) =>
-        JsonDecoder.DecodeText(text) ?? throw new FormatException(JsonDecoder.LastError ?? "the document is empty");
+    /// <summary>The longest remote document taken: real ones are a few kilobytes.</summary>
+    public const int MaxDocumentChars = 256 * 1024;
+
+    /// <summary>The longest text a remote document may carry in one field (a title, a description, a link).</summary>
+    public const int MaxTextChars = 2048;
+
+    private static object? Decode(string text)
+    {
+        if (text.Length > MaxDocumentChars)
+            throw new FormatException($"a remote document of {text.Length} characters was refused; at most {MaxDocumentChars} are taken");
+        return JsonDecoder.DecodeText(text) ?? throw new FormatException(JsonDecoder.LastError ?? "the document is empty");
+    }
+
+    /// <summary>A text field of a remote document, refused (with the document) when it is longer than any real one.</summary>
+    private static string Bounded(string text, string field) => text.Length <= MaxTextChars
+        ? text
+        : throw new FormatException($"the remote text '{field}' of {text.Length} characters was refused; at most {MaxTextChars} are taken");
 }

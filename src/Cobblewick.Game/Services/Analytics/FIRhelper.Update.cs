@@ -6,6 +6,7 @@ public sealed partial class FIRhelper
     public const int MinUpdateVersion = 100;
     public const int OptionalPromptMinutes = 600;
 
+    private const int UpdateForced = 2;
     private const int MinGameIdLength = 4;
     private const int MinUpdateLinkLength = 11;
 
@@ -27,12 +28,18 @@ public sealed partial class FIRhelper
         var document = RemoteValue.ToObject(Decode(text));
         var status = RemoteValue.ToInt(RemoteValue.Required(document, "status"));
         var version = RemoteValue.ToInt(RemoteValue.Required(document, "version"));
-        var gameid = RemoteValue.ToStringOrNull(RemoteValue.Required(document, "gameid")) ?? "";
-        var title = document.TryGetValue("title", out var t) ? RemoteValue.ToStringOrNull(t) ?? "" : "";
-        var des = document.TryGetValue("des", out var d) ? RemoteValue.ToStringOrNull(d) ?? "" : "";
-        var link = document.TryGetValue("link", out var l) ? RemoteValue.ToStringOrNull(l) ?? "" : "";
+        var gameid = Bounded(RemoteValue.ToStringOrNull(RemoteValue.Required(document, "gameid")) ?? "", "gameid");
+        var title = Bounded(document.TryGetValue("title", out var t) ? RemoteValue.ToStringOrNull(t) ?? "" : "", "title");
+        var des = Bounded(document.TryGetValue("des", out var d) ? RemoteValue.ToStringOrNull(d) ?? "" : "", "des");
+        var link = Bounded(document.TryGetValue("link", out var l) ? RemoteValue.ToStringOrNull(l) ?? "" : "", "link");
         if (version < MinUpdateVersion)
             return;
+        if (status == UpdateForced && !CanOpenUpdate(gameid, link))
+        {
+            // A forced prompt that could send the player nowhere would keep them out of the game for good.
+            SdkUtil.logd("a forced update whose link can't be opened was refused");
+            return;
+        }
         var prefs = Prefs;
         switch (status)
         {
@@ -48,7 +55,7 @@ public sealed partial class FIRhelper
                     prefs.SetInt("update_status", 0);
                 }
                 break;
-            case 2:
+            case UpdateForced:
                 prefs.SetInt("update_ver", version);
                 prefs.SetInt("update_status", 2);
                 prefs.SetString("update_gameid", gameid);
@@ -80,10 +87,20 @@ public sealed partial class FIRhelper
             return;
         if (gameid.Length < MinGameIdLength && link.Length < MinUpdateLinkLength)
             return;
+        if (status == UpdateForced && !CanOpenUpdate(gameid, link))
+        {
+            // Stored before links were checked: let the player on, and forget it.
+            prefs.SetInt("update_status", 0);
+            return;
+        }
         ShowUpdate(version, status, gameid, link, title, des);
         if (status == 1)
             MarkOptionalShown();
     }
+
+    /// <summary>Whether the prompt's update button would open something: its link when it has one, else the game's store page.</summary>
+    private static bool CanOpenUpdate(string gameid, string link) =>
+        link.Length >= Server.UpdateGameController.MinLinkLength ? LinkGuard.IsAllowed(link, out _) : gameid.Length > 0;
 
     private static void ShowUpdate(int version, int status, string gameid, string link, string title, string des) =>
         GameHelper.Instance?.updateGameController?.showUpdate(version, status, gameid, link, title, des);

@@ -96,15 +96,17 @@ public sealed class GameHelper : Component
 
     /// <summary>
     /// Opens the store page of <paramref name="packageId"/>: a store link where the device has something that
-    /// opens one, else the same page on the store's web site, which a desktop's browser opens.
+    /// opens one, else the same page on the store's web site, which a desktop's browser opens. Answers whether it
+    /// was handed to the opener.
     /// </summary>
-    public void gotoStore(string packageId)
+    public bool gotoStore(string packageId)
     {
         var format = App.Host.Links.CanOpen(StoreScheme) ? StoreLink : StoreWebPage;
-        LinkGuard.TryOpen(string.Format(System.Globalization.CultureInfo.InvariantCulture, format, Uri.EscapeDataString(packageId ?? "")));
+        return LinkGuard.TryOpen(string.Format(System.Globalization.CultureInfo.InvariantCulture, format, Uri.EscapeDataString(packageId ?? "")));
     }
 
-    public void gotoLink(string url) => LinkGuard.TryOpen(url);
+    /// <summary>Opens <paramref name="url"/> when it is a web or store address; answers whether it was handed to the opener.</summary>
+    public bool gotoLink(string url) => LinkGuard.TryOpen(url);
 
     /// <summary>Passes the app-open settings to the device plug-in, unchanged.</summary>
     public void configAppOpenAd(int typeShow, int showat, int isShowFirstOpen, int deltime) =>

@@ -13,7 +13,7 @@ public sealed class UpdateGameController : Component
     public const int OptionalStatus = 1;
 
     private const int MinTextLength = 4;
-    private const int MinLinkLength = 4;
+    public const int MinLinkLength = 4;
 
     public string txtTitle = "";
     public string txtDes = "";
@@ -48,17 +48,14 @@ public sealed class UpdateGameController : Component
         if (statusUpdate == OptionalStatus)
             onclickClose();
         var helper = GameHelper.Instance;
+        bool opened;
         if (linkUpdate.Length >= MinLinkLength)
-        {
-            if (helper is not null)
-                helper.gotoLink(linkUpdate);
-            else
-                LinkGuard.TryOpen(linkUpdate);
-        }
-        else if (helper is not null)
-        {
-            helper.gotoStore(gameidUpdate);
-        }
+            opened = helper?.gotoLink(linkUpdate) ?? LinkGuard.TryOpen(linkUpdate);
+        else
+            opened = helper?.gotoStore(gameidUpdate) == true;
+        // A forced update that can't send the player anywhere lets them on rather than holding them here.
+        if (!opened)
+            onclickClose();
     }
 
     public void onclickClose()

@@ -56,8 +56,8 @@ public sealed class SmallWidgetTests
         var label = node.AddComponent(new Label { Text = "Saving..." });
         node.AddComponent<SavingNotify>();
         t.App.Spawn(node);
+        Assert.True(label.Enabled);
         t.Frames(2);
-        Assert.False(SavingNotify.isSaving());
         Assert.False(label.Enabled);
     }
 
