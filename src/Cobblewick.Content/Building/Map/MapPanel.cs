@@ -125,7 +125,7 @@ public sealed class MapPanel : VkPanel
         if (MapCamera?.Camera is { } camera)
         {
             camera.Node.SetActive(true);
-            MapCamera.Place();
+            MapCamera.SetCamera();
         }
         if (Voxels is not null)
         {
