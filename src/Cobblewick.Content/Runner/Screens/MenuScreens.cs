@@ -117,7 +117,7 @@ public static class MenuScreens
         {
             var (key, offerId) = packs[i];
             var amount = RunnerTheme.Label("packAmount" + i, "", RunnerText.Value, 200);
-            var pack = Loc.Button("pack" + i, key, "cv_coin", () => shop.Grant(offerId), RunnerButtonStyle.Gold, 520);
+            var pack = Loc.Button("pack" + i, key, "cv_gift", () => shop.Grant(offerId), RunnerButtonStyle.Gold, 520);
             pack.Add(amount.At(new Vector2(1, 0.5f), new Vector2(-16, 0), new Vector2(1, 0.5f)));
             amount.AddComponent(new PackAmount { OfferId = offerId });
             panel.Add(pack);

@@ -78,7 +78,7 @@ public sealed partial class NorvanePlatform : Component
         if (InstanceSlot.Value is { IsAlive: true })
         {
             Log.Info("Norvane GO start called while it already exists");
-            Node.Destroy();
+            Destroy();
             return;
         }
         InstanceSlot.Value = this;

@@ -62,7 +62,7 @@ public sealed class SoundsManager : Component
         base.OnCreate();
         if (InstanceSlot.Value is { IsAlive: true })
         {
-            Node.Destroy();
+            Destroy();
             return;
         }
         InstanceSlot.Value = this;

@@ -92,6 +92,15 @@ public sealed partial class GamePlayScript
             boulder.SetActive(false);
         }
         MainCharacter.SetLocalPose(_playerStartPos, Quaternion.Identity);
+        MainCharacter.LocalScale = _characterOriginalScale;
+        // The hero of the last run stands up again, however it died.
+        if (CharacterAnimator is { } rig)
+        {
+            rig.IsDead = rig.IsSquashed = false;
+            rig.TouchGround = true;
+            rig.YVel = 0;
+            rig.Speed = 1;
+        }
         _jumpStartPos = _playerStartPos;
         CameraTransform.LocalPosition = RigStart;
         UpdateCamObjective();

@@ -46,6 +46,8 @@ public sealed class LanguageSelector : Component
         // The row in use stays highlighted while it can't be pressed.
         _disabledSprite ??= ThisButton.DisabledSprite;
         ThisButton.DisabledSprite = isSelected ? SelectedSprite : _disabledSprite;
+        // Highlighted, not greyed out as other controls that can't be pressed are.
+        ThisButton.GreyWhenDisabled = !isSelected;
         ThisButton.Interactable = !isSelected;
     }
 

@@ -14,6 +14,7 @@ public sealed class PackAmount : Component
         if (Node.GetComponent<Label>() is not { } label || Game.Runner.Manager.GameManager.Instance is null)
             return;
         label.Markup = true;
-        label.Text = CoinShopScript.GetOffer(OfferId) is { } offer ? "[icon:cv_coin] " + offer.Amount.ToString(CultureInfo.InvariantCulture) : "N/A";
+        // What the pack gives, not a price: the packs are granted at a press.
+        label.Text = CoinShopScript.GetOffer(OfferId) is { } offer ? "+" + offer.Amount.ToString(CultureInfo.InvariantCulture) + " [icon:cv_coin]" : "N/A";
     }
 }

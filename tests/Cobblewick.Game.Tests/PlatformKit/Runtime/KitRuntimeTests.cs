@@ -193,6 +193,27 @@ public sealed class KitRuntimeTests
     }
 
     [Fact]
+    public void A_second_platform_or_sound_manager_removes_only_itself()
+    {
+        using var kit = new KitFixture();
+        var other = new Engine.Scenes.Node("other");
+        other.AddComponent<CallbackInvoker>();
+        other.AddComponent<NorvanePlatform>();
+        other.AddComponent<SoundsManager>();
+        var sounds = kit.App.Spawn(new Engine.Scenes.Node("sounds")).AddComponent<SoundsManager>();
+        kit.Test.Frames(1);
+        kit.App.Spawn(other);
+        kit.Test.Frames(2);
+
+        Assert.True(other.IsAlive);
+        Assert.NotNull(other.GetComponent<CallbackInvoker>());
+        Assert.Null(other.GetComponent<NorvanePlatform>());
+        Assert.Null(other.GetComponent<SoundsManager>());
+        Assert.Same(kit.Platform, NorvanePlatform.Instance);
+        Assert.Same(sounds, SoundsManager.Instance);
+    }
+
+    [Fact]
     public void A_refused_rewarded_video_answers_false_and_never_calls_back()
     {
         using var kit = new KitFixture();
