@@ -26,7 +26,11 @@ public sealed class RemoteDocumentTests
         Assert.Equal(2, game.Controls().Count(c => c.Name == "MoreGamesCell"));
         Assert.Contains(game.Controls(), c => c.Text == "Hop the zig-zag track ahead of the boulder.");
 
-        game.Tap("MoreGames");
+        // A tap where the menu's button lies under the panel opens no second panel.
+        var button = game.Controls().First(c => c.Name == "MoreGames");
+        game.Tap(button.X + (button.W / 2), button.Y + (button.H / 2));
+        Cobblewick.Game.Foundation.Shell.ShellServices.ShowMoreGames();
+        game.Wait(0.3);
         Assert.Equal(2, game.Controls().Count(c => c.Name == "MoreGamesCell"));
         game.Key("Escape").Wait(0.2);
         Assert.DoesNotContain(game.Controls(), c => c.Name == "MoreGamesCell");
