@@ -3,6 +3,7 @@ using Cobblewick.Content.Building.Map;
 using Cobblewick.Engine.Physics;
 using Cobblewick.Engine.Ui;
 using Cobblewick.Game.World.Buildings;
+using Cobblewick.Game.World.Map;
 using Playthroughs.Village;
 using static Playthroughs.Bag.BagPlaythroughs;
 

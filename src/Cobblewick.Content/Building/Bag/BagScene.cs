@@ -6,6 +6,7 @@ using Cobblewick.Game.Actors.Bag;
 using Cobblewick.Game.Foundation.Ui.Panels;
 using Cobblewick.Game.Foundation.Ui.Styles;
 using Cobblewick.Game.World.Buildings.Screens;
+using Cobblewick.Game.World.Map;
 using L = Cobblewick.Content.Building.Buildings.BuildingLook;
 using T = Cobblewick.Game.Foundation.Ui.Styles.Theme;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Engine.Ui;
+using Cobblewick.Game.World.Map;
 
 namespace Cobblewick.Content.Building.Map;
 

@@ -5,6 +5,7 @@ using Cobblewick.Engine.Ui;
 using Cobblewick.Game.World.Blocks;
 using Cobblewick.Game.World.Buildings;
 using Cobblewick.Game.World.Grid;
+using Cobblewick.Game.World.Map;
 
 namespace Cobblewick.Content.Building.Map;
 

@@ -6,6 +6,7 @@ using Cobblewick.Game.Foundation.Ui.Panels;
 using Cobblewick.Game.Foundation.Ui.Styles;
 using Cobblewick.Game.World.Buildings;
 using Cobblewick.Game.World.Buildings.Screens;
+using Cobblewick.Game.World.Map;
 using Cobblewick.Voxels.World;
 using L = Cobblewick.Content.Building.Buildings.BuildingLook;
 using T = Cobblewick.Game.Foundation.Ui.Styles.Theme;
@@ -29,6 +30,7 @@ public static class MapScreen
     public static Parts Build(Node stage, Game.Actors.Core.Player player, VoxelWorld voxels, BuildingManager buildings, BuildingShop shop)
     {
         var center = new Node("MapCenter");
+        center.AddComponent(new Game.Actors.Core.MapActor());
         stage.Add(center);
         var hint = new Node("MapSpot");
         stage.Add(hint);

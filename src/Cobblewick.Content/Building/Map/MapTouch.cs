@@ -2,6 +2,7 @@ using System.Numerics;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Engine.Ui;
 using Cobblewick.Game.World.Grid;
+using Cobblewick.Game.World.Map;
 using Cobblewick.Game.World.Rays;
 
 namespace Cobblewick.Content.Building.Map;

@@ -22,7 +22,7 @@ public sealed partial class ActorManager
         var p = new Vector2(Player.Node.Position.X, Player.Node.Position.Z);
         foreach (var npc in npcs)
         {
-            if (npc is { IsAlive: true, ActiveSelf: false } && Vector2.Distance(Flat(npc.Position), p) < NpcWakeDistance)
+            if (npc is { IsAlive: true, ActiveSelf: false } && Near(Flat(npc.Position), p))
                 npc.SetActive(true);
         }
     }
@@ -74,6 +74,18 @@ public sealed partial class ActorManager
                 return y;
         }
         return null;
+    }
+
+    private bool Near(Vector2 npc, Vector2 player)
+    {
+        if (Vector2.Distance(npc, player) < NpcWakeDistance)
+            return true;
+        foreach (var (_, at) in _centres)
+        {
+            if (Vector2.Distance(npc, at) < NpcWakeDistance)
+                return true;
+        }
+        return false;
     }
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);

@@ -3,6 +3,7 @@ using Cobblewick.Engine.Scenes;
 using Cobblewick.Game.Actors.Core;
 using Cobblewick.Game.Foundation.Framework;
 using Cobblewick.Game.Foundation.Ui.Lists;
+using Cobblewick.Game.World.Grid;
 using Cobblewick.Voxels;
 
 namespace Cobblewick.Game.Actors.Creatures;
@@ -53,6 +54,7 @@ public sealed partial class ActorManager : VkBehaviour, IActorStreaming
     private int _animalCount;
     private float _deltaTime;
     private readonly List<(Actor Actor, int Range)> _actors = [];
+    private readonly List<(Vector2i Chunk, Vector2 At)> _centres = [];
 
     public int AnimalCount
     {
@@ -133,19 +135,50 @@ public sealed partial class ActorManager : VkBehaviour, IActorStreaming
     {
     }
 
+    /// <summary>
+    /// The places besides the player that the world is looked at from (the map's centre while the map shows):
+    /// villagers and animals near each come out as they do near the player, and stay out while it looks. An
+    /// empty list leaves the player alone again.
+    /// </summary>
     public void UpdateArea(List<(Node Target, int Range)> centres)
     {
+        _centres.Clear();
+        foreach (var (target, _) in centres)
+        {
+            var at = target.Position;
+            _centres.Add((GameUtils.ToChunkPos(GameUtils.ObjectToWorld(at)), Flat(at)));
+            if (Player is null)
+                continue;
+            CreateAnimals(at);
+            LoadAnimal(at.X, at.Z, Player.AnimalCullDist);
+            LoadNpcs(at.X, at.Z, Player.AnimalCullDist - 10f);
+        }
     }
+
+    /// <summary>The chunk columns of the places besides the player that the world is looked at from.</summary>
+    public IEnumerable<Vector2i> Centres => _centres.Select(c => c.Chunk);
 
     /// <summary>
     /// The cull rule every villager and animal applies each frame: away when its chunk column lies more than
-    /// the player's cull distance from the player's on either axis.
+    /// the player's cull distance from the player's on either axis, and as far from every other centre looked from.
     /// </summary>
     public bool ShouldCull(Actor actor)
     {
         if (Player is null)
             return false;
-        var d = Player.CurrentChunk - actor.CurrentChunk;
-        return Player.AnimalCullDist < Math.Abs(d.x) || Player.AnimalCullDist < Math.Abs(d.y);
+        if (!Far(Player.CurrentChunk, actor.CurrentChunk))
+            return false;
+        foreach (var (chunk, _) in _centres)
+        {
+            if (!Far(chunk, actor.CurrentChunk))
+                return false;
+        }
+        return true;
+    }
+
+    private bool Far(Vector2i from, Vector2i to)
+    {
+        var d = from - to;
+        return Player!.AnimalCullDist < Math.Abs(d.x) || Player.AnimalCullDist < Math.Abs(d.y);
     }
 }

@@ -4,6 +4,7 @@ using Cobblewick.Engine.Graphics;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Engine.Ui;
 using Cobblewick.Game.Foundation.Ui.Styles;
+using Cobblewick.Game.World.Map;
 using Cobblewick.Testing;
 using Cobblewick.Voxels;
 

@@ -48,6 +48,30 @@ public sealed class ActorManagerTests
         Assert.True(wild.Node.ActiveSelf); // it stands 40 cells off, two chunks away: within a cull distance set for wild spawns
     }
 
+    [Fact]
+    public void Creatures_round_the_maps_centre_come_out_and_stay_while_it_looks_and_go_once_it_closes()
+    {
+        using var f = new CreatureFixture();
+        f.MovePlayer(0, 0);
+        var cow = f.Manager.AddTemplate(new Vector3(400, 5, 0), "niu", temp: false)!;
+        f.T.Frames();
+        Assert.Equal(0, f.Out("niu"));
+
+        // The map's centre comes over the cow: its record is brought back, and nothing culls it there.
+        var centre = new Engine.Scenes.Node("MapCenter") { Position = new Vector3(402, 0, 3) };
+        f.Manager.UpdateArea([(centre, 4)]);
+        Assert.Equal([new Voxels.Vector2i(400, 0)], f.Manager.Centres);
+        var back = f.Manager.Node.Children.Select(c => c.GetComponent<Animal>()).Single(a => a is { Node.ActiveSelf: true } && ReferenceEquals(a.Info, cow.Info))!;
+        f.T.Frames(3);
+        Assert.True(back.Node.ActiveSelf);
+
+        // The map closes: only the player is looked from, and the cow goes back to the pool.
+        f.Manager.UpdateArea([]);
+        Assert.True(f.Manager.ShouldCull(back));
+        f.T.Frames();
+        Assert.False(back.Node.ActiveSelf && ReferenceEquals(back.Info, cow.Info));
+    }
+
     [Theory]
     [InlineData(0, 1)]
     [InlineData(1, 2)]

@@ -1,6 +1,6 @@
 using Cobblewick.Voxels;
 
-namespace Cobblewick.Content.Building.Map;
+namespace Cobblewick.Game.World.Map;
 
 /// <summary>What a teleport costs: a least price for a short hop, growing with the distance up to a most.</summary>
 public sealed class TeleportConfig

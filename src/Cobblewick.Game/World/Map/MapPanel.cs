@@ -9,7 +9,7 @@ using Cobblewick.Game.Progression.Quests;
 using Cobblewick.Voxels;
 using Cobblewick.Voxels.World;
 
-namespace Cobblewick.Content.Building.Map;
+namespace Cobblewick.Game.World.Map;
 
 /// <summary>
 /// The world map: the village from high above, panned with the stick, the keys or a drag and zoomed with the wheel.

@@ -1,14 +1,19 @@
 using System.Numerics;
 using Cobblewick.Engine.Graphics;
 using Cobblewick.Engine.Scenes;
+using Cobblewick.Game.Actors.Creatures;
+using Cobblewick.Game.Foundation.Framework;
+using Cobblewick.Game.World.Grid;
+using Cobblewick.Voxels;
 
-namespace Cobblewick.Content.Building.Map;
+namespace Cobblewick.Game.World.Map;
 
 /// <summary>
 /// The map's camera: orthographic, looking down at a fixed slant on the point of <see cref="Target"/> at height 0,
-/// from far enough back that the highest hill stays in front of its near plane.
+/// from far enough back that the highest hill stays in front of its near plane. While it looks, the actor manager
+/// peoples the chunks round its target as it does round the player.
 /// </summary>
-public sealed class MapCamera : Component
+public sealed class MapCamera : VkBehaviour
 {
     /// <summary>Degrees below the horizon the map looks.</summary>
     public const float Pitch = 60f;
@@ -25,6 +30,19 @@ public sealed class MapCamera : Component
 
     public Camera? Camera;
     public Node? Target;
+
+    /// <summary>The range, in chunks, the map's centre is handed to the actor manager with.</summary>
+    public int Range = 4;
+
+    [SceneBean] private ActorManager? _actorManager = null;
+    private Vector2i _centerChunk = new(1, 1);
+    private readonly List<(Node Target, int Range)> center = [];
+
+    public ActorManager? ActorManager
+    {
+        get => _actorManager;
+        set => _actorManager = value;
+    }
 
     /// <summary>Half the height of the view in world units; the zoom.</summary>
     public float Distance = 48f;
@@ -79,9 +97,39 @@ public sealed class MapCamera : Component
         Camera.Node.Position = look - (Vector3.Transform(Vector3.UnitZ, rotation) * Back);
     }
 
+    /// <summary>Hands the target to the actor manager whenever it has moved into another chunk column.</summary>
+    public void SetChunks()
+    {
+        if (Target is null)
+            return;
+        var chunk = GameUtils.ToChunkPos(GameUtils.ObjectToWorld(Target.Position));
+        if (chunk == _centerChunk)
+            return;
+        _centerChunk = chunk;
+        _actorManager?.UpdateArea(center);
+    }
+
+    protected override void OnActivate()
+    {
+        base.OnActivate();
+        center.Clear();
+        if (Target is not null)
+            center.Add((Target, Range));
+        // An impossible column, so the first frame always hands the target over.
+        _centerChunk = new Vector2i(1, 1);
+    }
+
+    protected override void OnDeactivate()
+    {
+        center.Clear();
+        _actorManager?.UpdateArea(center);
+        base.OnDeactivate();
+    }
+
     protected override void OnLateFrame()
     {
         base.OnLateFrame();
         SetCamera();
+        SetChunks();
     }
 }
