@@ -20,6 +20,11 @@ public static class ShellDialogs
         var yes = T.Button("Yes", "Yes", "check", null, ButtonStyle.Green, 200);
         var no = T.Button("No", "No", "close", null, ButtonStyle.Red, 200);
         var message = T.Label("YesNoMessage", "");
+        // Room for a question and a line under it, such as what a removal gives back.
+        var text = message.GetComponent<Label>()!;
+        text.Wrap = true;
+        text.Alignment = UiAlign.Center;
+        message.GetComponent<UiRect>()!.SetSize(1, 110);
         var root = T.Dialog(YesNoName, "Are you sure?", T.Column(20, message, T.Row(24, yes, no)), width: 520);
         root.AddComponent(new YesNoDialog { Yes = yes.GetComponent<Button>(), No = no.GetComponent<Button>(), Message = message.GetComponent<Label>() });
         root.AddComponent<BackObj>();

@@ -163,6 +163,8 @@ internal sealed class WorldFixture : IDisposable
     {
         public bool Finish { get; set; }
 
+        public string Name { get; set; } = "Well";
+
         public List<Cobblewick.Voxels.Vector3i> Unfilled { get; } = [];
 
         public void Unfill(Cobblewick.Voxels.Vector3i cell) => Unfilled.Add(cell);

@@ -2,6 +2,7 @@ using Cobblewick.Content.Building.Buildings;
 using Cobblewick.Game.Actors.Inventory;
 using Cobblewick.Game.World.Buildings;
 using Cobblewick.Game.World.Buildings.Screens;
+using Cobblewick.Game.World.Editing;
 using Playthroughs.Village;
 
 namespace Playthroughs.Buildings;
@@ -67,7 +68,7 @@ public sealed class BuildControlsPlaythroughs
         game.Tap("PlaceBuild").Wait(0.5);
         Assert.Equal(2, manager.Count(b => b.Name == Entry));
         village.Until(() => village.Tappable(ProgressStrip.RemoveName), "the strip of the second copy");
-        game.Tap(ProgressStrip.RemoveName).WaitFor("Remove?");
+        game.Tap(ProgressStrip.RemoveName).WaitFor(RemovePrompt.For(Entry));
         game.Tap("Yes").Wait(0.5);
         var left = Assert.Single(manager, b => b.Name == Entry);
         Assert.Same(tree, left);

@@ -12,6 +12,8 @@ public sealed partial class BuildingManager
 
         public bool Finish => building.Finish;
 
+        public string Name => building.Name ?? "";
+
         public void Unfill(Vector3i cell)
         {
             building.BuildingCubes.Add(new BuildingCube(cell));

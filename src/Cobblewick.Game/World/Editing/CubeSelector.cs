@@ -23,7 +23,7 @@ public sealed class CubeSelector : VkBehaviour
     public const string DefaultRemoveSound = "remove_block";
 
     /// <summary>What the long press on a finished building asks.</summary>
-    public const string RemoveQuestion = "Remove?";
+    public const string RemoveQuestion = RemovePrompt.Question;
 
     private static readonly AppLocal<Switches> State = new(() => new Switches());
 
@@ -148,7 +148,7 @@ public sealed class CubeSelector : VkBehaviour
         if (type.State == (int)BlockState.FinishedBuilding && Buildings?.Find(cell) is { } building)
         {
             if (building.Finish)
-                Dialog?.Ask(RemoveQuestion, () => Buildings.Remove(building));
+                Dialog?.Ask(RemovePrompt.For(building.Name), () => Buildings.Remove(building));
             else
                 Unfill(building, cell, type.DefId);
             return false;

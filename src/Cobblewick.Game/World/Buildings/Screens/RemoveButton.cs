@@ -7,7 +7,7 @@ namespace Cobblewick.Game.World.Buildings.Screens;
 /// <summary>Takes the near building away once the player has said yes; nothing is refunded.</summary>
 public sealed class RemoveButton : VkBehaviour
 {
-    public const string Question = "Remove?";
+    public const string Question = RemovePrompt.Question;
 
     public BuildingManager buildingManager = null!;
     public IConfirm? _dialog;
@@ -21,10 +21,12 @@ public sealed class RemoveButton : VkBehaviour
 
     public void Click()
     {
-        _dialog?.Ask(Question, () =>
+        if (buildingManager.NearBuilding is not { } near)
+            return;
+        _dialog?.Ask(RemovePrompt.For(near.Name), () =>
         {
-            if (buildingManager.NearBuilding is { } near)
-                buildingManager.Remove(near);
+            // The building asked about, even if the player has walked nearer another meanwhile.
+            buildingManager.Remove(near);
         });
     }
 }
