@@ -159,7 +159,7 @@ public sealed class EditingTests
         f.Selector.Position = a;
         f.Selector.OnHold(null, 0);
         Assert.Equal((int)BlockState.FinishedBuilding, f.TypeAt(a.x, a.y, a.z)!.State);
-        Assert.Equal("Remove?\nThe Well comes down. Nothing spent on it comes back.", Assert.Single(f.Dialog.Asked).Message);
+        Assert.Equal("Remove?\nThe Well comes down;\nnothing spent on it comes back.", Assert.Single(f.Dialog.Asked).Message);
         f.Dialog.Asked[0].Yes();
         Assert.Same(finished, Assert.Single(f.Buildings.Removed));
 
