@@ -1,3 +1,4 @@
+using System.Drawing;
 using System.Numerics;
 using Cobblewick.Engine.Graphics;
 using Cobblewick.Engine.Scenes;
@@ -26,6 +27,7 @@ public sealed class MapMarkers : Component
     public Func<Node>? BuildingMarker;
 
     private readonly List<Node> _pool = [];
+    private readonly List<(UiRect Marker, Vector2 At)> _shown = [];
 
     public IReadOnlyList<Node> BuildingMarkers => _pool;
 
@@ -35,9 +37,11 @@ public sealed class MapMarkers : Component
         if (MapCamera?.Camera is not { } camera || Panel?.Player is not { } player)
             return;
         MapCamera.SetCamera();
+        _shown.Clear();
         Put(PlayerMarker, player.Node.Position, camera, true);
         Put(HomeMarker, new Vector3(0.5f, SurfaceY(0, 0), 0.5f), camera, true);
         Put(SpotMarker, Panel.Hint?.Position ?? Vector3.Zero, camera, Panel.HasSpot);
+        var fixedCount = _shown.Count;
         var i = 0;
         foreach (var building in Buildings ?? Enumerable.Empty<BuildingInstance>())
         {
@@ -54,6 +58,46 @@ public sealed class MapMarkers : Component
         }
         for (; i < _pool.Count; i++)
             _pool[i].SetActive(false);
+        // Buildings side by side would pile their names on one another and on their flags: lift each clear.
+        var boxes = _shown.Select(s => Box(s.Marker, s.At)).ToArray();
+        var settled = Spread(boxes, fixedCount);
+        for (var k = fixedCount; k < _shown.Count; k++)
+        {
+            var marker = _shown[k].Marker;
+            marker.Place(Vector2.Zero, new Vector2(_shown[k].At.X, settled[k].Y), marker.SizeDelta, new Vector2(0.5f, 0));
+        }
+    }
+
+    /// <summary>A marker's box, standing on its point.</summary>
+    private static RectangleF Box(UiRect marker, Vector2 at) =>
+        new(at.X - (marker.SizeDelta.X * 0.5f), at.Y, marker.SizeDelta.X, marker.SizeDelta.Y);
+
+    /// <summary>
+    /// Lifts boxes so that none overlaps another: the first <paramref name="fixedCount"/> stay where they are, and
+    /// the rest, lowest first, each go up just clear of whatever they would cover.
+    /// </summary>
+    public static RectangleF[] Spread(IReadOnlyList<RectangleF> boxes, int fixedCount)
+    {
+        var result = boxes.ToArray();
+        var settled = new List<RectangleF>(result.Take(fixedCount));
+        foreach (var k in Enumerable.Range(fixedCount, result.Length - fixedCount).OrderBy(k => result[k].Y))
+        {
+            var box = result[k];
+            for (var moved = true; moved;)
+            {
+                moved = false;
+                foreach (var other in settled)
+                {
+                    if (!box.IntersectsWith(other) || box.Width <= 0 || other.Width <= 0)
+                        continue;
+                    box.Y = other.Bottom;
+                    moved = true;
+                }
+            }
+            result[k] = box;
+            settled.Add(box);
+        }
+        return result;
     }
 
     private Node MakeMarker()
@@ -81,8 +125,10 @@ public sealed class MapMarkers : Component
             shown = at.X <= layer!.Rect.Width && at.Y <= layer.Rect.Height;
         }
         marker.Node.SetActive(shown);
-        if (shown)
-            marker.Place(Vector2.Zero, at, marker.SizeDelta, new Vector2(0.5f, 0));
+        if (!shown)
+            return;
+        marker.Place(Vector2.Zero, at, marker.SizeDelta, new Vector2(0.5f, 0));
+        _shown.Add((marker, at));
     }
 
     private static float SurfaceY(int x, int z)

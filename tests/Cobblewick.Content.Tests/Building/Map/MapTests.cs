@@ -30,6 +30,31 @@ public sealed class MapTests
         Assert.Equal(cost, config.CalcCost(new Vector2i(0, distance), new Vector2i(0, 0)));
     }
 
+    [Fact]
+    public void Building_markers_that_would_cover_each_other_or_the_fixed_markers_are_lifted_clear_and_the_rest_stay()
+    {
+        var player = new System.Drawing.RectangleF(100, 100, 48, 48);
+        var boxes = new[]
+        {
+            player,
+            new System.Drawing.RectangleF(90, 110, 150, 74), // over the player's star
+            new System.Drawing.RectangleF(120, 105, 150, 74), // beside the first, lower: settles first, on the star
+            new System.Drawing.RectangleF(600, 100, 150, 74), // alone
+        };
+        var spread = MapMarkers.Spread(boxes, fixedCount: 1);
+
+        Assert.Equal(player, spread[0]);
+        Assert.Equal(boxes[3], spread[3]);
+        Assert.Equal(148, spread[2].Y);
+        Assert.Equal(148 + 74, spread[1].Y);
+        for (var a = 0; a < spread.Length; a++)
+        {
+            Assert.Equal(boxes[a].X, spread[a].X);
+            for (var b = a + 1; b < spread.Length; b++)
+                Assert.False(spread[a].IntersectsWith(spread[b]), $"markers {a} and {b} overlap");
+        }
+    }
+
     [Theory]
     [InlineData(12f)]
     [InlineData(48f)]
