@@ -114,11 +114,14 @@ public sealed class Driver : IDisposable
         return this;
     }
 
-    /// <summary>Taps the visible control with this name, or else with this text, at its centre.</summary>
+    /// <summary>
+    /// Taps the control with this name, or else with this text, at its centre, once it takes taps: it waits, up
+    /// to <see cref="TapPatienceSeconds"/>, while the control is missing, covered or disabled, and answers an
+    /// error if it never takes them, so a tap is never lost without a word.
+    /// </summary>
     public Driver Tap(string nameOrText)
     {
-        var control = Await(nameOrText, TapPatienceSeconds, byText: true)
-            ?? throw new DriverException($"No control named or showing '{nameOrText}' is on the screen.");
+        var control = AwaitTappable(nameOrText);
         Press(new Vector2(control.X + (control.Width / 2), control.Y + (control.Height / 2)), 0);
         return this;
     }
@@ -143,8 +146,7 @@ public sealed class Driver : IDisposable
     /// <summary>Clicks the visible control with this name, or else with this text, at its centre, in no time at all.</summary>
     public Driver Click(string nameOrText)
     {
-        var control = Await(nameOrText, TapPatienceSeconds, byText: true)
-            ?? throw new DriverException($"No control named or showing '{nameOrText}' is on the screen.");
+        var control = AwaitTappable(nameOrText);
         Click(new Vector2(control.X + (control.Width / 2), control.Y + (control.Height / 2)));
         return this;
     }
@@ -454,13 +456,13 @@ public sealed class Driver : IDisposable
         return (w, h, Screen.BaseDpi);
     }
 
-    private UiControlInfo? Await(string nameOrText, double seconds, bool byText)
+    private UiControlInfo? Await(string nameOrText, double seconds, bool byText, bool tappable = false)
     {
         var frames = FramesIn(seconds);
         for (var i = 0; ; i++)
         {
             // A control of a screen that has asked to turn is not yet where the player will see it.
-            if (!Turning && Find(nameOrText, byText) is { } found)
+            if (!Turning && Find(nameOrText, byText, tappable) is { } found)
                 return found;
             if (i >= frames)
                 return null;
@@ -468,20 +470,30 @@ public sealed class Driver : IDisposable
         }
     }
 
-    /// <summary>The topmost visible control with this name, or else the topmost showing this text.</summary>
-    private UiControlInfo? Find(string nameOrText, bool byText)
+    /// <summary>Plays on until a control with this name or text takes taps; throws, saying what stood in the way, if none does in time.</summary>
+    private UiControlInfo AwaitTappable(string nameOrText)
+    {
+        if (Await(nameOrText, TapPatienceSeconds, byText: true, tappable: true) is { } control)
+            return control;
+        throw Find(nameOrText, byText: true) is null
+            ? new DriverException($"No control named or showing '{nameOrText}' is on the screen.")
+            : new DriverException($"'{nameOrText}' is on the screen but did not take taps within {TapPatienceSeconds} seconds (covered or disabled).");
+    }
+
+    /// <summary>The topmost visible control with this name, or else the topmost showing this text; with <paramref name="tappable"/>, only one that takes taps.</summary>
+    private UiControlInfo? Find(string nameOrText, bool byText, bool tappable = false)
     {
         ListControls();
         for (var i = _controls.Count - 1; i >= 0; i--)
         {
-            if (_controls[i].Name == nameOrText)
+            if (_controls[i].Name == nameOrText && (!tappable || _controls[i].Tappable))
                 return _controls[i];
         }
         if (!byText)
             return null;
         for (var i = _controls.Count - 1; i >= 0; i--)
         {
-            if (_controls[i].Text == nameOrText)
+            if (_controls[i].Text == nameOrText && (!tappable || _controls[i].Tappable))
                 return _controls[i];
         }
         return null;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Cobblewick.Engine.Device;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Engine.Ui;
-using Cobblewick.Game.Foundation.Ui.Pictures;
 using Cobblewick.Game.Foundation.Ui.Styles;
 namespace Cobblewick.Content.Services;
 
@@ -116,8 +115,8 @@ public static class AdCards
     private static Node Paragraph(string name, string text, float size, Engine.Graphics.Color color, UiAlign align, float width) =>
         Text(name, text, size, color, TextOutline.None, align, width, TextHeight(text, size, width), wrap: true);
 
-    /// <summary>Canvas scales of the common windows, 720 and 1080 lines high (or wide, standing up).</summary>
-    private static readonly float[] CommonScales = [1f, 1.5f];
+    /// <summary>Canvas scales of the common windows: a small one, and 720 and 1080 lines high (or wide, standing up).</summary>
+    private static readonly float[] CommonScales = [0.75f, 1f, 1.5f];
 
     /// <summary>
     /// Screen pixels per font pixel, in canvas units, at the largest of the common windows' roundings: a label

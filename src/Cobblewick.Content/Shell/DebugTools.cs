@@ -6,7 +6,6 @@ using Cobblewick.Engine.Ui;
 using Cobblewick.Game.Actors.Inventory;
 using Cobblewick.Game.Foundation.Framework;
 using Cobblewick.Game.Foundation.Ui.Lists;
-using Cobblewick.Game.Foundation.Ui.Pictures;
 using Cobblewick.Game.Foundation.Ui.Widgets;
 using Cobblewick.Game.World.Buildings;
 using T = Cobblewick.Game.Foundation.Ui.Styles.Theme;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Engine.Ui;
 using Cobblewick.Game.Foundation.Ui.Panels;
@@ -46,7 +45,6 @@ public static class SettingsPanel
             SensitivityLabel = sensitivityValue.GetComponent<Label>(),
             ViewDistLabel = viewDistValue.GetComponent<Label>(),
         });
-        _ = Vector2.Zero;
         return root;
     }
 }

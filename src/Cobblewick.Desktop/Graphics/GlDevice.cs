@@ -30,6 +30,10 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
     private uint _frameBuffer;
     private uint _msaaBuffer, _msaaColor, _msaaDepth;
     private int _msaaSamples, _msaaWidth, _msaaHeight;
+
+    /// <summary>Frames drawn without multisampling after which its buffers are let go: two seconds.</summary>
+    private const int FramesBeforeMultisampleRelease = 120;
+    private int _framesWithoutSamples;
     private int _targetWidth, _targetHeight;
     private int _sceneStamp;
     private SceneConstants _scene;
@@ -129,14 +133,20 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         _sceneStamp++;
         if (samples > 0)
         {
+            _framesWithoutSamples = 0;
             EnsureMultisampleBuffer(samples);
             _frameBuffer = _msaaBuffer;
         }
         else
         {
             _frameBuffer = 0;
+            if (_msaaBuffer != 0 && ++_framesWithoutSamples >= FramesBeforeMultisampleRelease)
+                ReleaseMultisampleBuffer();
         }
     }
+
+    /// <summary>Whether the multisampled colour and depth buffers are held.</summary>
+    internal bool HoldsMultisampleBuffer => _msaaBuffer != 0;
 
     public void SetTarget(Texture? target)
     {
@@ -580,6 +590,19 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
             _gl.Enable(EnableCap.CullFace);
         else
             _gl.Disable(EnableCap.CullFace);
+    }
+
+    /// <summary>
+    /// Lets go of the multisampled buffers (tens of megabytes at four samples) once a mode that asked for them has
+    /// been left: a screen of a few frames without them keeps them.
+    /// </summary>
+    private void ReleaseMultisampleBuffer()
+    {
+        _gl.DeleteFramebuffer(_msaaBuffer);
+        _gl.DeleteRenderbuffer(_msaaColor);
+        _gl.DeleteRenderbuffer(_msaaDepth);
+        _msaaBuffer = _msaaColor = _msaaDepth = 0;
+        _msaaSamples = _msaaWidth = _msaaHeight = 0;
     }
 
     private void EnsureMultisampleBuffer(int samples)

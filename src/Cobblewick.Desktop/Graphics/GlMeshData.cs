@@ -1,8 +1,13 @@
 namespace Cobblewick.Desktop.Graphics;
 
-/// <summary>The GL side of a mesh, hung on <c>Mesh.DeviceData</c>.</summary>
-internal sealed class GlMeshData
+/// <summary>
+/// The GL side of a mesh, hung on <c>Mesh.DeviceData</c>. Its buffers go when the mesh lets go of it, or else when
+/// it is collected.
+/// </summary>
+internal sealed class GlMeshData : IDisposable
 {
+    private bool _released;
+
     private readonly GlGarbage _garbage;
 
     public GlMeshData(GlGarbage garbage, uint vertexArray, uint vertexBuffer, uint indexBuffer)
@@ -13,8 +18,19 @@ internal sealed class GlMeshData
         IndexBuffer = indexBuffer;
     }
 
-    ~GlMeshData()
+    ~GlMeshData() => Release();
+
+    public void Dispose()
     {
+        Release();
+        GC.SuppressFinalize(this);
+    }
+
+    private void Release()
+    {
+        if (_released)
+            return;
+        _released = true;
         _garbage.Add(GlObjectKind.VertexArray, VertexArray);
         _garbage.Add(GlObjectKind.Buffer, VertexBuffer);
         _garbage.Add(GlObjectKind.Buffer, IndexBuffer);

@@ -47,6 +47,17 @@ public sealed class Mesh
 
     public int TriangleCount { get; private set; }
 
+    /// <summary>
+    /// Hands the mesh's device buffers back now, for a mesh that will not be drawn again, rather than when the
+    /// collector gets round to it; drawn after all, it is uploaded again from whatever arrays it holds.
+    /// </summary>
+    public void ReleaseDeviceData()
+    {
+        if (DeviceData is IDisposable data)
+            data.Dispose();
+        DeviceData = null;
+    }
+
     /// <summary>Lets go of the arrays, which the device holds now, when the mesh does not keep them.</summary>
     public void Uploaded()
     {

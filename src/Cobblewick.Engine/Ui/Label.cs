@@ -21,6 +21,7 @@ public sealed class Label : UiGraphic
     private UiAlign _alignment = UiAlign.Center;
     private bool _wrap = true;
     private bool _shrinkToFit;
+    private bool _brokeWord;
     private bool _markup = true;
     private TextOutline _outline;
     private Color _outlineColor = new(0.08f, 0.06f, 0.1f, 1f);
@@ -110,7 +111,10 @@ public sealed class Label : UiGraphic
     /// <summary>Lines at the last drawing.</summary>
     public int LineCount => _lines.Count;
 
-    /// <summary>Whether the text overflowed its rectangle at the last drawing (even at the smallest size).</summary>
+    /// <summary>
+    /// Whether the text, at the last drawing and even at its smallest size, spilled out of its rectangle or had a
+    /// word broken in two to fit it.
+    /// </summary>
     public bool Overflows { get; private set; }
 
     /// <summary>The size in screen pixels of the text as last laid out, which may be less than its box.</summary>
@@ -162,14 +166,15 @@ public sealed class Label : UiGraphic
         var (w, h) = LayoutText(k, wrapWidth);
         // Allow a hair of rounding so text that fits exactly is not stepped down.
         const float slack = 0.5f;
-        while (_shrinkToFit && k > 1 && (w > widthPx + slack || h > heightPx + slack))
+        // A word broken in two reads worse than smaller text: that too steps the size down while it can.
+        while (_shrinkToFit && k > 1 && (w > widthPx + slack || h > heightPx + slack || _brokeWord))
         {
             k--;
             (w, h) = LayoutText(k, wrapWidth);
         }
         PixelScale = k;
         TextPixels = new Vector2(w, h);
-        Overflows = w > widthPx + slack || h > heightPx + slack;
+        Overflows = w > widthPx + slack || h > heightPx + slack || _brokeWord;
         Emit(mesh, rect, pixelsPerUnit, k, widthPx, heightPx, h);
     }
 
@@ -195,6 +200,7 @@ public sealed class Label : UiGraphic
         }
         _placed.Clear();
         _lines.Clear();
+        _brokeWord = false;
         var spacing = font.Spacing * k;
         var lineStart = 0;
         var pen = 0f;
@@ -230,6 +236,7 @@ public sealed class Label : UiGraphic
                 else
                 {
                     // One word longer than the line: break inside it.
+                    _brokeWord = true;
                     EndLine(lineStart, _placed.Count, ref widest, spacing);
                     lineStart = _placed.Count;
                     pen = 0;

@@ -338,6 +338,8 @@ public sealed class VoxelWorld : Component
                     WriteChunk(chunk);
                 _unsaved.Clear();
                 _workers?.Dispose();
+                foreach (var chunk in _chunks.Values)
+                    ReleaseMeshes(chunk.Surfaces);
             }
             if (ReferenceEquals(CurrentWorld.Value, this))
                 CurrentWorld.Value = null;
@@ -554,7 +556,15 @@ public sealed class VoxelWorld : Component
             _remesh.Remove(chunk);
             if (chunk.Surfaces.Count > 0)
                 Display?.Hide(chunk);
+            ReleaseMeshes(chunk.Surfaces);
         }
+    }
+
+    /// <summary>Gives the device back the buffers of meshes that are not drawn any more, without waiting for the collector.</summary>
+    private static void ReleaseMeshes(IReadOnlyList<ChunkSurface> surfaces)
+    {
+        foreach (var surface in surfaces)
+            surface.Mesh.ReleaseDeviceData();
     }
 
     private void ApplyColumn(ColumnJob job)
@@ -728,6 +738,11 @@ public sealed class VoxelWorld : Component
             if (data.Tiles is { } tiles)
                 mesh.SetTiles(tiles);
             surfaces.Add(new ChunkSurface(data.Layer, data.Sheet, data.Tiled, mesh));
+        }
+        foreach (var gone in old)
+        {
+            if (!surfaces.Exists(kept => ReferenceEquals(kept.Mesh, gone.Mesh)))
+                gone.Mesh.ReleaseDeviceData();
         }
         chunk.Surfaces = surfaces;
         chunk.MeshedStamp = job.Stamp;

@@ -39,6 +39,7 @@ public sealed class AdCardTextTests
     }
 
     [Theory]
+    [InlineData(976, 549, Orientation.LandscapeLeft)]
     [InlineData(1280, 720, Orientation.LandscapeLeft)]
     [InlineData(1920, 1080, Orientation.LandscapeLeft)]
     [InlineData(720, 1280, Orientation.Portrait)]

@@ -68,10 +68,10 @@ public sealed class GlDeviceTests(ITestOutputHelper output)
         Assert.True(ok, $"{what}: expected {expected}, got {actual}");
     }
 
-    [XvfbFact]
+    [DisplayFact]
     public void A_lit_fogged_scene_with_glass_and_a_picture_in_the_interface_comes_out_right()
     {
-        using var xvfb = new XvfbServer(640, 480);
+        XvfbDisplay.Ensure();
         using var stage = new GlTestStage(Width, Height);
         var (window, app) = (stage.Window, stage.App);
 
@@ -149,12 +149,25 @@ public sealed class GlDeviceTests(ITestOutputHelper output)
         Close(Paper, smooth[(int)x0 + 3, (int)y1 - 3], "picture with multisampling");
         ImageFiles.SavePng(smooth, Path.Combine(Path.GetTempPath(), "cobblewick-drawing-test-msaa.png"));
         window.Swap();
+
+        // Left for two seconds of frames without it, multisampling lets its buffers go, and comes back when asked.
+        Assert.True(stage.Device.HoldsMultisampleBuffer);
+        renderer.AntiAliasing = 0;
+        for (var i = 0; i < 119; i++)
+            app.Frame(1 / 60f);
+        Assert.True(stage.Device.HoldsMultisampleBuffer);
+        app.Frame(1 / 60f);
+        Assert.False(stage.Device.HoldsMultisampleBuffer);
+        renderer.AntiAliasing = 4;
+        Close(Sky, renderer.Capture()![5, 5], "sky with multisampling again");
+        Assert.True(stage.Device.HoldsMultisampleBuffer);
+        Assert.Equal(GLEnum.NoError, window.Gl.GetError());
     }
 
-    [XvfbFact]
+    [DisplayFact]
     public void Height_fog_thickens_evenly_from_its_top_to_its_bottom_and_spares_what_takes_no_fog()
     {
-        using var xvfb = new XvfbServer(640, 480);
+        XvfbDisplay.Ensure();
         using var stage = new GlTestStage(Width, Height);
         var app = stage.App;
         app.Renderer.FogColor = Sky;
@@ -186,10 +199,10 @@ public sealed class GlDeviceTests(ITestOutputHelper output)
         Close(Color.Black, Pixel(app.Renderer.Capture()!, camera.WorldToScreenPoint(new Vector3(-2, -1, 0))), "fog taken away");
     }
 
-    [XvfbFact]
+    [DisplayFact]
     public void A_mesh_that_keeps_no_arrays_lets_them_go_once_uploaded_and_still_draws_until_set_again()
     {
-        using var xvfb = new XvfbServer(640, 480);
+        XvfbDisplay.Ensure();
         using var stage = new GlTestStage(Width, Height);
         var app = stage.App;
         var cameraNode = new Node("Main") { Tag = Camera.MainCameraTag, LocalPosition = new Vector3(0, 0, -10) };
@@ -219,13 +232,22 @@ public sealed class GlDeviceTests(ITestOutputHelper output)
         Assert.Empty(dropped.Positions);
         Close(Color.Black, At(shot, -2), "the new small quad at the middle");
         Close(Color.White, Pixel(shot, camera.WorldToScreenPoint(new Vector3(-2.4f, 0, 0))), "beyond the new quad");
+
+        // A mesh that will not be drawn again hands its buffers back at once: they are gone by the next frame.
         left.Destroy();
+        var buffers = (GlMeshData)dropped.DeviceData!;
+        dropped.ReleaseDeviceData();
+        Assert.Null(dropped.DeviceData);
+        app.Frame(1 / 60f);
+        Assert.False(stage.Window.Gl.IsBuffer(buffers.VertexBuffer));
+        Assert.False(stage.Window.Gl.IsVertexArray(buffers.VertexArray));
+        Assert.True(stage.Window.Gl.IsBuffer(((GlMeshData)kept.DeviceData!).VertexBuffer));
     }
 
-    [XvfbFact]
+    [DisplayFact]
     public void An_interface_clip_cuts_what_is_drawn_even_when_the_window_left_the_scissor_test_off()
     {
-        using var xvfb = new XvfbServer(640, 480);
+        XvfbDisplay.Ensure();
         using var stage = new GlTestStage(Width, Height);
         var (window, app) = (stage.Window, stage.App);
         var cameraNode = new Node("Main") { Tag = Camera.MainCameraTag };
@@ -247,10 +269,10 @@ public sealed class GlDeviceTests(ITestOutputHelper output)
         Close(Sky, shot[Width * 3 / 4, Height / 2], "outside the clip");
     }
 
-    [XvfbFact]
+    [DisplayFact]
     public void A_tiled_quad_repeats_its_own_atlas_tile_without_seams_near_or_far()
     {
-        using var xvfb = new XvfbServer(640, 480);
+        XvfbDisplay.Ensure();
         using var stage = new GlTestStage(Width, Height);
         var (window, app) = (stage.Window, stage.App);
 
@@ -305,10 +327,10 @@ public sealed class GlDeviceTests(ITestOutputHelper output)
         }
     }
 
-    [XvfbFact]
+    [DisplayFact]
     public void One_long_face_is_fogged_by_the_distance_of_each_pixel_not_of_its_corners()
     {
-        using var xvfb = new XvfbServer(640, 480);
+        XvfbDisplay.Ensure();
         using var stage = new GlTestStage(Width, Height);
         var (window, app) = (stage.Window, stage.App);
         app.Renderer.FogEnabled = true;

@@ -13,13 +13,13 @@ public sealed class WindowTests : IDisposable
             Directory.Delete(_folder, recursive: true);
     }
 
-    [WindowFact]
+    [DisplayFact(tools: true)]
     public void A_click_reaches_the_game_and_the_picture_answers_then_sigterm_quits_in_order()
     {
-        using var display = VirtualDisplay.Start();
+        using var display = XvfbDisplay.Start();
         // Without ads, so that no start interstitial lies over the menu when the click comes: it would take it.
         using var game = GameProcess.Start(display.Name, "--data", _folder, "--ads:admob", "none", "--ads:mediation", "none");
-        var centre = (X: VirtualDisplay.Width / 2, Y: VirtualDisplay.Height / 2);
+        var centre = (X: XvfbDisplay.Width / 2, Y: XvfbDisplay.Height / 2);
         // Left of a portrait window but inside a landscape one, both centred on the screen.
         var side = (X: centre.X - 500, centre.Y);
 
@@ -41,14 +41,14 @@ public sealed class WindowTests : IDisposable
         return r + g + b > 60;
     }
 
-    private static bool WaitUntil(VirtualDisplay display, GameProcess game, Func<XwdImage, bool> seen)
+    private static bool WaitUntil(XvfbDisplay display, GameProcess game, Func<XwdImage, bool> seen)
     {
         var until = DateTime.UtcNow + Patience;
         while (DateTime.UtcNow < until && !game.HasExited)
         {
             try
             {
-                if (seen(display.Capture()))
+                if (seen(XwdImage.Parse(display.Dump())))
                     return true;
             }
             catch (InvalidDataException)

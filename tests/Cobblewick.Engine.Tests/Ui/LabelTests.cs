@@ -34,7 +34,7 @@ public class LabelTests
     }
 
     [Fact]
-    public void Lines_wrap_at_spaces_and_a_long_word_breaks_inside()
+    public void Lines_wrap_at_spaces_and_a_long_word_breaks_inside_only_when_it_cannot_shrink()
     {
         using var kit = new UiKit();
         var words = Make(kit, "Call everyone to the square", new Vector2(150, 300));
@@ -46,9 +46,14 @@ public class LabelTests
         Assert.Equal(1, unwrapped.LineCount);
         Assert.True(unwrapped.Overflows);
 
+        // A word longer than the line breaks inside, and that counts as not fitting...
         var word = Make(kit, "Donaudampfschifffahrt", new Vector2(120, 300));
         Assert.True(word.LineCount >= 2);
-        Assert.False(word.Overflows);
+        Assert.True(word.Overflows);
+        // ...so text that may shrink steps down until the word fits whole.
+        var shrunk = Make(kit, "Donaudampfschifffahrt", new Vector2(200, 300), l => { l.FontSize = 40; l.ShrinkToFit = true; });
+        Assert.Equal(1, shrunk.LineCount);
+        Assert.False(shrunk.Overflows);
 
         var french = Make(kit, "Ça va\u00A0?", new Vector2(70, 300));
         Assert.Equal(2, french.LineCount);   // "Ça" and "va ?": the question mark stays with its word

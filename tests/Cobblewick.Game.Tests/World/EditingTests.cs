@@ -124,7 +124,7 @@ public sealed class EditingTests
     }
 
     [Fact]
-    public void A_hold_removes_a_players_block_and_saves_but_leaves_water_and_building_cells()
+    public void A_hold_removes_a_players_block_but_leaves_a_building_cell()
     {
         using var f = new WorldFixture();
         var cell = WorldFixture.Air;

@@ -14,13 +14,14 @@ public sealed class BagScreensLook
     [DisplayFact]
     public void The_bag_its_pages_the_refill_the_purchase_and_the_map_as_a_player_sees_them()
     {
-        PrivateDisplay.Ensure();
+        XvfbDisplay.Ensure();
         using var village = new VillageGame(new DriverOptions { Window = true });
         var game = village.Game;
         game.Shot(ShotPath("bag-main.png"));
 
         village.Player.Backpack.Gem = 0;
-        game.Tap("BagButton").WaitFor("TabBlocks").Tap("TabBlocks").Wait(0.3).Shot(ShotPath("bag-blocks.png"));
+        // The bag opens on its blocks, whose tab is then the one that can't be tapped.
+        game.Tap("BagButton").WaitFor("TabBlocks").Wait(0.3).Shot(ShotPath("bag-blocks.png"));
         game.Tap("TabMore").Wait(0.3).Shot(ShotPath("bag-more.png"));
         game.Tap("TabAnimals").Wait(0.3).Shot(ShotPath("bag-animals.png"));
         game.Tap("Animal-niu").WaitFor("BuyOk").Wait(0.3).Shot(ShotPath("bag-buy-animal.png"));

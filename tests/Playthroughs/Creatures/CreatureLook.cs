@@ -40,7 +40,7 @@ public sealed class CreatureLook
     [DisplayFact]
     public void Every_creature_stands_in_the_lineup_in_each_of_its_clips()
     {
-        PrivateDisplay.Ensure();
+        XvfbDisplay.Ensure();
         Assert.Equal(AnimalShapes.Names.Append(VillagerModel.Name).Order(), Rows.SelectMany(r => r).Order());
         foreach (var (clip, seconds) in new[] { ("idle", 0.6f), ("walk", 0.25f), ("interact", 0.4f) })
         {
@@ -54,7 +54,7 @@ public sealed class CreatureLook
     [DisplayFact]
     public void The_meadow_shows_its_creatures_among_the_flowers()
     {
-        PrivateDisplay.Ensure();
+        XvfbDisplay.Ensure();
         using var village = new VillageGame(new DriverOptions { Window = true });
         var manager = village.Root.GetComponentInChildren<ActorManager>(includeInactive: true)!;
         village.Game.Wait(2);

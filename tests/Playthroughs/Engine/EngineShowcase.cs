@@ -29,7 +29,7 @@ public sealed class EngineShowcase
     [DisplayFact]
     public void A_lit_turning_model_a_falling_body_a_sounding_button_and_every_letter_show_in_the_window()
     {
-        PrivateDisplay.Ensure();
+        XvfbDisplay.Ensure();
         Node? model = null, falling = null;
         AudioSource? chime = null;
         using var game = Driver.Start(new DriverOptions

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Cobblewick.Desktop.Host;
 using Cobblewick.Engine.Input;
+using Cobblewick.Engine.Scenes;
+using Cobblewick.Engine.Ui;
 using Cobblewick.Playtest;
 
 namespace Playthroughs.Harness;
@@ -69,6 +71,51 @@ public sealed class DriverTests
     [InlineData("None")]
     [InlineData("Hyper")]
     public void Unknown_keys_are_refused(string name) => Assert.False(KeyNames.TryParse(name, out _));
+
+    [Fact]
+    public void A_tap_by_name_waits_until_its_control_takes_taps_and_says_so_when_it_never_does()
+    {
+        var clicks = new List<string>();
+        using var game = Driver.Start(new DriverOptions { Boot = app => CoveredButtons(app, clicks) });
+        game.Wait(0.1);
+        var before = game.App.Time.Unscaled;
+
+        game.Tap("Go");
+        var error = Assert.Throws<DriverException>(() => game.Tap("Stuck"));
+
+        Assert.Equal(["Go"], clicks);
+        Assert.True(game.App.Time.Unscaled - before >= CoverSeconds, "the tap did not wait for the cover to go");
+        Assert.Equal($"'Stuck' is on the screen but did not take taps within {Driver.TapPatienceSeconds} seconds (covered or disabled).", error.Message);
+    }
+
+    private const float CoverSeconds = 1f;
+
+    /// <summary>Two buttons: one under a cover that goes after a second, one under a cover that stays.</summary>
+    private static void CoveredButtons(App app, List<string> clicks)
+    {
+        app.RegisterScene("covered", a =>
+        {
+            var canvas = a.Spawn(UiNodes.Canvas("Screen", new Vector2(1280, 720), 1f));
+            foreach (var (name, x, lasting) in new[] { ("Go", -300f, false), ("Stuck", 300f, true) })
+            {
+                var button = UiNodes.Box(name, new Vector2(200, 100)).At(new Vector2(0.5f), new Vector2(x, 0));
+                button.AddComponent(new Image());
+                button.AddComponent(new Button()).Clicked += () => clicks.Add(name);
+                canvas.Add(button);
+                var cover = UiNodes.Box(name + "Cover", new Vector2(240, 140)).At(new Vector2(0.5f), new Vector2(x, 0));
+                cover.AddComponent(new Image { Color = new Cobblewick.Engine.Graphics.Color(0, 0, 0, 0.5f) });
+                canvas.Add(cover);
+                if (!lasting)
+                    cover.AddComponent<CoverThatGoes>();
+            }
+        });
+        app.LoadScene("covered");
+    }
+
+    private sealed class CoverThatGoes : Component
+    {
+        protected override void OnStart() => After(CoverSeconds, () => Node.SetActive(false));
+    }
 
     [Fact]
     public void A_control_that_never_shows_is_reported_not_tapped()

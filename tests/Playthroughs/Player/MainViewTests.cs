@@ -8,7 +8,7 @@ public sealed class MainViewTests
     [DisplayFact]
     public void The_main_view_shows_in_a_window()
     {
-        PrivateDisplay.Ensure();
+        XvfbDisplay.Ensure();
         using var game = Driver.Start(new DriverOptions { Boot = PracticeYard.Boot, Window = true });
         game.Wait(3);
         game.Shot(Path.Combine(Path.GetTempPath(), "player-main-view.png"));

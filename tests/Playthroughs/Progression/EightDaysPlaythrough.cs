@@ -87,7 +87,11 @@ public sealed class EightDaysPlaythrough
         Assert.True(dailyClaimed, "no daily quest was claimed");
         Assert.False(village.Tappable("SaleButton"), "the special sale is still offered after eight days");
 
-        game.Tap("ShopButton").Wait(0.5).Tap("GoldTab").Wait(0.5);
+        game.Tap("ShopButton").Wait(0.5);
+        // The shop may open on its gold page already, whose tab is then the one that can't be tapped.
+        if (village.Tappable("GoldTab"))
+            game.Tap("GoldTab").Wait(0.5);
+        Assert.True(village.Tappable("GoldPack0Buy"), "the shop's gold page is not showing");
         wallet = Wallet();
         var (goldBefore, gemsBefore) = (wallet.Gold, wallet.Gem);
         game.Tap("GoldPack0Buy").Wait(0.5);

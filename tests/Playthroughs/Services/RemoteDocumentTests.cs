@@ -1,4 +1,5 @@
 using Cobblewick.Game.Services.Server;
+using Playthroughs.Shell;
 
 namespace Playthroughs.Services;
 
@@ -22,11 +23,14 @@ public sealed class RemoteDocumentTests
         using var game = AdGame.Start(remoteDocument: Document(status: 0));
         game.Until(MoreGame.HasList);
 
-        game.WaitFor("MoreGames").Tap("MoreGames").WaitFor("Cobble Harbour");
+        game.Uncovered("MoreGames").Tap("MoreGames").WaitFor("Cobble Harbour");
         Assert.Equal(2, game.Controls().Count(c => c.Name == "MoreGamesCell"));
         Assert.Contains(game.Controls(), c => c.Text == "Hop the zig-zag track ahead of the boulder.");
+        game.Key("Escape").Wait(0.2);
+        Assert.DoesNotContain(game.Controls(), c => c.Name == "MoreGamesCell");
 
-        game.Tap("MoreGames");
+        // Opened again, it shows the same list once, not a second copy of it.
+        game.Tap("MoreGames").WaitFor("Cobble Harbour");
         Assert.Equal(2, game.Controls().Count(c => c.Name == "MoreGamesCell"));
         game.Key("Escape").Wait(0.2);
         Assert.DoesNotContain(game.Controls(), c => c.Name == "MoreGamesCell");
@@ -39,7 +43,7 @@ public sealed class RemoteDocumentTests
             $$"""{ "name": "Game {{i}}", "pkg": "com.cobblewick.game{{i}}", "appid": "{{i}}", "icon": "asset:{{(i % 2 == 0 ? "harbour" : "cindervault")}}", "link": "https://cobblewick.example/{{i}}", "des": "Game number {{i}}." }"""));
         using var game = AdGame.Start(remoteDocument: "{\"cf_my_game_promo_android\": {\"games\": [" + games + "]}}");
         game.Until(MoreGame.HasList);
-        game.WaitFor("MoreGames").Tap("MoreGames").WaitFor("Game 1").Wait(2);
+        game.Uncovered("MoreGames").Tap("MoreGames").WaitFor("Game 1").Wait(2);
 
         var close = game.Controls().SingleOrDefault(c => c.Name == "MoreGamesDialogClose");
         Assert.True(close is { Tappable: true } && close.Y >= 0, "the panel's close button is off the screen");

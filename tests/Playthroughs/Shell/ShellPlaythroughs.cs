@@ -4,7 +4,6 @@ using Cobblewick.Game.Foundation.Framework;
 using Cobblewick.Game.Foundation.Shell;
 using Cobblewick.Game.Foundation.Ui.Lists;
 using Cobblewick.Game.Foundation.Ui.Panels;
-using Cobblewick.Game.Foundation.Ui.Pictures;
 using Cobblewick.Game.Foundation.Ui.Styles;
 using Cobblewick.Game.PlatformKit.Runtime;
 using Cobblewick.Playtest;

@@ -97,6 +97,15 @@ public sealed class OnePanelPlaythrough
         Assert.Equal((BagPurchases.PlantPackCount - 1).ToString(System.Globalization.CultureInfo.InvariantCulture), slot.Text);
         Check(village);
 
+        // The quest screen is a panel too; its rewards read as bare numbers.
+        Click(village, "QuestsButton");
+        Check(village);
+        var rewards = game.Controls().Where(c => c.Name.EndsWith("RewardCount", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(rewards);
+        Assert.All(rewards, r => Assert.Matches("^[0-9]+$", r.Text));
+        game.Key("Escape").Wait(0.3);
+        Check(village);
+
         // A level reached lists the buildings it unlocks as their pictures.
         village.Player.Exp += 100_000;
         village.Until(() => village.Tappable("LevelUpOk"), "the level-up", 5);

@@ -15,7 +15,7 @@ public sealed class VillageLook
     [DisplayFact]
     public void The_main_view_shows_the_meadow_under_the_sky_with_its_controls()
     {
-        PrivateDisplay.Ensure();
+        XvfbDisplay.Ensure();
         using var village = new VillageGame(new DriverOptions { Window = true });
         village.Game.Shot(ShotPath("village-main.png"));
         Assert.True(village.Controller.Grounded);
@@ -33,7 +33,7 @@ public sealed class VillageLook
     [DisplayFact]
     public void The_world_shows_its_meadow_hills_lakes_and_the_view_from_above()
     {
-        PrivateDisplay.Ensure();
+        XvfbDisplay.Ensure();
         using var village = new VillageGame(new DriverOptions { Window = true });
         var terrain = village.World.Terrain;
 

@@ -101,7 +101,7 @@ public sealed class DamagedSavePlaythroughs : IClassFixture<DamagedSavePlaythrou
     {
         WayOut.Open(game, "playRunner");
         game.WaitFor("play").Tap("play").Wait(3);
-        Assert.True(WayOut.ToMenu(game) is not null, "the run did not lead back: " + WayOut.Describe(game));
+        Assert.True(WayOut.ToMenu(game, finishLesson: true) is not null, "the run did not lead back: " + WayOut.Describe(game));
         WayOut.Open(game, "playBuilding");
         game.Wait(4);
         Assert.True(WayOut.ToMenu(game) is not null, "the mode did not lead back: " + WayOut.Describe(game));
@@ -134,7 +134,7 @@ public sealed class DamagedSavePlaythroughs : IClassFixture<DamagedSavePlaythrou
                 Assert.True(WayOut.ToMenu(game) is not null, "the village did not lead back: " + WayOut.Describe(game));
                 WayOut.Open(game, "playRunner");
                 game.WaitFor("play").Tap("play").Wait(3);
-                Assert.True(WayOut.ToMenu(game) is not null, "the run did not lead back: " + WayOut.Describe(game));
+                Assert.True(WayOut.ToMenu(game, finishLesson: true) is not null, "the run did not lead back: " + WayOut.Describe(game));
             }
             using (var again = Driver.Start(new DriverOptions { DataFolder = _folder }))
                 again.WaitFor("playRunner").Wait(1);

@@ -53,7 +53,7 @@ public sealed class DamagedValuePlaythroughs : IClassFixture<DamagedValuePlaythr
                     Assert.True(WayOut.ToMenu(game) is not null, "the village did not lead back: " + WayOut.Describe(game));
                     WayOut.Open(game, "playRunner");
                     game.WaitFor("play").Tap("play").Wait(3);
-                    Assert.True(WayOut.ToMenu(game) is not null, "the run did not lead back: " + WayOut.Describe(game));
+                    Assert.True(WayOut.ToMenu(game, finishLesson: true) is not null, "the run did not lead back: " + WayOut.Describe(game));
                     faults.AddRange(game.Exceptions.Select(e => $"{key} ({damage}): {e}"));
                     told = game.App.Save.Notices.Count(n => n.Kind == SaveNoticeKind.PartSetAside);
                 }

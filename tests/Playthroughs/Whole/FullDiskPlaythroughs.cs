@@ -154,7 +154,7 @@ public sealed class FullDiskPlaythroughs
     {
         WayOut.Open(game, "playRunner");
         game.WaitFor("play").Tap("play").Wait(3);
-        Assert.True(WayOut.ToMenu(game) is not null, "the run did not lead back: " + WayOut.Describe(game));
+        Assert.True(WayOut.ToMenu(game, finishLesson: true) is not null, "the run did not lead back: " + WayOut.Describe(game));
         WayOut.Open(game, "playBuilding");
         game.Wait(4);
         Assert.True(WayOut.ToMenu(game) is not null, "the mode did not lead back: " + WayOut.Describe(game));

@@ -38,7 +38,7 @@ public sealed class LocalePlaythroughs
                 Assert.True(WayOut.ToMenu(game) is not null, WayOut.Describe(game));
                 WayOut.Open(game, "playRunner");
                 game.WaitFor("play").Tap("play").Wait(3);
-                Assert.True(WayOut.ToMenu(game) is not null, WayOut.Describe(game));
+                Assert.True(WayOut.ToMenu(game, finishLesson: true) is not null, WayOut.Describe(game));
             }
             // Started again under the same locale, everything stored reads back: nothing is set aside as unreadable.
             using (var again = new VillageGame(new DriverOptions { DataFolder = folder, Locale = locale }))

@@ -3,6 +3,7 @@ using Cobblewick.Game.Runner.Gameplay;
 using Cobblewick.Game.Runner.Manager;
 using Cobblewick.Game.Services.Ads;
 using Cobblewick.Playtest;
+using Cobblewick.Playthroughs.Screens;
 using Playthroughs.Shell;
 
 namespace Playthroughs.Whole;
@@ -34,9 +35,14 @@ internal static class WayOut
 
     public static bool AtMenu(Driver game) => game.Controls().Any(c => c.Tappable && MenuCards.Contains(c.Name));
 
-    /// <summary>Plays toward the menu; the steps it took, or null when the menu was not reached.</summary>
-    public static int? ToMenu(Driver game)
+    /// <summary>
+    /// Plays toward the menu; the steps it took, or null when the menu was not reached. A lesson run has no way
+    /// out but its end: with <paramref name="finishLesson"/> the player plays it through first, as the coach does.
+    /// </summary>
+    public static int? ToMenu(Driver game, bool finishLesson = false)
     {
+        if (finishLesson && InLesson(game) && !game.Shows("TutorialEndText"))
+            game.PlayTutorial();
         for (var step = 0; step < MostSteps; step++)
         {
             if (AtMenu(game))

@@ -20,7 +20,7 @@ public sealed class WorldLookPlaythrough
     [DisplayFact]
     public void The_meadow_shows_grass_under_a_blue_sky_that_pales_into_the_fog()
     {
-        PrivateDisplay.Ensure();
+        XvfbDisplay.Ensure();
         var shot = Look(new Vector3(0, 46, -10), new Vector3(22, 10, 0), "world-meadow.png");
 
         var top = Pixel(shot, Width / 2, Height - 5);
@@ -32,7 +32,7 @@ public sealed class WorldLookPlaythrough
     [DisplayFact]
     public void Woods_and_water_away_from_the_meadow()
     {
-        PrivateDisplay.Ensure();
+        XvfbDisplay.Ensure();
         var views = (Environment.GetEnvironmentVariable("COBBLEWICK_VIEWS") ?? "60,60,-60,20,40;-20,58,120,25,200").Split(';');
         for (var i = 0; i < views.Length; i++)
         {

@@ -1,7 +1,6 @@
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Engine.Ui;
 using Cobblewick.Game.Actors.Bag;
-using Cobblewick.Game.Foundation.Ui.Pictures;
 using Cobblewick.Game.Foundation.Ui.Styles;
 using Cobblewick.Game.World.Buildings.Screens;
 using T = Cobblewick.Game.Foundation.Ui.Styles.Theme;

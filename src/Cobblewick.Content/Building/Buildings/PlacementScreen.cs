@@ -65,6 +65,7 @@ public static class PlacementScreen
 
         var messageLabel = message.GetComponent<Label>()!;
         var fastLabel = fast.FindDeep("PlaceFastText")!.GetComponent<Label>()!;
+        fastLabel.Markup = true;
         var buildLabel = build.FindDeep("PlaceBuildText")!.GetComponent<Label>()!;
         var buildIcon = build.FindDeep("PlaceBuildIcon")!.GetComponent<Image>()!;
         var fastIcon = fast.FindDeep("PlaceFastIcon")!.GetComponent<Image>()!;
@@ -77,7 +78,7 @@ public static class PlacementScreen
             buildLabel.Text = price > 0 ? price.ToString(CultureInfo.InvariantCulture) : "Build";
             buildIcon.Sprite = price > 0 ? L.Sprite(gem ? "gem" : "gold") : L.Sprite("hammer");
             var (fastGold, fastGem) = map.FastPrice;
-            fastLabel.Text = fastGem > 0 ? $"{fastGold} +{fastGem}" : fastGold.ToString(CultureInfo.InvariantCulture);
+            fastLabel.Text = BuildingStateDisplay.PriceText(fastGold) + (fastGem > 0 ? string.Format(CultureInfo.InvariantCulture, " [icon:gem]{0}", fastGem) : "");
             fastIcon.Sprite = L.Sprite("bolt");
         };
         root.AddComponent(new GhostTint { Displayer = displayer, Hint = hint.GetComponent<Label>()! });

@@ -43,7 +43,8 @@ public static class ProgressStrip
 
         var quick = L.Button(QuickBuildName, "0", "bolt", null, ButtonStyle.Blue, ButtonWidth);
         var cost = quick.FindDeep(QuickBuildName + "Text")!.GetComponent<Label>()!;
-        quick.AddComponent(new FinishBuildingButton { manager = manager, _shopPanel = shop, FinishCost = cost });
+        cost.Markup = true;
+        var finish = quick.AddComponent(new FinishBuildingButton { manager = manager, _shopPanel = shop });
         var remove = L.Button(RemoveName, "Remove", "close", null, ButtonStyle.Red, ButtonWidth);
         remove.AddComponent(new RemoveButton { buildingManager = manager, _dialog = confirm });
         panel.Add(T.Row("BuildingStateButtons", 16, quick, remove).At(new Vector2(0.5f, 0), new Vector2(0, 18), new Vector2(0.5f, 0)));
@@ -57,6 +58,7 @@ public static class ProgressStrip
             ProgressBar = bar,
             FinishCost = cost,
         });
+        finish.Display = display;
         panel.SetActive(false);
         canvas.AddComponent(new BuildingHelper { display = display });
         return display;

@@ -8,7 +8,6 @@ using Cobblewick.Game.Actors.Bridges;
 using Cobblewick.Game.Actors.Creatures;
 using Cobblewick.Game.Actors.Touch;
 using Cobblewick.Game.Foundation.Ui.Lists;
-using Cobblewick.Game.Foundation.Ui.Pictures;
 using Cobblewick.Voxels.World;
 using EngineAnimation = Cobblewick.Engine.Animation.Animation;
 

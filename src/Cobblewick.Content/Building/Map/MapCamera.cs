@@ -55,9 +55,19 @@ public sealed class MapCamera : Component
         return new Vector3(point.X, 0, point.Z) + (forward * ahead);
     }
 
+    /// <summary>Whether a world position lies inside the map's view, and so is to be marked.</summary>
+    public bool CheckVisible(Vector3 world)
+    {
+        if (Camera is null)
+            return false;
+        var viewport = Camera.WorldToViewportPoint(world);
+        return viewport.X is >= 0 and <= 1 && viewport.Y is >= 0 and <= 1;
+    }
+
     public void Zoom(float factor) => Distance = Math.Clamp(Distance * factor, MinDist, MaxDist);
 
-    public void Place()
+    /// <summary>Puts the camera above and behind the target at the current distance.</summary>
+    public void SetCamera()
     {
         if (Camera is null || Target is null)
             return;
@@ -72,6 +82,6 @@ public sealed class MapCamera : Component
     protected override void OnLateFrame()
     {
         base.OnLateFrame();
-        Place();
+        SetCamera();
     }
 }

@@ -33,7 +33,7 @@ public sealed class MapMarkers : Component
         base.OnLateFrame();
         if (MapCamera?.Camera is not { } camera || Panel?.Player is not { } player)
             return;
-        MapCamera.Place();
+        MapCamera.SetCamera();
         Put(PlayerMarker, player.Node.Position, camera, true);
         Put(HomeMarker, new Vector3(0.5f, SurfaceY(0, 0), 0.5f), camera, true);
         Put(SpotMarker, Panel.Hint?.Position ?? Vector3.Zero, camera, Panel.HasSpot);
@@ -70,7 +70,7 @@ public sealed class MapMarkers : Component
         var viewport = camera.WorldToViewportPoint(world);
         var canvas = Node.GetComponentInParent<Canvas>();
         var layer = Node.GetComponent<UiRect>();
-        var shown = wanted && viewport.X is >= 0 and <= 1 && viewport.Y is >= 0 and <= 1 && canvas is not null && layer is not null;
+        var shown = wanted && MapCamera?.CheckVisible(world) == true && canvas is not null && layer is not null;
         // The map draws over the whole window, but the markers' canvas may stop short of a band kept for a banner.
         var at = Vector2.Zero;
         if (shown)

@@ -5,7 +5,6 @@ using Cobblewick.Engine.Physics;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Engine.Ui;
 using Cobblewick.Game.Foundation.Ui.Panels;
-using Cobblewick.Game.Foundation.Ui.Pictures;
 using Cobblewick.Game.Progression.Quests;
 using Cobblewick.Voxels;
 using Cobblewick.Voxels.World;
@@ -126,7 +125,7 @@ public sealed class MapPanel : VkPanel
         if (MapCamera?.Camera is { } camera)
         {
             camera.Node.SetActive(true);
-            MapCamera.Place();
+            MapCamera.SetCamera();
         }
         if (Voxels is not null)
         {

@@ -60,7 +60,7 @@ public sealed class MapTouch : Component, IDragHandler, IScrollHandler, IPointer
     {
         if (MapCamera?.Camera is not { } camera || Panel is null || Pinching)
             return;
-        MapCamera.Place();
+        MapCamera.SetCamera();
         var ray = camera.ScreenPointToRay(e.Position);
         if (BlockRay.Raycast(ray, out var cell, RayLength, true))
             Panel.ChooseSpot(GameUtils.ToBlockCenter(cell + Cobblewick.Voxels.Vector3i.Up));

@@ -33,7 +33,7 @@ public sealed class QuestRowView : Component
             RewardIcon.Enabled = row.Look != RowLook.None;
         }
         if (Reward is not null)
-            Reward.Text = row.Look == RowLook.None ? "" : "x " + row.Reward.ToString(CultureInfo.InvariantCulture);
+            Reward.Text = row.Look == RowLook.None ? "" : row.Reward.ToString(CultureInfo.InvariantCulture);
         Progress?.SetActive(row.Look == RowLook.Progress);
         Claim?.SetActive(row.Look == RowLook.Claimable);
         Claimed?.SetActive(row.Look == RowLook.Claimed);

@@ -2,7 +2,6 @@ using System.Numerics;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Engine.Ui;
 using Cobblewick.Game.Foundation.Ui.Panels;
-using Cobblewick.Game.Foundation.Ui.Pictures;
 using Cobblewick.Game.Foundation.Ui.Styles;
 using Cobblewick.Game.Progression.Tutorial;
 using Cobblewick.Game.Progression.Tutorial.Steps;

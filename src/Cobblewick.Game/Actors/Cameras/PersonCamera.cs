@@ -5,7 +5,6 @@ using Cobblewick.Game.Actors.Core;
 using Cobblewick.Game.Actors.Touch;
 using Cobblewick.Game.Foundation.Framework;
 using Cobblewick.Game.Foundation.Ui.Panels;
-using Cobblewick.Game.Foundation.Ui.Pictures;
 using Cobblewick.Game.Foundation.Ui.Widgets;
 using Cobblewick.Game.World.Grid;
 using Cobblewick.Game.World.Rays;

@@ -43,7 +43,10 @@ public partial class Player
         }
     }
 
-    private IActorStreaming? Streaming => Root?.GetComponentInChildren<IActorStreaming>(includeInactive: true);
+    private IActorStreaming? _streaming;
+
+    /// <summary>The actor manager that streams round the player, found once.</summary>
+    private IActorStreaming? Streaming => _streaming ??= Root?.GetComponentInChildren<IActorStreaming>(includeInactive: true);
 
     private void UpdateObjectsDelay(Vector3i from, Vector3i to)
     {

@@ -54,7 +54,13 @@ public class InputControllor : VkBehaviour
     /// <summary>Hits of the last physics ray, nearest first.</summary>
     public IReadOnlyList<Hit> RaycastHits => _raycastHits;
 
-    private ISelectedCell? Selector => Root?.GetComponentInChildren<ISelectedCell>(includeInactive: true);
+    private ISelectedCell? _selector;
+    private IGhostFiller? _filler;
+
+    /// <summary>The selector cube and the ghost filler live with the mode: found once, not on every held frame.</summary>
+    private ISelectedCell? Selector => _selector ??= Root?.GetComponentInChildren<ISelectedCell>(includeInactive: true);
+
+    private IGhostFiller? Filler => _filler ??= Root?.GetComponentInChildren<IGhostFiller>(includeInactive: true);
 
     /// <summary>A press (true) or a release (false) of the touch on the world.</summary>
     public virtual void OnPress(bool pressed, TouchRecord touch)
@@ -122,8 +128,7 @@ public class InputControllor : VkBehaviour
             var voxel = world.GetVoxel(cell.x, cell.y, cell.z);
             if (!voxel.HasContent || voxel.Type is not { State: (int)BlockState.Building })
                 continue;
-            var filler = Root?.GetComponentInChildren<IGhostFiller>(includeInactive: true);
-            var block = filler?.FillGhostCell(cell) ?? 0;
+            var block = Filler?.FillGhostCell(cell) ?? 0;
             if (block != 0 && PutSoundSource is not null && PutSoundOf?.Invoke(block) is { } clip)
                 PutSoundSource.PlayOneShot(clip);
             return;

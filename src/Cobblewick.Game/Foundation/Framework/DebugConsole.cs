@@ -2,7 +2,6 @@ using Cobblewick.Engine.Input;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Game.Foundation.Ui.Lists;
 using Cobblewick.Game.Foundation.Ui.Panels;
-using Cobblewick.Game.Foundation.Ui.Pictures;
 using Cobblewick.Game.Foundation.Ui.Widgets;
 namespace Cobblewick.Game.Foundation.Framework;
 

@@ -1,5 +1,4 @@
 using Cobblewick.Engine.Scenes;
-using Cobblewick.Game.Foundation.Ui.Pictures;
 using Cobblewick.Game.Foundation.Ui.Widgets;
 namespace Cobblewick.Game.Foundation.Shell;
 

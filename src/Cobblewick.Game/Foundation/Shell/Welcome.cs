@@ -3,7 +3,6 @@ using Cobblewick.Engine.Scenes;
 using Cobblewick.Engine.Ui;
 using Cobblewick.Game.Foundation.Framework;
 using Cobblewick.Game.Foundation.Ui.Lists;
-using Cobblewick.Game.Foundation.Ui.Pictures;
 namespace Cobblewick.Game.Foundation.Shell;
 
 /// <summary>

@@ -2,7 +2,6 @@ using System.Globalization;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Engine.Ui;
 using Cobblewick.Game.Foundation.Ui.Panels;
-using Cobblewick.Game.Foundation.Ui.Pictures;
 using Cobblewick.Game.PlatformKit.Runtime;
 using Cobblewick.Game.PlatformKit.Storage;
 using Cobblewick.Game.Runner.Manager;

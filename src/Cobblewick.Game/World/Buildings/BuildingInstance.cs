@@ -11,8 +11,6 @@ namespace Cobblewick.Game.World.Buildings;
 /// </summary>
 public sealed class BuildingInstance
 {
-    private const float GoldPerCell = 10f;
-
     public BuildingInstance()
     {
     }
@@ -68,7 +66,7 @@ public sealed class BuildingInstance
     public bool Finish => RestBlocks == 0;
 
     [XmlIgnore]
-    public int FastBuildCost => Free ? 0 : (int)MathF.Ceiling(RestBlocks * GoldPerCell);
+    public int FastBuildCost => Free ? 0 : (int)MathF.Ceiling(RestBlocks * BuildingInfo.FastBuildGoldPerCell);
 
     /// <summary>The squared distance from a point to the box; 0 inside.</summary>
     public float SqrDistance(Vector3 p)

@@ -3,7 +3,6 @@ using Cobblewick.Content.Building.Blocks;
 using Cobblewick.Engine.Graphics;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Game.Foundation.Ui.Panels;
-using Cobblewick.Game.Foundation.Ui.Pictures;
 using Cobblewick.Game.World.Blocks;
 using Cobblewick.Testing;
 using Cobblewick.Voxels.Terrain;

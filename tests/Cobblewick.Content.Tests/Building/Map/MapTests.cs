@@ -3,7 +3,6 @@ using Cobblewick.Content.Building.Map;
 using Cobblewick.Engine.Graphics;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Engine.Ui;
-using Cobblewick.Game.Foundation.Ui.Pictures;
 using Cobblewick.Game.Foundation.Ui.Styles;
 using Cobblewick.Testing;
 using Cobblewick.Voxels;
@@ -46,7 +45,7 @@ public sealed class MapTests
         var camera = eye.AddComponent(new Camera { Orthographic = true, Near = MapCamera.NearPlane, Far = MapCamera.FarPlane });
         var map = eye.AddComponent(new MapCamera { Camera = camera, Target = target, Distance = zoom });
         t.App.Spawn(root);
-        map.Place();
+        map.SetCamera();
 
         // The point looked at is the target's column at height 0, at the middle of the view.
         var middle = camera.WorldToViewportPoint(new Vector3(40, 0, -25));
@@ -85,7 +84,7 @@ public sealed class MapTests
         t.App.Spawn(root);
         var player = new Vector3(12.5f, 61f, -3.5f);
         target.Position = MapCamera.GroundUnder(player);
-        map.Place();
+        map.SetCamera();
 
         var shown = camera.WorldToViewportPoint(player);
         Assert.Equal(0f, MapCamera.GroundUnder(player).Y);

@@ -40,7 +40,7 @@ public sealed class BagPurchasesTests
     }
 
     [Fact]
-    public void An_animal_costs_its_own_price_even_after_the_plant_page_was_seen()
+    public void An_animal_costs_its_own_price_after_plants_were_bought()
     {
         using var t = new TestApp();
         var player = NewPlayer(t);

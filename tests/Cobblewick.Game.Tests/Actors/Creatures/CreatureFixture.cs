@@ -4,7 +4,6 @@ using Cobblewick.Game.Actors.Core;
 using Cobblewick.Game.Actors.Creatures;
 using Cobblewick.Game.Foundation.Framework;
 using Cobblewick.Game.Foundation.Ui.Lists;
-using Cobblewick.Game.Foundation.Ui.Pictures;
 using Cobblewick.Testing;
 using Cobblewick.Voxels.Blocks;
 

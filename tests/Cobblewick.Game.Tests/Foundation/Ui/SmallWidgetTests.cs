@@ -3,7 +3,6 @@ using Cobblewick.Engine.Scenes;
 using Cobblewick.Engine.Ui;
 using Cobblewick.Game.Actors.Movement;
 using Cobblewick.Game.Foundation.Ui.Panels;
-using Cobblewick.Game.Foundation.Ui.Pictures;
 using Cobblewick.Game.Foundation.Ui.Widgets;
 namespace Cobblewick.Game.Tests.Foundation.Ui;
 
@@ -57,8 +56,8 @@ public sealed class SmallWidgetTests
         var label = node.AddComponent(new Label { Text = "Saving..." });
         node.AddComponent<SavingNotify>();
         t.App.Spawn(node);
+        Assert.True(label.Enabled);
         t.Frames(2);
-        Assert.False(SavingNotify.isSaving());
         Assert.False(label.Enabled);
     }
 

@@ -3,7 +3,6 @@ using Cobblewick.Engine.Scenes;
 using Cobblewick.Engine.Ui;
 using Cobblewick.Game.Foundation.Shell;
 using Cobblewick.Game.Foundation.Ui.Lists;
-using Cobblewick.Game.Foundation.Ui.Pictures;
 using Cobblewick.Game.Foundation.Ui.Styles;
 namespace Cobblewick.Game.Tests.Foundation.Ui;
 

@@ -88,8 +88,12 @@ public sealed class FakeKit : IRunnerKit
         return null;
     }
 
-    /// <summary>Finishes the pending video: the callback comes only for an earned reward, as the platform does.</summary>
-    public void FinishVideo(bool rewarded)
+    /// <summary>
+    /// Finishes the pending video as the real kit does: an earned reward calls back (shown, rewarded); one that
+    /// was not earned goes to the no-reward action when the caller gave one, and else calls back with whether
+    /// the video showed and no reward.
+    /// </summary>
+    public void FinishVideo(bool rewarded, bool shown = true)
     {
         var callback = PendingVideo;
         var noReward = PendingNoReward;
@@ -97,8 +101,10 @@ public sealed class FakeKit : IRunnerKit
         PendingNoReward = null;
         if (rewarded)
             callback?.Invoke(true, true);
+        else if (noReward is not null)
+            noReward();
         else
-            noReward?.Invoke();
+            callback?.Invoke(shown, false);
     }
 
     public bool RatingRequired() => Rating;

@@ -41,8 +41,10 @@ public sealed class PoolAndOutlineTests
         var second = pools.Instanciate();
         Assert.NotEqual(first.Name, second.Name); // the second came from the other pool's free copy
         var third = pools.Instanciate();
-        Assert.Contains(third.Name, new[] { "x", "y" });
+        Assert.NotSame(first, third); // both pools were empty: a new copy
+        Assert.NotSame(second, third);
         MultiObjectPool.Release(third);
+        Assert.Same(third, pools.Instanciate()); // a free copy in either pool is taken before a new one is made
     }
 
     [Fact]

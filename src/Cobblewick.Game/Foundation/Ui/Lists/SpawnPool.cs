@@ -1,7 +1,6 @@
 using System.Numerics;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Game.Foundation.Framework;
-using Cobblewick.Game.Foundation.Ui.Pictures;
 using Cobblewick.Game.Foundation.Ui.Widgets;
 
 namespace Cobblewick.Game.Foundation.Ui.Lists;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Engine.Ui;
 using Cobblewick.Game.Foundation.Shell;
-using Cobblewick.Game.Foundation.Ui.Pictures;
 using Cobblewick.Game.Foundation.Ui.Widgets;
 
 namespace Cobblewick.Game.Foundation.Ui.Lists;

@@ -2,7 +2,6 @@ using System.Numerics;
 using System.Text;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Engine.Ui;
-using Cobblewick.Game.Foundation.Ui.Pictures;
 
 namespace Cobblewick.Game.Foundation.Ui.Lists;
 

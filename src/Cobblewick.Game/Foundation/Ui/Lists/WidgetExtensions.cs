@@ -1,6 +1,5 @@
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Engine.Ui;
-using Cobblewick.Game.Foundation.Ui.Pictures;
 using Cobblewick.Game.Foundation.Ui.Styles;
 
 namespace Cobblewick.Game.Foundation.Ui.Lists;

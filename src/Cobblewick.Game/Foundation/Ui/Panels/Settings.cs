@@ -21,9 +21,6 @@ public sealed class Settings : Component
     public const float DefaultSensitivity = 0.5f;
     public const float DefaultViewDist = 0.75f;
 
-    /// <summary>Cells along a chunk column's side.</summary>
-    public const int ChunkX = 16;
-
     private const float SensitivitySpan = 0.3f;
     private const int NearestView = 6;
     private const int FarthestView = 9;
@@ -43,7 +40,7 @@ public sealed class Settings : Component
     public static float CalcSensitivity(float value) => ((value - 0.5f) * SensitivitySpan) + 1f;
 
     /// <summary>Chunks the player sees for a slider position: 6 to 9, or 5 with wide chunks.</summary>
-    public static int CalcViewDist(float value, int chunkX = ChunkX)
+    public static int CalcViewDist(float value, int chunkX = World.Blocks.Config.ChunkX)
     {
         if (chunkX > WideChunk)
             return WideChunkView;
@@ -132,6 +129,6 @@ public sealed class Settings : Component
     private void ShowViewDist(float value)
     {
         if (ViewDistLabel is not null)
-            ViewDistLabel.Text = string.Format(CultureInfo.InvariantCulture, "{0}m", CalcViewDist(value) * ChunkX);
+            ViewDistLabel.Text = string.Format(CultureInfo.InvariantCulture, "{0}m", CalcViewDist(value) * World.Blocks.Config.ChunkX);
     }
 }

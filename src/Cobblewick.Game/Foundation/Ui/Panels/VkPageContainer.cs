@@ -1,5 +1,4 @@
 using Cobblewick.Game.Foundation.Framework;
-using Cobblewick.Game.Foundation.Ui.Pictures;
 
 namespace Cobblewick.Game.Foundation.Ui.Panels;
 

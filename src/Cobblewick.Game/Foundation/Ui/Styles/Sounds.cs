@@ -2,7 +2,6 @@ using Cobblewick.Engine.Audio;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Game.Foundation.Framework;
 using Cobblewick.Game.Foundation.Ui.Panels;
-using Cobblewick.Game.Foundation.Ui.Pictures;
 
 namespace Cobblewick.Game.Foundation.Ui.Styles;
 

@@ -1,5 +1,4 @@
 using Cobblewick.Engine.Scenes;
-using Cobblewick.Game.Foundation.Ui.Pictures;
 
 namespace Cobblewick.Game.Foundation.Ui.Widgets;
 

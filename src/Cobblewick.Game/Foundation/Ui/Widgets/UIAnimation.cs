@@ -1,7 +1,6 @@
 using Cobblewick.Engine.Animation;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Engine.Ui;
-using Cobblewick.Game.Foundation.Ui.Pictures;
 
 namespace Cobblewick.Game.Foundation.Ui.Widgets;
 

@@ -1,6 +1,5 @@
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Game.Foundation.Ui.Panels;
-using Cobblewick.Game.Foundation.Ui.Pictures;
 namespace Cobblewick.Game.World.Buildings.Screens;
 
 /// <summary>

@@ -78,6 +78,12 @@ public sealed class BuildingStateDisplay : VkBehaviour
         if (ProgressBar is not null)
             ProgressBar.Value = count > 0 ? (float)(count - shown.RestBlocks) / count : 0f;
         if (FinishCost is not null)
-            FinishCost.Text = cost.ToString(CultureInfo.InvariantCulture);
+            FinishCost.Text = PriceText(cost);
     }
+
+    /// <summary>What finishing the shown building now costs, as the strip says it.</summary>
+    public int ShownCost => Math.Max(_shownCost, 0);
+
+    /// <summary>A gold price with its coin, so the number is never read as something else.</summary>
+    public static string PriceText(int gold) => string.Format(CultureInfo.InvariantCulture, "[icon:gold]{0}", gold);
 }

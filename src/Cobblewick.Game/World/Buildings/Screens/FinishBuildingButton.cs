@@ -1,4 +1,3 @@
-using System.Globalization;
 using Cobblewick.Engine.Ui;
 using Cobblewick.Game.Foundation.Framework;
 using Cobblewick.Game.Progression.Quests;
@@ -11,8 +10,8 @@ public sealed class FinishBuildingButton : VkBehaviour
     public BuildingManager manager = null!;
     public BuildingShop? _shopPanel;
 
-    /// <summary>The label the state display writes the price into.</summary>
-    public Label? FinishCost;
+    /// <summary>The strip whose shown price the click pays.</summary>
+    public BuildingStateDisplay? Display;
 
     protected override void OnCreate()
     {
@@ -23,7 +22,7 @@ public sealed class FinishBuildingButton : VkBehaviour
 
     public void Click()
     {
-        var cost = int.TryParse(FinishCost?.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var shown) ? shown : 0;
+        var cost = Display?.ShownCost ?? manager.NearBuilding?.FastBuildCost ?? 0;
         if (manager.Purse.Gold < cost)
         {
             _shopPanel?.Coin();
