@@ -20,8 +20,9 @@ public sealed class CoinShopScript : Component
 
     protected override void OnFrame()
     {
-        // The shop lies over the home screen, which must not hear the same release as a request to leave.
-        if (_displayed && !PopupBehaviour.APopIsDisplayed && BackKey.Take(App))
+        // The shop lies over the home screen, which must not hear the same release as a request to leave; over
+        // the continue popup the key is the shop's.
+        if (_displayed && (!PopupBehaviour.APopIsDisplayed || ContinuePopup.HoldsCoinShop) && BackKey.Take(App))
         {
             _displayed = false;
             Close();

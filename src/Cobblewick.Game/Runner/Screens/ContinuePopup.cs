@@ -11,7 +11,12 @@ public sealed class ContinuePopup : PopupBehaviour
     public Node? ContinueWAd;
     public Action<long>? ShowCost;
 
+    private static readonly AppLocal<bool> ShopOver = new();
+
     private static GameManager Manager => GameManager.Instance!;
+
+    /// <summary>The coin shop is open over this popup, which then leaves the back key to the shop.</summary>
+    public static bool HoldsCoinShop => ShopOver.Value;
 
     protected override void OnActivate()
     {
@@ -23,6 +28,7 @@ public sealed class ContinuePopup : PopupBehaviour
     protected override void OnDeactivate()
     {
         base.OnDeactivate();
+        ShopOver.Value = false;
         if (GameManager.Instance is { } manager)
         {
             manager.OnCoinShopOpened -= ShopOpened;
@@ -30,9 +36,17 @@ public sealed class ContinuePopup : PopupBehaviour
         }
     }
 
-    private void ShopOpened() => IsClosable = false;
+    private void ShopOpened()
+    {
+        IsClosable = false;
+        ShopOver.Value = true;
+    }
 
-    private void ShopClosed() => IsClosable = true;
+    private void ShopClosed()
+    {
+        IsClosable = true;
+        ShopOver.Value = false;
+    }
 
     public override void HandleAndroidBackButton() => CancelContinue();
 

@@ -48,6 +48,18 @@ public sealed class TutorialHandler : Component
 
     public void HideTutorialHandOfStopSteps() => DisplayTutorialStep(-1);
 
+    /// <summary>
+    /// A note's timed hiding stops with this screen, so leaving it hides every note: none may flash up stale when
+    /// the next run brings the screen back.
+    /// </summary>
+    protected override void OnDeactivate()
+    {
+        Show(null);
+        MatrixHand?.SetActive(false);
+        TapZone?.SetActive(false);
+        base.OnDeactivate();
+    }
+
     public void TutoMatrixHandDisplay(bool display)
     {
         MatrixHand?.SetActive(display);
