@@ -63,10 +63,20 @@ public static class RunnerPopups
     {
         var popup = new MessagePopup();
         var message = RunnerTheme.Label("MessageText", "", RunnerText.Body, 480);
-        var ok = RunnerTheme.Button("messageOk", "", "cv_check", popup.ClosePopup, RunnerButtonStyle.Ember, 320);
-        var root = RunnerTheme.Popup("MessagePopup", RunnerTheme.Panel("MessagePanel", 540, RunnerTheme.Icon("MessageIcon", "cv_bell", 64), message, ok));
-        popup.Message = message.GetComponent<Label>();
-        popup.ButtonText = RunnerTheme.Find(ok, "messageOkText")!.GetComponent<Label>();
+        var ok = RunnerTheme.Button("messageOk", "", "cv_check", popup.Close, RunnerButtonStyle.Ember, 240);
+        var action = RunnerTheme.Button("messageAction", "", "cv_star", popup.OnMessagePopupActionClick, RunnerButtonStyle.Ember, 240);
+        var root = RunnerTheme.Popup("MessagePopup", RunnerTheme.Panel("MessagePanel", 540, RunnerTheme.Icon("MessageIcon", "cv_bell", 64), message,
+            RunnerTheme.Row("MessageButtons", 16, ok, action)));
+        popup.MainText = message.GetComponent<Label>();
+        popup.MainBtnText = RunnerTheme.Find(ok, "messageOkText")!.GetComponent<Label>();
+        popup.ActionBtnText = RunnerTheme.Find(action, "messageActionText")!.GetComponent<Label>();
+        popup.MainButton = ok.GetComponent<Button>();
+        popup.SecondaryButton = action.GetComponent<Button>();
+        // The action takes the warm face; beside it, the main button becomes the cancel.
+        popup.ActionButtonSprite = RunnerTheme.Sprite("cv_button_ember");
+        popup.ActionButtonSpritePressed = RunnerTheme.Sprite("cv_button_ember_pressed");
+        popup.CancelButtonSprite = RunnerTheme.Sprite("cv_button_red");
+        popup.CancelButtonSpritePressed = RunnerTheme.Sprite("cv_button_red_pressed");
         root.AddComponent(popup);
         root.SetActive(false);
         return popup;

@@ -50,7 +50,7 @@ public static class RunnerScreens
         var popups = RunnerTheme.Canvas("RunnerPopups", PopupSort);
 
         var message = RunnerPopups.Message();
-        kit.MessagePopup = message.Show;
+        kit.MessagePopup = message;
         var exit = RunnerPopups.Exit(() => app.RequestQuit());
         var gift = RunnerPopups.PartnerGift();
 

@@ -162,7 +162,7 @@ public sealed class FakeKit : IRunnerKit
 
     public void LogEvent(string name) => Events.Add(name);
 
-    public void ShowMessagePopup(string messageKey, Action? closed, string buttonKey)
+    public void ShowMessagePopup(string messageKey, Action? closed, string buttonKey, bool useActionButton = false, bool closeOnAction = true, Action? action = null, string? actionButtonKey = null)
     {
         Popups.Add(messageKey);
         LastPopupClosed = closed;

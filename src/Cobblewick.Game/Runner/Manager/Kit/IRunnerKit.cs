@@ -97,7 +97,8 @@ public interface IRunnerKit
     string? SocialShare(string title, string text, Engine.Graphics.Texture? image);
 
     // Popups and sound.
-    void ShowMessagePopup(string messageKey, Action? closed, string buttonKey);
+    /// <summary>A message with its main button and, when useActionButton, an action button that calls action instead of closed.</summary>
+    void ShowMessagePopup(string messageKey, Action? closed, string buttonKey, bool useActionButton = false, bool closeOnAction = true, Action? action = null, string? actionButtonKey = null);
 
     void PlayMusic(float fadeDuration);
 

@@ -2,6 +2,7 @@ using Cobblewick.Engine.Graphics;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Game.PlatformKit.Runtime;
 using Cobblewick.Game.PlatformKit.Storage;
+using Cobblewick.Game.Runner.Screens;
 using Cobblewick.Game.Services.Ads;
 using Cobblewick.Game.Services.Analytics;
 
@@ -23,8 +24,8 @@ public sealed class PlatformRunnerKit : IRunnerKit
 
     public PlatformRunnerKit(App app) => _app = app;
 
-    /// <summary>Shows a message popup: key of the text, called once it closes, key of its button.</summary>
-    public Action<string, Action?, string>? MessagePopup { get; set; }
+    /// <summary>The popup that shows the runner's messages.</summary>
+    public MessagePopup? MessagePopup { get; set; }
 
     public NorvaneGameSaveContainer Save => NorvaneSaveManager.Instance.GameSaveContainer;
 
@@ -116,10 +117,10 @@ public sealed class PlatformRunnerKit : IRunnerKit
     public string? SocialShare(string title, string text, Texture? image) =>
         NativeFeaturesManager.Instance.SocialShare(title, text, image, ShareGameId);
 
-    public void ShowMessagePopup(string messageKey, Action? closed, string buttonKey)
+    public void ShowMessagePopup(string messageKey, Action? closed, string buttonKey, bool useActionButton = false, bool closeOnAction = true, Action? action = null, string? actionButtonKey = null)
     {
         if (MessagePopup is { } popup)
-            popup(messageKey, closed, buttonKey);
+            popup.Init(messageKey, buttonKey, closed, useActionButton, action, closeOnAction, actionButtonKey);
         else
             closed?.Invoke();
     }
