@@ -38,6 +38,10 @@ public sealed class MapPlaythroughs
         game.Key("D", 0.5);
         Assert.True(Vector3.Distance(center, map.Center.Position) > 3, "the keys do not move the map");
         Assert.Equal(before, village.Position);
+        // The creatures round the map's centre are looked after as those round the player are.
+        var actors = village.Root.GetComponentInChildren<Cobblewick.Game.Actors.Creatures.ActorManager>(includeInactive: true)!;
+        game.Wait(0.1);
+        Assert.Equal(Cobblewick.Game.World.Grid.GameUtils.ToChunkPos(Cobblewick.Game.World.Grid.GameUtils.ObjectToWorld(map.Center.Position)), Assert.Single(actors.Centres));
         var zoom = map.MapCamera!.Distance;
         game.Scroll(game.Width * 0.5f, game.Height * 0.5f, 2);
         Assert.True(map.MapCamera.Distance < zoom, "the wheel does not zoom in");
@@ -78,6 +82,7 @@ public sealed class MapPlaythroughs
         game.Tap("MapButton").WaitFor("MapBack").Wait(0.3).Tap("MapBack").Wait(0.3);
         Assert.False(Shown(village, "Map"));
         Assert.False(body.IsKinematic);
+        Assert.Empty(actors.Centres);
     }
 
     [Fact]

@@ -33,7 +33,7 @@ public static class PlayerScene
         app.Physics.SetLayersCollide(PlayerTuning.PlayerLayer, PlayerTuning.PlayerLayer, false);
 
         var playerNode = new Node(PlayerName) { Layer = PlayerTuning.PlayerLayer };
-        playerNode.AddComponent(new Body { Mass = PlayerTuning.Mass, StepHeight = PlayerTuning.StepHeight, Drag = PlayerTuning.Drag });
+        playerNode.AddComponent(new Body { Mass = PlayerTuning.Mass, Drag = PlayerTuning.Drag });
         playerNode.AddComponent(new Collider { Center = PlayerTuning.ColliderCenter, Size = PlayerTuning.ColliderSize });
         playerNode.AddComponent(new Backpack());
         playerNode.AddComponent(new Equip { PlantIdOf = options.PlantId });
@@ -83,6 +83,7 @@ public static class PlayerScene
             },
             advancedSettings = new AdvancedSettings { airControl = true, drag = PlayerTuning.Drag, flyJump = PlayerTuning.FlyLift },
         });
+        controller.SetAutoJump(true, PlayerTuning.StepHeight);
         var jumpSound = playerNode.AddComponent(new AudioSource());
         var jump = ThemeArt.Sound(JumpSoundPath);
         controller.Jumped += () => jumpSound.PlayOneShot(jump);

@@ -12,7 +12,8 @@ namespace Cobblewick.Game.Actors.Movement;
 /// <summary>
 /// Moves the player's body in three states: walking, running and flying. The move input (keys, else the stick)
 /// becomes pushes along the view; a jump or a fly push goes up; the body stops as soon as the input does. Single
-/// steps are the body's own business (its step height), so walking never needs a jump to climb one.
+/// steps are climbed by the body itself (its step height, set through <see cref="SetAutoJump"/>), so walking never
+/// needs a jump to climb one.
 /// </summary>
 public partial class PlayerController : VkBehaviour
 {
@@ -91,6 +92,19 @@ public partial class PlayerController : VkBehaviour
     public Vector3 Velocity => Body?.Velocity ?? Vector3.Zero;
 
     public bool Grounded => _isGrounded;
+
+    /// <summary>
+    /// Whether the player climbs single steps by itself as it walks. The body's step height does the climbing:
+    /// on, it is <paramref name="step"/> high; off, it is none and every step needs a jump.
+    /// </summary>
+    public void SetAutoJump(bool on, float step)
+    {
+        if (Body is { } body)
+            body.StepHeight = on ? step : 0f;
+    }
+
+    /// <summary>Whether single steps are climbed without a jump: the body has a step height.</summary>
+    public bool AutoJump => Body?.StepHeight > 0f;
 
     public bool Jumping => _jumping;
 
