@@ -62,6 +62,8 @@ public sealed class RunPlaythroughs
         // Stop tapping: the runner runs off the next corner.
         var score = EndRun(game, run);
         Assert.True(int.TryParse(score, out var points) && points >= 10, $"the score card reads '{score}' after a tutorial of twelve corners");
+        if (ShotFolder is not null)
+            game.Shot(Path.Combine(ShotFolder, "runner-score-card.png"));
 
         for (var bg = 0; bg < BackgroundNames.Length; bg++)
         {
@@ -75,6 +77,8 @@ public sealed class RunPlaythroughs
             if (ShotFolder is not null)
                 game.Shot(Path.Combine(ShotFolder, $"runner-{BackgroundNames[bg]}.png"));
             EndRun(game, run);
+            if (ShotFolder is not null)
+                game.Shot(Path.Combine(ShotFolder, $"runner-score-card-{BackgroundNames[bg]}.png"));
         }
         Assert.Empty(game.Exceptions);
     }

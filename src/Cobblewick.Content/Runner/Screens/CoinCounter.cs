@@ -1,8 +1,8 @@
-using System.Globalization;
 using System.Numerics;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Engine.Ui;
 using Cobblewick.Game.Runner.Manager;
+using Cobblewick.Game.Runner.Screens;
 
 namespace Cobblewick.Content.Runner.Screens;
 
@@ -17,13 +17,13 @@ public static class CoinCounter
         var chip = RunnerTheme.Chip("CoinChip", new Vector2(230, 64),
             RunnerTheme.Row("CoinRow", 8, RunnerTheme.Icon("CoinIcon", "cv_coin", 40), value));
         chip.At(new Vector2(1, 1), new Vector2(-20, -20), new Vector2(1, 1));
-        chip.AddComponent<CoinCounterView>().Value = value.GetComponent<Label>()!;
+        chip.AddComponent<CoinCounterView>().Value = value.AddComponent<BitmapDigitDisplay>();
         return chip;
     }
 
     private sealed class CoinCounterView : Component
     {
-        public Label Value = null!;
+        public BitmapDigitDisplay Value = null!;
         private GameManager? _manager;
 
         protected override void OnFrame()
@@ -42,6 +42,6 @@ public static class CoinCounter
                 _manager.CurrencyShown -= Show;
         }
 
-        private void Show(long coins) => Value.Text = coins.ToString(CultureInfo.InvariantCulture);
+        private void Show(long coins) => Value.Value = coins;
     }
 }

@@ -3,6 +3,7 @@ using Cobblewick.Engine.Scenes;
 using Cobblewick.Engine.Ui;
 using Cobblewick.Game.Runner.Manager;
 using Cobblewick.Game.Runner.Screens;
+using ProgressBar = Cobblewick.Game.Runner.Screens.ProgressBar;
 
 namespace Cobblewick.Content.Runner.Screens;
 
@@ -55,6 +56,37 @@ public static class ScoreCardScreen
     // Right of the clock face: the width of the time left, which the timer draws against its right edge.
     private const float ClockFromRight = 84f;
 
+    /// <summary>The mission's dented bar: a dark track, the fill that grows along it, and the dents cut over both.</summary>
+    private static (Node Node, ProgressBar Bar) MissionProgress(int index, float width)
+    {
+        const float Height = 10, DentLine = 3;
+        var track = RunnerTheme.Box("MissionProgress" + index, new Vector2(width, Height));
+        track.AddComponent(new Image { Sprite = RunnerTheme.Sprite("track"), Type = ImageType.Sliced, RaycastTarget = false });
+        var fill = new Node("MissionProgressFill" + index);
+        var fillRect = fill.AddComponent(new UiRect());
+        fillRect.AnchorMin = Vector2.Zero;
+        fillRect.AnchorMax = new Vector2(0, 1);
+        fillRect.Pivot = new Vector2(0, 0.5f);
+        fill.AddComponent(new Image { Sprite = RunnerTheme.Sprite("fill"), Color = RunnerTheme.Gold, RaycastTarget = false });
+        track.Add(fill);
+        var dents = new Node("MissionProgressDents" + index);
+        var dentsRect = dents.AddComponent(new UiRect());
+        dentsRect.AnchorMin = Vector2.Zero;
+        dentsRect.AnchorMax = new Vector2(0, 1);
+        dentsRect.Pivot = new Vector2(0, 0.5f);
+        track.Add(dents);
+        var bar = fill.AddComponent(new ProgressBar { FullWidth = width, DentsTransform = dentsRect });
+        // One dent line at the right of each cell but the last, so the cells read as steps of the mission.
+        for (var i = 1; i < (int)bar.NumDents; i++)
+        {
+            var line = RunnerTheme.Box("Dent" + i, new Vector2(DentLine, Height)).At(new Vector2(0, 0.5f), new Vector2(i * ProgressBar.DentWidth, 0));
+            line.AddComponent(new Image { Sprite = RunnerTheme.Sprite("track"), Type = ImageType.Sliced, RaycastTarget = false });
+            dents.Add(line);
+        }
+        bar.Value = 0;
+        return (track, bar);
+    }
+
     /// <summary>One offer bar: a wide button whose content slides in, with the mission's count and clock, a tick and the pointing hand.</summary>
     private static (Node Node, SpotOfferBar Bar) Bar(int index)
     {
@@ -78,6 +110,8 @@ public static class ScoreCardScreen
         timer.Add(clock.At(new Vector2(1, 0.5f), new Vector2(-ClockFromRight, 0), new Vector2(1, 0.5f)));
         items.Add(objective);
         items.Add(timer);
+        var progress = MissionProgress(index, Width - 48);
+        items.Add(progress.Node.At(new Vector2(0.5f, 0), new Vector2(0, 12), new Vector2(0.5f, 0)));
         var tick = RunnerTheme.Icon("Ticked" + index, "cv_check", 64).At(new Vector2(1, 0.5f), new Vector2(-24, 0), new Vector2(1, 0.5f));
         items.Add(tick);
         var price = RunnerTheme.Label("CoinPrice" + index, "", RunnerText.Value, 120).At(new Vector2(1, 0.5f), new Vector2(-16, 0), new Vector2(1, 0.5f));
@@ -96,6 +130,7 @@ public static class ScoreCardScreen
             MissionTimeDisplay = timer.GetComponent<Label>(),
             MissionTimerHolder = timer,
             MissionGauge = gauge,
+            MissionProgressBar = progress.Bar,
             TickedImg = tick,
             TutoHand = hand,
             CoinPrice = price.GetComponent<Label>(),

@@ -25,6 +25,7 @@ public sealed class SpotOfferBar : Component
 
     /// <summary>The clock face that empties as the mission's time runs out.</summary>
     public PieGauge? MissionGauge;
+    public ProgressBar? MissionProgressBar;
     public Node? MissionTimerHolder;
     public Button? BarButton;
     public Label? CoinPrice;
@@ -111,6 +112,11 @@ public sealed class SpotOfferBar : Component
         MissionTimerHolder?.SetActive(true);
         if (MissionObjectiveDisplay is not null)
             MissionObjectiveDisplay.Text = $"{Math.Min(progress.MissionCounter ?? 0, progress.MissionObjective ?? 0)}/{progress.MissionObjective ?? 0}";
+        if (MissionProgressBar is not null)
+        {
+            MissionProgressBar.Node.Parent?.SetActive(true);
+            MissionProgressBar.Value = MissionShare(progress.MissionCounter ?? 0, progress.MissionObjective ?? 0);
+        }
         _timerMinutes = -1;
         ShowMissionTime();
         if (BarButton is not null)
@@ -158,6 +164,10 @@ public sealed class SpotOfferBar : Component
     public static float MissionTimeFraction(TimeSpan left, double hours) =>
         hours <= 0 ? 0 : (float)Math.Clamp(left.TotalHours / hours, 0, 1);
 
+    /// <summary>How far the mission has come, from 0 to 1; a count past its objective shows a full bar.</summary>
+    public static float MissionShare(long counter, long objective) =>
+        objective <= 0 ? 0 : Math.Clamp((float)counter / objective, 0, 1);
+
     /// <summary>The mission's time left as hours and minutes, the minutes rounded up.</summary>
     public static string MissionTimerText(TimeSpan left)
     {
@@ -201,6 +211,7 @@ public sealed class SpotOfferBar : Component
     public void ResetOfferBar()
     {
         MissionObjectiveDisplay?.Node.SetActive(false);
+        MissionProgressBar?.Node.Parent?.SetActive(false);
         MissionTimerHolder?.SetActive(false);
         CoinPrice?.Node.SetActive(false);
         TickedImg?.SetActive(false);
