@@ -19,6 +19,10 @@ public sealed partial class DataFolderLock : IDisposable
     private const int WindowsLockViolation = unchecked((int)0x80070021);
 
     private const int LockExclusive = 2;
+
+    // Closed on exec, so that a process the game (or a test beside it) starts never inherits the folder's lock
+    // and holds it after this copy has let go.
+    private static int CloseOnExec => OperatingSystem.IsMacOS() ? 0x1000000 : 0x80000;
     private const int LockNoWait = 4;
 
     private readonly FileStream _file;
@@ -69,7 +73,7 @@ public sealed partial class DataFolderLock : IDisposable
     /// <summary>Takes an advisory lock on the folder itself and answers its handle; throws as a refused lock file would.</summary>
     private static int LockFolder(string folder)
     {
-        var handle = Open(folder, 0);
+        var handle = Open(folder, CloseOnExec);
         if (handle < 0)
             throw new IOException($"The data folder {folder} cannot be opened.", Marshal.GetLastPInvokeError());
         if (Flock(handle, LockExclusive | LockNoWait) == 0)

@@ -37,6 +37,25 @@ public sealed class DataFolderLockTests : IDisposable
     }
 
     [Fact]
+    public void A_process_started_while_a_copy_holds_the_folder_keeps_no_hold_on_it()
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        var first = DataFolderLock.Acquire(_folder);
+        using var child = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("sleep", "30") { UseShellExecute = false })!;
+        try
+        {
+            first.Dispose();
+            DataFolderLock.Acquire(_folder).Dispose();
+        }
+        finally
+        {
+            child.Kill();
+            child.WaitForExit();
+        }
+    }
+
+    [Fact]
     public void A_folder_that_cannot_be_made_is_unwritable()
     {
         Directory.CreateDirectory(_folder);
