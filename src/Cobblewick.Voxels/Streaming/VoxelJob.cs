@@ -41,7 +41,11 @@ internal abstract class VoxelJob
         return true;
     }
 
-    public void Execute(ChunkMesher mesher)
+    /// <summary>
+    /// Runs the job and hands it to <paramref name="finished"/> before it counts as finished, so that whoever waits
+    /// for it finds it there as soon as the wait is over.
+    /// </summary>
+    public void Execute(ChunkMesher mesher, System.Collections.Concurrent.ConcurrentQueue<VoxelJob> finished)
     {
         try
         {
@@ -51,6 +55,7 @@ internal abstract class VoxelJob
         {
             Error = e;
         }
+        finished.Enqueue(this);
         lock (this)
         {
             Volatile.Write(ref _state, Finished);

@@ -93,8 +93,7 @@ internal sealed class VoxelWorkers : IDisposable
             _queue.Remove(job);
         if (job.TryClaim())
         {
-            job.Execute(mesher);
-            _finished.Enqueue(job);
+            job.Execute(mesher, _finished);
         }
         else
         {
@@ -114,8 +113,7 @@ internal sealed class VoxelWorkers : IDisposable
                 return;
             if (job.TryClaim())
             {
-                job.Execute(mesher);
-                _finished.Enqueue(job);
+                job.Execute(mesher, _finished);
             }
         }
     }
@@ -147,8 +145,7 @@ internal sealed class VoxelWorkers : IDisposable
             }
             if (job is not null && job.TryClaim())
             {
-                job.Execute(mesher);
-                _finished.Enqueue(job);
+                job.Execute(mesher, _finished);
             }
         }
     }
