@@ -33,16 +33,8 @@ public sealed class StandInTests
     {
         var example = Path.Combine(AppContext.BaseDirectory, "../../../../../src/Cobblewick.Content/Assets/Services/remote-config.example.json");
         var remote = new FileRemoteConfig(example, null, TimeProvider.System);
-        using var fetched = new ManualResetEventSlim();
-        FetchResult? result = null;
-        remote.Fetch(r =>
-        {
-            result = r;
-            fetched.Set();
-        });
-
-        Assert.True(fetched.Wait(TimeSpan.FromSeconds(5)));
-        Assert.Equal(LastFetchStatus.Success, result!.Status);
+        var result = FetchOnce(remote);
+        Assert.Equal(LastFetchStatus.Success, result.Status);
         remote.Activate();
         Assert.StartsWith("{", remote.GetValue("ads_region_android"), StringComparison.Ordinal);
         Assert.Contains("Cindervault", remote.GetValue("cf_my_game_promo_android"), StringComparison.Ordinal);
@@ -55,16 +47,8 @@ public sealed class StandInTests
         var path = Path.Combine(Folder(), "huge.json");
         File.WriteAllText(path, "{\"cf_my_game_promo_android\":\"" + new string('x', FileRemoteConfig.MaxSourceBytes) + "\"}");
         var remote = new FileRemoteConfig(path, null, TimeProvider.System);
-        using var fetched = new ManualResetEventSlim();
-        FetchResult? result = null;
-        remote.Fetch(r =>
-        {
-            result = r;
-            fetched.Set();
-        });
-
-        Assert.True(fetched.Wait(TimeSpan.FromSeconds(5)));
-        Assert.Equal(LastFetchStatus.Failure, result!.Status);
+        var result = FetchOnce(remote);
+        Assert.Equal(LastFetchStatus.Failure, result.Status);
         remote.Activate();
         Assert.Equal("", remote.GetValue("cf_my_game_promo_android"));
     }
@@ -79,5 +63,19 @@ public sealed class StandInTests
 
         Assert.True(new FileInfo(Path.Combine(folder, "analytics.jsonl")).Length <= JsonLinesAnalytics.MaxBytes);
         Assert.True(File.Exists(Path.Combine(folder, "analytics.1.jsonl")));
+    }
+
+    /// <summary>Fetches once and waits for the answer, which comes from a thread of its own.</summary>
+    private static FetchResult FetchOnce(FileRemoteConfig remote)
+    {
+        using var fetched = new ManualResetEventSlim();
+        FetchResult? result = null;
+        remote.Fetch(r =>
+        {
+            result = r;
+            fetched.Set();
+        });
+        Assert.True(fetched.Wait(TimeSpan.FromSeconds(5)));
+        return result!;
     }
 }
