@@ -20,6 +20,7 @@ public static class AdCards
     private const float HeadingFontSize = 28f;
     private const float HeadingIcon = 40f;
     private const float Gap = 12f;
+    private const float TimeIcon = 40f;
 
     /// <summary>
     /// A slim strip at the top (or bottom) centre, as tall as its tip needs; the other screens make way for it
@@ -78,21 +79,10 @@ public static class AdCards
         var tipText = Paragraph("AdCardTip", tip.Text, BodyFontSize, Theme.Ink, UiAlign.Center, inner);
         // Sized for the longest text it will show, so that no second is ever shrunk.
         var countdown = Paragraph("AdCardCountdown", texts.Countdown(kind, 9), BodyFontSize, Theme.Ink, UiAlign.Center, inner);
-        rules.CountdownLabel = countdown.GetComponent<Label>();
         var footer = Paragraph("AdCardNetwork", texts.NetworkLine(network), CaptionFontSize, Theme.Ink.WithAlpha(0.6f), UiAlign.Center, inner);
-
-        Node content;
-        if (kind == AdCardKind.Rewarded)
-        {
-            var (bar, progress) = Theme.Bar("AdCardBar", inner - 80);
-            rules.CountdownBar = progress;
-            var barRow = Theme.Row("AdCardBarRow", Gap, ServiceArt.Icon("AdCardVideoIcon", "video", 40), bar);
-            content = Theme.Column("AdCardContent", Theme.Gap, heading, tipText, barRow, countdown, footer);
-        }
-        else
-        {
-            content = Theme.Column("AdCardContent", Theme.Gap, heading, tipText, countdown, footer);
-        }
+        var (bar, progress) = Theme.Bar("AdCardBar", inner - TimeIcon - Gap);
+        var barRow = Theme.Row("AdCardBarRow", Gap, ServiceArt.Icon("AdCardTimeIcon", kind == AdCardKind.Rewarded ? "video" : "hourglass", TimeIcon), bar);
+        var content = Theme.Column("AdCardContent", Theme.Gap, heading, tipText, barRow, countdown, footer);
 
         var dialog = Theme.Dialog("AdCard", texts.AdSpace, content, onClose: kind == AdCardKind.Rewarded ? rules.Back : null, width: CardWidth);
         var dim = dialog.GetChild(0);
@@ -106,6 +96,7 @@ public static class AdCards
         var root = Screen("AdCard_" + kind + "_" + network, SortOrder + 1);
         root.Add(dialog);
         root.AddComponent(rules);
+        root.AddComponent(new AdCountdown { Card = rules, Label = countdown.GetComponent<Label>()!, Bar = progress });
         return root;
     }
 
