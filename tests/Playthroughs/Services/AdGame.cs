@@ -16,7 +16,7 @@ internal static class AdGame
     /// the menu and shares the interstitials' interval and counts with what the test asks for; it is put away by
     /// <paramref name="closeStartAd"/>, by default a click on it.
     /// </summary>
-    public static Driver Start(string admob = "fill", string mediation = "fill", string? remoteDocument = null, bool window = false, string? dataFolder = null, Action<Driver>? closeStartAd = null)
+    public static Driver Start(string admob = "fill", string mediation = "fill", string? remoteDocument = null, bool window = false, string? dataFolder = null, Action<Driver>? closeStartAd = null, string locale = "en-US")
     {
         string? remote = null;
         if (remoteDocument is not null)
@@ -30,7 +30,7 @@ internal static class AdGame
             ["ads:mediation"] = mediation,
             ["remoteConfig"] = remote,
         };
-        var game = Driver.Start(new DriverOptions { Setting = name => settings.GetValueOrDefault(name), Window = window, DataFolder = dataFolder });
+        var game = Driver.Start(new DriverOptions { Setting = name => settings.GetValueOrDefault(name), Window = window, DataFolder = dataFolder, Locale = locale });
         game.Wait(SettleSeconds);
         return admob == "fill" || mediation == "fill" ? game.PastStartAd(closeStartAd) : game;
     }
