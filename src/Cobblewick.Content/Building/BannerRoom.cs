@@ -20,6 +20,8 @@ public sealed class BannerRoom : Component
         if (Canvas is null)
             return;
         var band = BannerRule.Wide(App.Screen) ? BannerLayout.BandFor(Canvas.Scale) * Canvas.Scale : 0f;
+        // A banner put up while the screen was wider stays until it is taken away, and keeps its own band.
+        band = MathF.Max(band, BannerBand.Top);
         if (App.Ui.ReservedTop != band)
             App.Ui.ReservedTop = band;
     }
