@@ -86,9 +86,7 @@ public sealed class FileManager : Component
     /// </summary>
     public bool SaveJSONObject<T>(string fileName, T content, bool noBackup = false)
     {
-        var target = PersistentPath(StoredName(fileName, out var encrypt));
-        var plain = Encoding.UTF8.GetBytes(RunnerJson.Encode(content, Time.Clock.LocalTimeZone));
-        var bytes = encrypt ? FileCipher.Encrypt(SecretKey, [.. ByteOrderMark, .. plain]) : plain;
+        var (target, bytes) = StoredForm(fileName, content);
         try
         {
             WriteWhole(target, bytes);
@@ -100,6 +98,20 @@ public sealed class FileManager : Component
             return false;
         }
     }
+
+    /// <summary>
+    /// Where a write of the record would go in the data folder and the bytes it would store there: its JSON text,
+    /// encrypted for a protected extension. For an owner that writes the file elsewhere than on the main thread.
+    /// </summary>
+    public (string Path, byte[] Bytes) StoredForm<T>(string fileName, T content)
+    {
+        var target = PersistentPath(StoredName(fileName, out var encrypt));
+        var plain = Encoding.UTF8.GetBytes(RunnerJson.Encode(content, Time.Clock.LocalTimeZone));
+        return (target, encrypt ? FileCipher.Encrypt(SecretKey, [.. ByteOrderMark, .. plain]) : plain);
+    }
+
+    /// <summary>The path that the named file is stored at in the data folder: its encrypted form for a protected extension.</summary>
+    public string StoredPath(string fileName) => PersistentPath(StoredName(fileName, out _));
 
     /// <summary>Copies a file of the data folder over another with the same care as a write; false when the disk refused.</summary>
     public bool CopyWhole(string fromPath, string toPath)
@@ -116,7 +128,8 @@ public sealed class FileManager : Component
         }
     }
 
-    private static void WriteWhole(string target, byte[] bytes)
+    /// <summary>Replaces the file whole through a temporary copy that is flushed to disk first; the disk's error reaches the caller.</summary>
+    internal static void WriteWhole(string target, byte[] bytes)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(target)!);
         var temporary = target + ".tmp";
@@ -143,7 +156,8 @@ public sealed class FileManager : Component
         }
     }
 
-    private void Refused(string fileName, Exception error)
+    /// <summary>A write the disk refused: logged, and told to the player once.</summary>
+    internal void Refused(string fileName, Exception error)
     {
         Log.Warning($"The file '{fileName}' could not be written ({error.Message}); the copy on disk is kept.");
         if (_toldRefusal)
