@@ -110,6 +110,29 @@ public sealed class FileManager : Component
         return (target, encrypt ? FileCipher.Encrypt(SecretKey, [.. ByteOrderMark, .. plain]) : plain);
     }
 
+    /// <summary>
+    /// Encodes and encrypts a sample record once on a worker thread and throws the result away: the first encoding
+    /// of a record's type costs the runtime milliseconds of preparation, which a frame that saves should not pay.
+    /// </summary>
+    public void PrepareToStore<T>(T sample)
+    {
+        var zone = Time.Clock.LocalTimeZone;
+        var key = App.Host.Setting(PassphraseSetting) is { Length: > 0 } value ? value : null;
+        Task.Run(() =>
+        {
+            try
+            {
+                var plain = Encoding.UTF8.GetBytes(RunnerJson.Encode(sample, zone));
+                if (key is not null)
+                    FileCipher.Encrypt(key, plain);
+            }
+            catch (Exception)
+            {
+                // Only a warm-up: the real write reports its own failures.
+            }
+        });
+    }
+
     /// <summary>The path that the named file is stored at in the data folder: its encrypted form for a protected extension.</summary>
     public string StoredPath(string fileName) => PersistentPath(StoredName(fileName, out _));
 

@@ -205,5 +205,18 @@ public sealed class NorvaneSaveManager
         record.GameSave ??= new GameProgressData();
         record.AchievementsProgression ??= new AchievementsProgressionModel();
         gameSaveContainer = record;
+        Files.PrepareToStore(Sample());
+    }
+
+    /// <summary>A record with something in every list, so that encoding it prepares every part of a real save.</summary>
+    private static NorvaneGameSaveContainer Sample()
+    {
+        var progress = new GameProgressData { MissionObjective = 1, MissionCounter = 1 };
+        progress.SetLastOfferDisplay(SpotOfferTypes.Gacha, DateTime.MinValue, 1);
+        progress.AddBG(1);
+        var sample = new NorvaneGameSaveContainer { GameSave = progress };
+        sample.AchievementsProgression.CompletedAchievements.Add(nameof(Sample));
+        sample.AchievementsProgression.AchievementCounters.Add(new AchievementCounter { Id = nameof(Sample), Value = 1 });
+        return sample;
     }
 }
