@@ -103,8 +103,7 @@ public static class RunnerScreens
         flash.SetActive(false);
         popups.Add(flash);
         var norvane = popups.AddComponent(new NorvaneCanvas { BlackScreen = flashImage });
-        draw.SharePhotoScript!.Camera = run.Camera;
-        draw.SharePhotoScript.Flash = norvane.MakeCameraCaptureEffect;
+        draw.SharePhotoScript!.Flash = norvane.MakeCameraCaptureEffect;
         draw.SharePhotoScript.RefreshLight = run.RefreeshBGLight;
         draw.SharePhotoScript.Saved = path => message.ShowText(SavedText(kit, path), null, "ok_button");
         root.Add(canvas);
