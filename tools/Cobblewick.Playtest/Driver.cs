@@ -442,7 +442,7 @@ public sealed class Driver : IDisposable
         _frames++;
         if (_trace is not null && app.Save.IsOpen)
         {
-            var runner = NorvaneSaveManager.Instance.OnDisk is { } onDisk ? SavedState.Runner(onDisk.Coins, onDisk.HighScore) : SavedState.UnknownRunner;
+            var runner = NorvaneSaveManager.Instance.Committed is { } committed ? SavedState.Runner(committed.Coins, committed.HighScore) : SavedState.UnknownRunner;
             _trace.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()} {_frames} {SavedState.Digest(app.Save.Prefs.Keys.Select(k => new KeyValuePair<string, string>(k, app.Save.Prefs.GetString(k))))} {runner}"));
         }
         if (_window is null)

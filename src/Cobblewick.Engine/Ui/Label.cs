@@ -148,12 +148,15 @@ public sealed class Label : UiGraphic
     }
 
     /// <summary>The size the text takes at the current scale without wrapping, in canvas units.</summary>
-    public Vector2 PreferredSize()
+    public Vector2 PreferredSize() => PreferredSize(float.PositiveInfinity);
+
+    /// <summary>The size the text takes at the current scale wrapped at <paramref name="wrapWidth"/> canvas units.</summary>
+    public Vector2 PreferredSize(float wrapWidth)
     {
         var rect = Rect;
         var ppu = rect is null ? 1f : PixelsPerUnit(rect.ScreenMatrix());
         var k = BaseScale(ppu);
-        var (w, h) = LayoutText(k, float.PositiveInfinity);
+        var (w, h) = LayoutText(k, wrapWidth * ppu);
         return new Vector2(w, h) / ppu;
     }
 
