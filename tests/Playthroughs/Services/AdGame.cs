@@ -51,6 +51,28 @@ internal static class AdGame
     /// <summary>The full-screen card on the screen, if any.</summary>
     public static AdCard? Card(this Driver game) => AdCardHost.Instance?.Top;
 
+    /// <summary>Loads an interstitial, shows it as soon as it is ready and plays on until its card is up.</summary>
+    public static AdCard ShowInterstitial(this Driver game, AdCallBack? outcome = null)
+    {
+        game.Ads().loadFull4ThisTurn(false, 99, false, null);
+        game.Until(() => game.Ads().isFull4Show(false, true));
+        if (!game.Ads().showFull(false, 99, true, outcome))
+            throw new Xunit.Sdk.XunitException("A ready interstitial was not shown.");
+        game.Until(() => game.Card() is { Kind: AdCardKind.Interstitial });
+        return game.Card()!;
+    }
+
+    /// <summary>Loads a rewarded video, shows it as soon as it is ready and plays on until its card is up.</summary>
+    public static AdCard ShowRewarded(this Driver game, AdCallBack? outcome = null)
+    {
+        game.Ads().loadGift4ThisTurn(null);
+        game.Until(() => game.Ads().isGift4Show(true));
+        if (game.Ads().showGift(outcome) != 0)
+            throw new Xunit.Sdk.XunitException("A ready rewarded video was not shown.");
+        game.Until(() => game.Card() is { Kind: AdCardKind.Rewarded });
+        return game.Card()!;
+    }
+
     /// <summary>A region document whose interstitial, rewarded and banner waterfalls all go to one network.</summary>
     public static string Waterfall(int network, int fullPerDay = 20, int fullSeconds = 30, string moreFields = "") => $$"""
         {
