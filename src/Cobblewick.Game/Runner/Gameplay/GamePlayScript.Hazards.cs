@@ -102,13 +102,11 @@ public sealed partial class GamePlayScript
             {
                 CatchFire();
                 PlaySound("CatchFire", 1, 1);
-                LastDeath = "lava";
             }
             else
             {
                 RaiseSpikes(block);
                 PlaySound("Spikes", 1, 1.2f);
-                LastDeath = "spikes";
             }
             KillPlayer(false);
         }
@@ -118,7 +116,6 @@ public sealed partial class GamePlayScript
             if (MathF.Abs(b.X - p.X) + MathF.Abs(b.Z - p.Z) < BoulderReach && MathF.Abs(b.Y - p.Y) < BoulderHeightReach)
             {
                 PlaySound("Squashed", 1, 1);
-                LastDeath = _playerTouchGround ? "squashed" : "boulder bounce";
                 KillPlayer(_playerTouchGround);
             }
         }
@@ -129,7 +126,6 @@ public sealed partial class GamePlayScript
                 KillPlayer(false);
                 PlaySound("Saw", 1, 1);
                 Manager.UpdateMission("die_saw", 1, false);
-                LastDeath = "saw";
             }
         }
         foreach (var cactus in block.Segment.Cactus)
@@ -140,7 +136,6 @@ public sealed partial class GamePlayScript
                 KillPlayer(false);
                 PlaySound("Cactus", 1, 1);
                 Manager.UpdateMission("die_cactus", 1, false);
-                LastDeath = "cactus";
             }
         }
         if (FireBall is { ActiveSelf: true } fire)
@@ -152,7 +147,6 @@ public sealed partial class GamePlayScript
                 CatchFire();
                 Manager.UpdateMission("die_fireball", 1, false);
                 PlaySound("FireballHit", 1, 1);
-                LastDeath = "fireball";
             }
         }
     }
