@@ -147,7 +147,7 @@ public sealed class ScreensTourPlaythrough
     /// <summary>A fast swipe lets the carousel glide on after the finger is gone, then it settles on a hero.</summary>
     private static void Carousel(Driver game)
     {
-        var picker = game.App.Scene.Roots.Select(r => r.GetComponentInChildren<CharacterPicker>()).First(p => p is not null)!;
+        var picker = game.App.Scene.Roots.Select(r => r.GetComponentInChildren<ZaboSelector>()).First(p => p is not null)!;
         Assert.True(picker.Count >= 10, $"{picker.Count} heroes on the carousel: " + string.Join(",", Cobblewick.Game.Runner.Manager.CharacterRoster.RosterIds(Cobblewick.Game.Runner.Manager.GameManager.Instance!.Kit.Config, Cobblewick.Game.Runner.Manager.GameManager.Instance.Progress.OwnedCharacters)) + " offers " + Cobblewick.Game.Runner.Manager.GameManager.Instance.Kit.Config.Offers?.Count);
         var y = game.Height * 0.45f;
         game.Drag(game.Width * 0.15f, y, game.Width * 0.9f, y, 0.15);

@@ -25,7 +25,7 @@ public static class RunnerPopups
         var turning = spin.AddState("Reward_Appear", new AnimationClip("Reward_Appear", WrapMode.Loop)
             .Scale("RewardCoin", new Curve(new Keyframe(0, 1), new Keyframe(SpinSeconds / 2, 0.08f), new Keyframe(SpinSeconds, 1)), Curve.Constant(0, SpinSeconds, 1), Curve.Constant(0, SpinSeconds, 1)));
         spin.DefaultState = turning;
-        coin3d.AddComponent(new Animator { Controller = spin, UnscaledTime = true });
+        var coinAnimator = coin3d.AddComponent(new Animator { Controller = spin, UnscaledTime = true });
         var doubleButton = Loc.Button("rewardDouble", "reward_double", "cv_video", popup.DoubleButtonclicked, RunnerButtonStyle.Teal, 400);
         var panel = RunnerTheme.Panel("RewardPanel", 560, title, coin3d, number, doubleButton,
             Loc.Button("rewardOk", "ok_button", "cv_check", popup.OKButtonclicked, RunnerButtonStyle.Ember, 400));
@@ -55,6 +55,7 @@ public static class RunnerPopups
         popup.NumberText = number.GetComponent<Label>();
         popup.DoubleButton = doubleButton;
         popup.Anim3DRoot = coin3d;
+        popup.Anim3DController = coin3d.AddComponent(new Reward3DController { AnimController = coinAnimator });
         root.AddComponent(popup);
         root.SetActive(false);
         return (root, popup);

@@ -60,7 +60,7 @@ public static class RunnerScreens
         var creditsNode = MenuScreens.Credits();
         var shopNode = MenuScreens.Shop();
         var (drawNode, draw) = DrawScreen.Build(RunnerSounds.Source(sounds, RunnerSounds.Torch));
-        var selectNode = SelectScreen.Build(gameplay);
+        var selectNode = SelectScreen.Build(gameplay, RunnerSounds.Source(sounds, RunnerSounds.Click));
         var (rewardNode, reward) = RunnerPopups.Reward(view, card);
 
         foreach (var screen in new[] { homeNode, gameNode, cardNode, optionsNode, creditsNode, selectNode, drawNode, shopNode })
