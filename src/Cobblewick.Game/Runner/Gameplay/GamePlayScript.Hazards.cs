@@ -83,17 +83,6 @@ public sealed partial class GamePlayScript
         }
     }
 
-    private void RaiseSpikes(LevelBlock block)
-    {
-        if (block.AssociatedBlock is not { } obj)
-            return;
-        var y = obj.LocalPosition.Y;
-        App.Tweens.Sequence()
-            .Append(obj.LocalMoveY(y + 0.5f, 0.17f).SetEase(Ease.OutBack))
-            .Insert(0.25f, obj.LocalMoveY(y, 2.5f).SetEase(Ease.InQuad))
-            .SetTarget(obj);
-    }
-
     private void DeathTests(Vector3 p, LevelBlock block)
     {
         if (block.Type == BlockType.spikes && _playerTouchGround)
@@ -105,7 +94,7 @@ public sealed partial class GamePlayScript
             }
             else
             {
-                RaiseSpikes(block);
+                block.RaiseSpikes();
                 PlaySound("Spikes", 1, 1.2f);
             }
             KillPlayer(false);
