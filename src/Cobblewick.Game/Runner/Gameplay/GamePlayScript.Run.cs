@@ -358,7 +358,6 @@ public sealed partial class GamePlayScript
         {
             CameraShakeRoot.LocalPosition = Vector3.Zero;
             CameraShakeRoot.ShakePosition(0.2f, 0.4f, 20, 90, snapping: false, fadeOut: false);
-            LastDeath ??= "fall";
             GameIsOver();
             return;
         }
