@@ -55,7 +55,7 @@ public static class BuildingMode
         world.BlockWorld.Leave = () => ApplicationManager.Instance?.LeaveGame();
         var cube = world.Selector.Node;
         cube.AddComponent(new SelectorCell());
-        cube.AddComponent(new InteractAble { ClickAction = world.Selector.OnClick });
+        cube.AddComponent(new InteractAble { ClickAction = world.Selector.OnClick, HoldAction = world.Selector.OnHold });
 
         var panels = T.Canvas("ModePanels", PanelSortOrder);
         var settings = SettingsPanel.Build();
