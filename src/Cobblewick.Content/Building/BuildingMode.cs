@@ -69,7 +69,7 @@ public static class BuildingMode
         var sounds = BlockContent.Sounds();
         var rig = PlayerScene.Build(root, new PlayerSceneOptions
         {
-            ItemIcon = icons.IconOf,
+            Look = icons,
             WalkSound = id => SoundOf(sounds, id, static info => info.WalkSound),
             PutSound = id => SoundOf(sounds, id, static info => string.IsNullOrEmpty(info.PutSound) ? CubeSelector.DefaultPutSound : info.PutSound),
             PlantId = name => world.BlockWorld.TemplateManager?.FindPlant(name)?.Id,
