@@ -71,6 +71,14 @@ public sealed class BagPlaythroughs
         var cow = Icon(village, "Animal-niu");
         Assert.False(cow.topSprite!.Node.ActiveInHierarchy);
         Assert.Equal("niu", cow.centerSprite!.Sprite?.Name);
+
+        // None owned yet: the purchase shows the animal's own model, and no other.
+        game.Tap("Animal-niu").WaitFor("BuyOk").Wait(0.3);
+        var models = village.Root.GetComponentInChildren<BuyPlantAndAnimal>(includeInactive: true)!.Models!;
+        Assert.Equal(["niu"], models.Children.Where(m => m.ActiveInHierarchy).Select(m => m.Name));
+        Assert.NotEmpty(models.Find("niu")!.GetComponentsInChildren<Cobblewick.Engine.Graphics.MeshRenderer>());
+        game.Key("Escape").Wait(0.3).Tap("Animal-ji").WaitFor("BuyOk").Wait(0.3);
+        Assert.Equal(["ji"], models.Children.Where(m => m.ActiveInHierarchy).Select(m => m.Name));
     }
 
     private static ItemContainer Icon(VillageGame village, string cell) =>
