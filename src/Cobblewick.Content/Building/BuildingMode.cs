@@ -98,6 +98,7 @@ public static class BuildingMode
         rig.Hud.Add(bag.BagButton().At(new Vector2(1, 1), BagButtonAt, new Vector2(0.5f)));
         rig.Hud.Add(bag.MapButton().At(new Vector2(1, 1), MapButtonAt, new Vector2(0.5f)));
         JoinMainView(root, rig.Hud, panelManager, buildings);
+        root.Add(PanelBackLayer.Build());
         root.AddComponent(new BannerRoom { Canvas = rig.Hud.GetComponent<Canvas>() });
         return root;
     }
