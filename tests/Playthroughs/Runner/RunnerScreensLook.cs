@@ -61,7 +61,10 @@ public sealed class RunnerScreensLook
 
         save.WasTutorialPlayed = true;
         NorvaneSaveManager.Instance.GameSaveContainer.CurrencyAmount = 5;
-        game.Tap("play").Wait(1);
+        NorvaneSaveManager.Instance.SaveToDisk();
+        game.Restart().WaitFor("playRunner").PastStartAd();
+        WayOut.Open(game, "playRunner");
+        game.WaitFor("play").Wait(1.5).Tap("play").Wait(1);
         RunnerPilot.PlayUntilDeath(game, 12);
         game.WaitFor("continueCoins").Wait(1).Shot(Shot("continue"));
         game.Tap("continueCoins").WaitFor("pack0").Wait(1).Shot(Shot("continue-shop"));

@@ -15,6 +15,7 @@ public static class CharacterStage
     public const int StageLayer = 20;
     public static readonly Vector3 DrawStageAt = new(0, 600, 0);
     public static readonly Vector3 SelectStageAt = new(0, 800, 0);
+    public static readonly Vector3 CardStageAt = new(0, 1000, 0);
     public const float ViewSize = 1.6f;
     public static readonly Vector3 FacingCamera = new(0, 200, 0);
 

@@ -21,8 +21,12 @@ public static class ScoreCardScreen
         var score = RunnerTheme.Label("CardScore", "", RunnerText.Big, 600);
         score.AddComponent(new FadingScript { FadeInAtStartDuration = 0.5f });
         var sub = RunnerTheme.Label("CardBest", "", RunnerText.Value, 560);
-        var top = RunnerTheme.Panel("TopPanel", 600, RunnerTheme.Icon("CardStar", "cv_star", 64), score, sub);
-        root.Add(top.At(new Vector2(0.5f, 1), new Vector2(0, -120), new Vector2(0.5f, 1)));
+        var (heroView, heroStage, heroRoot) = CharacterStage.Build("CardHero", new Vector2(HeroSize), CharacterStage.CardStageAt);
+        var top = RunnerTheme.Panel("TopPanel", 600, heroView, score, sub);
+        root.Add(top.At(new Vector2(0.5f, 1), new Vector2(0, -100), new Vector2(0.5f, 1)));
+        heroRoot.LocalEuler = Vector3.Zero;
+        var displayer = heroStage.AddComponent(new CharacterUIDisplayer { CharacterRoot = heroRoot, ModelEuler = CharacterStage.FacingCamera });
+        root.Add(heroStage);
 
         var bars = new SpotOfferBar[RunnerScreens.OfferBars];
         var barNodes = new Node[bars.Length];
@@ -43,11 +47,15 @@ public static class ScoreCardScreen
         card.ScoreDisplay = score.GetComponent<Label>();
         card.ScoreSubText = sub.GetComponent<Label>();
         card.SpotOfferBars = bars;
+        card.CharacterDisplayer = displayer;
         root.AddComponent(card);
         return (root, card);
     }
 
     private const float TextWidth = 300f;
+
+    /// <summary>The hero's picture above the score.</summary>
+    private const float HeroSize = 150f;
 
     // By offer type: remove ads, a hero, the periodic gift, the video gift, the draw, rating, the mission.
     private static readonly string[] OfferIcons = ["cv_noads", "cv_star", "cv_gift", "cv_video", "cv_dice", "cv_heart", "cv_flame"];
