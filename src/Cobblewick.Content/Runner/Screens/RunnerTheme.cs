@@ -20,6 +20,9 @@ public static class RunnerTheme
     public const float IconSize = 44f;
     public const float TitleSize = 44f;
 
+    /// <summary>A button's room beside its icon's: the gap after the icon and the bevel at both ends.</summary>
+    private const float ButtonInset = 36f;
+
     /// <summary>
     /// The size of a popup's message: the buttons' size, so that at every window the pixel font draws both with the
     /// same number of screen pixels to a font pixel.
@@ -167,7 +170,7 @@ public static class RunnerTheme
     public static Node Button(string name, string text, string icon, Action? onClick, RunnerButtonStyle style = RunnerButtonStyle.Ember, float width = ButtonWidth)
     {
         var node = ButtonBase(name, style, new Vector2(width, ButtonHeight), onClick);
-        var row = Row(name + "Face", 12, Icon(name + "Icon", icon), Label(name + "Text", text, RunnerText.Button, width - IconSize - 52));
+        var row = Row(name + "Face", 12, Icon(name + "Icon", icon), Label(name + "Text", text, RunnerText.Button, width - IconSize - ButtonInset));
         node.Add(row);
         node.AddComponent(new AnimButtonTexts { TextToAnimate = row.GetComponent<UiRect>(), AnimPoz = CaptionDip, TargetButton = node.GetComponent<Button>() });
         return node;

@@ -112,7 +112,7 @@ public static class ScoreCardScreen
         dip.AnimPoz = leftOfCentre + RunnerTheme.CaptionDip;
         var label = text.GetComponent<Label>()!;
         label.Wrap = true;
-        label.FontSize = 24;
+        label.FontSize = RunnerTheme.MessageSize;
         var objective = RunnerTheme.Label("MissionCount" + index, "", RunnerText.Value, 120).At(new Vector2(1, 0.5f), new Vector2(-16, 18), new Vector2(1, 0.5f));
         var timer = RunnerTheme.Label("MissionTimer" + index, "", RunnerText.Caption, 120).At(new Vector2(1, 0.5f), new Vector2(-16, -24), new Vector2(1, 0.5f));
         // The mission's clock: a disc that empties as its time runs out, beside the time left.
