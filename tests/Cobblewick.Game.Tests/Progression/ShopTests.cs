@@ -4,6 +4,7 @@ using Cobblewick.Game.Foundation.Framework;
 using Cobblewick.Game.Progression.Shop;
 using Cobblewick.Game.Progression.Wallets;
 using Cobblewick.Game.Services.Server;
+using Cobblewick.Game.World.Buildings.Screens;
 
 namespace Cobblewick.Game.Tests.Progression;
 
@@ -64,6 +65,28 @@ public sealed class ShopTests
 
         Pref.SetString(SpecialSale.TimeKey, "not a date");
         Assert.Equal(DateTime.MinValue, SpecialSale.StartTime);
+    }
+
+    [Fact]
+    public void Closing_a_finished_buildings_view_starts_the_sale_clock_and_never_again()
+    {
+        using var w = new ProgressionWorld();
+        var view = new Node("BuildingFinishView");
+        var finish = view.AddComponent(new BuildingFinishView { Content = view });
+        view.SetActive(false);
+        var clock = new Node("SpecialSellListener");
+        clock.AddComponent(new SpecialSellListener { _finishView = finish });
+        w.Build(extra: [view, clock]);
+        Assert.False(Pref.HasKey(SpecialSale.TimeKey));
+
+        view.SetActive(true);
+        view.SetActive(false);
+        Assert.True(Pref.HasKey(SpecialSale.TimeKey));
+        var start = SpecialSale.StartTime;
+        w.Pass(TimeSpan.FromHours(1));
+        view.SetActive(true);
+        view.SetActive(false);
+        Assert.Equal(start, SpecialSale.StartTime);
     }
 
     [Fact]

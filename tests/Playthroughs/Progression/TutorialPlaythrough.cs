@@ -81,6 +81,31 @@ public sealed class TutorialPlaythrough
     }
 
     [Fact]
+    public void Each_hint_names_its_lesson_and_a_look_shows_how_far_it_has_come_while_it_is_watched()
+    {
+        using var village = new VillageGame(skipTutorial: false);
+        var player = new TutorialPlayer(village);
+        var lessons = ProgressionContent.Tutorial().Select(l => l.Chapter).Distinct().Count();
+        village.Until(() => village.Tappable("LookAroundOk"), "the first hint");
+        Assert.Equal($"Lesson 1 of {lessons}", village.Game.TextOf("ChapterLookRibbonText"));
+
+        player.Ok("LookAround");
+        // While the step watches, the hint and its ribbon give way to the reminder with its bar.
+        Assert.DoesNotContain(village.Game.Controls(), c => c.Name == "ChapterLookRibbonText");
+        var bar = village.Game.App.Scene.Roots.Select(r => r.FindDeep("TutorialProgress")).First(n => n is not null)!;
+        Assert.True(bar.ActiveInHierarchy);
+        var share = bar.GetComponent<ProgressBar>()!;
+        Assert.Equal(0f, share.Value);
+        village.Game.Drag(500, 400, 560, 400, 0.3).Wait(0.2);
+        Assert.InRange(share.Value, 0.05f, 0.99f);
+
+        player.Do("LookAround");
+        Assert.False(bar.ActiveSelf);
+        village.Until(() => village.Tappable("WalkAboutOk"), "the second hint");
+        Assert.Equal($"Lesson 2 of {lessons}", village.Game.TextOf("ChapterWalkRibbonText"));
+    }
+
+    [Fact]
     public void A_new_player_finishes_the_whole_tutorial_by_mouse_and_keys()
     {
         using var village = new VillageGame(skipTutorial: false);

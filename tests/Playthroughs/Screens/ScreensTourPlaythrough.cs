@@ -96,15 +96,19 @@ public sealed class ScreensTourPlaythrough
             Shot("14-draw-rewind", 0);
             game.Await("drawOk").Wait(1);
             Assert.NotEqual(first, game.DrawnName());
-            // The photo flashes white and fades within its second.
-            var flash = game.App.Scene.FindComponent<Cobblewick.Game.PlatformKit.Runtime.NorvaneCanvas>()!.BlackScreen!.Node;
+            // The photo flashes white and fades within its second; the message after it stays dimmed behind.
+            var canvas = game.App.Scene.FindComponent<Cobblewick.Game.PlatformKit.Runtime.NorvaneCanvas>()!;
+            var flash = canvas.FlashScreen!.Node;
             game.Tap("drawShare").Await("messageOk");
             Assert.True(flash.ActiveInHierarchy, "no flash after the share");
             Shot("15-share-message");
             game.Wait(1.2);
             Assert.False(flash.ActiveInHierarchy, "the flash stayed");
+            Assert.True(canvas.BlackScreen!.Node.ActiveInHierarchy, "the message is not dimmed behind");
             Assert.Contains(ShotFolder is null ? "" : "Shared", game.TextOf("MessageText"));
-            game.Tap("messageOk").Tap("drawOk").Await("heroBack").Wait(1);
+            game.Tap("messageOk");
+            Assert.False(canvas.BlackScreen.Node.ActiveInHierarchy, "the dimming stayed after the message");
+            game.Tap("drawOk").Await("heroBack").Wait(1);
             game.Tap("heroBack").Home();
 
             // Options, languages and credits, each with its way back.

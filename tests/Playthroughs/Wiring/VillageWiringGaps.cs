@@ -11,6 +11,7 @@ internal static class VillageWiringGaps
         ["Tutorial.Current"] = "the chapter in progress: none once the tutorial is over or skipped",
         ["VkPanel.ViewCamera"] = "the camera a panel draws the world with: none for the panels over the player's own view",
         ["TutorialChapter.Current"] = "the step in progress: none while the chapter is not running",
+        ["TutorialStep.DontHide"] = "what stays up while a step watches: only the look and walk steps have one, the bar of how far they have come",
     };
 
     /// <summary>Fields the scene should fill and does not yet: this list only shrinks.</summary>
@@ -26,10 +27,7 @@ internal static class VillageWiringGaps
         "PlayerController.randomIdle",
         "PlayerController.run",
         "PlayerController.walk",
-        "SaleCountdown.Hide",
         "SelectBuilding.Panel",
         "ShowBag.Bag",
-        "TutorialChapter.AlwaysShow",
-        "TutorialStep.DontHide",
     };
 }

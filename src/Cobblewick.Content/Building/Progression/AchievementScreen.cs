@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Cobblewick.Engine.Graphics;
 using Cobblewick.Engine.Scenes;
@@ -45,19 +44,19 @@ public static class AchievementScreen
         var row = UiTheme.Box(name, new Vector2(RowWidth, RowHeight));
         row.AddComponent(new Image { Sprite = UiTheme.Sprite("card"), Type = ImageType.Sliced, PixelScale = 4 });
         row.Add(ProgressionArt.Icon(name + "Icon", IconOf(info.Type), 48).At(new Vector2(0, 0.5f), new Vector2(44, 0), new Vector2(0.5f)));
-        var detail = UiTheme.Label(name + "Detail", info.Detail, LabelStyle.Body, 300);
+        var detail = UiTheme.Label(name + "Detail", "", LabelStyle.Body, 300);
         detail.GetComponent<Label>()!.Alignment = UiAlign.Left;
         detail.Sized(new Vector2(300, 34));
         row.Add(detail.At(new Vector2(0, 1), new Vector2(84, -10), new Vector2(0, 1)));
 
-        var stars = new Node[3];
+        var stars = new Image[3];
         for (var i = 0; i < 3; i++)
         {
             var slot = UiTheme.Icon(name + "StarSlot" + i, "star", 26).At(new Vector2(0, 0), new Vector2(100 + i * 30, 24), new Vector2(0.5f));
             slot.GetComponent<Image>()!.Color = new Color(0.25f, 0.18f, 0.1f, 0.35f);
             var star = UiTheme.Icon(name + "Star" + i, "star", 26).Filling();
             slot.Add(star);
-            stars[i] = star;
+            stars[i] = star.GetComponent<Image>()!;
             row.Add(slot);
         }
         var (barNode, bar) = UiTheme.Bar(name + "Bar", 180);
@@ -65,10 +64,11 @@ public static class AchievementScreen
         var barLabel = UiTheme.Label(name + "BarText", "", LabelStyle.Caption, 100).At(new Vector2(0, 0), new Vector2(400, 24), new Vector2(0, 0.5f));
         row.Add(barLabel);
 
-        var item = info.Item == AchievementInfo.CoinItem ? "gold" : "gem";
-        var reward = UiTheme.Row(name + "Reward", 6,
-            ProgressionArt.Icon(name + "RewardIcon", item, 32),
-            UiTheme.Label(name + "RewardCount", info.Recieve.ToString(CultureInfo.InvariantCulture), LabelStyle.Body, 80));
+        // Both reward pictures are there; the cell shows the one its reward pays in.
+        var coin = ProgressionArt.Icon(name + "RewardCoin", "gold", 32);
+        var gem = ProgressionArt.Icon(name + "RewardGem", "gem", 32);
+        var count = UiTheme.Label(name + "RewardCount", "", LabelStyle.Body, 80);
+        var reward = UiTheme.Row(name + "Reward", 6, coin, gem, count);
         row.Add(reward.At(new Vector2(0, 0.5f), new Vector2(580, 0), new Vector2(0.5f)));
 
         var get = UiTheme.Button(name + "Get", "Claim", "check", null, ButtonStyle.Green, 150).At(new Vector2(1, 0.5f), new Vector2(-90, 0), new Vector2(0.5f));
@@ -76,18 +76,23 @@ public static class AchievementScreen
         var got = UiTheme.Row(name + "Got", 8, UiTheme.Icon(name + "GotIcon", "check", 36), UiTheme.Label(name + "GotText", "Done", LabelStyle.Body, 80));
         row.Add(got.At(new Vector2(1, 0.5f), new Vector2(-90, 0), new Vector2(0.5f)));
 
-        var view = row.AddComponent(new AchievementRowView
+        row.AddComponent(new AchievementCell
         {
             Info = info,
+            Detail = detail.GetComponent<Label>(),
             Bar = bar,
             BarFill = barNode.Find(name + "BarFill")?.GetComponent<Image>(),
             BarLabel = barLabel.GetComponent<Label>(),
-            Stars = stars,
-            Get = get,
+            RecieveCount = count.GetComponent<Label>(),
             GetButton = get.GetComponent<Button>(),
+            Star1 = stars[0],
+            Star2 = stars[1],
+            Star3 = stars[2],
+            IconGem = gem.GetComponent<Image>(),
+            IconCoin = coin.GetComponent<Image>(),
             HaveGot = got,
+            Get = get,
         });
-        get.GetComponent<Button>()!.Clicked += view.Claim;
         return row;
     }
 

@@ -12,11 +12,11 @@ namespace Cobblewick.Content.Building.Progression;
 /// </summary>
 public sealed class DailyMissionBtn : VkBehaviour
 {
-    public Node? RedPoint;
-    public Node? NewTip;
-
     /// <summary>The quest screen that the click opens.</summary>
-    public Node? Screen;
+    public DailyMission? dailyMission;
+
+    public Node? redPoint;
+    public Node? newTip;
 
     protected override void OnCreate()
     {
@@ -47,21 +47,15 @@ public sealed class DailyMissionBtn : VkBehaviour
     /// <summary>The button's click: the screen comes up, and an interstitial when one is due.</summary>
     public void OnClick()
     {
-        Screen?.SetActive(true);
-        Opened();
-        ShowButton.ShowAdIfDue();
-    }
-
-    /// <summary>The screen opened: the tip has been seen.</summary>
-    public void Opened()
-    {
+        dailyMission?.Show();
+        newTip?.SetActive(false);
         QuestBoard.Opened();
-        NewTip?.SetActive(false);
+        ShowButton.ShowAdIfDue();
     }
 
     private void Refresh()
     {
-        RedPoint?.SetActive(DailyQuest.Instance?.AnyClaimable() == true);
-        NewTip?.SetActive(QuestBoard.NewTip);
+        redPoint?.SetActive(DailyQuest.Instance?.AnyClaimable() == true);
+        newTip?.SetActive(QuestBoard.NewTip);
     }
 }

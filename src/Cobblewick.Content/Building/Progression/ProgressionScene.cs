@@ -1,10 +1,14 @@
+using Cobblewick.Content.Art;
+using Cobblewick.Engine.Audio;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Engine.Ui;
 using Cobblewick.Game.Foundation.Ui.Panels;
+using Cobblewick.Game.Foundation.Ui.Styles;
 using Cobblewick.Game.Progression.Achievements;
 using Cobblewick.Game.Progression.Quests;
 using Cobblewick.Game.Progression.Shop;
 using Cobblewick.Game.Progression.Wallets;
+using Cobblewick.Game.World.Buildings.Screens;
 using UiTheme = Cobblewick.Game.Foundation.Ui.Styles.Theme;
 
 namespace Cobblewick.Content.Building.Progression;
@@ -50,7 +54,10 @@ public static class ProgressionScene
         ProgressionContent.FillThresholds(achievement, rows);
         var counters = new Node("ProgressionCounters");
         counters.AddComponent(new ProgressionCounters { Achievement = achievement });
-        foreach (var node in new[] { daily, main, playTime, init, grants, achievementNode, counters })
+        // The sale's clock starts when a finished building's view closes, if nothing started it before.
+        var saleClock = new Node("SpecialSellListener");
+        saleClock.AddComponent(new SpecialSellListener { _finishView = root.GetComponentInChildren<BuildingFinishView>(includeInactive: true) });
+        foreach (var node in new[] { daily, main, playTime, init, grants, achievementNode, counters, saleClock })
             root.Add(node);
 
         var canvas = UiTheme.Canvas("ProgressionUi", SortOrder);
@@ -62,18 +69,18 @@ public static class ProgressionScene
             OpenShop: ShopPanel.ShowLast,
             OpenLogin: () => login?.SetActive(true),
             OpenAchievements: () => list?.SetActive(true));
-        var hud = WalletHud.Build(actions);
+        var sale = ShopScreen.SalePanel();
+        var hud = WalletHud.Build(actions, sale);
         canvas.Add(hud);
-        shop = ShopScreen.Build(shopPacks, () => wallet);
-        var shopSound = shop.GetComponent<ShopSound>()!;
-        grants.GetComponent<ShopGrants>()!.Granted += (_, _) => shopSound.PlayCrystal();
+        shop = ShopScreen.Build(shopPacks, sale);
+        AddShopSounds(root);
         questButton = hud.FindDeep("QuestsButton")?.GetComponent<DailyMissionBtn>();
-        quests = QuestScreen.Build(questButton);
+        quests = QuestScreen.Build();
         if (questButton is not null)
-            questButton.Screen = quests;
+            questButton.dailyMission = quests.GetComponent<DailyMission>();
         login = LoginScreen.Build(ProgressionContent.LoginDays());
         list = AchievementScreen.Build(rows);
-        foreach (var panel in new[] { shop, quests, login, list, ShopScreen.SalePanel() })
+        foreach (var panel in new[] { shop, quests, login, list, sale })
             panelRoot.Add(panel);
         var manager = panels ?? panelRoot.AddComponent(new PanelManager());
         canvas.Add(panelRoot);
@@ -85,5 +92,23 @@ public static class ProgressionScene
         var loginPanel = login;
         root.Add(TutorialScene.Build(ProgressionContent.Tutorial(), () => loginPanel.ActiveInHierarchy, () => manager.Current?.Node));
         return actions;
+    }
+
+    /// <summary>The clip of a shop sound by its name.</summary>
+    public static AudioClip ShopClip(string name) => ThemeArt.Sound(SoundFolder + name);
+
+    private const string SoundFolder = "Building/Progression/Sounds/";
+
+    // The shop's buttons play their clips from the mode's sound table, made here when the mode has none.
+    private static void AddShopSounds(Node root)
+    {
+        var sounds = root.GetComponent<Sounds>();
+        if (sounds is null)
+        {
+            root.AddComponent(new AudioSource());
+            sounds = root.AddComponent(new Sounds());
+        }
+        sounds.ClipList.Add(ShopClip(BuyGem.DefaultSound));
+        sounds.ClipList.Add(ShopClip(BuyGold.DefaultSound));
     }
 }

@@ -13,35 +13,67 @@ public static class QuestScreen
     public const float RowWidth = 800f;
     public const float RowHeight = 96f;
 
-    public static Node Build(DailyMissionBtn? button)
+    /// <summary>The widgets of one row, in the screen's order of fields.</summary>
+    private sealed record RowParts(Node Row, Image Icon, Label Label, Image RewardIcon, Label Reward, Node Progress, Node Claim, Node Claimed, Label ProgressInfo, ProgressBar Bar);
+
+    public static Node Build()
     {
         Node? self = null;
-        QuestScreenView? view = null;
+        CloseDailyMissionBtn? close = null;
         var refresh = UiTheme.Label("RefreshTime", "", LabelStyle.Caption, RowWidth);
         refresh.GetComponent<Label>()!.Alignment = UiAlign.Right;
-        var (main, mainView) = Row("MainQuest", "Main quest", () => view?.ClaimMain());
-        var (daily1, dailyView1) = Row("DailyQuest1", "Today", () => view?.ClaimDaily(1));
-        var (daily2, dailyView2) = Row("DailyQuest2", "Today", () => view?.ClaimDaily(2));
-        var content = UiTheme.Column("QuestContent", 12, refresh, main, daily1, daily2);
+        var main = Row("MainQuest", "Main quest");
+        var daily1 = Row("DailyQuest1", "Today");
+        var daily2 = Row("DailyQuest2", "Today");
+        var content = UiTheme.Column("QuestContent", 12, refresh, main.Row, daily1.Row, daily2.Row);
         content.Sized(new Vector2(RowWidth, 0));
-        self = UiTheme.Dialog("Quests", "Quests", content, () => self!.SetActive(false), Width);
-        view = self.AddComponent(new QuestScreenView
+        self = UiTheme.Dialog("Quests", "Quests", content, () => close?.OnClick(), Width);
+        var view = self.AddComponent(new DailyMission
         {
-            MainRow = mainView,
-            DailyRow1 = dailyView1,
-            DailyRow2 = dailyView2,
-            RefreshTime = refresh.GetComponent<Label>(),
-            Button = button,
+            refreshTime = refresh.GetComponent<Label>(),
+            mainIcon = main.Icon,
+            mainLabel = main.Label,
+            rewardIcon = main.RewardIcon,
+            rewardLabel = main.Reward,
+            progressMain = main.Progress,
+            btnGetMain = main.Claim,
+            claimedMain = main.Claimed,
+            progressInfoMain = main.ProgressInfo,
+            progressStretchMain = main.Bar,
+            missionIcon1 = daily1.Icon,
+            missionLabel1 = daily1.Label,
+            rewardIcon1 = daily1.RewardIcon,
+            rewardLabel1 = daily1.Reward,
+            progress1 = daily1.Progress,
+            btnGet1 = daily1.Claim,
+            claimed1 = daily1.Claimed,
+            progressInfo1 = daily1.ProgressInfo,
+            progressStrech1 = daily1.Bar,
+            missionIcon2 = daily2.Icon,
+            missionLabel2 = daily2.Label,
+            rewardIcon2 = daily2.RewardIcon,
+            rewardLabel2 = daily2.Reward,
+            progress2 = daily2.Progress,
+            btnGet2 = daily2.Claim,
+            claimed2 = daily2.Claimed,
+            progressInfo2 = daily2.ProgressInfo,
+            progressStrech2 = daily2.Bar,
         });
+        Bind(main.Claim, main.Claim.AddComponent(new ClaimMainQuestBtn { dailyMission = view }).OnClick);
+        Bind(daily1.Claim, daily1.Claim.AddComponent(new ClaimDailyMissionBtn { index = 1, dailyMission = view }).OnClick);
+        Bind(daily2.Claim, daily2.Claim.AddComponent(new ClaimDailyMissionBtn { index = 2, dailyMission = view }).OnClick);
+        close = self.FindDeep("QuestsClose")!.AddComponent(new CloseDailyMissionBtn { dailyMission = self });
         self.SetActive(false);
         return self;
     }
 
-    private static (Node Node, QuestRowView View) Row(string name, string kind, Action claim)
+    private static void Bind(Node button, Action onClick) => button.GetComponent<Button>()!.Clicked += onClick;
+
+    private static RowParts Row(string name, string kind)
     {
         var row = UiTheme.Box(name, new Vector2(RowWidth, RowHeight));
         row.AddComponent(new Image { Sprite = UiTheme.Sprite("card"), Type = ImageType.Sliced, PixelScale = 4 });
-        var icon = ProgressionArt.Icon(name + "Icon", "quest_house", 60).At(new Vector2(0, 0.5f), new Vector2(52, 0), new Vector2(0.5f));
+        var icon = ProgressionArt.Icon(name + "Icon", DailyMission.FallbackIcon, 60).At(new Vector2(0, 0.5f), new Vector2(52, 0), new Vector2(0.5f));
         row.Add(icon);
         var kindLabel = UiTheme.Label(name + "Kind", kind, LabelStyle.Caption, 400).At(new Vector2(0, 1), new Vector2(96, -12), new Vector2(0, 1));
         row.Add(kindLabel);
@@ -50,9 +82,9 @@ public static class QuestScreen
         title.Sized(new Vector2(380, 34));
         row.Add(title.At(new Vector2(0, 0.5f), new Vector2(96, -6), new Vector2(0, 0.5f)));
 
-        var reward = UiTheme.Row(name + "Reward", 6,
-            ProgressionArt.Icon(name + "RewardIcon", "gold", 32),
-            UiTheme.Label(name + "RewardCount", "", LabelStyle.Body, 90));
+        var rewardIcon = ProgressionArt.Icon(name + "RewardIcon", "gold", 32);
+        var rewardCount = UiTheme.Label(name + "RewardCount", "", LabelStyle.Body, 90);
+        var reward = UiTheme.Row(name + "Reward", 6, rewardIcon, rewardCount);
         row.Add(reward.At(new Vector2(0, 0.5f), new Vector2(540, 0), new Vector2(0.5f)));
 
         var progress = UiTheme.Box(name + "Progress", new Vector2(180, 60)).At(new Vector2(1, 0.5f), new Vector2(-110, 0), new Vector2(0.5f));
@@ -63,23 +95,12 @@ public static class QuestScreen
         progress.Add(text.At(new Vector2(0.5f, 1), new Vector2(0, 0), new Vector2(0.5f, 1)));
         row.Add(progress);
 
-        var claimButton = UiTheme.Button(name + "Claim", "Claim", "check", claim, ButtonStyle.Green, 170).At(new Vector2(1, 0.5f), new Vector2(-110, 0), new Vector2(0.5f));
-        row.Add(claimButton);
+        var claim = UiTheme.Button(name + "Claim", "Claim", "check", null, ButtonStyle.Green, 170).At(new Vector2(1, 0.5f), new Vector2(-110, 0), new Vector2(0.5f));
+        row.Add(claim);
         var claimed = UiTheme.Row(name + "Claimed", 8, UiTheme.Icon(name + "ClaimedIcon", "check", 36), UiTheme.Label(name + "ClaimedText", "Done", LabelStyle.Body, 90));
         row.Add(claimed.At(new Vector2(1, 0.5f), new Vector2(-110, 0), new Vector2(0.5f)));
 
-        var view = row.AddComponent(new QuestRowView
-        {
-            Icon = icon.GetComponent<Image>(),
-            Title = title.GetComponent<Label>(),
-            RewardIcon = reward.FindDeep(name + "RewardIcon")!.GetComponent<Image>(),
-            Reward = reward.FindDeep(name + "RewardCount")!.GetComponent<Label>(),
-            Progress = progress,
-            Bar = bar,
-            ProgressText = text.GetComponent<Label>(),
-            Claim = claimButton,
-            Claimed = claimed,
-        });
-        return (row, view);
+        return new RowParts(row, icon.GetComponent<Image>()!, title.GetComponent<Label>()!, rewardIcon.GetComponent<Image>()!,
+            rewardCount.GetComponent<Label>()!, progress, claim, claimed, text.GetComponent<Label>()!, bar);
     }
 }

@@ -1,13 +1,10 @@
 using System.Globalization;
 using System.Numerics;
-using Cobblewick.Engine.Audio;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Engine.Ui;
 using Cobblewick.Game.Foundation.Ui.Styles;
 using Cobblewick.Game.Progression.Shop;
-using Cobblewick.Game.Progression.Wallets;
 using Cobblewick.Game.Services.Ads;
-using Cobblewick.Game.Services.Server;
 using UiTheme = Cobblewick.Game.Foundation.Ui.Styles.Theme;
 
 namespace Cobblewick.Content.Building.Progression;
@@ -23,29 +20,26 @@ public static class ShopScreen
     public const float CardHeight = 190f;
     private const int GemCardsPerRow = 4;
 
-    public static Node Build(IReadOnlyList<ShopPack> packs, Func<Wallet?> wallet)
+    public static Node Build(IReadOnlyList<ShopPack> packs, Node salePanel)
     {
         Node? self = null;
-        ShopSound? sound = null;
         var gemCards = packs.Where(p => p.Kind == ShopPack.GemKind).Select(GemCard).ToList();
         var gemPage = UiTheme.Column("GemPage", 14,
             UiTheme.Row("GemPacksTop", 16, [.. gemCards.Take(GemCardsPerRow)]),
-            UiTheme.Row("GemPacksBottom", 16, [.. gemCards.Skip(GemCardsPerRow), VideoCard(), SaleCard()]));
+            UiTheme.Row("GemPacksBottom", 16, [.. gemCards.Skip(GemCardsPerRow), VideoCard(), SaleCard(salePanel)]));
         var goldPage = UiTheme.Column("GoldPage", 14,
             UiTheme.Label("GoldNote", "Trade your gems for gold to buy buildings and blocks.", LabelStyle.Body, Width - 80),
-            UiTheme.Row("GoldPacks", 16, [.. packs.Where(p => p.Kind == ShopPack.GoldKind).Select(p => GoldCard(p, wallet, () => sound?.PlayMoney()))]));
+            UiTheme.Row("GoldPacks", 16, [.. packs.Where(p => p.Kind == ShopPack.GoldKind).Select(GoldCard)]));
         gemPage.Sized(new Vector2(Width - 60, 0));
         goldPage.Sized(new Vector2(Width - 60, 0));
 
         var tabs = UiTheme.Row("ShopTabs", 16,
-            Tab("GemTab", "Gems", "gem", ShopPanel.GemFilter),
-            Tab("GoldTab", "Gold", "gold", ShopPanel.GoldFilter));
+            Tab("GemTab", "Gems", "gem", ShopFilter.GemFilter),
+            Tab("GoldTab", "Gold", "gold", ShopFilter.GoldFilter));
         var content = UiTheme.Column("ShopContent", 18, tabs, gemPage, goldPage);
         content.Sized(new Vector2(Width - 60, 0));
         self = UiTheme.Dialog("Shop", "Shop", content, () => self!.SetActive(false), Width);
         self.AddComponent(new ShopPanel { Gem = gemPage, Coin = goldPage });
-        self.AddComponent(new AudioSource());
-        sound = self.AddComponent(new ShopSound());
         self.SetActive(false);
         return self;
     }
@@ -53,8 +47,10 @@ public static class ShopScreen
     public static Node SalePanel()
     {
         Node? self = null;
-        SpecialSalePanel? panel = null;
+        SpecialSellPanel? panel = null;
         var time = UiTheme.Label("SalePanelTime", "", LabelStyle.Value, 400);
+        var buy = ProgressionArt.Button("SaleGet", "Get it", "gift", () => panel?.BuySpecial(), ButtonStyle.Green, 260);
+        buy.GetComponent<ClickSound>()!.Sound = BuyGem.DefaultSound;
         var content = UiTheme.Column("SaleContent", 14,
             UiTheme.Row("SalePictures", 18,
                 ProgressionArt.Icon("SaleGem", "gem", 72),
@@ -63,46 +59,43 @@ public static class ShopScreen
                 ProgressionArt.Icon("SaleChest", "chest", 72)),
             UiTheme.Label("SaleText", $"{ShopGrants.SpecialGems} gems and a bear, a duck and a horse for your village. Only once, and only for a while!", LabelStyle.Body, 520),
             time,
-            ProgressionArt.Button("SaleGet", "Get it", "gift", () => panel?.BuySpecial(), ButtonStyle.Green, 260));
+            buy);
         self = UiTheme.Dialog("SalePanel", "Special sale", content, () => self!.SetActive(false));
-        panel = self.AddComponent(new SpecialSalePanel());
-        self.AddComponent(new SaleCountdown { TimeLeft = time.GetComponent<Label>(), Hide = self });
+        panel = self.AddComponent(new SpecialSellPanel { TimeLeft = time.GetComponent<Label>(), Buy = buy.GetComponent<Button>() });
         self.SetActive(false);
         return self;
     }
 
     private static Node Tab(string name, string text, string icon, string filter)
     {
-        var tab = ProgressionArt.Button(name, text, icon, filter == ShopPanel.GemFilter ? ShopPanel.ShowGem : ShopPanel.ShowCoin, ButtonStyle.Wood, 200);
+        var tab = ProgressionArt.Button(name, text, icon, filter == ShopFilter.GemFilter ? ShopPanel.ShowGem : ShopPanel.ShowCoin, ButtonStyle.Wood, 200);
         var mark = UiTheme.Box(name + "Mark", new Vector2(180, 6)).At(new Vector2(0.5f, 0), new Vector2(0, -8), new Vector2(0.5f));
-        mark.AddComponent(new Image { Sprite = UiTheme.Sprite("fill"), Type = ImageType.Sliced, PixelScale = 2, RaycastTarget = false });
+        var markImage = mark.AddComponent(new Image { Sprite = UiTheme.Sprite("fill"), Type = ImageType.Sliced, PixelScale = 2, RaycastTarget = false });
         tab.Add(mark);
-        tab.AddComponent(new ShopTab { FilterName = filter, Mark = mark });
+        tab.AddComponent(new ShopFilter { FilterName = filter, Mark = markImage });
         return tab;
     }
 
     private static Node GemCard(ShopPack pack)
     {
         var id = pack.Id;
-        return Card("GemPack" + id, "gem", pack.Gems.ToString(CultureInfo.InvariantCulture) + " gems", pack.Label,
-            ProgressionArt.Button("GemPack" + id + "Get", "Get", "gift", () => Platform.BuyItem(id), ButtonStyle.Green, CardWidth - 40));
+        var get = ProgressionArt.Button("GemPack" + id + "Get", "Get", "gift", null, ButtonStyle.Green, CardWidth - 40);
+        get.AddComponent(new BuyGem { Id = id, Button = get.GetComponent<Button>() });
+        return Card("GemPack" + id, "gem", pack.Gems.ToString(CultureInfo.InvariantCulture) + " gems", pack.Label, get);
     }
 
-    private static Node GoldCard(ShopPack pack, Func<Wallet?> wallet, Action traded)
+    private static Node GoldCard(ShopPack pack)
     {
-        var gems = pack.Gems;
-        var gold = pack.Gold;
-        void Trade()
+        var name = "GoldPack" + pack.Id + "Buy";
+        var buy = UiTheme.PriceButton(name, gem: pack.Gems, width: CardWidth - 40);
+        buy.AddComponent(new BuyGold
         {
-            if (wallet() is not { } w)
-                return;
-            if (ShopGrants.BuyGold(w, gems, gold))
-                traded();
-            else
-                ShopPanel.ShowGem();
-        }
-        return Card("GoldPack" + pack.Id, "gold", gold.ToString(CultureInfo.InvariantCulture) + " gold", pack.Label,
-            UiTheme.PriceButton("GoldPack" + pack.Id + "Buy", gem: gems, onClick: Trade, width: CardWidth - 40));
+            GemNum = pack.Gems,
+            GoldNum = pack.Gold,
+            Label = buy.FindDeep(name + "Text")!.GetComponent<Label>(),
+            Button = buy.GetComponent<Button>(),
+        });
+        return Card("GoldPack" + pack.Id, "gold", pack.Gold.ToString(CultureInfo.InvariantCulture) + " gold", pack.Label, buy);
     }
 
     private static Node VideoCard()
@@ -119,14 +112,16 @@ public static class ShopScreen
         return card;
     }
 
-    private static Node SaleCard()
+    private static Node SaleCard(Node salePanel)
     {
-        var button = ProgressionArt.Button("SaleOpen", "Look", "chest", SpecialSalePanel.Open, ButtonStyle.Red, CardWidth - 40);
+        SpecialSell? sale = null;
+        var button = ProgressionArt.Button("SaleOpen", "Look", "chest", () => sale?.Open(), ButtonStyle.Red, CardWidth - 40);
         var card = Card("SaleCard", "chest", "Special sale", "", button);
         var time = UiTheme.Label("SaleCardTime", "", LabelStyle.Caption, CardWidth - 20);
         time.GetComponent<Label>()!.Alignment = UiAlign.Center;
         card.Add(time.At(new Vector2(0.5f, 1), new Vector2(0, -104), new Vector2(0.5f)));
-        card.AddComponent(new SaleCountdown { TimeLeft = time.GetComponent<Label>() });
+        // The whole card goes once the sale is over; its button opens the sale's panel.
+        sale = card.AddComponent(new SpecialSell { TimeLeft = time.GetComponent<Label>(), Panel = salePanel });
         return card;
     }
 

@@ -91,7 +91,12 @@ public sealed class TutorialOverlay : Component
         if (step is null || !Steps.TryGetValue(step.Node.Name, out var info))
             return;
         if (ReminderText is not null)
+        {
             ReminderText.Text = info.Hint;
+            // The reminder grows with its hint, so a long one keeps its size of letters and is not cut off.
+            if (ReminderText.Rect is { } rect)
+                rect.SizeDelta = new Vector2(rect.SizeDelta.X, Game.Foundation.Ui.Styles.Theme.LabelHeight(info.Hint, Game.Foundation.Ui.Styles.LabelStyle.Body, rect.SizeDelta.X));
+        }
         if (info.Target.Length == 0)
             return;
         _names = info.Target.Split(TargetSeparator);

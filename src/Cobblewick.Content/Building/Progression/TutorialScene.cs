@@ -18,8 +18,14 @@ public static class TutorialScene
     public const int SortOrder = 30;
     public const float CardWidth = 620f;
 
-    /// <summary>The reminder's middle above the bottom edge: over the hotbar and the placement buttons, under the building strip.</summary>
-    public const float ReminderLift = 160f;
+    /// <summary>The reminder's lower edge above the bottom edge: over the hotbar and the placement buttons; it grows upwards with its text.</summary>
+    public const float ReminderLift = 118f;
+
+    /// <summary>A hint card's upper edge above the middle of the screen; the card grows downwards with its hint.</summary>
+    public const float CardTop = 250f;
+
+    /// <summary>The height of the lesson's ribbon, which straddles the card's upper edge.</summary>
+    public const float RibbonHeight = 48f;
 
     /// <summary>The skip button's middle: under the menu and settings buttons, over the wallet, clear of the catalogue's cards.</summary>
     public static readonly Vector2 SkipAt = new(150, -140);
@@ -52,7 +58,8 @@ public static class TutorialScene
 
         var chapters = new List<TutorialChapter>();
         var steps = new Dictionary<string, (string Hint, string Target)>();
-        foreach (var group in lines.GroupBy(l => l.Chapter))
+        var groups = lines.GroupBy(l => l.Chapter).ToList();
+        foreach (var group in groups)
         {
             var chapterNode = UiTheme.Box("Chapter" + group.Key, Vector2.Zero).Filling();
             var stepList = new List<TutorialStep>();
@@ -63,7 +70,11 @@ public static class TutorialScene
                 stepList.Add(step);
                 steps[line.Step] = (line.Hint, line.Target);
             }
-            var chapter = chapterNode.AddComponent(new TutorialChapter { Steps = [.. stepList] });
+            // The lesson's ribbon shows over each of its hints, and goes with the hint while the step watches.
+            var ribbon = Ribbon("Chapter" + group.Key + "Ribbon", $"Lesson {chapters.Count + 1} of {groups.Count}");
+            chapterNode.Add(ribbon);
+            ribbon.SetActive(false);
+            var chapter = chapterNode.AddComponent(new TutorialChapter { Steps = [.. stepList], AlwaysShow = ribbon });
             chapters.Add(chapter);
             tutorialNode.Add(chapterNode);
         }
@@ -72,10 +83,18 @@ public static class TutorialScene
         var skip = UiTheme.Button("TutorialSkip", "Skip tutorial", "close", tutorial.SkipAll, ButtonStyle.Red, 240)
             .At(new Vector2(0, 1), SkipAt, new Vector2(0.5f));
         canvas.Add(skip);
-        var reminder = UiTheme.Panel("TutorialReminder", new Vector2(CardWidth, 70))
-            .At(new Vector2(0.5f, 0), new Vector2(0, ReminderLift), new Vector2(0.5f));
-        var reminderText = HintLabel("TutorialReminderText", "", CardWidth - 40, 52);
+        var reminder = UiTheme.Panel("TutorialReminder", new Vector2(CardWidth, 0))
+            .At(new Vector2(0.5f, 0), new Vector2(0, ReminderLift), new Vector2(0.5f, 0));
+        reminder.AddComponent(new VerticalLayout { Padding = new UiPadding(20, 20, 14, 14), Spacing = 8, FitContent = true, StretchAcross = false, ChildAlignment = UiAlign.Top });
+        var reminderText = HintLabel("TutorialReminderText", "", CardWidth - 40, 0);
         reminder.Add(reminderText);
+        // How far a look or a walk has gone: the steps that watch a distance show it while they watch.
+        var (progressNode, progressBar) = UiTheme.Bar("TutorialProgress", CardWidth - 80);
+        progressNode.AddComponent(new TutorialProgress { Tutorial = tutorial, Bar = progressBar });
+        reminder.Add(progressNode);
+        progressNode.SetActive(false);
+        foreach (var step in chapters.SelectMany(c => c.Steps).OfType<DistanceWatchStep>())
+            step.DontHide = progressNode;
         // The reminder only reads: a click on it goes through to the control or the world beneath.
         foreach (var graphic in reminder.GetComponentsInChildren<UiGraphic>(includeInactive: true))
             graphic.RaycastTarget = false;
@@ -102,9 +121,9 @@ public static class TutorialScene
 
     private static (Node Node, TutorialStep Step) Step(TutorialLine line)
     {
-        var card = UiTheme.Panel(line.Step, new Vector2(CardWidth, 0)).At(new Vector2(0.5f, 0.5f), new Vector2(0, 120), new Vector2(0.5f));
-        card.AddComponent(new VerticalLayout { Padding = new UiPadding(24, 24, 24, 24), Spacing = 12, FitContent = true, StretchAcross = false, ChildAlignment = UiAlign.Top });
-        card.Add(UiTheme.Label(line.Step + "Title", "Tutorial", LabelStyle.Title, CardWidth - 48));
+        var card = UiTheme.Panel(line.Step, new Vector2(CardWidth, 0)).At(new Vector2(0.5f, 0.5f), new Vector2(0, CardTop), new Vector2(0.5f, 1));
+        // The top leaves room for the lower half of the lesson's ribbon.
+        card.AddComponent(new VerticalLayout { Padding = new UiPadding(24, 24, 24 + (RibbonHeight / 2), 24), Spacing = 12, FitContent = true, StretchAcross = false, ChildAlignment = UiAlign.Top });
         card.Add(HintLabel(line.Step + "Hint", line.Hint, CardWidth - 48, 0));
         TutorialStep step = line.Kind switch
         {
@@ -143,6 +162,16 @@ public static class TutorialScene
         // The back key answers a hint as its OK does, before it reaches the panels under it.
         card.AddComponent(new BackObj { Close = step.OnClick });
         return (card, step);
+    }
+
+    private static Node Ribbon(string name, string text)
+    {
+        var ribbon = UiTheme.Box(name, new Vector2(300, RibbonHeight)).At(new Vector2(0.5f, 0.5f), new Vector2(0, CardTop), new Vector2(0.5f));
+        ribbon.AddComponent(new Image { Sprite = UiTheme.Sprite("button_wood"), Type = ImageType.Sliced, PixelScale = 4, RaycastTarget = false });
+        var label = UiTheme.Label(name + "Text", text, LabelStyle.Value, 280);
+        label.GetComponent<UiRect>()!.Stretch(6);
+        ribbon.Add(label);
+        return ribbon;
     }
 
     private static Node HintLabel(string name, string text, float width, float height)

@@ -3,6 +3,7 @@ using Cobblewick.Engine.Scenes;
 using Cobblewick.Engine.Ui;
 using Cobblewick.Game.Actors.Controls;
 using Cobblewick.Game.Foundation.Ui.Styles;
+using Cobblewick.Game.Progression.Shop;
 using Cobblewick.Game.Progression.Wallets;
 using UiTheme = Cobblewick.Game.Foundation.Ui.Styles.Theme;
 
@@ -25,7 +26,7 @@ public static class WalletHud
     /// <summary>Right of the buttons: the camera switch stands in the corner.</summary>
     public const float ButtonsRight = 140f;
 
-    public static Node Build(ProgressionActions actions)
+    public static Node Build(ProgressionActions actions, Node salePanel)
     {
         var hud = UiTheme.Box("WalletHud", Vector2.Zero).Filling();
         var bar = UiTheme.Row("WalletBar", 12,
@@ -51,7 +52,7 @@ public static class WalletHud
         var quests = hud.Find("QuestsButton")!;
         var dot = Mark("RedPoint", quests);
         var tip = Tip("NewTip", quests, "New");
-        quests.AddComponent(new DailyMissionBtn { RedPoint = dot, NewTip = tip });
+        quests.AddComponent(new DailyMissionBtn { redPoint = dot, newTip = tip });
 
         var achievements = hud.Find("AchievementsButton")!;
         var badge = Mark("Badge", achievements);
@@ -61,17 +62,17 @@ public static class WalletHud
         achievements.AddComponent(new AchievementBadge { Badge = badge, Count = countLabel });
 
         // Under the gift and shop buttons, clear of the building strip in the middle and the hammer's column.
-        hud.Add(SaleButton().At(new Vector2(1, 1), new Vector2(-ButtonsRight - (1.5f * ButtonStep), -146), new Vector2(0.5f)));
+        hud.Add(SaleButton(salePanel).At(new Vector2(1, 1), new Vector2(-ButtonsRight - (1.5f * ButtonStep), -146), new Vector2(0.5f)));
         return hud;
     }
 
-    private static Node SaleButton()
+    private static Node SaleButton(Node salePanel)
     {
-        var sale = ProgressionArt.Button("SaleButton", "Sale", "chest", () => SpecialSalePanel.Open(), ButtonStyle.Red, 180);
+        var sale = ProgressionArt.Button("SaleButton", "Sale", "chest", null, ButtonStyle.Red, 180);
         var time = UiTheme.Label("SaleTime", "", LabelStyle.Value, 180);
         time.GetComponent<Label>()!.FontSize = 18;
         sale.Add(time.At(new Vector2(0.5f, 0), new Vector2(0, -14), new Vector2(0.5f, 0.5f)));
-        sale.AddComponent(new SaleCountdown { TimeLeft = time.GetComponent<Label>() });
+        sale.AddComponent(new SpecialSell { TimeLeft = time.GetComponent<Label>(), Panel = salePanel });
         return sale;
     }
 

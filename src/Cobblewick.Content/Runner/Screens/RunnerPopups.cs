@@ -2,6 +2,7 @@ using System.Numerics;
 using Cobblewick.Engine.Animation;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Engine.Ui;
+using Cobblewick.Game.PlatformKit.Runtime;
 using Cobblewick.Game.Runner.Screens;
 
 namespace Cobblewick.Content.Runner.Screens;
@@ -66,8 +67,9 @@ public static class RunnerPopups
         var message = RunnerTheme.Message("MessageText", "", 480);
         var ok = RunnerTheme.Button("messageOk", "", "cv_check", popup.Close, RunnerButtonStyle.Ember, 240);
         var action = RunnerTheme.Button("messageAction", "", "cv_star", popup.OnMessagePopupActionClick, RunnerButtonStyle.Ember, 240);
+        // The platform canvas dims the screen behind the message.
         var root = RunnerTheme.Popup("MessagePopup", RunnerTheme.Panel("MessagePanel", 540, RunnerTheme.Icon("MessageIcon", "cv_bell", 64), message,
-            RunnerTheme.Row("MessageButtons", 16, ok, action)));
+            RunnerTheme.Row("MessageButtons", 16, ok, action)), dimmed: false);
         popup.MainText = message.GetComponent<Label>();
         popup.MainBtnText = RunnerTheme.Find(ok, "messageOkText")!.GetComponent<Label>();
         popup.ActionBtnText = RunnerTheme.Find(action, "messageActionText")!.GetComponent<Label>();

@@ -154,13 +154,19 @@ public static class RunnerTheme
         return node;
     }
 
-    /// <summary>A dimmed layer over the screen holding one centred panel; taps outside the panel stop at the dimmer.</summary>
-    public static Node Popup(string name, Node panel)
+    /// <summary>
+    /// A dimmed layer over the screen holding one centred panel; taps outside the panel stop at the dimmer. Without
+    /// <paramref name="dimmed"/> the layer is clear, for a popup that something under it dims.
+    /// </summary>
+    public static Node Popup(string name, Node panel, bool dimmed = true)
     {
         var root = Layer(name);
-        var dim = Layer(name + "Dim");
-        dim.AddComponent(new Image { Sprite = Sprite("dim") });
-        root.Add(dim);
+        if (dimmed)
+        {
+            var dim = Layer(name + "Dim");
+            dim.AddComponent(new Image { Sprite = Sprite("dim") });
+            root.Add(dim);
+        }
         // A panel that pops in takes taps once it has grown to its size; the dimmer stops them until then.
         panel.AddComponent(new TakesTapsAtRest());
         root.Add(panel);

@@ -11,7 +11,6 @@ namespace Cobblewick.Game.Progression.Shop;
 /// </summary>
 public sealed class ShopGrants : VkBehaviour
 {
-    public const int PackCount = 7;
     public const int SpecialPack = 6;
     public const int SpecialGems = 400;
     public const int VideoGems = 5;
@@ -27,6 +26,8 @@ public sealed class ShopGrants : VkBehaviour
     /// <summary>Gems of packs 1 to 6.</summary>
     public int[] GemCounts = [60, 150, 320, 680, 1500, 3200];
 
+    private Action<string>[]? _grants;
+
     /// <summary>Raised with the pack index and the gems granted.</summary>
     public event Action<int, int>? Granted;
 
@@ -41,30 +42,43 @@ public sealed class ShopGrants : VkBehaviour
     {
         if (Platform.Buy == Buy)
             Platform.Buy = null;
+        if (Platform.HideVideoAd == VideoClosed)
+            Platform.HideVideoAd = null;
         base.OnDispose();
     }
 
+    /// <summary>The platform's buy operation: grants pack <paramref name="index"/> (0 to 6); any other index grants nothing.</summary>
     public void Buy(int index)
     {
-        if (_wallet is null || index < 0 || index >= PackCount)
+        _grants ??= [Buy1, Buy2, Buy3, Buy4, Buy5, Buy6, Buy7];
+        if (index >= 0 && index < _grants.Length)
+            _grants[index]("");
+    }
+
+    // Each grant takes the store's answer as text, which a grant made at the press does not need.
+    public void Buy1(string answer) => GrantGems(0);
+
+    public void Buy2(string answer) => GrantGems(1);
+
+    public void Buy3(string answer) => GrantGems(2);
+
+    public void Buy4(string answer) => GrantGems(3);
+
+    public void Buy5(string answer) => GrantGems(4);
+
+    public void Buy6(string answer) => GrantGems(5);
+
+    /// <summary>The special sale: gems and three animals, sold once; a second press, however quick, grants nothing.</summary>
+    public void Buy7(string answer)
+    {
+        if (_wallet is null || Pref.HasKey(SoldOutKey))
             return;
-        if (index == SpecialPack)
-        {
-            // Sold once: a second press, however quick, grants nothing.
-            if (Pref.HasKey(SoldOutKey))
-                return;
-            _wallet.Gem += SpecialGems;
-            foreach (var animal in SpecialAnimals)
-                _wallet.SetItemCount(animal, _wallet.ItemCount(animal) + 1);
-            Pref.SetInt(SoldOutKey, 1);
-            Platform.LogEventWithParam?.Invoke("Buy", "type", "SpecialSell");
-            Granted?.Invoke(index, SpecialGems);
-            return;
-        }
-        var gems = GemCounts[index];
-        _wallet.Gem += gems;
-        Platform.LogEventWithParam?.Invoke("Buy", "type", PackLabels[index]);
-        Granted?.Invoke(index, gems);
+        _wallet.Gem += SpecialGems;
+        foreach (var animal in SpecialAnimals)
+            _wallet.SetItemCount(animal, _wallet.ItemCount(animal) + 1);
+        Pref.SetInt(SoldOutKey, 1);
+        Platform.LogEventWithParam?.Invoke("Buy", "type", "SpecialSell");
+        Granted?.Invoke(SpecialPack, SpecialGems);
     }
 
     public void VideoClosed()
@@ -75,6 +89,16 @@ public sealed class ShopGrants : VkBehaviour
     }
 
     /// <summary>Exchanges gems for gold; with too few gems it changes nothing and answers false.</summary>
+    private void GrantGems(int index)
+    {
+        if (_wallet is null || index >= GemCounts.Length)
+            return;
+        var gems = GemCounts[index];
+        _wallet.Gem += gems;
+        Platform.LogEventWithParam?.Invoke("Buy", "type", PackLabels[index]);
+        Granted?.Invoke(index, gems);
+    }
+
     public static bool BuyGold(Wallet wallet, int gemNum, int goldNum)
     {
         if (wallet.Gem < gemNum)

@@ -7,38 +7,15 @@ namespace Cobblewick.Game.Progression.Shop;
 
 /// <summary>
 /// The shop: a gem page and a gold page, one open at a time. Every screen that finds the player short of gems
-/// or gold sends them here through <see cref="ShowGem"/> or <see cref="ShowCoin"/>. The page last opened is
-/// remembered for the app's whole run, across modes.
+/// or gold sends them here through <see cref="ShowGem"/> or <see cref="ShowCoin"/>; the tabs follow the page
+/// through <see cref="ShopFilter"/>.
 /// </summary>
 public sealed class ShopPanel : VkPanel
 {
-    public const string GemFilter = "Gem";
-    public const string GoldFilter = "Gold";
-
     private static readonly AppLocal<ShopPanel?> Live = new();
-    private static readonly AppLocal<Filter> FilterSlot = new(() => new Filter());
 
     public Node? Gem;
     public Node? Coin;
-
-    /// <summary>Raised with the page's filter name each time a page opens.</summary>
-    public static event Action<string>? OnFilterChanged
-    {
-        add => FilterSlot.Value.Changed += value;
-        remove => FilterSlot.Value.Changed -= value;
-    }
-
-    /// <summary>The open page's filter name, "Gem" or "Gold".</summary>
-    public static string Current
-    {
-        get => FilterSlot.Value.Current;
-        set
-        {
-            var filter = FilterSlot.Value;
-            filter.Current = value;
-            filter.Changed?.Invoke(value);
-        }
-    }
 
     /// <summary>The mode's shop, while one is loaded.</summary>
     public static ShopPanel? Instance
@@ -53,13 +30,13 @@ public sealed class ShopPanel : VkPanel
     }
 
     /// <summary>Opens the shop on the gem page; nothing when the mode has no shop.</summary>
-    public static void ShowGem() => Instance?.Open(GemFilter);
+    public static void ShowGem() => Instance?.Open(ShopFilter.GemFilter);
 
     /// <summary>Opens the shop on the gold page.</summary>
-    public static void ShowCoin() => Instance?.Open(GoldFilter);
+    public static void ShowCoin() => Instance?.Open(ShopFilter.GoldFilter);
 
     /// <summary>Opens the shop on the page it showed last.</summary>
-    public static void ShowLast() => Instance?.Open(Current);
+    public static void ShowLast() => Instance?.Open(ShopFilter.Current);
 
     protected override void OnCreate()
     {
@@ -76,21 +53,15 @@ public sealed class ShopPanel : VkPanel
 
     public void Open(string filter)
     {
-        var gem = filter != GoldFilter;
+        var gem = filter != ShopFilter.GoldFilter;
         ShellServices.HideBanner();
         Node.SetActive(true);
         Gem?.SetActive(gem);
         Coin?.SetActive(!gem);
-        Current = gem ? GemFilter : GoldFilter;
+        ShopFilter.Current = gem ? ShopFilter.GemFilter : ShopFilter.GoldFilter;
         if (!ActiveAllPreload.IsPreload)
             Platform.LogEvent?.Invoke(gem ? "Shop_Gem_Open" : "Shop_Gold_Open");
     }
 
     public void Close() => Node.SetActive(false);
-
-    private sealed class Filter
-    {
-        public string Current = GoldFilter;
-        public Action<string>? Changed;
-    }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Cobblewick.Engine.Ui;
 using Cobblewick.Game.Foundation.Framework;
 using Cobblewick.Game.Services.Server;
 
@@ -35,6 +36,20 @@ public static class SpecialSale
     public static TimeSpan Left(DateTime start) => start.AddHours(Hours) - Platform.Now();
 
     public static bool IsRunning(DateTime start) => !SoldOut && Left(start) >= TimeSpan.Zero;
+
+    /// <summary>
+    /// Writes the time left of a sale begun at <paramref name="start"/> into <paramref name="label"/>, only when the
+    /// second shown changes, so that a frame of the count-down builds no text.
+    /// </summary>
+    public static void ShowLeft(Label? label, DateTime start, ref long shownSecond)
+    {
+        var left = Left(start);
+        var second = (long)left.TotalSeconds;
+        if (second == shownSecond || label is null)
+            return;
+        shownSecond = second;
+        label.Text = Format(left);
+    }
 
     /// <summary>The count-down, whole days folded into the hours.</summary>
     public static string Format(TimeSpan left) =>

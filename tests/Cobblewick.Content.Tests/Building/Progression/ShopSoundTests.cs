@@ -12,10 +12,11 @@ public sealed class ShopSoundTests
     {
         using var stage = new ProgressionStage(payingPlayer: true);
         var backpack = stage.Backpack;
-        var source = stage.Root.FindDeep("Shop")!.GetComponent<AudioSource>()!;
+        // The buttons sound through the mode's sound table.
+        var source = stage.Root.GetComponent<AudioSource>()!;
         // Both clips are made before anything plays, so a refused trade can't pass for want of a clip.
-        var money = ShopSound.Clip(ShopSound.MoneySound);
-        var crystal = ShopSound.Clip(ShopSound.CrystalSound);
+        var money = ProgressionScene.ShopClip(BuyGold.DefaultSound);
+        var crystal = ProgressionScene.ShopClip(BuyGem.DefaultSound);
         void Press(string button)
         {
             stage.Root.FindDeep(button)!.GetComponent<Button>()!.Click();

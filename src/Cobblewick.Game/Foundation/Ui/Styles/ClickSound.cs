@@ -14,6 +14,9 @@ public sealed class ClickSound : VkBehaviour
 
     public string Sound = DefaultSound;
 
+    /// <summary>Whether a click plays the clip; when not, it plays only when <see cref="Play"/> is called.</summary>
+    public bool PlayOnClick = true;
+
     private AudioClip? _clip;
     private AudioSource? _source;
     [SceneBean] private Sounds? _sounds = null;
@@ -28,7 +31,7 @@ public sealed class ClickSound : VkBehaviour
         if (!Enabled)
             return;
         // A table found at creation may belong to a mode that has since been left, or lack the name set since.
-        if (_source is not { IsAlive: true } || _clip is null)
+        if (_source is not { IsAlive: true } || _clip is null || _clip.Name != Sound)
             Bind();
         if (_clip is not null && _source is { IsAlive: true } source)
             source.PlayOneShot(_clip);
@@ -39,7 +42,13 @@ public sealed class ClickSound : VkBehaviour
         base.OnStart();
         Bind();
         if (Node.GetComponent<Button>() is { } button)
-            button.Clicked += Play;
+            button.Clicked += Clicked;
+    }
+
+    private void Clicked()
+    {
+        if (PlayOnClick)
+            Play();
     }
 
     private void Bind()

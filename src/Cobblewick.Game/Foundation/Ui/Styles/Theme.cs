@@ -152,17 +152,17 @@ public static class Theme
     /// <summary>A text in one of the theme's styles; long text wraps within the width.</summary>
     public static Node Label(string name, string text, LabelStyle style = LabelStyle.Body, float width = DialogWidth - (2 * DialogPadding))
     {
-        var (size, color, outline, align) = style switch
+        var size = FontSize(style);
+        var (color, outline, align) = style switch
         {
-            LabelStyle.Title => (40f, Cream, TextOutline.Outline, UiAlign.Center),
-            LabelStyle.Caption => (20f, Ink, TextOutline.None, UiAlign.Left),
-            LabelStyle.Value => (28f, Cream, TextOutline.Shadow, UiAlign.Center),
-            LabelStyle.Button => (28f, Cream, TextOutline.Shadow, UiAlign.Left),
-            _ => (24f, Ink, TextOutline.None, UiAlign.Center),
+            LabelStyle.Title => (Cream, TextOutline.Outline, UiAlign.Center),
+            LabelStyle.Caption => (Ink, TextOutline.None, UiAlign.Left),
+            LabelStyle.Value => (Cream, TextOutline.Shadow, UiAlign.Center),
+            LabelStyle.Button => (Cream, TextOutline.Shadow, UiAlign.Left),
+            _ => (Ink, TextOutline.None, UiAlign.Center),
         };
         var label = new Label { Text = text, FontSize = size, Color = color, Outline = outline, OutlineColor = Shade, Alignment = align, Wrap = style is LabelStyle.Body or LabelStyle.Caption, ShrinkToFit = true };
-        var lines = style is LabelStyle.Body or LabelStyle.Caption ? LinesFor(text, size, width) : 1;
-        var node = Box(name, new Vector2(width, MathF.Ceiling(size * 1.4f * lines)));
+        var node = Box(name, new Vector2(width, LabelHeight(text, style, width)));
         node.AddComponent(label);
         return node;
     }
@@ -219,6 +219,22 @@ public static class Theme
         node.AddComponent<ClickSound>();
         return node;
     }
+
+    /// <summary>The height a label of <paramref name="style"/> is given for <paramref name="text"/> at <paramref name="width"/>.</summary>
+    public static float LabelHeight(string text, LabelStyle style, float width)
+    {
+        var size = FontSize(style);
+        var lines = style is LabelStyle.Body or LabelStyle.Caption ? LinesFor(text, size, width) : 1;
+        return MathF.Ceiling(size * 1.4f * lines);
+    }
+
+    private static float FontSize(LabelStyle style) => style switch
+    {
+        LabelStyle.Title => 40f,
+        LabelStyle.Caption => 20f,
+        LabelStyle.Value or LabelStyle.Button => 28f,
+        _ => 24f,
+    };
 
     private static int LinesFor(string text, float fontSize, float width)
     {

@@ -27,7 +27,15 @@ public abstract class DistanceWatchStep : TutorialStep
         if (World is null)
             return;
         last = Measure(World);
+        Moved = Vector2.Zero;
         Tutorial.StartTask(Watch(World));
+    }
+
+    /// <summary>What was shown while watching goes with the step.</summary>
+    protected override void Release()
+    {
+        DontHide?.SetActive(false);
+        base.Release();
     }
 
     private IEnumerator Watch(TutorialWorld world)
