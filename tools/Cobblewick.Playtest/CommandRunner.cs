@@ -8,7 +8,7 @@ namespace Cobblewick.Playtest;
 /// <summary>
 /// Reads one command a line and answers each with one line of JSON:
 /// <c>wait SECONDS | tap NAME-OR-TEXT | tap X Y | click NAME-OR-TEXT | click X Y | hold X Y SECONDS | drag X1 Y1 X2 Y2 SECONDS | key NAME [SECONDS] | type TEXT |
-/// shot FILE.png | ui | quit</c>.
+/// resize WIDTH HEIGHT | shot FILE.png | ui | quit</c>.
 /// </summary>
 public sealed class CommandRunner
 {
@@ -66,6 +66,10 @@ public sealed class CommandRunner
                         throw new DriverException("type takes the text to type.");
                     _driver.Type(rest);
                     break;
+                case "resize":
+                    Expect(words, 2, "resize WIDTH HEIGHT");
+                    _driver.Resize(WholeNumber(words[0]), WholeNumber(words[1]));
+                    break;
                 case "shot":
                     if (rest.Length == 0)
                         throw new DriverException("shot takes the name of a PNG file.");
@@ -77,7 +81,7 @@ public sealed class CommandRunner
                 case "quit":
                     return (Ok(), true);
                 default:
-                    throw new DriverException($"'{verb}' is not a command; the commands are wait, tap, click, hold, drag, key, type, shot, ui and quit.");
+                    throw new DriverException($"'{verb}' is not a command; the commands are wait, tap, click, hold, drag, key, type, resize, shot, ui and quit.");
             }
             return (Ok(), false);
         }
@@ -142,4 +146,9 @@ public sealed class CommandRunner
         double.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && double.IsFinite(value)
             ? value
             : throw new DriverException($"'{word}' is not a number.");
+
+    private static int WholeNumber(string word) =>
+        int.TryParse(word, NumberStyles.None, CultureInfo.InvariantCulture, out var value)
+            ? value
+            : throw new DriverException($"'{word}' is not a whole number of pixels.");
 }

@@ -186,6 +186,23 @@ public sealed class Driver : IDisposable
         return this;
     }
 
+    /// <summary>
+    /// Makes the window this many pixels wide and high, as a player dragging its corner would (a window keeps to
+    /// the least size the host allows); without a window, the screen. A turn of the screen puts the window back
+    /// to the size the host opens it at.
+    /// </summary>
+    public Driver Resize(int width, int height)
+    {
+        if (width < 1 || height < 1)
+            throw new DriverException("A window is at least one pixel wide and high.");
+        if (_window is { } window)
+            window.Resize(width, height);
+        else
+            App.Screen.Resize(width, height, App.Screen.Dpi);
+        Frames(1);
+        return this;
+    }
+
     /// <summary>Rests the mouse over a point of the window and turns the wheel this many notches (positive away from the player).</summary>
     public Driver Scroll(float x, float y, float notches)
     {
@@ -425,7 +442,7 @@ public sealed class Driver : IDisposable
         _frames++;
         if (_trace is not null && app.Save.IsOpen)
         {
-            var runner = NorvaneSaveManager.Instance.OnDisk is { } onDisk ? SavedState.Runner(onDisk.Coins, onDisk.HighScore) : SavedState.UnknownRunner;
+            var runner = NorvaneSaveManager.Instance.Committed is { } committed ? SavedState.Runner(committed.Coins, committed.HighScore) : SavedState.UnknownRunner;
             _trace.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()} {_frames} {SavedState.Digest(app.Save.Prefs.Keys.Select(k => new KeyValuePair<string, string>(k, app.Save.Prefs.GetString(k))))} {runner}"));
         }
         if (_window is null)

@@ -19,7 +19,7 @@ public sealed class BannerRoom : Component
         base.OnLateFrame();
         if (Canvas is null)
             return;
-        var band = BannerRule.Wide(App.Screen) ? (AdCards.BannerHeight + (2 * AdCards.BannerMargin)) * Canvas.Scale : 0f;
+        var band = BannerRule.Wide(App.Screen) ? (BannerLayout.LeastHeight + (2 * BannerLayout.Margin)) * Canvas.Scale : 0f;
         if (App.Ui.ReservedTop != band)
             App.Ui.ReservedTop = band;
     }

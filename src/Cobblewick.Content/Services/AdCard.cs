@@ -1,5 +1,4 @@
 using Cobblewick.Engine.Scenes;
-using Cobblewick.Engine.Ui;
 
 namespace Cobblewick.Content.Services;
 
@@ -18,16 +17,9 @@ public sealed class AdCard : Component
     /// <summary>The language the card speaks.</summary>
     public AdTexts Texts = AdTexts.For(AdTexts.Fallback);
 
-    /// <summary>Shows the seconds left; optional.</summary>
-    public Label? CountdownLabel;
-
-    /// <summary>Empties as the seconds run out; optional.</summary>
-    public ProgressBar? CountdownBar;
-
     private float _shownFor;
     private bool _closed;
     private bool _earned;
-    private int _shownSecond = -1;
 
     /// <summary>Raised once when the card goes, with whether its reward was earned.</summary>
     public event Action<bool>? Closed;
@@ -36,18 +28,15 @@ public sealed class AdCard : Component
 
     public bool IsClosed => _closed;
 
-    public float SecondsLeft => Kind switch
+    /// <summary>How long a full-screen card stays up unless closed first; a banner has no time of its own.</summary>
+    public float TotalSeconds => Kind switch
     {
-        AdCardKind.Interstitial => MathF.Max(0, InterstitialSeconds - _shownFor),
-        AdCardKind.Rewarded => MathF.Max(0, RewardSeconds - _shownFor),
+        AdCardKind.Interstitial => InterstitialSeconds,
+        AdCardKind.Rewarded => RewardSeconds,
         _ => 0,
     };
 
-    protected override void OnStart()
-    {
-        base.OnStart();
-        ShowCountdown();
-    }
+    public float SecondsLeft => MathF.Max(0, TotalSeconds - _shownFor);
 
     protected override void OnFrame()
     {
@@ -55,7 +44,6 @@ public sealed class AdCard : Component
         if (_closed || !IsFullScreen)
             return;
         _shownFor += Time.UnscaledDelta;
-        ShowCountdown();
         if (SecondsLeft > 0)
             return;
         _earned = Kind == AdCardKind.Rewarded;
@@ -79,16 +67,5 @@ public sealed class AdCard : Component
         _closed = true;
         Node.Destroy();
         Closed?.Invoke(_earned);
-    }
-
-    private void ShowCountdown()
-    {
-        var total = Kind == AdCardKind.Rewarded ? RewardSeconds : InterstitialSeconds;
-        CountdownBar?.Value = SecondsLeft / total;
-        var second = (int)MathF.Ceiling(SecondsLeft);
-        if (CountdownLabel is null || second == _shownSecond)
-            return;
-        _shownSecond = second;
-        CountdownLabel.Text = Texts.Countdown(Kind, second);
     }
 }

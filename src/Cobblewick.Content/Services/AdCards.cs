@@ -15,18 +15,12 @@ public static class AdCards
     public const int SortOrder = 1000;
 
     public const float CardWidth = 600f;
-    public const float BannerWidth = 600f;
-    /// <summary>The strip's least height; a longer tip makes it taller.</summary>
-    public const float BannerHeight = 52f;
     public const float BannerFontSize = 16f;
-    public const float BannerMargin = 6f;
 
-    private const float TagWidth = 108f;
-    private const float TagPadding = 16f;
     private const float HeadingFontSize = 28f;
     private const float HeadingIcon = 40f;
-    private const float BannerIcon = 28f;
     private const float Gap = 12f;
+    private const float TimeIcon = 40f;
 
     /// <summary>
     /// A slim strip at the top (or bottom) centre, as tall as its tip needs; the other screens make way for it
@@ -36,29 +30,37 @@ public static class AdCards
     {
         var root = Screen("AdBanner", SortOrder);
         root.AddComponent(new UiGroup { BlocksPointers = false });
-        var tagWidth = MathF.Max(TagWidth, TextWidth(texts.AdSpace, BannerFontSize) + TagPadding);
-        var textWidth = BannerWidth - tagWidth - BannerIcon - (4 * Gap);
-        var textHeight = TextHeight(tip.Text, BannerFontSize, textWidth);
-        var height = MathF.Max(BannerHeight, textHeight + 16);
-        var strip = Theme.Box("AdBannerStrip", new Vector2(BannerWidth, height));
+        var strip = Theme.Box("AdBannerStrip", new Vector2(BannerLayout.Width, BannerLayout.LeastHeight));
         strip.AddComponent(new Image { Sprite = ServiceArt.Sprite("panel"), Type = ImageType.Sliced, PixelScale = 2, RaycastTarget = false });
         var anchor = new Vector2(0.5f, bottom ? 0 : 1);
-        strip.At(anchor, new Vector2(0, bottom ? BannerMargin : -BannerMargin), anchor);
+        strip.At(anchor, new Vector2(0, bottom ? BannerLayout.Margin : -BannerLayout.Margin), anchor);
 
-        var tag = Theme.Box("AdBannerTag", new Vector2(tagWidth, BannerHeight - 16));
+        // Sizes and places are the layout's, for the window's scale.
+        var middleLeft = new Vector2(0, 0.5f);
+        var tag = Theme.Box("AdBannerTag", Vector2.One).At(middleLeft, Vector2.Zero, middleLeft);
         tag.AddComponent(new Image { Sprite = ServiceArt.Sprite("button_blue"), Type = ImageType.Sliced, PixelScale = 2, RaycastTarget = false });
-        tag.Add(Text("AdBannerTagText", texts.AdSpace, BannerFontSize, Theme.Cream, TextOutline.Shadow, UiAlign.Center, tagWidth - 8, BannerHeight - 16).Filling(4));
-        tag.At(new Vector2(0, 0.5f), new Vector2(Gap - 4, 0), new Vector2(0, 0.5f));
+        var tagText = Text("AdBannerTagText", texts.AdSpace, BannerFontSize, Theme.Cream, TextOutline.Shadow, UiAlign.Center, 1, 1).Filling(BannerLayout.TagInset);
+        tag.Add(tagText);
         strip.Add(tag);
-
-        var icon = ServiceArt.Icon("AdBannerIcon", "bulb", BannerIcon).At(new Vector2(0, 0.5f), new Vector2(tagWidth + (2 * Gap), 0), new Vector2(0, 0.5f));
+        var icon = ServiceArt.Icon("AdBannerIcon", "bulb", BannerLayout.IconSize).At(middleLeft, Vector2.Zero, middleLeft);
         strip.Add(icon);
-        var text = Text("AdBannerText", tip.Text, BannerFontSize, Theme.Ink, TextOutline.None, UiAlign.Left, textWidth, textHeight, wrap: true);
-        text.At(new Vector2(0, 0.5f), new Vector2(tagWidth + BannerIcon + (3 * Gap), 0), new Vector2(0, 0.5f));
+        var text = Text("AdBannerText", tip.Text, BannerFontSize, Theme.Ink, TextOutline.None, UiAlign.Left, 1, 1, wrap: true).At(middleLeft, Vector2.Zero, middleLeft);
         strip.Add(text);
         root.Add(strip);
         root.AddComponent(new AdCard { Kind = AdCardKind.Banner });
-        root.AddComponent(new BannerBand { Canvas = root.GetComponent<Canvas>()!, Bottom = bottom, Height = height + (2 * BannerMargin) });
+        var canvas = root.GetComponent<Canvas>()!;
+        var band = new BannerBand { Canvas = canvas, Bottom = bottom };
+        root.AddComponent(new BannerLayout
+        {
+            Canvas = canvas,
+            Strip = strip.GetComponent<UiRect>()!,
+            Tag = tag.GetComponent<UiRect>()!,
+            TagText = tagText.GetComponent<Label>()!,
+            Icon = icon.GetComponent<UiRect>()!,
+            Tip = text.GetComponent<Label>()!,
+            Band = band,
+        }).Arrange();
+        root.AddComponent(band);
         root.Name = "AdBanner_" + network;
         return root;
     }
@@ -77,21 +79,10 @@ public static class AdCards
         var tipText = Paragraph("AdCardTip", tip.Text, BodyFontSize, Theme.Ink, UiAlign.Center, inner);
         // Sized for the longest text it will show, so that no second is ever shrunk.
         var countdown = Paragraph("AdCardCountdown", texts.Countdown(kind, 9), BodyFontSize, Theme.Ink, UiAlign.Center, inner);
-        rules.CountdownLabel = countdown.GetComponent<Label>();
         var footer = Paragraph("AdCardNetwork", texts.NetworkLine(network), CaptionFontSize, Theme.Ink.WithAlpha(0.6f), UiAlign.Center, inner);
-
-        Node content;
-        if (kind == AdCardKind.Rewarded)
-        {
-            var (bar, progress) = Theme.Bar("AdCardBar", inner - 80);
-            rules.CountdownBar = progress;
-            var barRow = Theme.Row("AdCardBarRow", Gap, ServiceArt.Icon("AdCardVideoIcon", "video", 40), bar);
-            content = Theme.Column("AdCardContent", Theme.Gap, heading, tipText, barRow, countdown, footer);
-        }
-        else
-        {
-            content = Theme.Column("AdCardContent", Theme.Gap, heading, tipText, countdown, footer);
-        }
+        var (bar, progress) = Theme.Bar("AdCardBar", inner - TimeIcon - Gap);
+        var barRow = Theme.Row("AdCardBarRow", Gap, ServiceArt.Icon("AdCardTimeIcon", kind == AdCardKind.Rewarded ? "video" : "hourglass", TimeIcon), bar);
+        var content = Theme.Column("AdCardContent", Theme.Gap, heading, tipText, barRow, countdown, footer);
 
         var dialog = Theme.Dialog("AdCard", texts.AdSpace, content, onClose: kind == AdCardKind.Rewarded ? rules.Back : null, width: CardWidth);
         var dim = dialog.GetChild(0);
@@ -105,6 +96,7 @@ public static class AdCards
         var root = Screen("AdCard_" + kind + "_" + network, SortOrder + 1);
         root.Add(dialog);
         root.AddComponent(rules);
+        root.AddComponent(new AdCountdown { Card = rules, Label = countdown.GetComponent<Label>()!, Bar = progress });
         return root;
     }
 

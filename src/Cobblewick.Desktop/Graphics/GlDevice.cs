@@ -322,7 +322,23 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         _gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, 0);
         fixed (uint* pixels = texture.Pixels)
             _gl.ReadPixels(_originX, _originY, (uint)_width, (uint)_height, PixelFormat.Rgba, PixelType.UnsignedByte, pixels);
-        // The window has no alpha worth keeping: a screenshot is opaque.
+        return Opaque(texture);
+    }
+
+    public Texture ReadPixels(Texture target)
+    {
+        var data = UploadTexture(target);
+        var texture = new Texture(target.Width, target.Height, target.Name);
+        _gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, data.Framebuffer);
+        fixed (uint* pixels = texture.Pixels)
+            _gl.ReadPixels(0, 0, (uint)target.Width, (uint)target.Height, PixelFormat.Rgba, PixelType.UnsignedByte, pixels);
+        _gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
+        return Opaque(texture);
+    }
+
+    /// <summary>A drawn picture has no alpha worth keeping: a screenshot is opaque.</summary>
+    private static Texture Opaque(Texture texture)
+    {
         for (var i = 0; i < texture.Pixels.Length; i++)
             texture.Pixels[i] |= 0xFF000000;
         return texture;

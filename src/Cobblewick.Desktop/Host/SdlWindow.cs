@@ -195,6 +195,16 @@ internal sealed unsafe class SdlWindow : IDisposable
 
     public void Present() => SDL_GL_SwapWindow(_window);
 
+    /// <summary>
+    /// Makes the window this many points wide and high, as a player dragging its corner would; never smaller
+    /// than the least size of the way it is turned. The picture follows at the next frame.
+    /// </summary>
+    public void Resize(int width, int height)
+    {
+        SDL_SetWindowSize(_window, width, height);
+        SDL_SyncWindow(_window);
+    }
+
     /// <summary>The drawable area in pixels, the picture and its letterbox bars together.</summary>
     public (int Width, int Height) PixelSize => (_pixelWidth, _pixelHeight);
 

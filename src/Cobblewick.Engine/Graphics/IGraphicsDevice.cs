@@ -40,4 +40,7 @@ public interface IGraphicsDevice
 
     /// <summary>The frame last drawn, as RGBA from the bottom row up.</summary>
     Texture ReadPixels();
+
+    /// <summary>What was drawn into a render target, as opaque RGBA from the bottom row up.</summary>
+    Texture ReadPixels(Texture target);
 }

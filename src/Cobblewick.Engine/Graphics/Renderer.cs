@@ -89,6 +89,29 @@ public sealed class Renderer : IDisposable
         return _device.ReadPixels();
     }
 
+    /// <summary>
+    /// Draws what one camera sees into a picture of the given size of its own, whatever the window's size and
+    /// without the interface, and returns its pixels (RGBA, bottom row first); null without a device. The camera
+    /// keeps its own target.
+    /// </summary>
+    public Texture? Capture(Camera camera, int width, int height)
+    {
+        if (_device is not { } device)
+            return null;
+        var target = new Texture(width, height, "camera capture") { IsRenderTarget = true };
+        var kept = camera.TargetTexture;
+        camera.TargetTexture = target;
+        try
+        {
+            DrawCamera(device, camera, width, height);
+            return device.ReadPixels(target);
+        }
+        finally
+        {
+            camera.TargetTexture = kept;
+        }
+    }
+
     internal void Add(MeshRenderer renderer) => AddIndexed(_renderers, renderer, r => r.RegistryIndex, (r, i) => r.RegistryIndex = i);
 
     internal void Remove(MeshRenderer renderer) => RemoveIndexed(_renderers, renderer, r => r.RegistryIndex, (r, i) => r.RegistryIndex = i);

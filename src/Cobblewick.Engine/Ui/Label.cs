@@ -148,13 +148,30 @@ public sealed class Label : UiGraphic
     }
 
     /// <summary>The size the text takes at the current scale without wrapping, in canvas units.</summary>
-    public Vector2 PreferredSize()
+    public Vector2 PreferredSize() => PreferredSize(float.PositiveInfinity);
+
+    /// <summary>The size the text takes at the current scale wrapped at <paramref name="wrapWidth"/> canvas units.</summary>
+    public Vector2 PreferredSize(float wrapWidth)
     {
         var rect = Rect;
         var ppu = rect is null ? 1f : PixelsPerUnit(rect.ScreenMatrix());
         var k = BaseScale(ppu);
-        var (w, h) = LayoutText(k, float.PositiveInfinity);
+        var (w, h) = LayoutText(k, wrapWidth * ppu);
         return new Vector2(w, h) / ppu;
+    }
+
+    /// <summary>
+    /// The size in canvas units that the text takes at its own size (never shrunk), wrapped within
+    /// <paramref name="width"/> canvas units when it wraps, drawn at <paramref name="pixelsPerUnit"/> screen pixels
+    /// a unit: the box that holds it at that scale, whole font pixels and all.
+    /// </summary>
+    public Vector2 SizeWithin(float width, float pixelsPerUnit)
+    {
+        var k = BaseScale(pixelsPerUnit);
+        var (w, h) = LayoutText(k, _wrap ? width * pixelsPerUnit : float.PositiveInfinity);
+        // Measuring took the place of the last drawing's lines: lay them out again when next drawn.
+        SetDirty();
+        return new Vector2(w, h) / pixelsPerUnit;
     }
 
     protected override void Populate(UiMesh mesh, UiBox rect, float pixelsPerUnit)

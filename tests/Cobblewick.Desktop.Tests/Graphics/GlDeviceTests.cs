@@ -354,4 +354,38 @@ public sealed class GlDeviceTests(ITestOutputHelper output)
         Close(Color.Black, Pixel(shot, camera.WorldToScreenPoint(new Vector3(0, 0, 3))), "floor before the fog");
         Close(Sky, Pixel(shot, camera.WorldToScreenPoint(new Vector3(0, 0, 40))), "floor past the fog's end");
     }
+    [DisplayFact]
+    public void A_cameras_picture_has_its_own_size_and_shows_the_same_whatever_the_window()
+    {
+        XvfbDisplay.Ensure();
+        var red = new Color(0.9f, 0.1f, 0.1f);
+        var counts = new List<int>();
+        foreach (var (w, h) in new[] { (Width, Height), (90, 160) })
+        {
+            using var stage = new GlTestStage(w, h);
+            var app = stage.App;
+            var main = new Node("Main") { Tag = Camera.MainCameraTag, LocalPosition = new Vector3(0, 0, -5) };
+            main.AddComponent(new Camera { BackgroundColor = Sky, CullingMask = 1 });
+            app.Spawn(main);
+            // A stage camera that films into a small picture of its own, as the heroes' stages do.
+            var own = new Texture(32, 32, "stage") { IsRenderTarget = true };
+            var eye = new Node("Stage camera") { LocalPosition = new Vector3(100, 0, -3) };
+            var camera = eye.AddComponent(new Camera { TargetTexture = own, BackgroundColor = Paper, CullingMask = 1 << 8, Depth = -1, Orthographic = true, OrthographicSize = 1.5f });
+            app.Spawn(eye);
+            app.Spawn(Thing("Stage cube", Cube("stage"), new Material(ShaderKind.Unlit) { Color = red }, new Vector3(100, 0, 0), layer: 8));
+            stage.Frames(1);
+
+            var picture = app.Renderer.Capture(camera, 1920, 1080)!;
+
+            Assert.Equal(GLEnum.NoError, stage.Window.Gl.GetError());
+            Assert.Equal((1920, 1080), (picture.Width, picture.Height));
+            Close(red, picture[960, 540], $"the cube in the middle of the picture, window {w}x{h}");
+            Close(Paper, picture[5, 5], $"the stage's background in its corner, window {w}x{h}");
+            counts.Add(Enumerable.Range(0, picture.Pixels.Length).Count(i => picture.Pixels[i] == picture[960, 540].ToRgba32()));
+            Assert.Same(own, camera.TargetTexture);
+            // The window's own picture is untouched by it.
+            Close(Sky, app.Renderer.Capture()![2, 2], $"the window's sky after the capture, window {w}x{h}");
+        }
+        Assert.Equal(counts[0], counts[1]);
+    }
 }

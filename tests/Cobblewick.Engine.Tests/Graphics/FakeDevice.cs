@@ -73,6 +73,12 @@ internal sealed class FakeDevice : IGraphicsDevice
 
     public Texture ReadPixels() => new(DrawableWidth, DrawableHeight, "capture");
 
+    public Texture ReadPixels(Texture target)
+    {
+        Note("read:" + target.Name);
+        return new(target.Width, target.Height, target.Name);
+    }
+
     private void Note(string call)
     {
         if (Recording)

@@ -1,5 +1,6 @@
 using Cobblewick.Engine.Graphics;
 using Cobblewick.Game.Services.Server;
+using Cobblewick.Testing;
 using StbImageWriteSharp;
 
 namespace Cobblewick.Game.Tests.Services;
@@ -36,6 +37,37 @@ public sealed class ImageLoaderTests
         Assert.Single(server.Requests, r => r.Contains("/icon.png", StringComparison.Ordinal));
         Assert.True(File.Exists(ImageLoader.Instance!.CachePath(icon)));
         Assert.True(File.Exists(ImageLoader.Instance!.CachePath(longIcon)));
+    }
+
+    [Fact]
+    public void A_download_that_stalls_after_its_headers_times_out_on_the_loaders_clock_and_the_icons_behind_it_come()
+    {
+        using var server = new LoopbackServer { Picture = Png(), Answer = raw => raw.Contains("/stall.png", StringComparison.Ordinal) ? Reply.Stall : Reply.Ok };
+        using var h = new ServiceHarness().Spawn();
+        h.Frames();
+        var timers = new DrivenTimers();
+        ImageLoader.Instance!.TimeoutClock = timers;
+        var got = new List<string>();
+
+        ImageLoader.loadImage(server.Address + "stall.png", 170, 144, _ => got.Add("stalled"));
+        ImageLoader.loadImage(server.Address + "icon.png", 170, 144, _ => got.Add("icon"));
+        ImageLoader.loadImage(server.Address + "other.png", 170, 144, _ => got.Add("other"));
+        h.FramesUntil(() => server.Stalled == 1);
+        // However long the game plays, only the loader's own clock ends the wait.
+        h.Seconds(60);
+        timers.Advance(ImageLoader.DownloadTimeout - TimeSpan.FromSeconds(1));
+        h.Seconds(1);
+
+        Assert.Empty(got);
+        Assert.Single(server.Requests);
+        Assert.True(ImageLoader.Instance.IsLoading);
+
+        timers.Advance(TimeSpan.FromSeconds(1));
+        h.FramesUntil(() => !ImageLoader.Instance.IsLoading && ImageLoader.Instance.PendingCount == 0);
+
+        Assert.Equal(["icon", "other"], got);
+        Assert.True(h.Logged("given up"));
+        Assert.False(File.Exists(ImageLoader.Instance.CachePath(server.Address + "stall.png")));
     }
 
     [Theory]

@@ -11,6 +11,8 @@ internal enum Reply
     Error500,
     Rubbish,
     Drop,
+    /// <summary>Sends the headers of a picture and then nothing, until the server stops.</summary>
+    Stall,
 }
 
 /// <summary>A bare HTTP server on loopback that keeps every request's bytes and answers as it is told.</summary>
@@ -35,6 +37,11 @@ internal sealed class LoopbackServer : IDisposable
     public Func<string, string> Body { get; set; } = _ => "{\"status\":1,\"message\":\"ok\"}";
 
     public byte[] Picture { get; set; } = [];
+
+    private int _stalled;
+
+    /// <summary>Answers that have sent their headers and now stand still.</summary>
+    public int Stalled => Volatile.Read(ref _stalled);
 
     public List<string> Requests
     {
@@ -75,6 +82,19 @@ internal sealed class LoopbackServer : IDisposable
             {
                 case Reply.Drop:
                     client.Client.LingerState = new LingerOption(true, 0);
+                    return;
+                case Reply.Stall:
+                    await stream.WriteAsync(Encoding.ASCII.GetBytes("HTTP/1.1 200 OK\r\nContent-Type: image/png\r\nContent-Length: 1000\r\n\r\n"));
+                    await stream.FlushAsync();
+                    Interlocked.Increment(ref _stalled);
+                    try
+                    {
+                        await Task.Delay(Timeout.Infinite, _stop.Token);
+                    }
+                    catch (OperationCanceledException)
+                    {
+                        // The server stops; the connection closes with it.
+                    }
                     return;
                 case Reply.Rubbish:
                     reply = Encoding.ASCII.GetBytes("this is not http at all\r\n\r\n");

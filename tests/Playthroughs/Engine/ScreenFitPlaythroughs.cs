@@ -13,6 +13,7 @@ namespace Playthroughs.Engine;
 public sealed class ScreenFitPlaythroughs
 {
     private const double SettleSeconds = 0.8;
+    private const double BannerSeconds = 5;
 
     private static readonly DriverOptions Smallest = new() { Display = Driver.SmallestDisplay };
 
@@ -81,9 +82,12 @@ public sealed class ScreenFitPlaythroughs
             Add(found, "shop", game.Misfits());
             game.Key("Escape").Wait(SettleSeconds).Home();
         }
-        game.Tap("play").Wait(1.5);
+        // A run puts the banner up; its strip is part of what the run's screen must fit.
+        game.Tap("play");
+        Assert.True(game.PlayUntil(() => game.Shows("AdBannerText"), BannerSeconds), "no banner came up over the run");
+        game.Wait(1.5);
         Add(found, "run", game.Misfits());
-        Check(found, RunnerScreenMisfits.Known(locale), $"runner ({locale})", RunnerScreenMisfits.Sometimes);
+        Check(found, RunnerScreenMisfits.Known(locale), $"runner ({locale})");
     }
 
     private static void Add(Dictionary<string, List<string>> found, string screen, IReadOnlyList<string> misfits)

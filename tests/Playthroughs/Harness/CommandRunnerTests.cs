@@ -23,8 +23,12 @@ public sealed class CommandRunnerTests
     [InlineData("tap", "tap takes a control's name or text, or X Y.")]
     [InlineData("tap Play now", "No control named or showing 'Play now' is on the screen.")]
     [InlineData("tap 10", "No control named or showing '10' is on the screen.")]
+    [InlineData("resize 900 600", null)]
+    [InlineData("resize 900", "The command goes as: resize WIDTH HEIGHT.")]
+    [InlineData("resize 900.5 600", "'900.5' is not a whole number of pixels.")]
+    [InlineData("resize 0 600", "A window is at least one pixel wide and high.")]
     [InlineData("shot", "shot takes the name of a PNG file.")]
-    [InlineData("jump", "'jump' is not a command; the commands are wait, tap, click, hold, drag, key, type, shot, ui and quit.")]
+    [InlineData("jump", "'jump' is not a command; the commands are wait, tap, click, hold, drag, key, type, resize, shot, ui and quit.")]
     public void Every_command_is_answered_with_one_line_of_json(string line, string? error)
     {
         using var game = Driver.Start(new DriverOptions { Boot = PointerProbe.Boot });
@@ -55,5 +59,18 @@ public sealed class CommandRunnerTests
         Assert.Equal(JsonValueKind.Array, ui.RootElement.GetProperty("controls").ValueKind);
         Assert.True(quit);
         Assert.Equal("""{"ok":true}""", quitAnswer);
+    }
+
+    [Fact]
+    public void Resize_makes_the_picture_the_size_asked_for()
+    {
+        using var game = Driver.Start(new DriverOptions { Boot = PointerProbe.Boot });
+        var runner = new CommandRunner(game);
+
+        runner.Answer("resize 900 600");
+        using var ui = JsonDocument.Parse(runner.Answer("ui").Json);
+
+        Assert.Equal(900, ui.RootElement.GetProperty("width").GetInt32());
+        Assert.Equal(600, ui.RootElement.GetProperty("height").GetInt32());
     }
 }

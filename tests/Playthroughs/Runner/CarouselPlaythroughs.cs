@@ -14,7 +14,7 @@ public sealed class CarouselPlaythroughs
         using var game = Driver.Start().WaitFor("playRunner").PastStartAd();
         WayOut.Open(game, "playRunner");
         game.WaitFor("characters").Wait(1).Tap("characters");
-        var picker = game.App.Scene.FindComponent<CharacterPicker>()!;
+        var picker = game.App.Scene.FindComponent<ZaboSelector>()!;
         for (var i = 0; i < 60 && !picker.IsFlying; i++)
             game.Step();
         Assert.True(picker.IsFlying, "the carousel did not fly in");

@@ -10,8 +10,8 @@ using Playthroughs.Shell;
 namespace Playthroughs.Runner;
 
 /// <summary>
-/// A new player goes from the welcome menu's runner card through the tutorial, by mouse clicks at the bottom of the
-/// window and by the space bar, runs on, dies and sees the score card; then runs once in each background. With
+/// A new player goes from the welcome menu's runner card through the tutorial, by mouse presses and zero-length
+/// clicks at the bottom of the window and by the space bar, runs on, dies and sees the score card; then runs once in each background. With
 /// COBBLEWICK_SHOTS naming a folder the playthrough opens a real window and leaves a picture of each background there.
 /// </summary>
 public sealed class RunPlaythroughs
@@ -33,7 +33,7 @@ public sealed class RunPlaythroughs
             ?? throw new InvalidOperationException("no run on the screen after play");
         Assert.True(run.TutorialMode, "a new player's first run is the tutorial");
 
-        var byMouse = true;
+        var taps = 0;
         var slowest = 1f;
         var hints = game.App.Scene.FindComponent<TutorialHandler>(includeInactive: true)!;
         var hands = new[] { hints.TutoTurnHand!, hints.TutoShortJumpHand!, hints.TutoDoubleJumpHand! };
@@ -47,8 +47,7 @@ public sealed class RunPlaythroughs
             Assert.True(!run.IsTutorialPaused || hints.TapZone!.ActiveInHierarchy, $"the lesson at step {run.TutorialStep} waits without showing where to tap");
             if (WantsTap(run))
             {
-                Tap(game, byMouse);
-                byMouse = !byMouse; // every other tap by the space bar
+                Tap(game, (TapBy)(taps++ % 3)); // by turns a press, a click and the space bar
             }
             else
             {
@@ -110,17 +109,25 @@ public sealed class RunPlaythroughs
 
     private static bool Showing(Driver game, string name) => game.Controls().Any(c => c.Name == name);
 
-    /// <summary>Clicks low in the window, where the tutorial takes its taps, or presses the space bar.</summary>
-    private static void Tap(Driver game, bool byMouse)
+    private enum TapBy { Press, Click, Space }
+
+    /// <summary>Presses or clicks low in the window, where the tutorial takes its taps, or presses the space bar.</summary>
+    private static void Tap(Driver game, TapBy by)
     {
-        if (byMouse)
+        switch (by)
         {
-            game.Tap(game.Width / 2f, game.Height * 0.92f);
-            return;
+            case TapBy.Press:
+                game.Tap(game.Width / 2f, game.Height * 0.92f);
+                break;
+            case TapBy.Click:
+                game.Click(game.Width / 2f, game.Height * 0.92f);
+                break;
+            default:
+                game.App.Input.KeyDown(Key.Space);
+                game.Step();
+                game.App.Input.KeyUp(Key.Space);
+                break;
         }
-        game.App.Input.KeyDown(Key.Space);
-        game.Step();
-        game.App.Input.KeyUp(Key.Space);
     }
 
     /// <summary>What a player watching the screen would tap for: a hint, a corner, the gap or spikes just ahead.</summary>

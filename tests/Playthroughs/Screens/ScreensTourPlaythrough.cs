@@ -96,15 +96,19 @@ public sealed class ScreensTourPlaythrough
             Shot("14-draw-rewind", 0);
             game.Await("drawOk").Wait(1);
             Assert.NotEqual(first, game.DrawnName());
-            // The photo flashes white and fades within its second.
-            var flash = game.App.Scene.FindComponent<Cobblewick.Game.PlatformKit.Runtime.NorvaneCanvas>()!.BlackScreen!.Node;
+            // The photo flashes white and fades within its second; the message after it stays dimmed behind.
+            var canvas = game.App.Scene.FindComponent<Cobblewick.Game.PlatformKit.Runtime.NorvaneCanvas>()!;
+            var flash = canvas.FlashScreen!.Node;
             game.Tap("drawShare").Await("messageOk");
             Assert.True(flash.ActiveInHierarchy, "no flash after the share");
             Shot("15-share-message");
             game.Wait(1.2);
             Assert.False(flash.ActiveInHierarchy, "the flash stayed");
+            Assert.True(canvas.BlackScreen!.Node.ActiveInHierarchy, "the message is not dimmed behind");
             Assert.Contains(ShotFolder is null ? "" : "Shared", game.TextOf("MessageText"));
-            game.Tap("messageOk").Tap("drawOk").Await("heroBack").Wait(1);
+            game.Tap("messageOk");
+            Assert.False(canvas.BlackScreen.Node.ActiveInHierarchy, "the dimming stayed after the message");
+            game.Tap("drawOk").Await("heroBack").Wait(1);
             game.Tap("heroBack").Home();
 
             // Options, languages and credits, each with its way back.
@@ -143,7 +147,7 @@ public sealed class ScreensTourPlaythrough
     /// <summary>A fast swipe lets the carousel glide on after the finger is gone, then it settles on a hero.</summary>
     private static void Carousel(Driver game)
     {
-        var picker = game.App.Scene.Roots.Select(r => r.GetComponentInChildren<CharacterPicker>()).First(p => p is not null)!;
+        var picker = game.App.Scene.Roots.Select(r => r.GetComponentInChildren<ZaboSelector>()).First(p => p is not null)!;
         Assert.True(picker.Count >= 10, $"{picker.Count} heroes on the carousel: " + string.Join(",", Cobblewick.Game.Runner.Manager.CharacterRoster.RosterIds(Cobblewick.Game.Runner.Manager.GameManager.Instance!.Kit.Config, Cobblewick.Game.Runner.Manager.GameManager.Instance.Progress.OwnedCharacters)) + " offers " + Cobblewick.Game.Runner.Manager.GameManager.Instance.Kit.Config.Offers?.Count);
         var y = game.Height * 0.45f;
         game.Drag(game.Width * 0.15f, y, game.Width * 0.9f, y, 0.15);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Cobblewick.Content.Services;
 using Cobblewick.Engine.Ui;
 using Cobblewick.Game.Services;
@@ -42,6 +43,50 @@ public sealed class AdCardTests
         Assert.False(game.App.IsPaused);
         Assert.Contains(AD_State.AD_CLOSE, outcomes);
         Assert.False(game.Ads().isAdsShowing);
+    }
+
+    [Theory]
+    [InlineData(AdCardKind.Interstitial, "Closes by itself in {0} s, or click anywhere.")]
+    [InlineData(AdCardKind.Rewarded, "Your reward comes in {0} s. Close it now and there is no reward.")]
+    public void A_full_screen_card_shows_its_three_seconds_going_by_its_bar_and_its_words(AdCardKind kind, string words)
+    {
+        using var game = AdGame.Start(remoteDocument: AdGame.Waterfall(ServicesRoot.MediationType, fullSeconds: 0));
+        game.Until(() => game.Ads().FullCircle.Any(a => a.adsType == ServicesRoot.MediationType) && game.Ads().GiftCircle.Any(a => a.adsType == ServicesRoot.MediationType));
+        if (kind == AdCardKind.Interstitial)
+        {
+            game.Ads().loadFull4ThisTurn(false, 99, false, null);
+            game.Until(() => game.Ads().isFull4Show(false, true));
+            Assert.True(game.Ads().showFull(false, 99, true, null));
+        }
+        else
+        {
+            game.Ads().loadGift4ThisTurn(null);
+            game.Until(() => game.Ads().isGift4Show(true));
+            Assert.Equal(0, game.Ads().showGift(null));
+        }
+        game.Until(() => game.Card() is not null);
+
+        var seen = new List<(string Words, float Bar)>();
+        for (var second = 0; second < 3; second++)
+        {
+            game.Wait(0.5);
+            seen.Add((game.TextOf("AdCardCountdown"), Bar(game)));
+            game.Wait(0.5);
+        }
+
+        Assert.Equal(new[] { 3, 2, 1 }.Select(n => string.Format(CultureInfo.InvariantCulture, words, n)), seen.Select(s => s.Words));
+        Assert.Equal([5f / 6, 3f / 6, 1f / 6], seen.Select(s => s.Bar), new ToleranceComparer(0.03f));
+        game.Until(() => game.Card() is null, 1);
+    }
+
+    private static float Bar(Cobblewick.Playtest.Driver game) =>
+        game.Card()!.Node.FindDeep("AdCardBar")!.GetComponent<ProgressBar>()!.Value;
+
+    private sealed class ToleranceComparer(float tolerance) : IEqualityComparer<float>
+    {
+        public bool Equals(float x, float y) => MathF.Abs(x - y) <= tolerance;
+
+        public int GetHashCode(float obj) => 0;
     }
 
     [Theory]

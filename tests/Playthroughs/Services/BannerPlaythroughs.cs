@@ -51,6 +51,38 @@ public sealed class BannerPlaythroughs
         AssertFits(game, "back on the menu");
     }
 
+    /// <summary>
+    /// Text is drawn in whole font pixels, so in the smallest window and some between the common sizes it takes more
+    /// room than at those;
+    /// the strip is measured for the window it is in, on the welcome menu and over a run, in every language.
+    /// </summary>
+    [Theory]
+    [InlineData("en-US")]
+    [InlineData("de-DE")]
+    [InlineData("fr-FR")]
+    [InlineData("es-ES")]
+    [InlineData("it-IT")]
+    public void The_banner_fits_its_texts_in_the_smallest_window_and_between_the_common_sizes_in_every_language(string locale)
+    {
+        using var game = RunnerPlay.Start(locale: locale, display: Driver.SmallestDisplay);
+        game.Tap("exit").WaitFor("playRunner");
+        game.Ads().showBanner(0, 0);
+        game.WaitFor("AdBannerText").Wait(0.5);
+        var misfits = BannerMisfits(game).Select(m => "on the menu: " + m).ToList();
+
+        game.Tap("playRunner").Home().Tap("play");
+        foreach (var (w, h) in new[] { (432, 768), (432, 600), (600, 1067), (810, 1440) })
+        {
+            game.Resize(w, h).Wait(0.5);
+            Assert.True(game.Shows("AdBannerText"), "no banner over the run");
+            misfits.AddRange(BannerMisfits(game).Select(m => $"over a run at {w}x{h}: {m}"));
+        }
+        Assert.Empty(misfits);
+    }
+
+    private static IEnumerable<string> BannerMisfits(Driver game) =>
+        game.Misfits().Where(m => m.Contains("'AdBanner", StringComparison.Ordinal));
+
     private static void AssertFits(Driver game, string where)
     {
         if (!game.Controls().Any(c => c.Name == "AdBannerText"))

@@ -14,6 +14,7 @@ internal static class SharedWiringGaps
         ["AdsAdmod.full"] = "the full-screen ad that has loaded: none until a network fills one",
         ["AdsAdmod.gift"] = "the rewarded video that has loaded: none until a network fills one",
         ["AdsAdmod.openAds"] = "the app-open ad that has loaded: none until a network fills one",
+        ["BackObj.Close"] = "left empty, the back key turns its node off, which is all the close buttons of those screens do (the bag, catalogue, placement, map, exit prompt and yes/no dialog)",
         ["FIRhelper.gamePromoCurr"] = "the promotion chosen now: none until remote configuration offers one",
         ["ProgressBar.FillImage"] = "a bar shows its value either by its fill's anchor or by an image's fill amount; the theme's bars use the anchor",
         ["Selectable.DisabledSprite"] = "a control that tints its states needs no sprite for them",
@@ -24,10 +25,5 @@ internal static class SharedWiringGaps
     };
 
     /// <summary>Fields the scene should fill and does not yet: this list only shrinks.</summary>
-    public static readonly IReadOnlyCollection<string> NotYetWired = new HashSet<string>
-    {
-        "AdCard.CountdownBar",
-        "AdCard.CountdownLabel",
-        "BackObj.Close",
-    };
+    public static readonly IReadOnlyCollection<string> NotYetWired = new HashSet<string>();
 }

@@ -1,5 +1,9 @@
+using Cobblewick.Content.Services;
+using Cobblewick.Engine.Scenes;
+using Cobblewick.Game.Services;
 using Cobblewick.Playtest;
 using Cobblewick.Playthroughs.Screens;
+using Playthroughs.Services;
 using Playthroughs.Shell;
 using Playthroughs.Village;
 
@@ -32,6 +36,33 @@ public sealed class WiringTests
         ShippedWiring.Walk(game.App.Scene.Roots, empty);
         Check(empty, RunnerWiringGaps.ByDesign, RunnerWiringGaps.NotYetWired, "runner");
     }
+
+    /// <summary>The stand-in networks' cards come and go over either mode, so they are walked while each is up.</summary>
+    [Fact]
+    public void Every_reference_of_the_ad_cards_as_the_stand_in_networks_show_them_is_set_or_listed()
+    {
+        using var game = AdGame.Start(remoteDocument: AdGame.Waterfall(ServicesRoot.MediationType, fullSeconds: 0));
+        var empty = new Dictionary<string, string>();
+        game.Until(() => game.Ads().FullCircle.Any(a => a.adsType == ServicesRoot.MediationType) && game.Ads().GiftCircle.Any(a => a.adsType == ServicesRoot.MediationType));
+        game.Ads().showBanner(0, 0);
+        game.WaitFor("AdBannerText");
+        game.Ads().loadFull4ThisTurn(false, 99, false, null);
+        game.Until(() => game.Ads().isFull4Show(false, true));
+        Assert.True(game.Ads().showFull(false, 99, true, null));
+        game.Until(() => game.Card() is { Kind: AdCardKind.Interstitial });
+        ShippedWiring.Walk(Cards(game), empty);
+        game.Until(() => game.Card() is null);
+
+        game.Ads().loadGift4ThisTurn(null);
+        game.Until(() => game.Ads().isGift4Show(true));
+        Assert.Equal(0, game.Ads().showGift(null));
+        game.Until(() => game.Card() is { Kind: AdCardKind.Rewarded });
+        ShippedWiring.Walk(Cards(game), empty);
+
+        Check(empty, new Dictionary<string, string>(), [], "stand-in ad cards");
+    }
+
+    private static IEnumerable<Node> Cards(Driver game) => game.App.Scene.Roots.Where(r => r.GetComponent<AdCard>() is not null);
 
     private static void Check(Dictionary<string, string> empty, IReadOnlyDictionary<string, string> modeByDesign, IReadOnlyCollection<string> modeNotYet, string mode)
     {

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Cobblewick.Engine.Animation;
 using Cobblewick.Engine.Graphics;
 using Cobblewick.Engine.Scenes;
+using Cobblewick.Game.Runner.Gameplay;
+using Cobblewick.Game.Runner.Screens;
 
 namespace Cobblewick.Content.Runner.Characters;
 
@@ -60,7 +63,10 @@ public static class CharacterCatalogue
         ], voice, boulder);
     }
 
-    /// <summary>Registers one model template per hero under its id.</summary>
+    /// <summary>
+    /// Registers one model template per hero under its id, as the menus show them: standing still, or, once its
+    /// animator's "Stand" is cleared, hopping and swaying on the spot.
+    /// </summary>
     public static void Register(Resources resources)
     {
         foreach (var look in All)
@@ -69,11 +75,39 @@ public static class CharacterCatalogue
             resources.RegisterTemplate(look.Id, () =>
             {
                 var node = new Node(look.Id);
-                var renderer = node.AddComponent<MeshRenderer>();
+                var body = new Node("Body");
+                var renderer = body.AddComponent<MeshRenderer>();
                 renderer.Mesh = mesh;
                 renderer.Material = new Material(ShaderKind.Lit, look.Id) { VertexColors = true };
+                node.Add(body);
+                node.AddComponent(new CharacterScript { VoicePitch = look.VoicePitch });
+                node.AddComponent(new Animator { Controller = Idle(), UnscaledTime = true });
                 return node;
             });
         }
+    }
+
+    private const float IdleSeconds = 1.6f;
+    private const float IdleHop = 0.08f;
+    private const float IdleSway = 8f;
+
+    /// <summary>"Zabo_Stand" holds the pose; "Zabo_Idle" hops twice and sways once a loop.</summary>
+    private static AnimatorController Idle()
+    {
+        var c = new AnimatorController();
+        c.AddBool(ZaboShopElement.StandParameter, true);
+        var quarter = IdleSeconds / 4;
+        var hop = new Curve(new Keyframe(0, 0), new Keyframe(quarter, IdleHop), new Keyframe(2 * quarter, 0), new Keyframe(3 * quarter, IdleHop), new Keyframe(IdleSeconds, 0));
+        var sway = new Curve(new Keyframe(0, 0), new Keyframe(quarter, IdleSway), new Keyframe(3 * quarter, -IdleSway), new Keyframe(IdleSeconds, 0));
+        var stand = c.AddState(ZaboShopElement.StandState, new AnimationClip(ZaboShopElement.StandState)
+            .Position("Body", Curve.Constant(0, 1, 0), Curve.Constant(0, 1, 0), Curve.Constant(0, 1, 0))
+            .Euler("Body", null, Curve.Constant(0, 1, 0), null));
+        var idle = c.AddState("Zabo_Idle", new AnimationClip("Zabo_Idle", WrapMode.Loop)
+            .Position("Body", null, hop, null)
+            .Euler("Body", null, sway, null));
+        c.DefaultState = stand;
+        stand.To(idle).WhenNot(ZaboShopElement.StandParameter);
+        idle.To(stand).When(ZaboShopElement.StandParameter);
+        return c;
     }
 }

@@ -39,9 +39,10 @@ public static class DrawScreen
 
         var name = RunnerTheme.Label("DrawName", "", RunnerText.Title, 600);
         var owned = RunnerTheme.Label("DrawOwned", "", RunnerText.Value, 600);
-        var gacha = new ZaboGacha { CharacterRoot = characterRoot };
+        var gacha = new ZaboGacha { CharacterRoot = characterRoot, GachaStage = stageRoot };
         var reroll = Loc.Button("reroll", "gacha_reroll_video", "cv_video", gacha.OnChangeClicked, RunnerButtonStyle.Teal, 300);
-        var share = new SharePhotoScript { Capture = (_, _, _) => Engine.Scenes.App.Current.Renderer.Capture() };
+        // A shared picture is of the drawn hero on its stage, as its own camera sees it.
+        var share = new SharePhotoScript { Camera = stageRoot.GetComponentInChildren<Camera>(includeInactive: true) };
         gacha.SharePhotoScript = share;
         root.AddComponent(share);
         var buttons = RunnerTheme.Column("DrawButtons", 14, name, owned,

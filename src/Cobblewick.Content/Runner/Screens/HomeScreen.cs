@@ -1,4 +1,5 @@
 using System.Numerics;
+using Cobblewick.Engine.Animation;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Engine.Ui;
 using Cobblewick.Game.Runner.Manager;
@@ -32,8 +33,8 @@ public static class HomeScreen
         root.Add(title.At(new Vector2(0.5f, 1), new Vector2(0, -170), new Vector2(0.5f, 1)));
         // The name glows from gold to ember, arches a little, and fades in when the runner opens.
         var titleText = RunnerTheme.Find(title, "TitleText")!;
-        titleText.AddComponent(new Cobblewick.Engine.Ui.UiGradient { Top = RunnerTheme.Gold, Bottom = RunnerTheme.Ember });
-        titleText.AddComponent(new Cobblewick.Engine.Ui.UiCurve { Lift = x => TitleArch * MathF.Sin(MathF.PI * Math.Clamp(x / TitleWidth, 0, 1)) });
+        titleText.AddComponent(new Gradient { vertex1 = RunnerTheme.Gold, vertex2 = RunnerTheme.Ember });
+        titleText.AddComponent(new CurvedText { curveForText = TitleCurve() });
         titleText.AddComponent(new FadingScript { DelayOfFadeInAtStart = 0.2f, FadeInAtStartDuration = 0.6f });
         root.Add(RunnerTheme.Twinkle("TitleSpark1").At(new Vector2(0.5f, 1), new Vector2(-250, -150)));
         root.Add(RunnerTheme.Twinkle("TitleSpark2").At(new Vector2(0.5f, 1), new Vector2(240, -250)));
@@ -66,6 +67,13 @@ public static class HomeScreen
         home.TutoPopup = popup;
         root.AddComponent(home);
         return (root, home);
+    }
+
+    /// <summary>A low arch over the title's width: up from its ends, flat at its top in the middle.</summary>
+    private static Curve TitleCurve()
+    {
+        var rise = MathF.PI * TitleArch / TitleWidth;
+        return new Curve(new Keyframe(0, 0, rise, rise), new Keyframe(TitleWidth / 2, TitleArch), new Keyframe(TitleWidth, 0, -rise, -rise));
     }
 
     /// <summary>A square control with its icon and a caption under it.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Cobblewick.Engine.Animation;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Engine.Ui;
+using Cobblewick.Game.PlatformKit.Runtime;
 using Cobblewick.Game.Runner.Screens;
 
 namespace Cobblewick.Content.Runner.Screens;
@@ -24,7 +25,7 @@ public static class RunnerPopups
         var turning = spin.AddState("Reward_Appear", new AnimationClip("Reward_Appear", WrapMode.Loop)
             .Scale("RewardCoin", new Curve(new Keyframe(0, 1), new Keyframe(SpinSeconds / 2, 0.08f), new Keyframe(SpinSeconds, 1)), Curve.Constant(0, SpinSeconds, 1), Curve.Constant(0, SpinSeconds, 1)));
         spin.DefaultState = turning;
-        coin3d.AddComponent(new Animator { Controller = spin, UnscaledTime = true });
+        var coinAnimator = coin3d.AddComponent(new Animator { Controller = spin, UnscaledTime = true });
         var doubleButton = Loc.Button("rewardDouble", "reward_double", "cv_video", popup.DoubleButtonclicked, RunnerButtonStyle.Teal, 400);
         var panel = RunnerTheme.Panel("RewardPanel", 560, title, coin3d, number, doubleButton,
             Loc.Button("rewardOk", "ok_button", "cv_check", popup.OKButtonclicked, RunnerButtonStyle.Ember, 400));
@@ -54,6 +55,7 @@ public static class RunnerPopups
         popup.NumberText = number.GetComponent<Label>();
         popup.DoubleButton = doubleButton;
         popup.Anim3DRoot = coin3d;
+        popup.Anim3DController = coin3d.AddComponent(new Reward3DController { AnimController = coinAnimator });
         root.AddComponent(popup);
         root.SetActive(false);
         return (root, popup);
@@ -65,8 +67,9 @@ public static class RunnerPopups
         var message = RunnerTheme.Label("MessageText", "", RunnerText.Body, 480);
         var ok = RunnerTheme.Button("messageOk", "", "cv_check", popup.Close, RunnerButtonStyle.Ember, 240);
         var action = RunnerTheme.Button("messageAction", "", "cv_star", popup.OnMessagePopupActionClick, RunnerButtonStyle.Ember, 240);
+        // The platform canvas dims the screen behind the message.
         var root = RunnerTheme.Popup("MessagePopup", RunnerTheme.Panel("MessagePanel", 540, RunnerTheme.Icon("MessageIcon", "cv_bell", 64), message,
-            RunnerTheme.Row("MessageButtons", 16, ok, action)));
+            RunnerTheme.Row("MessageButtons", 16, ok, action)), dimmed: false);
         popup.MainText = message.GetComponent<Label>();
         popup.MainBtnText = RunnerTheme.Find(ok, "messageOkText")!.GetComponent<Label>();
         popup.ActionBtnText = RunnerTheme.Find(action, "messageActionText")!.GetComponent<Label>();

@@ -50,7 +50,6 @@ public static class RunnerScreens
         var popups = RunnerTheme.Canvas("RunnerPopups", PopupSort);
 
         var message = RunnerPopups.Message();
-        kit.MessagePopup = message;
         var exit = RunnerPopups.Exit(() => app.RequestQuit());
         var gift = RunnerPopups.PartnerGift();
 
@@ -61,7 +60,7 @@ public static class RunnerScreens
         var creditsNode = MenuScreens.Credits();
         var shopNode = MenuScreens.Shop();
         var (drawNode, draw) = DrawScreen.Build(RunnerSounds.Source(sounds, RunnerSounds.Torch));
-        var selectNode = SelectScreen.Build(gameplay);
+        var selectNode = SelectScreen.Build(gameplay, RunnerSounds.Source(sounds, RunnerSounds.Click));
         var (rewardNode, reward) = RunnerPopups.Reward(view, card);
 
         foreach (var screen in new[] { homeNode, gameNode, cardNode, optionsNode, creditsNode, selectNode, drawNode, shopNode })
@@ -94,6 +93,11 @@ public static class RunnerScreens
         });
         view.ResumeSound = RunnerSounds.Source(sounds, RunnerSounds.Resume);
         popups.Add(rewardNode);
+        // The canvas's dimming, under its message and over everything else.
+        var blackScreen = RunnerTheme.Layer("BlackScreen");
+        var blackImage = blackScreen.AddComponent(new Image { Sprite = RunnerTheme.Sprite("fill"), Color = RunnerTheme.Ink with { A = 0 } });
+        blackScreen.SetActive(false);
+        popups.Add(blackScreen);
         popups.Add(message.Node);
         popups.Add(exit.Node);
         popups.Add(gift.Node);
@@ -102,11 +106,11 @@ public static class RunnerScreens
         var flashImage = flash.AddComponent(new Image { Sprite = RunnerTheme.Sprite("fill"), Color = RunnerTheme.Cream, RaycastTarget = false });
         flash.SetActive(false);
         popups.Add(flash);
-        var norvane = popups.AddComponent(new NorvaneCanvas { BlackScreen = flashImage });
-        draw.SharePhotoScript!.Camera = run.Camera;
-        draw.SharePhotoScript.Flash = norvane.MakeCameraCaptureEffect;
+        var norvane = popups.AddComponent(new NorvaneCanvas { BlackScreen = blackImage, MessagePopup = message, FlashScreen = flashImage });
+        kit.Canvas = norvane;
+        draw.SharePhotoScript!.Flash = norvane.MakeCameraCaptureEffect;
         draw.SharePhotoScript.RefreshLight = run.RefreeshBGLight;
-        draw.SharePhotoScript.Saved = path => message.ShowText(SavedText(kit, path), null, "ok_button");
+        draw.SharePhotoScript.Saved = path => norvane.ShowMessageText(SavedText(kit, path), null, "ok_button");
         root.Add(canvas);
         root.Add(popups);
 

@@ -18,6 +18,7 @@ public static class RunnerTheme
     public const float ButtonHeight = 84f;
     public const float ButtonWidth = 360f;
     public const float IconSize = 44f;
+    public const float TitleSize = 44f;
     public const float PanelWidth = 620f;
     public const float Padding = 28f;
     public const float Gap = 18f;
@@ -25,6 +26,9 @@ public static class RunnerTheme
     private const int ButtonScale = 4;
 
     public static readonly Vector2 Reference = new(720, 1280);
+
+    /// <summary>How far a button's caption sinks while the button is held.</summary>
+    public static readonly Vector2 CaptionDip = new(0, -4);
 
     public static readonly Color Ink = Color.Hex("#1d1423");
     public static readonly Color Night = Color.Hex("#2b1b3a");
@@ -141,13 +145,19 @@ public static class RunnerTheme
         return node;
     }
 
-    /// <summary>A dimmed layer over the screen holding one centred panel; taps outside the panel stop at the dimmer.</summary>
-    public static Node Popup(string name, Node panel)
+    /// <summary>
+    /// A dimmed layer over the screen holding one centred panel; taps outside the panel stop at the dimmer. Without
+    /// <paramref name="dimmed"/> the layer is clear, for a popup that something under it dims.
+    /// </summary>
+    public static Node Popup(string name, Node panel, bool dimmed = true)
     {
         var root = Layer(name);
-        var dim = Layer(name + "Dim");
-        dim.AddComponent(new Image { Sprite = Sprite("dim") });
-        root.Add(dim);
+        if (dimmed)
+        {
+            var dim = Layer(name + "Dim");
+            dim.AddComponent(new Image { Sprite = Sprite("dim") });
+            root.Add(dim);
+        }
         // A panel that pops in takes taps once it has grown to its size; the dimmer stops them until then.
         panel.AddComponent(new TakesTapsAtRest());
         root.Add(panel);
@@ -159,7 +169,31 @@ public static class RunnerTheme
         var node = ButtonBase(name, style, new Vector2(width, ButtonHeight), onClick);
         var row = Row(name + "Face", 12, Icon(name + "Icon", icon), Label(name + "Text", text, RunnerText.Button, width - IconSize - 52));
         node.Add(row);
+        node.AddComponent(new AnimButtonTexts { TextToAnimate = row.GetComponent<UiRect>(), AnimPoz = CaptionDip, TargetButton = node.GetComponent<Button>() });
         return node;
+    }
+
+    /// <summary>
+    /// A wide button with a caption by key and a value at its right end (a switch's state, the language in use);
+    /// its icon has an "on" picture and a greyed "off" one, of which the caller shows one.
+    /// </summary>
+    public static (Node Button, Node IconOn, Node IconOff, Node Value) ValueButton(string name, string key, string icon, Action? onClick, float width)
+    {
+        const float ValueWidth = 150;
+        var node = ButtonBase(name, RunnerButtonStyle.Teal, new Vector2(width, ButtonHeight), onClick);
+        var on = Icon(name + "IconOn", icon);
+        var off = Icon(name + "IconOff", icon + "_off");
+        on.GetComponent<UiRect>()!.Stretch();
+        off.GetComponent<UiRect>()!.Stretch();
+        var title = Label(name + "Text", key, RunnerText.Button, width - IconSize - 64 - ValueWidth);
+        title.AddComponent(new LocalizedLabel { Key = key });
+        var value = Label(name + "Value", "", RunnerText.Button, ValueWidth);
+        value.GetComponent<Label>()!.Alignment = UiAlign.Right;
+        value.GetComponent<Label>()!.Color = Gold;
+        var face = Row(name + "Face", 12, Box(name + "Icon", new Vector2(IconSize), on, off), title, value);
+        node.Add(face);
+        node.AddComponent(new AnimButtonTexts { TextToAnimate = face.GetComponent<UiRect>(), AnimPoz = CaptionDip, TargetButton = node.GetComponent<Button>() });
+        return (node, on, off, value);
     }
 
     public static Node IconButton(string name, string icon, Action? onClick, RunnerButtonStyle style = RunnerButtonStyle.Teal, float size = ButtonHeight)
@@ -173,7 +207,7 @@ public static class RunnerTheme
     {
         var (size, color, outline, align, wrap) = style switch
         {
-            RunnerText.Title => (44f, Gold, TextOutline.Outline, UiAlign.Center, false),
+            RunnerText.Title => (TitleSize, Gold, TextOutline.Outline, UiAlign.Center, false),
             RunnerText.Big => (72f, Cream, TextOutline.Outline, UiAlign.Center, false),
             RunnerText.Value => (34f, Cream, TextOutline.Shadow, UiAlign.Center, false),
             RunnerText.Button => (30f, Cream, TextOutline.Shadow, UiAlign.Left, false),

@@ -97,7 +97,11 @@ public static class ScoreCardScreen
         var text = RunnerTheme.Find(items, "offer" + index + "Text")!;
         text.GetComponent<UiRect>()!.SizeDelta = new Vector2(TextWidth, 90);
         // The caption leans left, clear of the mission's count and clock at the right end.
-        RunnerTheme.Find(items, "offer" + index + "Face")!.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(-TextShiftLeft, 0);
+        var leftOfCentre = new Vector2(-TextShiftLeft, 0);
+        RunnerTheme.Find(items, "offer" + index + "Face")!.GetComponent<UiRect>()!.AnchoredPosition = leftOfCentre;
+        var dip = items.GetComponent<AnimButtonTexts>()!;
+        dip.OriginPoz = leftOfCentre;
+        dip.AnimPoz = leftOfCentre + RunnerTheme.CaptionDip;
         var label = text.GetComponent<Label>()!;
         label.Wrap = true;
         label.FontSize = 24;

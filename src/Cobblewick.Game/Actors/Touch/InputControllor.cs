@@ -7,6 +7,7 @@ using Cobblewick.Engine.Tasks;
 using Cobblewick.Game.Actors.Core;
 using Cobblewick.Game.Foundation.Framework;
 using Cobblewick.Game.World.Blocks;
+using Cobblewick.Game.World.Grid;
 using Cobblewick.Game.World.Rays;
 using Cobblewick.Voxels;
 using Cobblewick.Voxels.World;
@@ -213,6 +214,9 @@ public class InputControllor : VkBehaviour
             return;
         var ray = Camera.ScreenPointToRay(CurrentTouch.Position);
         BlockRay.RaycastAll(_blockRaycastHits, ray, RaycastDist, false);
+        // The eyes may stand in a ghost cell of a building going up: outlining that cell would draw the outline
+        // round the view, and filling it would shut the player's head in a block.
+        _blockRaycastHits.Remove(GameUtils.ToWorldPosition(Camera.Node.Position));
         OnBlockRayHit?.Invoke(_blockRaycastHits);
     }
 

@@ -28,8 +28,7 @@ public static class NorvaneUtils
             app.Log.Warning("Camera is null in Utils.ScreenShotCamera");
             return null;
         }
-        // The renderer draws the whole window; the picture is what the player sees through this camera.
-        return app.Renderer.Capture();
+        return app.Renderer.Capture(camera, width, height);
     }
 
     public static void KillAllTweens(object? target, bool completeTweenBeforeKill)

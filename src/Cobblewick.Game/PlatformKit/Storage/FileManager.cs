@@ -86,9 +86,7 @@ public sealed class FileManager : Component
     /// </summary>
     public bool SaveJSONObject<T>(string fileName, T content, bool noBackup = false)
     {
-        var target = PersistentPath(StoredName(fileName, out var encrypt));
-        var plain = Encoding.UTF8.GetBytes(RunnerJson.Encode(content, Time.Clock.LocalTimeZone));
-        var bytes = encrypt ? FileCipher.Encrypt(SecretKey, [.. ByteOrderMark, .. plain]) : plain;
+        var (target, bytes) = StoredForm(fileName, content);
         try
         {
             WriteWhole(target, bytes);
@@ -100,6 +98,43 @@ public sealed class FileManager : Component
             return false;
         }
     }
+
+    /// <summary>
+    /// Where a write of the record would go in the data folder and the bytes it would store there: its JSON text,
+    /// encrypted for a protected extension. For an owner that writes the file elsewhere than on the main thread.
+    /// </summary>
+    public (string Path, byte[] Bytes) StoredForm<T>(string fileName, T content)
+    {
+        var target = PersistentPath(StoredName(fileName, out var encrypt));
+        var plain = Encoding.UTF8.GetBytes(RunnerJson.Encode(content, Time.Clock.LocalTimeZone));
+        return (target, encrypt ? FileCipher.Encrypt(SecretKey, [.. ByteOrderMark, .. plain]) : plain);
+    }
+
+    /// <summary>
+    /// Encodes and encrypts a sample record once on a worker thread and throws the result away: the first encoding
+    /// of a record's type costs the runtime milliseconds of preparation, which a frame that saves should not pay.
+    /// </summary>
+    public void PrepareToStore<T>(T sample)
+    {
+        var zone = Time.Clock.LocalTimeZone;
+        var key = App.Host.Setting(PassphraseSetting) is { Length: > 0 } value ? value : null;
+        Task.Run(() =>
+        {
+            try
+            {
+                var plain = Encoding.UTF8.GetBytes(RunnerJson.Encode(sample, zone));
+                if (key is not null)
+                    FileCipher.Encrypt(key, plain);
+            }
+            catch (Exception)
+            {
+                // Only a warm-up: the real write reports its own failures.
+            }
+        });
+    }
+
+    /// <summary>The path that the named file is stored at in the data folder: its encrypted form for a protected extension.</summary>
+    public string StoredPath(string fileName) => PersistentPath(StoredName(fileName, out _));
 
     /// <summary>Copies a file of the data folder over another with the same care as a write; false when the disk refused.</summary>
     public bool CopyWhole(string fromPath, string toPath)
@@ -116,7 +151,8 @@ public sealed class FileManager : Component
         }
     }
 
-    private static void WriteWhole(string target, byte[] bytes)
+    /// <summary>Replaces the file whole through a temporary copy that is flushed to disk first; the disk's error reaches the caller.</summary>
+    internal static void WriteWhole(string target, byte[] bytes)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(target)!);
         var temporary = target + ".tmp";
@@ -143,7 +179,8 @@ public sealed class FileManager : Component
         }
     }
 
-    private void Refused(string fileName, Exception error)
+    /// <summary>A write the disk refused: logged, and told to the player once.</summary>
+    internal void Refused(string fileName, Exception error)
     {
         Log.Warning($"The file '{fileName}' could not be written ({error.Message}); the copy on disk is kept.");
         if (_toldRefusal)

@@ -7,7 +7,7 @@ using Cobblewick.Game.Runner.Manager.Kit;
 
 namespace Cobblewick.Game.Runner.Screens;
 
-/// <summary>The coin shop: each pack is granted at a press; the back key or the close button leaves it.</summary>
+/// <summary>The coin shop, a column of packs (<see cref="PurchaseButton"/>); the back key or the close button leaves it.</summary>
 public sealed class CoinShopScript : Component
 {
     private bool _displayed;
@@ -30,16 +30,4 @@ public sealed class CoinShopScript : Component
     }
 
     public void Close() => Manager.CloseCoinShop();
-
-    /// <summary>The pack of the given offer id; none when the configuration has no such offer.</summary>
-    public static Offer? GetOffer(string offerId) => Manager.Kit.GetOfferById(offerId);
-
-    public void Grant(string offerId)
-    {
-        if (GetOffer(offerId) is not { } offer)
-            return;
-        Manager.CloseCoinShop();
-        Manager.GiveCoinReward((int)offer.Amount, "thanks_for_purchase", 1, null, false);
-        Manager.Kit.TrackResource(true, "coins", offer.Amount, "inapp", offer.Id ?? "");
-    }
 }

@@ -51,6 +51,13 @@ public sealed class LanguageSelector : Component
         ThisButton.Interactable = !isSelected;
     }
 
+    /// <summary>No row takes a press once a language was chosen, until the page is drawn again.</summary>
+    public void Lock()
+    {
+        if (ThisButton is not null)
+            ThisButton.Interactable = false;
+    }
+
     public void OnLanguageSelected()
     {
         if (_selected || string.IsNullOrEmpty(_languageCode))

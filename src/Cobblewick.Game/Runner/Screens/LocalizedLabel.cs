@@ -29,5 +29,7 @@ public sealed class LocalizedLabel : Component
         _shownKey = Key;
         _shownLanguage = language;
         label.Text = Prefix + kit.Localize(Key);
+        // A text fitted to its box is fitted again.
+        Node.GetComponent<BestFitStaticFont>()?.UpdateSize();
     }
 }

@@ -1,3 +1,5 @@
+using Cobblewick.Engine.Scenes;
+using Cobblewick.Engine.Ui;
 using Cobblewick.Game.PlatformKit.Runtime;
 using Cobblewick.Game.PlatformKit.Storage;
 using Cobblewick.Game.Runner.Manager;
@@ -12,55 +14,99 @@ public sealed class OptionsScreenManager : PopupBehaviour, IRefreshOnLanguage
 {
     public bool StartOnMain = true;
 
+    public OnOffButton? SoundToggle;
+    public OnOffButton? MusicToggle;
+    public OnOffButton? NotificationsToggle;
+    public Button? RemoveAdsPanel;
+    public List<LanguageSelector> LanguageSelectors = [];
+
+    /// <summary>The native name of the language in use.</summary>
+    public Label? SelectedLanguage;
+
+    /// <summary>The two pages, one shown at a time.</summary>
+    public Node? MainPage;
+    public Node? LanguagePage;
+
     /// <summary>Whether the language page is showing.</summary>
     public bool OnLanguagePage { get; private set; }
-
-    /// <summary>Called whenever the texts or the language rows must be drawn again.</summary>
-    public Action? Redraw;
 
     private static GameManager Manager => GameManager.Instance!;
 
     public bool RemoveAdsAvailable => !Manager.Kit.IsRemoveAds;
 
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        SoundToggle?.RegisterActionCallback(state => OnSoundToggleClicked((bool)state!));
+        MusicToggle?.RegisterActionCallback(state => OnMusicToggleClicked((bool)state!));
+        NotificationsToggle?.RegisterActionCallback(state => OnNotificationsToggleClicked((bool)state!));
+    }
+
     protected override void OnActivate()
     {
         base.OnActivate();
         IsClosable = true;
-        OnLanguagePage = !StartOnMain;
-        Redraw?.Invoke();
+        ShowPage(false);
+        if (!StartOnMain)
+            OpenLanguageSelection();
+        var settings = UserSettings.Instance.CurrentSettings;
+        NotificationsToggle?.Initialize(Manager.Kit.Save.EnabledNotifications);
+        SoundToggle?.Initialize(settings.SfxActive);
+        MusicToggle?.Initialize(settings.MusicActive);
+        Initialize();
+    }
+
+    /// <summary>The language in use by its own name, and the remove-ads grant while ads still show.</summary>
+    public void Initialize()
+    {
+        if (SelectedLanguage is not null)
+            SelectedLanguage.Text = Manager.Kit.GetLanguageNativeName(Manager.Kit.LanguageCode);
+        if (RemoveAdsPanel is not null)
+            RemoveAdsPanel.Interactable = RemoveAdsAvailable;
     }
 
     /// <summary>The back button and the back key lead home from either page.</summary>
     public override void HandleAndroidBackButton() => GoBackToHomeMenu();
 
-    /// <summary>The native name of the language in use.</summary>
-    public string SelectedLanguage => Manager.Kit.GetLanguageNativeName(Manager.Kit.LanguageCode);
-
-    /// <summary>The languages, the device's first, each with its code and whether it is in use.</summary>
-    public List<(string Code, string Name, bool Selected)> LanguageRows() =>
-        Manager.Kit.LanguagesNamesList()
-            .Select(name => (Code: Manager.Kit.GetLanguageCodeFromName(name), Name: name))
-            .Select(r => (r.Code, r.Name, r.Code == Manager.Kit.LanguageCode))
-            .ToList();
-
+    /// <summary>One row per language, the device's first; the row of the language in use is highlighted.</summary>
     public void OpenLanguageSelection()
     {
-        OnLanguagePage = true;
-        Redraw?.Invoke();
+        var names = Manager.Kit.LanguagesNamesList();
+        for (var i = 0; i < LanguageSelectors.Count; i++)
+        {
+            var row = LanguageSelectors[i];
+            row.Node.SetActive(i < names.Count);
+            if (i >= names.Count)
+                continue;
+            var code = Manager.Kit.GetLanguageCodeFromName(names[i]);
+            row.Node.Name = "lang_" + code;
+            row.Init(code, names[i], code == Manager.Kit.LanguageCode);
+        }
+        ShowPage(true);
     }
 
     public void GoBackToOptions()
     {
-        OnLanguagePage = false;
-        Redraw?.Invoke();
+        ShowPage(false);
+        Initialize();
     }
 
-    public void SelectLanguage(string code) => Manager.ChangeLanguageTo(code);
+    private void ShowPage(bool languages)
+    {
+        OnLanguagePage = languages;
+        MainPage?.SetActive(!languages);
+        LanguagePage?.SetActive(languages);
+    }
 
-    public void OnLanguageChanged()
+    void IRefreshOnLanguage.OnLanguageChanged() => OnLanguageSelected();
+
+    /// <summary>A row was chosen and the language changed: the rows lock, and the screen goes back whence it was opened.</summary>
+    public void OnLanguageSelected()
     {
         if (!Node.ActiveInHierarchy)
             return;
+        foreach (var row in LanguageSelectors)
+            row.Lock();
         if (StartOnMain)
             GoBackToOptions();
         else
@@ -69,7 +115,7 @@ public sealed class OptionsScreenManager : PopupBehaviour, IRefreshOnLanguage
 
     public void GoBackToHomeMenu()
     {
-        OnLanguagePage = false;
+        ShowPage(false);
         Manager.ReturnToHomeMenu(false);
     }
 
@@ -85,7 +131,6 @@ public sealed class OptionsScreenManager : PopupBehaviour, IRefreshOnLanguage
         settings.CurrentSettings.SfxActive = on;
         settings.SaveSettings();
         SoundsManager.Instance?.EnableSFX(on);
-        Redraw?.Invoke();
     }
 
     public void OnMusicToggleClicked(bool on)
@@ -94,7 +139,6 @@ public sealed class OptionsScreenManager : PopupBehaviour, IRefreshOnLanguage
         settings.CurrentSettings.MusicActive = on;
         settings.SaveSettings();
         SoundsManager.Instance?.EnableMusic(on);
-        Redraw?.Invoke();
     }
 
     /// <summary>The platform stores the switch in the save and writes it.</summary>
@@ -105,7 +149,6 @@ public sealed class OptionsScreenManager : PopupBehaviour, IRefreshOnLanguage
             Manager.Kit.EnableLocalNotifications();
         else
             Manager.Kit.DisableNotifications();
-        Redraw?.Invoke();
     }
 
     /// <summary>The remove-ads grant: the same as the score card's, so that ads do stop.</summary>
@@ -113,6 +156,6 @@ public sealed class OptionsScreenManager : PopupBehaviour, IRefreshOnLanguage
     {
         if (RemoveAdsAvailable)
             Manager.GrantRemoveAds();
-        Redraw?.Invoke();
+        Initialize();
     }
 }

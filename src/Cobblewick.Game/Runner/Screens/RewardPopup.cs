@@ -21,6 +21,7 @@ public sealed class RewardPopup : PopupBehaviour, IRewardView
     public Label? NumberText;
     public Node? DoubleButton;
     public Node? Anim3DRoot;
+    public Reward3DController? Anim3DController;
     public Animator? PopupAnimator;
 
     private int _amount;
@@ -134,7 +135,16 @@ public sealed class RewardPopup : PopupBehaviour, IRewardView
             GameViewController?.ShowUIAfterRewardPopup();
     }
 
-    public void Animate3DRoot() => Anim3DRoot?.SetActive(true);
+    /// <summary>The coin shows and spins in from its start, also when it is still up from the last reward.</summary>
+    public void Animate3DRoot()
+    {
+        if (Anim3DRoot is null)
+            return;
+        if (Anim3DRoot.ActiveInHierarchy)
+            Anim3DController?.Replay();
+        else
+            Anim3DRoot.SetActive(true);
+    }
 
     public void Stop3DRoot() => Anim3DRoot?.SetActive(false);
 

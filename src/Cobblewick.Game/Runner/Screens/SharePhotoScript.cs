@@ -2,6 +2,7 @@ using System.Collections;
 using Cobblewick.Engine.Graphics;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Engine.Tasks;
+using Cobblewick.Game.PlatformKit.Runtime;
 using Cobblewick.Game.Runner.Manager;
 
 namespace Cobblewick.Game.Runner.Screens;
@@ -24,9 +25,6 @@ public sealed class SharePhotoScript : Component
     /// <summary>Puts the run's lighting back as its background wants it, after the capture.</summary>
     public Action? RefreshLight;
 
-    /// <summary>Takes the picture of a camera; the renderer's capture in the game.</summary>
-    public Func<Camera, int, int, Texture?>? Capture;
-
     /// <summary>Tells the player where the picture went: its path, or null when no picture could be kept.</summary>
     public Action<string?>? Saved;
 
@@ -45,11 +43,7 @@ public sealed class SharePhotoScript : Component
     private IEnumerator CaptureSteps()
     {
         yield return Wait.EndOfFrame;
-        Texture? picture = null;
-        if (Camera is null)
-            Log.Warning("Camera is null in Utils.ScreenShotCamera");
-        else
-            picture = Capture?.Invoke(Camera, PictureWidth, PictureHeight);
+        var picture = NorvaneUtils.ScreenShotCamera(PictureWidth, PictureHeight, Camera);
         yield return Wait.NextFrame;
         var kit = GameManager.Instance!.Kit;
         RefreshLight?.Invoke();

@@ -15,6 +15,9 @@ public sealed class ZaboGacha : Component
     public const string StagedName = "Zabo";
 
     public Node? CharacterRoot;
+
+    /// <summary>The vault the hero is staged in, shown while the draw is.</summary>
+    public Node? GachaStage;
     public Engine.Animation.Animator? GachaAnimatior;
     public SharePhotoScript? SharePhotoScript;
 
@@ -43,7 +46,11 @@ public sealed class ZaboGacha : Component
 
     protected override void OnActivate() => InitGacha(false);
 
-    protected override void OnDeactivate() => _isClosable = false;
+    protected override void OnDeactivate()
+    {
+        _isClosable = false;
+        GachaStage?.SetActive(false);
+    }
 
     protected override void OnFrame()
     {
@@ -60,6 +67,7 @@ public sealed class ZaboGacha : Component
         var progress = Manager.Progress;
         _givenCharIsOwned = false;
         _rerolled = reRoll;
+        GachaStage?.SetActive(true);
         var drawn = CharacterRoster.Draw(CharacterRoster.DrawableList(kit.Config), reRoll, LastCharGiven.Value,
             progress.OwnedCharacters, App.Resources.HasTemplate, kit.Random);
         _charcaterGiven = drawn;
@@ -104,6 +112,11 @@ public sealed class ZaboGacha : Component
         if (App.Resources.Instantiate(id) is not { } model)
             return;
         model.Name = StagedName;
+        // The vault's own animation moves the hero, not the hero's.
+        if (model.GetComponent<Engine.Animation.Animator>() is { } animator)
+            animator.Destroy();
+        if (model.GetComponent<Gameplay.CharacterScript>() is { } look)
+            look.Boost = 1;
         CharacterRoot.Add(model);
         SetLayer(model, CharacterRoot.Layer);
         model.LocalPosition = System.Numerics.Vector3.Zero;

@@ -41,7 +41,16 @@ public sealed class ImageLoader : Component
     private bool isloading;
     private HttpClient? _http;
 
+    private TimeProvider? _timeoutClock;
+
     public static ImageLoader? Instance => _instance.Value;
+
+    /// <summary>The clock a download's time-out runs on: the host's unless another is given.</summary>
+    public TimeProvider TimeoutClock
+    {
+        get => _timeoutClock ?? App.Host.Clock;
+        set => _timeoutClock = value;
+    }
 
     public bool IsLoading => isloading;
 
@@ -213,9 +222,12 @@ public sealed class ImageLoader : Component
         {
             if (_refused is { } refused)
                 SdkUtil.logd("imageLoader: a picture over " + MaxPictureBytes + " bytes was refused: " + refused);
+            if (_stalled is { } stalled)
+                SdkUtil.logd("imageLoader: no whole picture within " + (int)DownloadTimeout.TotalSeconds + " s, given up: " + stalled);
             SdkUtil.logd("imageLoader: err");
         }
         _refused = null;
+        _stalled = null;
         _cb = null;
         // A pending request may be served from the file just written; go on until one needs a download or none is left.
         while (listLoad.Count > 0 && !isloading)
@@ -230,7 +242,7 @@ public sealed class ImageLoader : Component
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var address) || address.Scheme is not ("http" or "https"))
             return null;
-        using var timer = new CancellationTokenSource(DownloadTimeout, App.Host.Clock);
+        using var timer = new CancellationTokenSource(DownloadTimeout, TimeoutClock);
         try
         {
             using var response = await _http!.GetAsync(address, HttpCompletionOption.ResponseHeadersRead, timer.Token).ConfigureAwait(false);
@@ -252,11 +264,13 @@ public sealed class ImageLoader : Component
         }
         catch (Exception error) when (error is HttpRequestException or IOException or OperationCanceledException or ObjectDisposedException)
         {
+            if (timer.IsCancellationRequested)
+                _stalled = url;
             return null;
         }
     }
 
-    // Off the main thread: the refusal is logged when the download's end is handled.
+    // Off the main thread: the refusal, like a time-out, is logged when the download's end is handled.
     private byte[]? TooLarge(string url)
     {
         _refused = url;
@@ -264,6 +278,7 @@ public sealed class ImageLoader : Component
     }
 
     private volatile string? _refused;
+    private volatile string? _stalled;
 
     private void WriteCache(string url, Texture texture)
     {

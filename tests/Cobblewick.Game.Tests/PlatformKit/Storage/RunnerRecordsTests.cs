@@ -10,6 +10,7 @@ public sealed class RunnerRecordsTests
     {
         using var kit = new KitFixture();
         var save = NorvaneSaveManager.Instance.GameSaveContainer;
+        NorvaneSaveManager.Instance.Flush();
 
         Assert.NotNull(save.GameSave);
         Assert.Equal(-1, save.RDCStamp);
@@ -21,6 +22,7 @@ public sealed class RunnerRecordsTests
         save.CurrencyAmount = 42;
         Assert.Equal((0L, 0L), NorvaneSaveManager.Instance.OnDisk); // changed, not yet written
         NorvaneSaveManager.Instance.SaveToDisk();
+        NorvaneSaveManager.Instance.Flush();
         Assert.Equal(first, File.ReadAllBytes(kit.Data("GameSave_old.wtf")));
         Assert.Equal((42L, 0L), NorvaneSaveManager.Instance.OnDisk);
     }
@@ -34,6 +36,7 @@ public sealed class RunnerRecordsTests
         save.HighScore = 77;
         NorvaneSaveManager.Instance.SaveToDisk();
         NorvaneSaveManager.Instance.SaveToDisk();
+        NorvaneSaveManager.Instance.Flush();
         File.WriteAllBytes(kit.Data("GameSave.wtf"), []);
 
         using var again = new KitFixture(kit.Test.DataFolder);
@@ -56,6 +59,7 @@ public sealed class RunnerRecordsTests
             NorvaneSaveManager.Instance.SaveToDisk();
             NorvaneSaveManager.Instance.GameSaveContainer.CurrencyAmount = 450;
             NorvaneSaveManager.Instance.SaveToDisk();
+            NorvaneSaveManager.Instance.Flush();
             var plain = System.Text.Encoding.UTF8.GetString(FileCipher.Decrypt(KitFixture.Passphrase, File.ReadAllBytes(kit.Data("GameSave.wtf"))));
             byte[] spoilt;
             switch (damage)
@@ -96,6 +100,7 @@ public sealed class RunnerRecordsTests
         NorvaneSaveManager.Instance.GameSaveContainer.CurrencyAmount = 300;
         NorvaneSaveManager.Instance.SaveToDisk();
         NorvaneSaveManager.Instance.SaveToDisk();
+        NorvaneSaveManager.Instance.Flush();
         var backup = File.ReadAllBytes(kit.Data("GameSave_old.wtf"));
         kit.Files.SaveJSONObject("GameSave.json", new Dictionary<string, object> { ["currencyAmount"] = "300", ["stamp"] = new Dictionary<string, string> { ["a"] = "x" }, ["highScore"] = 12 });
         var partly = File.ReadAllBytes(kit.Data("GameSave.wtf"));
@@ -108,10 +113,12 @@ public sealed class RunnerRecordsTests
         Assert.Equal(SaveNoticeKind.PartlyRead, Assert.Single(again.App.Save.Notices).Kind);
 
         NorvaneSaveManager.Instance.SaveToDisk();
+        NorvaneSaveManager.Instance.Flush();
         Assert.Equal(backup, File.ReadAllBytes(again.Data("GameSave_old.wtf")));
         // Once written whole, the save is a good backup again.
         var written = File.ReadAllBytes(again.Data("GameSave.wtf"));
         NorvaneSaveManager.Instance.SaveToDisk();
+        NorvaneSaveManager.Instance.Flush();
         Assert.Equal(written, File.ReadAllBytes(again.Data("GameSave_old.wtf")));
     }
 
@@ -139,6 +146,7 @@ public sealed class RunnerRecordsTests
     {
         using var kit = new KitFixture();
         _ = NorvaneSaveManager.Instance.GameSaveContainer;
+        NorvaneSaveManager.Instance.Flush();
         using var bare = new TestApp(settings: _ => null);
         Directory.CreateDirectory(bare.DataFolder);
         File.Copy(kit.Data("GameSave.wtf"), Path.Combine(bare.DataFolder, "GameSave.wtf"));

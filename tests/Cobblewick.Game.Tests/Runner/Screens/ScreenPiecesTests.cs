@@ -15,7 +15,7 @@ public sealed class ScreenPiecesTests
     [InlineData(0.05f, 0.1f, 0f)]
     [InlineData(-0.1f, 0.1f, 0f)]
     public void Friction_slows_the_carousel_and_stops_it_rather_than_turning_it_round(float speed, float step, float expected) =>
-        Assert.Equal(expected, CharacterPicker.ApplyFriction(step, speed), 5);
+        Assert.Equal(expected, ZaboSelector.ApplyFriction(step, speed), 5);
 
     [Theory]
     [InlineData(24.0, 24.0, 1f)]

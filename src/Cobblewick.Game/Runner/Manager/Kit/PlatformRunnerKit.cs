@@ -25,7 +25,7 @@ public sealed class PlatformRunnerKit : IRunnerKit
     public PlatformRunnerKit(App app) => _app = app;
 
     /// <summary>The popup that shows the runner's messages.</summary>
-    public MessagePopup? MessagePopup { get; set; }
+    public NorvaneCanvas? Canvas { get; set; }
 
     public NorvaneGameSaveContainer Save => NorvaneSaveManager.Instance.GameSaveContainer;
 
@@ -119,8 +119,8 @@ public sealed class PlatformRunnerKit : IRunnerKit
 
     public void ShowMessagePopup(string messageKey, Action? closed, string buttonKey, bool useActionButton = false, bool closeOnAction = true, Action? action = null, string? actionButtonKey = null)
     {
-        if (MessagePopup is { } popup)
-            popup.Init(messageKey, buttonKey, closed, useActionButton, action, closeOnAction, actionButtonKey);
+        if (Canvas is { MessagePopup: not null } canvas)
+            canvas.ShowMessagePopup(messageKey, closed, buttonKey, useActionButton, closeOnAction, action, actionButtonKey);
         else
             closed?.Invoke();
     }

@@ -1,13 +1,11 @@
 using Cobblewick.Engine.Ui;
-using Cobblewick.Game.PlatformKit.Runtime;
-using Cobblewick.Game.Runner.Manager;
 
-namespace Cobblewick.Game.Runner.Screens;
+namespace Cobblewick.Game.PlatformKit.Runtime;
 
 /// <summary>
-/// A message over everything with a main button and, when asked for, an action button beside it.
+/// The canvas's message, over everything with a main button and, when asked for, an action button beside it.
 /// The main button or the back key closes it and calls its close callback once; the action button calls
-/// only the action callback, and closes the popup unless told to stay.
+/// only the action callback, and closes the popup unless told to stay. <see cref="NorvaneCanvas"/> shows it.
 /// </summary>
 public sealed class MessagePopup : PopupBehaviour
 {
@@ -25,18 +23,7 @@ public sealed class MessagePopup : PopupBehaviour
     private Action? _messagePopUpActionButtonCB;
     private bool _closeOnAction = true;
 
-    public void Show(string messageKey, Action? closed, string buttonKey) =>
-        Init(messageKey, buttonKey, closed, false, null, true, null);
-
-    /// <summary>Shows a text made already, such as one that names a file.</summary>
-    public void ShowText(string text, Action? closed, string buttonKey)
-    {
-        Init(null, buttonKey, closed, false, null, true, null);
-        if (MainText is not null)
-            MainText.Text = text;
-    }
-
-    /// <summary>Prepares and shows the popup; callbacks of an earlier showing that were never called are dropped.</summary>
+    /// <summary>Prepares the popup; callbacks of an earlier showing that were never called are dropped.</summary>
     public void Init(string? textLK, string? mainBtnTextLK, Action? closeCallback, bool useActionButton, Action? actionbCallback, bool closeOnAction, string? actionButtonTextLocKey)
     {
         _messagePopUpCloseCB = closeCallback;
@@ -60,7 +47,6 @@ public sealed class MessagePopup : PopupBehaviour
             SecondaryButton?.Node.SetActive(false);
             Dress(MainButton, ActionButtonSprite, ActionButtonSpritePressed);
         }
-        Node.SetActive(true);
     }
 
     public override void HandleAndroidBackButton() => Close();
@@ -72,7 +58,7 @@ public sealed class MessagePopup : PopupBehaviour
         var closed = _messagePopUpCloseCB;
         _messagePopUpCloseCB = null;
         // Hidden first, so a callback that shows the next message is not hidden with this one.
-        Node.SetActive(false);
+        NorvaneCanvas.Instance!.CloseMessagePopup();
         closed?.Invoke();
     }
 
@@ -93,7 +79,7 @@ public sealed class MessagePopup : PopupBehaviour
     {
         if (key is null)
             return "";
-        return GameManager.Instance?.Kit.Localize(key) ?? key;
+        return LocalizationManager.Instance.Localize(key);
     }
 
     private static void Dress(Button? button, Sprite? sprite, Sprite? pressed)

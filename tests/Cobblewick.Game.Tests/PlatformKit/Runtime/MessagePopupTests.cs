@@ -1,26 +1,32 @@
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Engine.Ui;
-using Cobblewick.Game.Runner.Screens;
+using Cobblewick.Game.PlatformKit.Runtime;
 
-namespace Cobblewick.Game.Tests.Runner.Screens;
+namespace Cobblewick.Game.Tests.PlatformKit.Runtime;
 
-/// <summary>The message popup's two buttons: which callback each calls, how often, and when the popup goes.</summary>
+/// <summary>
+/// The canvas's message popup and its two buttons: which callback each calls, how often, when the popup goes,
+/// and the dimming behind it, which comes and goes with it.
+/// </summary>
 public sealed class MessagePopupTests
 {
     [Fact]
     public void Without_an_action_the_main_button_or_back_closes_once_and_the_action_button_is_hidden()
     {
         using var app = new TestApp();
-        var (popup, action) = Make(app);
+        var (canvas, popup, action) = Make(app);
         var closed = 0;
 
-        popup.Init("msg", "ok", () => closed++, false, null, true, "go");
+        canvas.ShowMessagePopup("msg", () => closed++, "ok", false, true, null, "go");
+        Assert.True(popup.Node.ActiveSelf);
+        AssertDimmed(canvas, true);
         Assert.False(action.Node.ActiveSelf);
         Assert.Equal("msg", popup.MainText!.Text);
         Assert.Same(popup.ActionButtonSprite, ((Image)popup.MainButton!.TargetGraphic!).Sprite);
 
         popup.HandleAndroidBackButton();
         Assert.False(popup.Node.ActiveSelf);
+        AssertDimmed(canvas, false);
         Assert.False(popup.IsClosable);
         popup.Close();
         Assert.Equal(1, closed);
@@ -30,10 +36,10 @@ public sealed class MessagePopupTests
     public void The_action_button_calls_only_the_action_and_closes_or_stays_as_asked()
     {
         using var app = new TestApp();
-        var (popup, action) = Make(app);
+        var (canvas, popup, action) = Make(app);
         int closed = 0, acted = 0;
 
-        popup.Init("msg", "cancel", () => closed++, true, () => acted++, true, "go");
+        canvas.ShowMessagePopup("msg", () => closed++, "cancel", true, true, () => acted++, "go");
         Assert.True(action.Node.ActiveSelf);
         Assert.Equal("go", popup.ActionBtnText!.Text);
         Assert.Same(popup.CancelButtonSprite, ((Image)popup.MainButton!.TargetGraphic!).Sprite);
@@ -41,34 +47,50 @@ public sealed class MessagePopupTests
         action.Click();
         Assert.Equal((0, 1), (closed, acted));
         Assert.False(popup.Node.ActiveSelf);
+        AssertDimmed(canvas, false);
 
-        // Told to stay, the popup keeps showing; a later back press closes it and calls nothing.
-        popup.Init("msg", "cancel", () => closed++, true, () => acted++, false, null);
+        // Told to stay, the popup keeps showing, dimmed behind; a later back press closes it and calls nothing.
+        canvas.ShowMessagePopup("msg", () => closed++, "cancel", true, false, () => acted++, null);
         Assert.Equal("", popup.ActionBtnText.Text);
         action.Click();
         action.Click();
         Assert.Equal((0, 2), (closed, acted));
         Assert.True(popup.Node.ActiveSelf);
+        AssertDimmed(canvas, true);
         popup.HandleAndroidBackButton();
         Assert.Equal((0, 2), (closed, acted));
         Assert.False(popup.Node.ActiveSelf);
+        AssertDimmed(canvas, false);
     }
 
     [Fact]
     public void A_close_callback_that_shows_the_next_message_leaves_it_up()
     {
         using var app = new TestApp();
-        var (popup, _) = Make(app);
-        popup.Init("first", "ok", () => popup.Init("second", "ok", null, false, null, true, null), false, null, true, null);
+        var (canvas, popup, _) = Make(app);
+        canvas.ShowMessagePopup("first", () => canvas.ShowMessagePopup("second", null, "ok"), "ok");
         popup.Close();
         Assert.True(popup.Node.ActiveSelf);
+        AssertDimmed(canvas, true);
         Assert.Equal("second", popup.MainText!.Text);
     }
 
-    private static (MessagePopup Popup, Button Action) Make(TestApp app)
+    private static void AssertDimmed(NorvaneCanvas canvas, bool dimmed)
     {
-        var root = app.App.Spawn(new Node("Message"));
-        root.AddComponent<UiRect>();
+        var screen = canvas.BlackScreen!;
+        Assert.Equal(dimmed, screen.Node.ActiveSelf);
+        Assert.Equal(dimmed ? NorvaneCanvas.DimAlpha : 0f, screen.Color.A);
+        Assert.Equal((0.1f, 0.05f, 0.2f), (screen.Color.R, screen.Color.G, screen.Color.B));
+    }
+
+    private static (NorvaneCanvas Canvas, MessagePopup Popup, Button Action) Make(TestApp app)
+    {
+        var canvasNode = app.App.Spawn(new Node("Canvas"));
+        canvasNode.AddComponent<UiRect>();
+        var black = Child(canvasNode, "BlackScreen").AddComponent(new Image { Color = new Cobblewick.Engine.Graphics.Color(0.1f, 0.05f, 0.2f, 0) });
+        black.Node.SetActive(false);
+        var root = Child(canvasNode, "Message");
+        root.SetActive(false);
         var popup = new MessagePopup
         {
             ActionButtonSprite = Sprite("action"),
@@ -83,7 +105,8 @@ public sealed class MessagePopupTests
         popup.SecondaryButton = action;
         popup.ActionBtnText = actionLabel;
         root.AddComponent(popup);
-        return (popup, action);
+        var canvas = canvasNode.AddComponent(new NorvaneCanvas { BlackScreen = black, MessagePopup = popup });
+        return (canvas, popup, action);
     }
 
     private static Button MakeButton(Node root, string name, Action click, out Label label)
