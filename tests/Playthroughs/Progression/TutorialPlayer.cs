@@ -75,7 +75,13 @@ internal sealed class TutorialPlayer(VillageGame village)
     /// <summary>Plays on until the step's hint can be clicked, then clicks its OK.</summary>
     public void Ok(string name)
     {
-        village.Until(() => village.Tappable(name + "Ok"), "the hint of " + name, StepPatience);
+        // The rate prompt after the second building comes first; a player answers it and the hint follows.
+        village.Until(() =>
+        {
+            if (village.Tappable("RateLater"))
+                Game.Tap("RateLater");
+            return village.Tappable(name + "Ok");
+        }, "the hint of " + name, StepPatience);
         Game.Tap(name + "Ok").Wait(0.2);
     }
 

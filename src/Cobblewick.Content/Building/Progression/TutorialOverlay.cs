@@ -84,7 +84,8 @@ public sealed class TutorialOverlay : Component
             step = null;
         if (step != _step)
             Enter(step);
-        Reminder?.SetActive(step is not null && !step.Node.ActiveSelf);
+        // Under a panel that is not the step's business the reminder gives way too.
+        Reminder?.SetActive(step is not null && !step.Node.ActiveSelf && !covered);
         PointArrow();
     }
 
