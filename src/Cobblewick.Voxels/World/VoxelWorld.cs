@@ -42,6 +42,9 @@ public sealed class VoxelWorld : Component
     /// <summary>Jobs the main thread runs per frame itself when the world has no worker threads.</summary>
     public const int InlineJobsPerFrame = 64;
 
+    /// <summary>Frames in a row with no job out before the first view counts as streamed in whole.</summary>
+    private const int SettledFrames = 30;
+
     /// <summary>The most worker threads the world starts on its own.</summary>
     public const int MaxAutoThreads = 4;
 
@@ -75,6 +78,8 @@ public sealed class VoxelWorld : Component
     private bool _saveRequested;
     private bool _started;
     private bool _disposed;
+    private int _idleFrames;
+    private bool _settled;
 
     /// <summary>The game's block table. Required.</summary>
     public IVoxelBlockTable? BlockTable { get; set; }
@@ -321,6 +326,24 @@ public sealed class VoxelWorld : Component
         Stream(force: false);
         DispatchRemesh();
         CheckInitialised();
+        CheckSettled();
+    }
+
+    /// <summary>
+    /// Once the first view has streamed in whole, the collector gathers and hands back what the streaming left:
+    /// the columns' generation and the meshes' copies leave the heap committed far beyond what it holds, and a
+    /// world that stands still would keep that for as long as it is played. Once per world, in the seconds when
+    /// a new village is still being looked at.
+    /// </summary>
+    private void CheckSettled()
+    {
+        if (_settled || !IsInitialised)
+            return;
+        _idleFrames = _workers!.Outstanding == 0 ? _idleFrames + 1 : 0;
+        if (_idleFrames < SettledFrames)
+            return;
+        _settled = true;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     protected override void OnDispose()
