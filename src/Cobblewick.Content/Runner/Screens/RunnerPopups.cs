@@ -64,7 +64,7 @@ public static class RunnerPopups
     public static MessagePopup Message()
     {
         var popup = new MessagePopup();
-        var message = RunnerTheme.Label("MessageText", "", RunnerText.Body, 480);
+        var message = RunnerTheme.Message("MessageText", "", 480);
         var ok = RunnerTheme.Button("messageOk", "", "cv_check", popup.Close, RunnerButtonStyle.Ember, 240);
         var action = RunnerTheme.Button("messageAction", "", "cv_star", popup.OnMessagePopupActionClick, RunnerButtonStyle.Ember, 240);
         // The platform canvas dims the screen behind the message.
@@ -110,10 +110,10 @@ public static class RunnerPopups
         // The platform canvas dims the screen behind the question.
         var root = RunnerTheme.Popup("ExitPopup", RunnerTheme.Panel("ExitPanel", 560,
             RunnerTheme.Icon("ExitIcon", "cv_exit", 64),
-            Loc.Label("ExitText", "exit_message", RunnerText.Body, 500),
-            RunnerTheme.Row("ExitButtons", 16,
-                Loc.Button("exitYes", "exit_yes", "cv_exit", canvas.OnExitgameClicked, RunnerButtonStyle.Red, 240),
-                Loc.Button("exitNo", "exit_no", "cv_back", canvas.OnExitgamePopUpClosed, RunnerButtonStyle.Teal, 240))), dimmed: false);
+            RunnerTheme.Message("ExitText", "exit_message", 500).With(new LocalizedLabel { Key = "exit_message" }),
+            RunnerTheme.Row("ExitButtons", 10,
+                Loc.Button("exitYes", "exit_yes", "cv_exit", canvas.OnExitgameClicked, RunnerButtonStyle.Red, 246),
+                Loc.Button("exitNo", "exit_no", "cv_back", canvas.OnExitgamePopUpClosed, RunnerButtonStyle.Teal, 246))), dimmed: false);
         root.AddComponent(popup);
         root.SetActive(false);
         return popup;
