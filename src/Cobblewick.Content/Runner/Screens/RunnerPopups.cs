@@ -103,15 +103,17 @@ public static class RunnerPopups
         return popup;
     }
 
-    public static ExitPopup Exit(Action quit)
+    /// <summary>The question before the game quits, answered through the platform canvas.</summary>
+    public static ExitgamePopup Exit(NorvaneCanvas canvas)
     {
-        var popup = new ExitPopup { Quit = quit };
+        var popup = new ExitgamePopup();
+        // The platform canvas dims the screen behind the question.
         var root = RunnerTheme.Popup("ExitPopup", RunnerTheme.Panel("ExitPanel", 560,
             RunnerTheme.Icon("ExitIcon", "cv_exit", 64),
             RunnerTheme.Message("ExitText", "exit_message", 500).With(new LocalizedLabel { Key = "exit_message" }),
             RunnerTheme.Row("ExitButtons", 10,
-                Loc.Button("exitYes", "exit_yes", "cv_exit", popup.Leave, RunnerButtonStyle.Red, 246),
-                Loc.Button("exitNo", "exit_no", "cv_back", popup.Stay, RunnerButtonStyle.Teal, 246))));
+                Loc.Button("exitYes", "exit_yes", "cv_exit", canvas.OnExitgameClicked, RunnerButtonStyle.Red, 246),
+                Loc.Button("exitNo", "exit_no", "cv_back", canvas.OnExitgamePopUpClosed, RunnerButtonStyle.Teal, 246))), dimmed: false);
         root.AddComponent(popup);
         root.SetActive(false);
         return popup;

@@ -50,10 +50,12 @@ public static class RunnerScreens
         var popups = RunnerTheme.Canvas("RunnerPopups", PopupSort);
 
         var message = RunnerPopups.Message();
-        var exit = RunnerPopups.Exit(() => app.RequestQuit());
+        var norvane = new NorvaneCanvas { MessagePopup = message };
+        var exit = RunnerPopups.Exit(norvane);
+        norvane.ExitgamePopup = exit;
         var gift = RunnerPopups.PartnerGift();
 
-        var (homeNode, home) = HomeScreen.Build(gameplay, exit.Show, LeaveToWelcome(app), gift.Open);
+        var (homeNode, home) = HomeScreen.Build(gameplay, norvane.DisplayExitgame, LeaveToWelcome(app), gift.Open);
         var (gameNode, view) = GameScreen.Build(gameplay, run);
         var (cardNode, card) = ScoreCardScreen.Build();
         var (optionsNode, options) = MenuScreens.Options();
@@ -93,7 +95,7 @@ public static class RunnerScreens
         });
         view.ResumeSound = RunnerSounds.Source(sounds, RunnerSounds.Resume);
         popups.Add(rewardNode);
-        // The canvas's dimming, under its message and over everything else.
+        // The canvas's dimming, under its message and exit question and over everything else.
         var blackScreen = RunnerTheme.Layer("BlackScreen");
         var blackImage = blackScreen.AddComponent(new Image { Sprite = RunnerTheme.Sprite("fill"), Color = RunnerTheme.Ink with { A = 0 } });
         blackScreen.SetActive(false);
@@ -106,7 +108,9 @@ public static class RunnerScreens
         var flashImage = flash.AddComponent(new Image { Sprite = RunnerTheme.Sprite("fill"), Color = RunnerTheme.Cream, RaycastTarget = false });
         flash.SetActive(false);
         popups.Add(flash);
-        var norvane = popups.AddComponent(new NorvaneCanvas { BlackScreen = blackImage, MessagePopup = message, FlashScreen = flashImage });
+        norvane.BlackScreen = blackImage;
+        norvane.FlashScreen = flashImage;
+        popups.AddComponent(norvane);
         kit.Canvas = norvane;
         draw.SharePhotoScript!.Flash = norvane.MakeCameraCaptureEffect;
         draw.SharePhotoScript.RefreshLight = run.RefreeshBGLight;

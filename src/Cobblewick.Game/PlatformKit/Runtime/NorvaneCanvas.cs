@@ -6,14 +6,17 @@ using Cobblewick.Engine.Ui;
 namespace Cobblewick.Game.PlatformKit.Runtime;
 
 /// <summary>
-/// The runner's own canvas over its screens: the dimming screen behind its message, the message popup, and the
-/// white flash of a photo taken for sharing. The flash has a surface of its own over everything, since the
+/// The runner's own canvas over its screens: the dimming screen behind its popups, the message popup, the question
+/// before the game quits, and the white flash of a photo taken for sharing. The flash has a surface of its own over everything, since the
 /// message that says where the photo went comes up in the same moment and must stay dimmed after the flash.
 /// </summary>
 public sealed class NorvaneCanvas : Component
 {
     public const float DimAlpha = 0.75f;
     public const float FlashSeconds = 1f;
+
+    /// <summary>Seconds after the exit question closed before the one who asked it hears back.</summary>
+    public const float ExitClosedDelay = 1f;
     private static readonly Color FlashStart = new(1, 1, 1, 1);
     private static readonly Color FlashEnd = new(1, 1, 0.6f, 0);
     private static readonly AppLocal<NorvaneCanvas?> InstanceSlot = new();
@@ -23,10 +26,13 @@ public sealed class NorvaneCanvas : Component
 
     public MessagePopup? MessagePopup;
 
+    public ExitgamePopup? ExitgamePopup;
+
     /// <summary>The full-screen surface of the flash, hidden between flashes.</summary>
     public Image? FlashScreen;
 
     private Tween? _flash;
+    private Action? _exitpopupclosed;
 
     public static NorvaneCanvas? Instance => InstanceSlot.Value;
 
@@ -66,6 +72,27 @@ public sealed class NorvaneCanvas : Component
         DisableBlackScreen();
         MessagePopup?.Node.SetActive(false);
     }
+
+    /// <summary>Dims the screen and asks whether to quit; <paramref name="callback"/> hears a second after the answer to stay.</summary>
+    public void DisplayExitgame(Action callback)
+    {
+        _exitpopupclosed = callback;
+        ActiveBlackScreenBG();
+        ExitgamePopup?.Node.SetActive(true);
+    }
+
+    /// <summary>Staying: the question and the dimming go, and its asker hears back a second later, once.</summary>
+    public void OnExitgamePopUpClosed()
+    {
+        DisableBlackScreen();
+        ExitgamePopup?.Node.SetActive(false);
+        var closed = _exitpopupclosed;
+        _exitpopupclosed = null;
+        if (closed is not null)
+            CallbackInvoker.Instance.InvokeCallback(_ => closed(), null, ExitClosedDelay);
+    }
+
+    public void OnExitgameClicked() => App.RequestQuit();
 
     /// <summary>Dims everything under the popups; the dimming keeps its colour and takes the taps behind it.</summary>
     public void ActiveBlackScreenBG()

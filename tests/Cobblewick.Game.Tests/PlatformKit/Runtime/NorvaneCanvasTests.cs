@@ -5,11 +5,39 @@ using Cobblewick.Game.PlatformKit.Runtime;
 namespace Cobblewick.Game.Tests.PlatformKit.Runtime;
 
 /// <summary>
-/// The canvas's message popup and its two buttons: which callback each calls, how often, when the popup goes,
-/// and the dimming behind it, which comes and goes with it.
+/// The canvas's message popup and its two buttons (which callback each calls, how often, when the popup goes) and
+/// its exit question, with the dimming behind each, which comes and goes with them.
 /// </summary>
-public sealed class MessagePopupTests
+public sealed class NorvaneCanvasTests
 {
+    [Fact]
+    public void The_exit_question_closes_at_once_on_back_and_its_asker_hears_a_second_later_once()
+    {
+        using var app = new TestApp();
+        app.App.Spawn(new Node("Invoker")).AddComponent<CallbackInvoker>();
+        var (canvas, _, _) = Make(app);
+        var exitNode = Child(canvas.Node, "Exit");
+        exitNode.SetActive(false);
+        canvas.ExitgamePopup = exitNode.AddComponent<ExitgamePopup>();
+        var heard = 0;
+
+        canvas.DisplayExitgame(() => heard++);
+        app.Frames(1);
+        Assert.True(exitNode.ActiveSelf);
+        Assert.True(PopupBehaviour.APopIsDisplayed);
+        AssertDimmed(canvas, true);
+        canvas.ExitgamePopup.HandleAndroidBackButton();
+        Assert.False(exitNode.ActiveSelf);
+        AssertDimmed(canvas, false);
+        app.Frames(50);
+        Assert.Equal(0, heard);
+        app.Frames(20);
+        Assert.Equal(1, heard);
+        canvas.OnExitgamePopUpClosed();
+        app.Frames(120);
+        Assert.Equal(1, heard);
+    }
+
     [Fact]
     public void Without_an_action_the_main_button_or_back_closes_once_and_the_action_button_is_hidden()
     {
