@@ -31,4 +31,26 @@ public sealed class CarouselPlaythroughs
         Assert.False(picker.IsFlying);
         Assert.NotEqual("Zabo", picker.Selected);
     }
+
+    [Fact]
+    public void Only_the_chosen_owned_hero_moves_and_a_locked_one_stands_dark()
+    {
+        using var game = Driver.Start().WaitFor("playRunner").PastStartAd();
+        WayOut.Open(game, "playRunner");
+        game.WaitFor("characters").Wait(1).Tap("characters").Wait(3);
+        var selector = game.App.Scene.FindComponent<ZaboSelector>()!;
+        Assert.Equal("Zabo", selector.Selected);
+
+        var zabo = selector.Slot(selector.SelectedcharIndex);
+        Assert.False(zabo.Locked);
+        Assert.Equal("Zabo_Idle", zabo.CharacterAnimator!.CurrentStateName);
+        Assert.True(selector.Slot(selector.SelectedcharIndex + 1).CharacterAnimator!.GetBool(ZaboShopElement.StandParameter));
+
+        game.Tap("next").Wait(2);
+        var locked = selector.Slot(selector.SelectedcharIndex);
+        Assert.True(locked.Locked);
+        Assert.Equal("???", game.TextOf("HeroName"));
+        Assert.Equal(ZaboShopElement.StandState, locked.CharacterAnimator!.CurrentStateName);
+        Assert.Equal(ZaboShopElement.StandState, zabo.CharacterAnimator.CurrentStateName);
+    }
 }

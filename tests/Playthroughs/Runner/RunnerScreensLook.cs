@@ -9,18 +9,18 @@ namespace Playthroughs.Runner;
 /// <summary>
 /// Every menu screen of the runner as a player sees it, shot into the folder of COBBLEWICK_SHOTS: home, both
 /// pages of the options, credits, the coin shop and its reward, each hero on the carousel (locked, then owned),
-/// the draw, the message and exit popups, the continue popup and the score card. Run under a display of one's own
-/// (COBBLEWICK_SHOTS_DISPLAY=1 with DISPLAY set) to choose the window's size.
+/// the draw, the message and exit popups, the continue popup and the score card. It runs only when asked for; under a
+/// display of one's own (COBBLEWICK_SHOTS_DISPLAY=1 with DISPLAY set) it takes the window's size from that display.
 /// </summary>
 public sealed class RunnerScreensLook
 {
     private static string ShotPath(string locale, string name) =>
-        Path.Combine(Environment.GetEnvironmentVariable("COBBLEWICK_SHOTS") ?? Path.GetTempPath(), "runner-" + locale[..2] + "-" + name + ".png");
+        Path.Combine(Environment.GetEnvironmentVariable("COBBLEWICK_SHOTS")!, "runner-" + locale[..2] + "-" + name + ".png");
 
-    [DisplayFact]
+    [ShotTourFact]
     public void Each_runner_screen_in_English() => Tour("en-US");
 
-    [DisplayFact]
+    [ShotTourFact]
     public void Each_runner_screen_in_German() => Tour("de-DE");
 
     private static void Tour(string locale)
@@ -61,7 +61,10 @@ public sealed class RunnerScreensLook
 
         save.WasTutorialPlayed = true;
         NorvaneSaveManager.Instance.GameSaveContainer.CurrencyAmount = 5;
-        game.Tap("play").Wait(1);
+        NorvaneSaveManager.Instance.SaveToDisk();
+        game.Restart().WaitFor("playRunner").PastStartAd();
+        WayOut.Open(game, "playRunner");
+        game.WaitFor("play").Wait(1.5).Tap("play").Wait(1);
         RunnerPilot.PlayUntilDeath(game, 12);
         game.WaitFor("continueCoins").Wait(1).Shot(Shot("continue"));
         game.Tap("continueCoins").WaitFor("pack0").Wait(1).Shot(Shot("continue-shop"));

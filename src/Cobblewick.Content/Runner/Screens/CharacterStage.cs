@@ -15,10 +15,11 @@ public static class CharacterStage
     public const int StageLayer = 20;
     public static readonly Vector3 DrawStageAt = new(0, 600, 0);
     public static readonly Vector3 SelectStageAt = new(0, 800, 0);
+    public static readonly Vector3 CardStageAt = new(0, 1000, 0);
     public const float ViewSize = 1.6f;
     public static readonly Vector3 FacingCamera = new(0, 200, 0);
 
-    public static (Node View, Node StageRoot, Node CharacterRoot) Build(string name, Vector2 size, Vector3 at)
+    public static (Node View, Node StageRoot, Node CharacterRoot) Build(string name, Vector2 size, Vector3 at, float viewSize = ViewSize, Color? background = null)
     {
         var view = RunnerTheme.Box(name, size);
         var modelView = view.AddComponent(new ModelView { RaycastTarget = false });
@@ -30,9 +31,9 @@ public static class CharacterStage
         var camera = eye.AddComponent(new Camera
         {
             Orthographic = true,
-            OrthographicSize = ViewSize,
+            OrthographicSize = viewSize,
             CullingMask = 1 << StageLayer,
-            BackgroundColor = Color.Hex("#1a1028"),
+            BackgroundColor = background ?? Color.Hex("#1a1028"),
             Depth = -10,
         });
         modelView.TargetChanged += t => camera.TargetTexture = t;

@@ -12,7 +12,8 @@ namespace Cobblewick.Content.Runner.Screens;
 /// <summary>The options with their switches and languages, the credits and the coin shop.</summary>
 public static class MenuScreens
 {
-    private static GameManager Manager => GameManager.Instance!;
+    /// <summary>The options' buttons: wide enough for a title and its value side by side in every language.</summary>
+    private const float OptionWidth = 540;
 
     public static (Node Node, OptionsScreenManager Options) Options()
     {
@@ -21,20 +22,20 @@ public static class MenuScreens
         var sound = Switch("sound", "options_label_sound", "cv_sound");
         var music = Switch("music", "options_label_music", "cv_music");
         var notif = Switch("notifications", "options_label_notif", "cv_bell");
-        var (language, _, noGlobe, languageName) = RunnerTheme.ValueButton("language", "options_label_sel_lang", "cv_globe", options.OpenLanguageSelection, 480);
+        var (language, _, noGlobe, languageName) = RunnerTheme.ValueButton("language", "options_label_sel_lang", "cv_globe", options.OpenLanguageSelection, OptionWidth);
         noGlobe.SetActive(false);
-        var noAds = Loc.Button("removeAds", "spotoffer_label_noads", "cv_video", options.PurchaseRemoveAds, RunnerButtonStyle.Gold, 480);
+        var noAds = Loc.Button("removeAds", "spotoffer_label_noads", "cv_video", options.PurchaseRemoveAds, RunnerButtonStyle.Gold, OptionWidth);
         var main = RunnerTheme.Panel("OptionsMain", RunnerTheme.PanelWidth,
             Loc.Label("OptionsTitle", "options_title", RunnerText.Title),
             sound.Node, music.Node, notif.Node, language,
-            Loc.Button("credits", "options_label_creds", "cv_book", options.GoToCredits, RunnerButtonStyle.Teal, 480),
+            Loc.Button("credits", "options_label_creds", "cv_book", options.GoToCredits, RunnerButtonStyle.Teal, OptionWidth),
             noAds);
         root.Add(main.At(new Vector2(0.5f, 0.5f), new Vector2(0, 40)));
 
         var languages = RunnerTheme.Panel("OptionsLanguages", RunnerTheme.PanelWidth, Loc.Label("LanguageTitle", "options_label_sel_lang", RunnerText.Title));
         foreach (var code in LocalizationManager.SupportedLocales)
         {
-            var row = RunnerTheme.Button("lang_" + code, code, "cv_globe", null, RunnerButtonStyle.Teal, 480);
+            var row = RunnerTheme.Button("lang_" + code, code, "cv_globe", null, RunnerButtonStyle.Teal, OptionWidth);
             options.LanguageSelectors.Add(row.AddComponent(new LanguageSelector
             {
                 NormalSprite = RunnerTheme.Sprite("cv_button_teal"),
@@ -66,7 +67,7 @@ public static class MenuScreens
     /// <summary>A switch: its title, its state in words at the right, and its icon greyed while it is off.</summary>
     private static (Node Node, OnOffButton Toggle) Switch(string name, string key, string icon)
     {
-        var (button, on, off, value) = RunnerTheme.ValueButton(name, key, icon, null, 480);
+        var (button, on, off, value) = RunnerTheme.ValueButton(name, key, icon, null, OptionWidth);
         var caption = value.AddComponent(new LocalizedLabel { Key = "settings_on" });
         var words = button.AddComponent(new ToggleButtonScript
         {

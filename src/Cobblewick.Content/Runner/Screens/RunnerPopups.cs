@@ -64,7 +64,7 @@ public static class RunnerPopups
     public static MessagePopup Message()
     {
         var popup = new MessagePopup();
-        var message = RunnerTheme.Label("MessageText", "", RunnerText.Body, 480);
+        var message = RunnerTheme.Message("MessageText", "", 480);
         var ok = RunnerTheme.Button("messageOk", "", "cv_check", popup.Close, RunnerButtonStyle.Ember, 240);
         var action = RunnerTheme.Button("messageAction", "", "cv_star", popup.OnMessagePopupActionClick, RunnerButtonStyle.Ember, 240);
         // The platform canvas dims the screen behind the message.
@@ -108,10 +108,10 @@ public static class RunnerPopups
         var popup = new ExitPopup { Quit = quit };
         var root = RunnerTheme.Popup("ExitPopup", RunnerTheme.Panel("ExitPanel", 560,
             RunnerTheme.Icon("ExitIcon", "cv_exit", 64),
-            Loc.Label("ExitText", "exit_message", RunnerText.Body, 500),
-            RunnerTheme.Row("ExitButtons", 16,
-                Loc.Button("exitYes", "exit_yes", "cv_exit", popup.Leave, RunnerButtonStyle.Red, 240),
-                Loc.Button("exitNo", "exit_no", "cv_back", popup.Stay, RunnerButtonStyle.Teal, 240))));
+            RunnerTheme.Message("ExitText", "exit_message", 500).With(new LocalizedLabel { Key = "exit_message" }),
+            RunnerTheme.Row("ExitButtons", 10,
+                Loc.Button("exitYes", "exit_yes", "cv_exit", popup.Leave, RunnerButtonStyle.Red, 246),
+                Loc.Button("exitNo", "exit_no", "cv_back", popup.Stay, RunnerButtonStyle.Teal, 246))));
         root.AddComponent(popup);
         root.SetActive(false);
         return popup;

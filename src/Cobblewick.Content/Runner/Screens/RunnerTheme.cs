@@ -19,6 +19,15 @@ public static class RunnerTheme
     public const float ButtonWidth = 360f;
     public const float IconSize = 44f;
     public const float TitleSize = 44f;
+
+    /// <summary>A button's room beside its icon's: the gap after the icon and the bevel at both ends.</summary>
+    private const float ButtonInset = 36f;
+
+    /// <summary>
+    /// The size of a popup's message: the buttons' size, so that at every window the pixel font draws both with the
+    /// same number of screen pixels to a font pixel.
+    /// </summary>
+    public const float MessageSize = 30f;
     public const float PanelWidth = 620f;
     public const float Padding = 28f;
     public const float Gap = 18f;
@@ -167,7 +176,7 @@ public static class RunnerTheme
     public static Node Button(string name, string text, string icon, Action? onClick, RunnerButtonStyle style = RunnerButtonStyle.Ember, float width = ButtonWidth)
     {
         var node = ButtonBase(name, style, new Vector2(width, ButtonHeight), onClick);
-        var row = Row(name + "Face", 12, Icon(name + "Icon", icon), Label(name + "Text", text, RunnerText.Button, width - IconSize - 52));
+        var row = Row(name + "Face", 12, Icon(name + "Icon", icon), Label(name + "Text", text, RunnerText.Button, width - IconSize - ButtonInset));
         node.Add(row);
         node.AddComponent(new AnimButtonTexts { TextToAnimate = row.GetComponent<UiRect>(), AnimPoz = CaptionDip, TargetButton = node.GetComponent<Button>() });
         return node;
@@ -179,7 +188,7 @@ public static class RunnerTheme
     /// </summary>
     public static (Node Button, Node IconOn, Node IconOff, Node Value) ValueButton(string name, string key, string icon, Action? onClick, float width)
     {
-        const float ValueWidth = 150;
+        const float ValueWidth = 170;
         var node = ButtonBase(name, RunnerButtonStyle.Teal, new Vector2(width, ButtonHeight), onClick);
         var on = Icon(name + "IconOn", icon);
         var off = Icon(name + "IconOff", icon + "_off");
@@ -200,6 +209,15 @@ public static class RunnerTheme
     {
         var node = ButtonBase(name, style, new Vector2(size), onClick);
         node.Add(Icon(name + "Icon", icon, size * 0.58f));
+        return node;
+    }
+
+    /// <summary>A popup's message of up to three lines, as large as the buttons under it.</summary>
+    public static Node Message(string name, string text, float width)
+    {
+        var node = Label(name, text, RunnerText.Body, width);
+        node.GetComponent<Label>()!.FontSize = MessageSize;
+        node.GetComponent<UiRect>()!.SizeDelta = new Vector2(width, MathF.Ceiling(MessageSize * 1.35f * 3));
         return node;
     }
 
@@ -243,7 +261,7 @@ public static class RunnerTheme
     /// <summary>A spark that twinkles now and then.</summary>
     public static Node Twinkle(string name, float size = 28) => Icon(name, "cv_spark", size).With(new BlingScript());
 
-    private static Node With(this Node node, Component component)
+    public static Node With(this Node node, Component component)
     {
         node.AddComponent(component);
         return node;

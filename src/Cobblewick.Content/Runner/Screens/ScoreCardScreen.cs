@@ -21,8 +21,12 @@ public static class ScoreCardScreen
         var score = RunnerTheme.Label("CardScore", "", RunnerText.Big, 600);
         score.AddComponent(new FadingScript { FadeInAtStartDuration = 0.5f });
         var sub = RunnerTheme.Label("CardBest", "", RunnerText.Value, 560);
-        var top = RunnerTheme.Panel("TopPanel", 600, RunnerTheme.Icon("CardStar", "cv_star", 64), score, sub);
-        root.Add(top.At(new Vector2(0.5f, 1), new Vector2(0, -120), new Vector2(0.5f, 1)));
+        var (heroView, heroStage, heroRoot) = CharacterStage.Build("CardHero", new Vector2(HeroSize), CharacterStage.CardStageAt, HeroViewSize, RunnerTheme.Night);
+        var top = RunnerTheme.Panel("TopPanel", 600, heroView, score, sub);
+        root.Add(top.At(new Vector2(0.5f, 1), new Vector2(0, -100), new Vector2(0.5f, 1)));
+        heroRoot.LocalEuler = Vector3.Zero;
+        var displayer = heroStage.AddComponent(new CharacterUIDisplayer { CharacterRoot = heroRoot, ModelEuler = CharacterStage.FacingCamera });
+        root.Add(heroStage);
 
         var bars = new SpotOfferBar[RunnerScreens.OfferBars];
         var barNodes = new Node[bars.Length];
@@ -43,15 +47,22 @@ public static class ScoreCardScreen
         card.ScoreDisplay = score.GetComponent<Label>();
         card.ScoreSubText = sub.GetComponent<Label>();
         card.SpotOfferBars = bars;
+        card.CharacterDisplayer = displayer;
         root.AddComponent(card);
         return (root, card);
     }
 
-    private const float TextWidth = 300f;
+    private const float TextWidth = 330f;
+
+    /// <summary>The hero's picture above the score.</summary>
+    private const float HeroSize = 150f;
+
+    /// <summary>Stage units across half the hero's picture: the hero from head to foot.</summary>
+    private const float HeroViewSize = 1.2f;
 
     // By offer type: remove ads, a hero, the periodic gift, the video gift, the draw, rating, the mission.
     private static readonly string[] OfferIcons = ["cv_noads", "cv_star", "cv_gift", "cv_video", "cv_dice", "cv_heart", "cv_flame"];
-    private const float TextShiftLeft = 30f;
+    private const float TextShiftLeft = 40f;
 
     // Right of the clock face: the width of the time left, which the timer draws against its right edge.
     private const float ClockFromRight = 84f;
@@ -104,7 +115,7 @@ public static class ScoreCardScreen
         dip.AnimPoz = leftOfCentre + RunnerTheme.CaptionDip;
         var label = text.GetComponent<Label>()!;
         label.Wrap = true;
-        label.FontSize = 24;
+        label.FontSize = RunnerTheme.MessageSize;
         var objective = RunnerTheme.Label("MissionCount" + index, "", RunnerText.Value, 120).At(new Vector2(1, 0.5f), new Vector2(-16, 18), new Vector2(1, 0.5f));
         var timer = RunnerTheme.Label("MissionTimer" + index, "", RunnerText.Caption, 120).At(new Vector2(1, 0.5f), new Vector2(-16, -24), new Vector2(1, 0.5f));
         // The mission's clock: a disc that empties as its time runs out, beside the time left.

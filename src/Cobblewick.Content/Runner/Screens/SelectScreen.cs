@@ -13,6 +13,9 @@ public static class SelectScreen
     /// <summary>Stage units between two heroes.</summary>
     private const float Spacing = 1.6f;
 
+    /// <summary>The hero's name stands just under its feet, above the buttons.</summary>
+    private const float NameAt = 420f;
+
     public static Node Build(IRunGameplay gameplay, AudioSource? tick)
     {
         var root = RunnerTheme.Layer(RunnerScreens.SelectName);
@@ -42,7 +45,7 @@ public static class SelectScreen
         var buttons = RunnerTheme.Column("HeroButtons", 14,
             RunnerTheme.Row("HeroRow", 16, play, draw),
             RunnerTheme.Row("DrawPriceRow", 8, RunnerTheme.Icon("DrawPriceCoin", "cv_coin", 34), price));
-        root.Add(name.At(new Vector2(0.5f, 0), new Vector2(0, 306), new Vector2(0.5f, 0)));
+        root.Add(name.At(new Vector2(0.5f, 0), new Vector2(0, NameAt), new Vector2(0.5f, 0)));
         root.Add(buttons.At(new Vector2(0.5f, 0), new Vector2(0, 100), new Vector2(0.5f, 0)));
         root.Add(RunnerTheme.IconButton("heroBack", "cv_home", controller.GoToHomeMenu, RunnerButtonStyle.Red, 88).At(new Vector2(0, 1), new Vector2(20, -20), new Vector2(0, 1)));
 

@@ -22,6 +22,9 @@ public sealed class ScoreCardScript : Component, IScoreCardView
     public Label? ScoreDisplay;
     public SpotOfferBar[] SpotOfferBars = [];
 
+    /// <summary>The hero of the run that ended, beside its score.</summary>
+    public CharacterUIDisplayer? CharacterDisplayer;
+
     public bool IsClosable;
 
     private bool _leaving;
@@ -32,6 +35,14 @@ public sealed class ScoreCardScript : Component, IScoreCardView
     {
         foreach (var bar in SpotOfferBars)
             bar.OnOfferClicked += ScoreCardScript_OnOfferClicked;
+    }
+
+    protected override void OnDeactivate()
+    {
+        if (CharacterDisplayer is null)
+            return;
+        CharacterDisplayer.CleanDisplayer();
+        CharacterDisplayer.Node.SetActive(false);
     }
 
     protected override void OnFrame()
@@ -61,6 +72,11 @@ public sealed class ScoreCardScript : Component, IScoreCardView
             bar.SetHidden();
         }
         ButtomButtonsHolder?.SetActive(Manager.DidAlreadyAutoReward);
+        if (CharacterDisplayer is not null)
+        {
+            CharacterDisplayer.Node.SetActive(true);
+            CharacterDisplayer.Init(Manager.Progress.SelectedCharacter);
+        }
         DisplayScoreCard();
     }
 
