@@ -76,6 +76,11 @@ public sealed class BagPlaythroughs
         game.Tap("Animal-niu").WaitFor("BuyOk").Wait(0.3);
         var models = village.Root.GetComponentInChildren<BuyPlantAndAnimal>(includeInactive: true)!.Models!;
         Assert.Equal(["niu"], models.Children.Where(m => m.ActiveInHierarchy).Select(m => m.Name));
+        // The animal is in the hand all the same, its drawing on the hotbar's slot.
+        var equip = village.Player.Equip;
+        var slot = village.Root.FindDeep("Slot" + equip.OnHand)!.FindDeep("Icon")!.GetComponent<ItemContainer>()!;
+        Assert.Equal("niu", slot.centerSprite!.Sprite?.Name);
+        Assert.True(slot.centerSprite.Node.ActiveInHierarchy);
         Assert.NotEmpty(models.Find("niu")!.GetComponentsInChildren<Cobblewick.Engine.Graphics.MeshRenderer>());
         game.Key("Escape").Wait(0.3).Tap("Animal-ji").WaitFor("BuyOk").Wait(0.3);
         Assert.Equal(["ji"], models.Children.Where(m => m.ActiveInHierarchy).Select(m => m.Name));

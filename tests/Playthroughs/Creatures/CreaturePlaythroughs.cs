@@ -47,6 +47,54 @@ public sealed class CreaturePlaythroughs
     }
 
     [Fact]
+    public void An_animals_boxes_feel_a_block_in_its_way_and_tell_a_step_it_can_hop_from_a_wall_it_cannot()
+    {
+        using var village = new VillageGame();
+        var manager = Manager(village);
+        Animal? wild = null;
+        Assert.True(village.Game.PlayUntil(() => (wild = Wild(manager).FirstOrDefault()) is not null, 5), "no wild animal came out");
+        var animal = wild!;
+        // Held still on a cleared patch beside the player, facing +z, its own mind switched off.
+        village.ClearLane(6);
+        animal.Enabled = false;
+        var spot = village.Feet + new Vector3i(3, 0, 0);
+        for (var x = -1; x <= 1; x++)
+        {
+            for (var z = -1; z <= 2; z++)
+            {
+                village.Put(spot + new Vector3i(x, -1, z));
+                for (var h = 0; h < 3; h++)
+                    village.Put(spot + new Vector3i(x, h, z), solid: false);
+            }
+        }
+        animal.Node.Position = new Vector3(spot.x + 0.5f, spot.y, spot.z + 0.5f);
+        animal.Node.Rotation = Quaternion.Identity;
+        var front = new HashSet<Cobblewick.Engine.Physics.Collider>();
+        var jump = new HashSet<Cobblewick.Engine.Physics.Collider>();
+        animal.Node.Find("FrontChecker")!.GetComponent<FrontCheck>()!.TriggerStay += c => front.Add(c);
+        animal.Node.Find("JumpChecker")!.GetComponent<FrontCheck>()!.TriggerStay += c => jump.Add(c);
+        village.Game.Wait(0.3);
+        front.Clear();
+        jump.Clear();
+        village.Game.Wait(0.3);
+        Assert.Empty(front);
+
+        // A block one high in front: in the way, but low enough to hop onto.
+        village.Put(spot + new Vector3i(0, 0, 1));
+        village.Game.Wait(0.3);
+        front.Clear();
+        jump.Clear();
+        village.Game.Wait(0.3);
+        Assert.Contains(village.Game.App.Physics.GroundCollider, front);
+        Assert.Empty(jump);
+
+        // Two high: a wall.
+        village.Put(spot + new Vector3i(0, 1, 1));
+        village.Game.Wait(0.3);
+        Assert.Contains(village.Game.App.Physics.GroundCollider, jump);
+    }
+
+    [Fact]
     public void The_players_camera_draws_villagers_and_animals_only_so_far_off()
     {
         using var village = new VillageGame();

@@ -10,6 +10,8 @@ internal static class VillageWiringGaps
         ["MapBuildingDisplayer.Blocks"] = "the model being placed: none until a building is chosen for placement",
         ["InteractAble.HoldAction"] = "villagers and animals answer taps only: a long press goes to the selector cube, whose hold is set",
         ["InteractAble.SelectAction"] = "nothing in the village selects by it: the touch moves the selector cube itself along its voxel ray",
+        ["FrontCheck.TriggerEnter"] = "a creature's boxes report only what they touch at each step, never a touch beginning",
+        ["FrontCheck.TriggerExit"] = "a creature's boxes report only what they touch at each step, never a touch ending",
         ["InputControllor.CurrentTouch"] = "the touch on the world in progress: none while no finger is down",
         ["PanelManager.Current"] = "the panel open now: none while the main view shows",
         ["Tutorial.Current"] = "the chapter in progress: none once the tutorial is over or skipped",

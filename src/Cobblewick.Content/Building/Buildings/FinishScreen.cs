@@ -37,6 +37,9 @@ public static class FinishScreen
         done.GetComponent<Label>()!.Color = T.Gold;
         done.GetComponent<Label>()!.Outline = TextOutline.Outline;
         done.GetComponent<Label>()!.OutlineColor = T.Shade;
+        // A size that rounds up to the next whole pixel scale on a large window, rather than staying tiny there.
+        done.GetComponent<Label>()!.FontSize = 22;
+        done.Sized(new Vector2(600, 30));
         banner.Add(done.At(new Vector2(0.5f, 1), new Vector2(0, -14), new Vector2(0.5f, 1)));
         var name = T.Label("FinishName", "", LabelStyle.Title, 600);
         name.GetComponent<Label>()!.Alignment = UiAlign.Center;

@@ -23,6 +23,9 @@ public static class CreatureScene
     /// <summary>The creatures' physics layer: they stand on the ground and on each other, and walk through the player.</summary>
     public const int CreatureLayer = 11;
 
+    /// <summary>The layer of the creatures' trigger boxes, which feel only the voxel ground.</summary>
+    public const int CheckerLayer = 12;
+
     /// <summary>Copies of each animal: enough for the wild ones about and a small herd of placed ones in sight.</summary>
     public const int AnimalCopies = 10;
 
@@ -43,6 +46,8 @@ public static class CreatureScene
     public static Parts Build(Node root, App app, VoxelWorld voxels)
     {
         app.Physics.SetLayersCollide(CreatureLayer, PlayerTuning.PlayerLayer, false);
+        for (var layer = 0; layer < PhysicsWorld.LayerCount; layer++)
+            app.Physics.SetLayersCollide(CheckerLayer, layer, layer == app.Physics.GroundLayer);
         var material = new Material(ShaderKind.Lit, "creatures") { VertexColors = true };
         var shadow = new BlobShadow();
 
@@ -86,7 +91,7 @@ public static class CreatureScene
         animation.AddClip(model.Interact, "interact");
         var shadowNode = shadow.Build(shape.ShadowSize);
         node.Add(OnCreatureLayer(shadowNode));
-        var animal = node.AddComponent(new Animal { Sound = voice, Shadow = shadowNode });
+        var animal = node.AddComponent(new Animal { Sound = voice, Shadow = shadowNode, CheckerLayer = CheckerLayer });
         node.GetComponent<InteractAble>()!.ClickAction = animal.ClickAction;
         animal.Walk.Speed = shape.Speed;
         animal.Walk.JumpSpeed = JumpSpeed;
@@ -108,6 +113,7 @@ public static class CreatureScene
         node.Add(OnCreatureLayer(shadowNode));
         var person = node.AddComponent(new AiPerson
         {
+            CheckerLayer = CheckerLayer,
             Sound = voice,
             Shadow = shadowNode,
             body = tunic,

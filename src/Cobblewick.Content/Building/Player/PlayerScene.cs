@@ -106,7 +106,8 @@ public static class PlayerScene
         var input = inputNode.AddComponent(new InputControllor
         {
             Camera = camera,
-            Layers = PhysicsWorld.AllLayers & ~(1 << PlayerTuning.PlayerLayer),
+            // The touch meets neither the player's own box nor the creatures' trigger boxes round their bodies.
+            Layers = PhysicsWorld.AllLayers & ~(1 << PlayerTuning.PlayerLayer) & ~(1 << CreatureScene.CheckerLayer),
             PutSoundSource = inputNode.AddComponent(new AudioSource()),
             PutSoundOf = options.PutSound,
         });

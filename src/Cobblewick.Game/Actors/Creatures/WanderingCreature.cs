@@ -33,9 +33,12 @@ public abstract class WanderingCreature : Creature
     public WalkTask Walk = new();
     public InteractTask Interact = new();
 
-    /// <summary>Cells in the way at body height and at jump height, found at each physics step.</summary>
-    public readonly HashSet<Vector3i> FrontDetect = [];
-    public readonly HashSet<Vector3i> JumpDetect = [];
+    /// <summary>The physics layer of the creature's trigger boxes; none are made while it is below 0.</summary>
+    public int CheckerLayer = -1;
+
+    /// <summary>What the front and jump boxes touched during the physics steps since the last frame.</summary>
+    public readonly HashSet<Collider> FrontDetect = [];
+    public readonly HashSet<Collider> JumpDetect = [];
 
     [SceneBean] protected Player? _player;
     [SceneBean] protected ActorManager? _manager;
@@ -97,6 +100,7 @@ public abstract class WanderingCreature : Creature
         }
         if (Sound is not null && GetComponent<AudioSource>() is { } source)
             source.Clip = Sound;
+        MakeCheckers();
         _builder = new BehaviourTreeBuilder()
             .Sequence("WalkStop")
                 .Sequence("Interact")
@@ -113,21 +117,35 @@ public abstract class WanderingCreature : Creature
         _tree = _builder.Build();
     }
 
-    protected override void OnPhysicsStep()
+    /// <summary>
+    /// Three trigger boxes round the body: one a little inside it, which lifts a creature set down inside the top
+    /// cell of a column out of it; one reaching half a cell ahead at body height, which finds a block in the way;
+    /// and one a cell higher and reaching further, which finds whether the block is too tall to hop onto.
+    /// </summary>
+    private void MakeCheckers()
     {
-        base.OnPhysicsStep();
-        FrontDetect.Clear();
-        JumpDetect.Clear();
-        if (_manager?.Ground is not { } ground)
+        if (CheckerLayer < 0 || GetComponent<Collider>() is not { } body)
             return;
-        var feet = GameUtils.ToWorldPosition(Node.Position);
-        if (feet.y is >= 0 and < Config.ChunkY && ground.GetVoxel(feet.x, feet.y, feet.z).Type is { CatchesRays: true })
-            Node.Position += Vector3.UnitY; // set down inside the top cell: step out of it
-        var ahead = GameUtils.ToWorldPosition(Node.Position + Forward * 0.8f);
-        if (ground.GetVoxel(ahead.x, ahead.y, ahead.z).Type is { CatchesRays: true })
-            FrontDetect.Add(ahead);
-        if (ground.GetVoxel(ahead.x, ahead.y + 1, ahead.z).Type is { CatchesRays: true })
-            JumpDetect.Add(ahead + Vector3i.Up);
+        var c = body.Center;
+        var s = body.Size;
+        Checker("StickChecker", c, s - new Vector3(0.5f), StickStay);
+        Checker("FrontChecker", c + new Vector3(0, 0, 0.5f), s - new Vector3(0.15f), other => FrontDetect.Add(other));
+        Checker("JumpChecker", c + new Vector3(0, 1, 0.5f), new Vector3(s.X - 0.2f, s.Y - 0.2f, s.Z + 0.8f), other => JumpDetect.Add(other));
+    }
+
+    private void Checker(string name, Vector3 centre, Vector3 size, Action<Collider> stay)
+    {
+        var node = new Node(name) { Layer = CheckerLayer };
+        node.AddComponent(new Collider { Center = centre, Size = size, IsTrigger = true });
+        node.AddComponent(new FrontCheck { TriggerStay = stay });
+        Node.Add(node);
+    }
+
+    /// <summary>Set down inside the top cell of a column: step out of it, a cell at a time.</summary>
+    private void StickStay(Collider other)
+    {
+        if (other.Node.Layer == App.Physics.GroundLayer)
+            Node.Position += Vector3.UnitY;
     }
 
     protected override void OnFrame()
@@ -149,6 +167,8 @@ public abstract class WanderingCreature : Creature
         }
         if (Node.Position.Y < FallenBelow)
             GoToTop();
+        FrontDetect.Clear();
+        JumpDetect.Clear();
     }
 
     /// <summary>Puts the creature back on top of the highest cell with content of its column, at rest.</summary>
