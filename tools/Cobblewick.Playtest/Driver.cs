@@ -441,15 +441,22 @@ public sealed class Driver : IDisposable
         app.Frame(seconds);
         _frames++;
         if (_trace is not null && app.Save.IsOpen)
-        {
-            var runner = NorvaneSaveManager.Instance.Committed is { } committed ? SavedState.Runner(committed.Coins, committed.HighScore) : SavedState.UnknownRunner;
-            _trace.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()} {_frames} {SavedState.Digest(app.Save.Prefs.Keys.Select(k => new KeyValuePair<string, string>(k, app.Save.Prefs.GetString(k))))} {runner}"));
-        }
+            TraceSaved(_trace, app);
         if (_window is null)
             return null;
         var shot = capture ? _window.Capture() : default((byte[], int, int)?);
         _window.Present();
         return shot;
+    }
+
+    /// <summary>
+    /// One line of the saved-state trace. Apart from the frame, so that its lambda's capture of the app is made
+    /// only when tracing: the frame itself allocates nothing for it.
+    /// </summary>
+    private void TraceSaved(TextWriter trace, App app)
+    {
+        var runner = NorvaneSaveManager.Instance.Committed is { } committed ? SavedState.Runner(committed.Coins, committed.HighScore) : SavedState.UnknownRunner;
+        trace.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()} {_frames} {SavedState.Digest(app.Save.Prefs.Keys.Select(k => new KeyValuePair<string, string>(k, app.Save.Prefs.GetString(k))))} {runner}"));
     }
 
     /// <summary>Whether the game has asked for an orientation that the picture takes only at the next frame.</summary>

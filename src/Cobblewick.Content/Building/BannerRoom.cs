@@ -19,7 +19,9 @@ public sealed class BannerRoom : Component
         base.OnLateFrame();
         if (Canvas is null)
             return;
-        var band = BannerRule.Wide(App.Screen) ? (BannerLayout.LeastHeight + (2 * BannerLayout.Margin)) * Canvas.Scale : 0f;
+        var band = BannerRule.Wide(App.Screen) ? BannerLayout.BandFor(Canvas.Scale) * Canvas.Scale : 0f;
+        // A banner put up while the screen was wider stays until it is taken away, and keeps its own band.
+        band = MathF.Max(band, BannerBand.Top);
         if (App.Ui.ReservedTop != band)
             App.Ui.ReservedTop = band;
     }

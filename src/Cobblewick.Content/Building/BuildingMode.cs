@@ -55,7 +55,7 @@ public static class BuildingMode
         world.BlockWorld.Leave = () => ApplicationManager.Instance?.LeaveGame();
         var cube = world.Selector.Node;
         cube.AddComponent(new SelectorCell());
-        cube.AddComponent(new InteractAble { ClickAction = world.Selector.OnClick });
+        cube.AddComponent(new InteractAble { ClickAction = world.Selector.OnClick, HoldAction = world.Selector.OnHold });
 
         var panels = T.Canvas("ModePanels", PanelSortOrder);
         var settings = SettingsPanel.Build();
@@ -69,7 +69,7 @@ public static class BuildingMode
         var sounds = BlockContent.Sounds();
         var rig = PlayerScene.Build(root, new PlayerSceneOptions
         {
-            ItemIcon = icons.IconOf,
+            Look = icons,
             WalkSound = id => SoundOf(sounds, id, static info => info.WalkSound),
             PutSound = id => SoundOf(sounds, id, static info => string.IsNullOrEmpty(info.PutSound) ? CubeSelector.DefaultPutSound : info.PutSound),
             PlantId = name => world.BlockWorld.TemplateManager?.FindPlant(name)?.Id,
@@ -98,6 +98,7 @@ public static class BuildingMode
         rig.Hud.Add(bag.BagButton().At(new Vector2(1, 1), BagButtonAt, new Vector2(0.5f)));
         rig.Hud.Add(bag.MapButton().At(new Vector2(1, 1), MapButtonAt, new Vector2(0.5f)));
         JoinMainView(root, rig.Hud, panelManager, buildings);
+        root.Add(PanelBackLayer.Build());
         root.AddComponent(new BannerRoom { Canvas = rig.Hud.GetComponent<Canvas>() });
         return root;
     }

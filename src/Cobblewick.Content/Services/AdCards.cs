@@ -15,7 +15,6 @@ public static class AdCards
     public const int SortOrder = 1000;
 
     public const float CardWidth = 600f;
-    public const float BannerFontSize = 16f;
 
     private const float HeadingFontSize = 28f;
     private const float HeadingIcon = 40f;
@@ -30,7 +29,7 @@ public static class AdCards
     {
         var root = Screen("AdBanner", SortOrder);
         root.AddComponent(new UiGroup { BlocksPointers = false });
-        var strip = Theme.Box("AdBannerStrip", new Vector2(BannerLayout.Width, BannerLayout.LeastHeight));
+        var strip = Theme.Box("AdBannerStrip", new Vector2(BannerLayout.MaxWidth, BannerLayout.LeastHeight));
         strip.AddComponent(new Image { Sprite = ServiceArt.Sprite("panel"), Type = ImageType.Sliced, PixelScale = 2, RaycastTarget = false });
         var anchor = new Vector2(0.5f, bottom ? 0 : 1);
         strip.At(anchor, new Vector2(0, bottom ? BannerLayout.Margin : -BannerLayout.Margin), anchor);
@@ -39,12 +38,12 @@ public static class AdCards
         var middleLeft = new Vector2(0, 0.5f);
         var tag = Theme.Box("AdBannerTag", Vector2.One).At(middleLeft, Vector2.Zero, middleLeft);
         tag.AddComponent(new Image { Sprite = ServiceArt.Sprite("button_blue"), Type = ImageType.Sliced, PixelScale = 2, RaycastTarget = false });
-        var tagText = Text("AdBannerTagText", texts.AdSpace, BannerFontSize, Theme.Cream, TextOutline.Shadow, UiAlign.Center, 1, 1).Filling(BannerLayout.TagInset);
+        var tagText = Text("AdBannerTagText", texts.AdSpace, BannerLayout.FontSize, Theme.Cream, TextOutline.Shadow, UiAlign.Center, 1, 1).Filling(BannerLayout.TagInset);
         tag.Add(tagText);
         strip.Add(tag);
         var icon = ServiceArt.Icon("AdBannerIcon", "bulb", BannerLayout.IconSize).At(middleLeft, Vector2.Zero, middleLeft);
         strip.Add(icon);
-        var text = Text("AdBannerText", tip.Text, BannerFontSize, Theme.Ink, TextOutline.None, UiAlign.Left, 1, 1, wrap: true).At(middleLeft, Vector2.Zero, middleLeft);
+        var text = Text("AdBannerText", tip.Text, BannerLayout.FontSize, Theme.Ink, TextOutline.None, UiAlign.Left, 1, 1, wrap: true).At(middleLeft, Vector2.Zero, middleLeft);
         strip.Add(text);
         root.Add(strip);
         root.AddComponent(new AdCard { Kind = AdCardKind.Banner });
@@ -75,7 +74,7 @@ public static class AdCards
         var headingWidth = inner - HeadingIcon - Gap;
         var heading = Theme.Row("AdCardHeading", Gap,
             ServiceArt.Icon("AdCardTipIcon", "bulb", HeadingIcon),
-            Text("AdCardTipHeading", texts.Heading(tip.Mode), HeadingFontSize, Theme.Ink, TextOutline.None, UiAlign.Left, headingWidth, MathF.Max(HeadingIcon, TextHeight(texts.Heading(tip.Mode), HeadingFontSize, headingWidth))));
+            Paragraph("AdCardTipHeading", texts.Heading(tip.Mode), HeadingFontSize, Theme.Ink, UiAlign.Left, headingWidth, least: HeadingIcon));
         var tipText = Paragraph("AdCardTip", tip.Text, BodyFontSize, Theme.Ink, UiAlign.Center, inner);
         // Sized for the longest text it will show, so that no second is ever shrunk.
         var countdown = Paragraph("AdCardCountdown", texts.Countdown(kind, 9), BodyFontSize, Theme.Ink, UiAlign.Center, inner);
@@ -103,46 +102,12 @@ public static class AdCards
     private const float BodyFontSize = 24f;
     private const float CaptionFontSize = 20f;
 
-    /// <summary>Wrapped text as tall as its lines need at its own size, measured in the pixel font as it draws at the reference size.</summary>
-    private static Node Paragraph(string name, string text, float size, Engine.Graphics.Color color, UiAlign align, float width) =>
-        Text(name, text, size, color, TextOutline.None, align, width, TextHeight(text, size, width), wrap: true);
-
-    /// <summary>Canvas scales of the common windows: a small one, and 720 and 1080 lines high (or wide, standing up).</summary>
-    private static readonly float[] CommonScales = [0.75f, 1f, 1.5f];
-
-    /// <summary>
-    /// Screen pixels per font pixel, in canvas units, at the largest of the common windows' roundings: a label
-    /// draws whole font pixels, so at one window its text is a little larger than at another.
-    /// </summary>
-    private static float FontScale(float size)
+    /// <summary>Wrapped text whose box is as tall as its lines at the window's scale, and at least <paramref name="least"/>.</summary>
+    private static Node Paragraph(string name, string text, float size, Engine.Graphics.Color color, UiAlign align, float width, float least = 0)
     {
-        var cell = App.Current.Ui.Font.CellHeight;
-        return CommonScales.Max(scale => Math.Max(1, MathF.Round(size * scale / cell)) / scale);
-    }
-
-    private static float TextWidth(string text, float size) => App.Current.Ui.Font.Measure(text) * FontScale(size);
-
-    /// <summary>The height of <paramref name="text"/> wrapped at spaces within <paramref name="width"/>.</summary>
-    private static float TextHeight(string text, float size, float width)
-    {
-        var font = App.Current.Ui.Font;
-        var k = FontScale(size);
-        var lines = 1;
-        var line = "";
-        foreach (var word in text.Split(' '))
-        {
-            var candidate = line.Length == 0 ? word : line + " " + word;
-            if (line.Length > 0 && font.Measure(candidate) * k > width)
-            {
-                lines++;
-                line = word;
-            }
-            else
-            {
-                line = candidate;
-            }
-        }
-        return (lines * font.LineHeight * k) - (font.LineGap * k) + 2;
+        var node = Text(name, text, size, color, TextOutline.None, align, width, MathF.Max(least, size), wrap: true);
+        node.AddComponent(new TextFit { Label = node.GetComponent<Label>()!, LeastHeight = least });
+        return node;
     }
 
     /// <summary>A canvas over the whole screen in the reference size of the way the screen is turned, now and later.</summary>

@@ -12,8 +12,13 @@ public sealed class BannerBand : Component
     public Canvas Canvas = null!;
     public bool Bottom;
 
+    private static readonly AppLocal<float> _top = new();
+
     /// <summary>The band's height in canvas units: the strip and its margins.</summary>
     public float Height;
+
+    /// <summary>The pixels a banner at the top keeps free now; zero with none up.</summary>
+    public static float Top => _top.Value;
 
     protected override void OnLateFrame()
     {
@@ -36,8 +41,11 @@ public sealed class BannerBand : Component
     private void Reserve(float pixels)
     {
         if (Bottom)
+        {
             App.Ui.ReservedBottom = pixels;
-        else
-            App.Ui.ReservedTop = pixels;
+            return;
+        }
+        _top.Value = pixels;
+        App.Ui.ReservedTop = pixels;
     }
 }

@@ -4,13 +4,20 @@ namespace Cobblewick.Desktop.Host;
 
 /// <summary>
 /// Stops glibc from handing freed heap back to the system after every frame, which more than doubles the cost of
-/// a frame full of terrain. Elsewhere there is no such allocator, and nothing is done.
+/// a frame full of terrain, and instead hands back what lies free now and then from a thread of its own: what a
+/// load, a change of mode or a flight left behind goes back, while a frame's own buffers are made again only once
+/// in a while. Elsewhere there is no such allocator, and nothing is done.
 /// </summary>
 internal static partial class GlibcHeap
 {
     private const string GlibcName = "libc.so.6";
     private const int MTrimThreshold = -1;
     private const int TrimThresholdBytes = 256 * 1024 * 1024;
+
+    /// <summary>How often the free heap goes back: rarely enough that the frames it costs a page fault or two don't show.</summary>
+    private static readonly TimeSpan TrimEvery = TimeSpan.FromSeconds(15);
+
+    private static Thread? _trimmer;
 
     public static void KeepFreedMemory()
     {
@@ -24,11 +31,28 @@ internal static partial class GlibcHeap
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             // Not glibc (musl, say): its allocator has no such knob.
+            return;
+        }
+        if (_trimmer is not null)
+            return;
+        _trimmer = new Thread(TrimNowAndThen) { IsBackground = true, Name = "heap trimmer", Priority = ThreadPriority.BelowNormal };
+        _trimmer.Start();
+    }
+
+    private static void TrimNowAndThen()
+    {
+        while (true)
+        {
+            Thread.Sleep(TrimEvery);
+            _ = malloc_trim(0);
         }
     }
 
     [LibraryImport(GlibcName, EntryPoint = "mallopt")]
     private static partial int mallopt(int param, int value);
+
+    [LibraryImport(GlibcName, EntryPoint = "malloc_trim")]
+    private static partial int malloc_trim(nuint pad);
 
     [LibraryImport(GlibcName, EntryPoint = "gnu_get_libc_version")]
     private static partial IntPtr gnu_get_libc_version();

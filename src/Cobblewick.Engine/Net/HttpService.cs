@@ -28,6 +28,7 @@ public sealed class HttpService
     private readonly CancellationTokenSource _closing = new();
     private readonly ConcurrentQueue<Action> _results = new();
     private HttpClient? _client;
+    private TimeProvider? _timeoutClock;
     private int _inFlight;
     private bool _closed;
 
@@ -36,6 +37,13 @@ public sealed class HttpService
         _app = app;
         app.Committing += Deliver;
         app.Quitting += Close;
+    }
+
+    /// <summary>The clock that requests time out on: the host's unless another is given.</summary>
+    public TimeProvider TimeoutClock
+    {
+        get => _timeoutClock ?? _app.Host.Clock;
+        set => _timeoutClock = value;
     }
 
     /// <summary>Requests sent whose results have not been delivered yet.</summary>
@@ -79,7 +87,7 @@ public sealed class HttpService
             request.Result = new HttpResult(HttpOutcome.Cancelled, 0, [], "The app is closing.");
             return request;
         }
-        var timer = new CancellationTokenSource(timeout ?? DefaultTimeout, _app.Host.Clock);
+        var timer = new CancellationTokenSource(timeout ?? DefaultTimeout, TimeoutClock);
         Interlocked.Increment(ref _inFlight);
         _ = Run(message, request, cancel, timer, maxBytes, after).ContinueWith(task =>
         {

@@ -197,7 +197,11 @@ public sealed class Label : UiGraphic
 
     internal static float PixelsPerUnit(Matrix3x2 m) => MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12);
 
-    private int BaseScale(float pixelsPerUnit) => Math.Max(1, (int)MathF.Round(_fontSize * pixelsPerUnit / FontOrDefault.CellHeight));
+    private int BaseScale(float pixelsPerUnit) => PixelScaleFor(FontOrDefault, _fontSize, pixelsPerUnit);
+
+    /// <summary>Screen pixels per font pixel for text of <paramref name="fontSize"/> canvas units drawn at <paramref name="pixelsPerUnit"/>, before any shrinking.</summary>
+    public static int PixelScaleFor(PixelFont font, float fontSize, float pixelsPerUnit) =>
+        Math.Max(1, (int)MathF.Round(fontSize * pixelsPerUnit / font.CellHeight));
 
     private PixelFont FontOrDefault => _font ?? App.Ui.Font;
 

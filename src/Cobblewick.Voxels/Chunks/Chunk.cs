@@ -4,28 +4,32 @@ using Cobblewick.Voxels.Meshing;
 namespace Cobblewick.Voxels.Chunks;
 
 /// <summary>
-/// A cube of 16 x 16 x 16 cells. Each cell holds the number of its voxel type, 0 when empty. An empty chunk keeps
-/// no array until something is put in it. Only the main thread touches a chunk; workers get copies.
+/// A cube of 16 x 16 x 16 cells. Each cell holds the number of its voxel type, 0 when empty. A chunk whose cells
+/// are all of one type (empty, or all stone deep down) keeps only that type and no array until a cell differs.
+/// Only the main thread touches a chunk; workers get copies.
 /// </summary>
 public sealed class Chunk
 {
     private ushort[]? _cells;
+
+    // The type of every cell while there is no array.
+    private ushort _uniform;
     private int _filled;
 
     internal Chunk(ChunkPos pos, ushort[]? cells)
     {
         Pos = pos;
-        _cells = cells;
-        if (cells is not null)
+        if (cells is null)
+            return;
+        foreach (var c in cells)
         {
-            foreach (var c in cells)
-            {
-                if (c != 0)
-                    _filled++;
-            }
-            if (_filled == 0)
-                _cells = null;
+            if (c != 0)
+                _filled++;
         }
+        if (cells.AsSpan().IndexOfAnyExcept(cells[0]) < 0)
+            _uniform = cells[0];
+        else
+            _cells = cells;
     }
 
     public ChunkPos Pos { get; }
@@ -50,18 +54,31 @@ public sealed class Chunk
 
     internal int MeshedStamp { get; set; }
 
+    /// <summary>The cells one by one, or null for a chunk of one type (see <see cref="Uniform"/>).</summary>
     internal ushort[]? Cells => _cells;
 
-    public ushort Get(int lx, int ly, int lz) => _cells is null ? (ushort)0 : _cells[VoxelGrid.Index(lx, ly, lz)];
+    /// <summary>The type of every cell of a chunk that keeps no array; 0 for one that does, or is empty.</summary>
+    internal ushort Uniform => _cells is null ? _uniform : (ushort)0;
+
+    /// <summary>Whether the chunk keeps an array of its cells, rather than the one type they all have.</summary>
+    public bool StoresEachCell => _cells is not null;
+
+    public ushort Get(int lx, int ly, int lz) => _cells is null ? _uniform : _cells[VoxelGrid.Index(lx, ly, lz)];
 
     /// <summary>Sets one cell; false when it held that already.</summary>
     internal bool Set(int lx, int ly, int lz, ushort id)
     {
         var i = VoxelGrid.Index(lx, ly, lz);
-        var old = _cells is null ? (ushort)0 : _cells[i];
+        var old = _cells is null ? _uniform : _cells[i];
         if (old == id)
             return false;
-        _cells ??= new ushort[VoxelGrid.CellsPerChunk];
+        if (_cells is null)
+        {
+            _cells = new ushort[VoxelGrid.CellsPerChunk];
+            if (_uniform != 0)
+                _cells.AsSpan().Fill(_uniform);
+            _uniform = 0;
+        }
         _cells[i] = id;
         if (old == 0)
             _filled++;
@@ -72,12 +89,22 @@ public sealed class Chunk
         return true;
     }
 
-    /// <summary>Copies the cells into <paramref name="into"/>, 4096 of them, or clears it for an empty chunk.</summary>
+    /// <summary>Copies the cells into <paramref name="into"/>, 4096 of them.</summary>
     internal void CopyTo(Span<ushort> into)
     {
         if (_cells is null)
-            into[..VoxelGrid.CellsPerChunk].Clear();
+            into[..VoxelGrid.CellsPerChunk].Fill(_uniform);
         else
             _cells.CopyTo(into);
+    }
+
+    /// <summary>The cells one by one, made for a chunk of one type: for the save, which stores what it is given.</summary>
+    internal ushort[]? EachCell()
+    {
+        if (_cells is not null || _uniform == 0)
+            return _cells;
+        var cells = new ushort[VoxelGrid.CellsPerChunk];
+        cells.AsSpan().Fill(_uniform);
+        return cells;
     }
 }

@@ -76,7 +76,7 @@ internal sealed class ChunkSnapshot
                 cells[row + Side - 1] = east?.Get(0, ly, lz) ?? 0;
                 var source = middle?.Cells;
                 if (source is null)
-                    cells.AsSpan(row + 1, n).Clear();
+                    cells.AsSpan(row + 1, n).Fill(middle?.Uniform ?? 0);
                 else
                     source.AsSpan(VoxelGrid.Index(0, ly, lz), n).CopyTo(cells.AsSpan(row + 1, n));
             }

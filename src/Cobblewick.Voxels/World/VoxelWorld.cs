@@ -790,7 +790,7 @@ public sealed class VoxelWorld : Component
     private void WriteChunk(Chunk chunk)
     {
         var key = chunk.Pos.Key;
-        Store!.Write(key, ChunkCodec.Encode(chunk.Cells, Types.ById));
+        Store!.Write(key, ChunkCodec.Encode(chunk.EachCell(), Types.ById));
         _savedKeys.Add(key);
         chunk.HasUnsavedEdits = false;
     }

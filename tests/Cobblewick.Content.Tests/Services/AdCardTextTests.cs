@@ -38,11 +38,21 @@ public sealed class AdCardTextTests
         Assert.Equal(language, AdTexts.LanguageOf(app));
     }
 
+    /// <summary>
+    /// The common windows, the smallest of each way, and those between where the whole font pixels come out
+    /// largest against the canvas: the heading's (scale 9/14), the caption's (0.9) and the banner's (1.125).
+    /// </summary>
     [Theory]
+    [InlineData(768, 432, Orientation.LandscapeLeft)]
+    [InlineData(823, 463, Orientation.LandscapeLeft)]
     [InlineData(976, 549, Orientation.LandscapeLeft)]
+    [InlineData(1152, 648, Orientation.LandscapeLeft)]
     [InlineData(1280, 720, Orientation.LandscapeLeft)]
+    [InlineData(1440, 810, Orientation.LandscapeLeft)]
     [InlineData(1920, 1080, Orientation.LandscapeLeft)]
+    [InlineData(432, 768, Orientation.Portrait)]
     [InlineData(720, 1280, Orientation.Portrait)]
+    [InlineData(810, 1440, Orientation.Portrait)]
     public void Every_tip_of_every_language_fits_its_card_at_the_cards_own_font_size(int width, int height, Orientation orientation)
     {
         using var t = new TestApp();
@@ -70,6 +80,10 @@ public sealed class AdCardTextTests
                         if (label.Overflows || label.PixelScale != size)
                             misfits.Add($"{language} {card.Name} {label.Node.Name} at {label.PixelScale} of {size}: {label.Text}");
                     }
+                    // Wide, every tip takes at most the two lines that the village keeps room for.
+                    if (card.GetComponent<BannerLayout>() is { } banner && orientation != Orientation.Portrait
+                        && banner.Height + (2 * BannerLayout.Margin) > BannerLayout.BandFor(scale))
+                        misfits.Add($"{language} {card.Name} is {banner.Height} high, over its band of {BannerLayout.BandFor(scale)}: {tip.Text}");
                     card.Destroy();
                     t.Frames();
                 }

@@ -5,6 +5,7 @@ using Cobblewick.Engine.Graphics;
 using Cobblewick.Engine.Net;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Engine.Storage;
+using Cobblewick.Testing;
 
 namespace Cobblewick.Engine.Tests.Net;
 
@@ -12,6 +13,7 @@ public sealed class HttpServiceTests : IDisposable
 {
     private readonly HttpListener _listener = new();
     private readonly ManualResetEventSlim _release = new();
+    private readonly ManualResetEventSlim _slowAsked = new();
     private readonly string _base;
     private readonly TestApp _app = new();
 
@@ -58,12 +60,19 @@ public sealed class HttpServiceTests : IDisposable
     }
 
     [Fact]
-    public void A_slow_server_times_out_and_a_dead_one_is_a_transport_error()
+    public void A_server_that_never_answers_times_out_on_the_services_clock_and_a_dead_one_is_a_transport_error()
     {
-        var slow = _app.App.Http.Get(_base + "slow", timeout: TimeSpan.FromMilliseconds(200));
+        var timers = new DrivenTimers();
+        _app.App.Http.TimeoutClock = timers;
+        var slow = _app.App.Http.Get(_base + "slow");
         var dead = _app.App.Http.Get("http://127.0.0.1:1/nothing");
+        RunFramesUntil(() => _slowAsked.IsSet && dead.IsDone);
+        timers.Advance(HttpService.DefaultTimeout - TimeSpan.FromSeconds(1));
+        _app.Frames(60);
+        Assert.False(slow.IsDone);
 
-        RunFramesUntil(() => slow.IsDone && dead.IsDone);
+        timers.Advance(TimeSpan.FromSeconds(1));
+        RunFramesUntil(() => slow.IsDone);
 
         Assert.Equal(HttpOutcome.TimedOut, slow.Result!.Outcome);
         Assert.Equal(HttpOutcome.TransportError, dead.Result!.Outcome);
@@ -157,7 +166,8 @@ public sealed class HttpServiceTests : IDisposable
                         body = Encoding.UTF8.GetBytes($"{context.Request.HttpMethod} {context.Request.ContentType} {reader.ReadToEnd()}");
                     break;
                 case "/slow":
-                    _release.Wait(TimeSpan.FromSeconds(5));
+                    _slowAsked.Set();
+                    _release.Wait();
                     body = [];
                     break;
                 case "/endless":

@@ -34,8 +34,8 @@ public sealed class BagPlaythroughs
 
         var equip = village.Player.Equip;
         Assert.Equal(Bookshelf, equip[equip.OnHand].Info.MetaInfo);
-        var slot = village.Root.FindDeep("Slot" + equip.OnHand)!.FindDeep("Icon")!.GetComponent<Image>()!;
-        Assert.Equal("block" + Bookshelf, slot.Sprite?.Name);
+        var slot = village.Root.FindDeep("Slot" + equip.OnHand)!.FindDeep("Icon")!.GetComponent<ItemContainer>()!;
+        AssertCube(slot, Bookshelf);
 
         var cell = village.Feet + new Vector3i(village.Ahead.x * 2, 0, village.Ahead.z * 2);
         LookAtTop(village, cell + Vector3i.Down);
@@ -53,6 +53,48 @@ public sealed class BagPlaythroughs
         game.Tap("BagButton").WaitFor("Block-30");
         game.Tap(game.Width * 0.02f, game.Height * 0.5f).Wait(0.3);
         Assert.False(Shown(village, "Bag"));
+    }
+
+    [Fact]
+    public void The_bag_shows_a_block_as_a_cube_of_its_top_left_and_right_faces_and_the_fence_and_animals_as_drawings()
+    {
+        using var village = new VillageGame();
+        var game = village.Game;
+        game.Tap("BagButton").WaitFor("TabMore").Tap("TabMore").Wait(0.2);
+        AssertCube(Icon(village, "Block-30"), Bookshelf);
+        var fence = Icon(village, "Block-" + ItemContainer.FenceId);
+        Assert.All([fence.topSprite!, fence.leftSprite!, fence.rightSprite!], face => Assert.False(face.Node.ActiveInHierarchy));
+        Assert.True(fence.centerSprite!.Node.ActiveInHierarchy);
+        Assert.NotNull(fence.centerSprite.Sprite);
+
+        game.Tap("TabAnimals").Wait(0.2);
+        var cow = Icon(village, "Animal-niu");
+        Assert.False(cow.topSprite!.Node.ActiveInHierarchy);
+        Assert.Equal("niu", cow.centerSprite!.Sprite?.Name);
+
+        // None owned yet: the purchase shows the animal's own model, and no other.
+        game.Tap("Animal-niu").WaitFor("BuyOk").Wait(0.3);
+        var models = village.Root.GetComponentInChildren<BuyPlantAndAnimal>(includeInactive: true)!.Models!;
+        Assert.Equal(["niu"], models.Children.Where(m => m.ActiveInHierarchy).Select(m => m.Name));
+        Assert.NotEmpty(models.Find("niu")!.GetComponentsInChildren<Cobblewick.Engine.Graphics.MeshRenderer>());
+        game.Key("Escape").Wait(0.3).Tap("Animal-ji").WaitFor("BuyOk").Wait(0.3);
+        Assert.Equal(["ji"], models.Children.Where(m => m.ActiveInHierarchy).Select(m => m.Name));
+    }
+
+    private static ItemContainer Icon(VillageGame village, string cell) =>
+        village.Root.FindDeep(cell)!.GetComponentInChildren<ItemContainer>()!;
+
+    /// <summary>The icon stands as the block's top, left and right faces, each the atlas texture of its own face.</summary>
+    private static void AssertCube(ItemContainer icon, int id)
+    {
+        var regions = BlockDef.Templates[id].definition!.Regions;
+        Assert.Equal(id, icon.Current!.Info.MetaInfo);
+        Assert.False(icon.centerSprite!.Node.ActiveInHierarchy);
+        foreach (var (face, region) in new[] { (icon.topSprite!, 0), (icon.leftSprite!, 4), (icon.rightSprite!, 5) })
+        {
+            Assert.True(face.Node.ActiveInHierarchy);
+            Assert.Same(BlockDef.GetTexture(regions[region]), face.Sprite!.Texture);
+        }
     }
 
     [Fact]

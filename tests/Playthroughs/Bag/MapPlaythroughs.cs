@@ -79,8 +79,12 @@ public sealed class MapPlaythroughs
         // Escape closes the map as its back button does.
         game.Tap("MapButton").WaitFor("MapTeleport").Wait(0.3).Key("Escape").Wait(0.3);
         Assert.False(Shown(village, "Map"));
-        game.Tap("MapButton").WaitFor("MapBack").Wait(0.3).Tap("MapBack").Wait(0.3);
+        // The mode's back arrow stands in the corner only while the map is up, and closes it.
+        Assert.False(village.Tappable("PanelBack"));
+        game.Tap("MapButton").WaitFor("PanelBack").Wait(0.3).Tap("PanelBack").Wait(0.3);
         Assert.False(Shown(village, "Map"));
+        Assert.False(village.Tappable("PanelBack"));
+        Assert.True(village.Tappable(Cobblewick.Content.Building.Player.PlayerHud.BackName));
         Assert.False(body.IsKinematic);
         Assert.Empty(actors.Centres);
     }

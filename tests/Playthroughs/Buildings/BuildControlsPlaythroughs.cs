@@ -61,7 +61,9 @@ public sealed class BuildControlsPlaythroughs
         // A second copy cannot stand on the first; a few steps aside it can, and it is taken away again after a yes.
         Open(village);
         Assert.False(Find<MapBuildingDisplayer>(village).CanBuild);
-        game.Tap("PlaceCancel").Wait(0.3);
+        // The corner's back arrow leaves the placement as its cancel button does.
+        game.Tap("PanelBack").Wait(0.3);
+        Assert.False(Shown(village, "Placement"));
         game.Key("A", 2.5).Wait(0.3);
         Open(village);
         Assert.True(Find<MapBuildingDisplayer>(village).CanBuild);

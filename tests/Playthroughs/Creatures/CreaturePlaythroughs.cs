@@ -47,6 +47,21 @@ public sealed class CreaturePlaythroughs
     }
 
     [Fact]
+    public void The_players_camera_draws_villagers_and_animals_only_so_far_off()
+    {
+        using var village = new VillageGame();
+        var manager = Manager(village);
+        Assert.True(village.Game.PlayUntil(() => Wild(manager).Any(), 5), "no wild animal came out");
+        var camera = village.PersonCamera.GetComponent<Cobblewick.Engine.Graphics.Camera>()!;
+        var parts = manager.Node.Children.Where(c => c.ActiveSelf)
+            .SelectMany(c => c.GetComponentsInChildren<Cobblewick.Engine.Graphics.MeshRenderer>()).ToList();
+        Assert.NotEmpty(parts);
+        Assert.All(parts, part => Assert.Equal(Cobblewick.Content.Building.Player.PlayerTuning.CreatureDrawDistance, camera.CullDistance(part.Node.Layer)));
+        // The world itself keeps the camera's whole reach.
+        Assert.Equal(0f, camera.CullDistance(Cobblewick.Content.Building.Blocks.WorldScene.GroundLayer));
+    }
+
+    [Fact]
     public void An_animal_bought_in_the_bag_and_set_down_stays_comes_back_when_the_player_returns_and_is_there_after_a_restart()
     {
         using var village = new VillageGame();

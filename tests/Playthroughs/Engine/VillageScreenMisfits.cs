@@ -5,11 +5,5 @@ internal static class VillageScreenMisfits
 {
     public static readonly IReadOnlyDictionary<string, string[]> Known = new Dictionary<string, string[]>
     {
-        ["bag"] =
-        [
-            "'BagCellName' (\"Mossy Stone Bricks\") does not fit its box",
-            // Its one word is broken in two at the smallest text.
-            "'BagCellName' (\"Cobblestone\") does not fit its box",
-        ],
     };
 }

@@ -51,12 +51,8 @@ internal static class PracticeYard
         sun.AddComponent(new Light { Intensity = 1.0f });
         root.Add(sun);
 
-        var icons = new Dictionary<int, Sprite>();
         Rig = PlayerScene.Build(root, new PlayerSceneOptions
         {
-            ItemIcon = item => item is BlockItem block && block.Info.MetaInfo < YardBlocks.TileColours.Length
-                ? icons.TryGetValue(block.Info.MetaInfo, out var s) ? s : icons[block.Info.MetaInfo] = new Sprite("block" + block.Info.MetaInfo, atlas, (block.Info.MetaInfo % 16) * 16, 0, 16, 16)
-                : null,
             BackToMenu = () => { },
             OpenSettings = () => { },
         });

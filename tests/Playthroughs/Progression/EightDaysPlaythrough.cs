@@ -22,8 +22,8 @@ public sealed class EightDaysPlaythrough
         var tutorial = new TutorialPlayer(village);
         tutorial.Play("LookAround");
         village.Until(() => !tutorial.Tutorial.IsPlaying, "the tutorial to end");
-        // The tutorial ends in the open bag.
-        game.Key("Escape").Wait(0.5);
+        // The rate prompt that the second building brought was answered on the way, so the main view is up.
+        game.Wait(0.5);
         Assert.True(village.Tappable("SaleButton"), "the special sale is offered on the first day");
 
         // The tutorial's well is the first main quest.

@@ -30,6 +30,9 @@ internal sealed class TutorialPlayer(VillageGame village)
     /// <summary>The top band that the building's strip covers.</summary>
     private const float StripPixels = 290;
 
+    /// <summary>The interface's scale: the window against the 720 pixels its layout is made for.</summary>
+    private float Scale => Game.Height / 720f;
+
     private Vector3i _put;
 
     private Driver Game => village.Game;
@@ -72,13 +75,20 @@ internal sealed class TutorialPlayer(VillageGame village)
     /// <summary>Plays on until the step's hint can be clicked, then clicks its OK.</summary>
     public void Ok(string name)
     {
-        village.Until(() => village.Tappable(name + "Ok"), "the hint of " + name, StepPatience);
+        // The rate prompt after the second building comes first; a player answers it and the hint follows.
+        village.Until(() =>
+        {
+            if (village.Tappable("RateLater"))
+                Game.Tap("RateLater");
+            return village.Tappable(name + "Ok");
+        }, "the hint of " + name, StepPatience);
         Game.Tap(name + "Ok").Wait(0.2);
     }
 
     private Action Act(string name) => name switch
     {
-        "LookAround" => () => Game.Drag(500, 400, 800, 380, 0.4),
+        // A drag across the middle of the window, whatever its size.
+        "LookAround" => () => Game.Drag(Game.Width * 0.39f, Game.Height * 0.55f, Game.Width * 0.62f, Game.Height * 0.53f, 0.4),
         "WalkAbout" => () => Game.Key("W", 1),
         "JumpUp" => () => Game.Key("Space"),
         "PutBlock" => PutBlock,
@@ -118,7 +128,7 @@ internal sealed class TutorialPlayer(VillageGame village)
         // of the window and the building's strip the top.
         var eye = village.PersonCamera.Node.Position;
         var shown = building.BuildingCubes.Select(c => c.Cell)
-            .Where(c => OnScreen(c, 0.5f) is var (x, y) && x > 0 && x < Game.Width && y > StripPixels && y < Game.Height - HotbarPixels)
+            .Where(c => OnScreen(c, 0.5f) is var (x, y) && x > 0 && x < Game.Width && y > StripPixels * Scale && y < Game.Height - (HotbarPixels * Scale))
             .ToList();
         if (shown.Count == 0)
         {

@@ -123,7 +123,12 @@ public sealed class TutorialPlaythrough
         player.Do("JumpUp");
         player.Play("PutBlock", "FreeBuild");
         var gold = backpack.Gold;
-        player.Play("FreeBuild");
+        player.Play("FreeBuild", "OpenBag");
+        // The second building asks for a rating; the next hint waits for the answer instead of lying over it.
+        village.Until(() => village.Tappable("RateLater"), "the rate prompt");
+        village.Game.Wait(2);
+        Assert.False(village.Tappable("OpenBagOk"), "the hint lies over the rate prompt");
+        player.Play("OpenBag");
 
         village.Until(() => !player.Tutorial.IsPlaying, "the tutorial to end");
         Assert.True(player.Tutorial.IsFinished());

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Cobblewick.Engine.Storage;
 using Cobblewick.Game.PlatformKit.Runtime;
 using Cobblewick.Playthroughs.Screens;
@@ -28,7 +27,7 @@ public sealed class SharePlaythroughs
         game.Tap("characters").Await("draw").Tap("draw").Await("drawOk").Wait(1);
 
         var large = Share(game);
-        Resize(432, 768);
+        GameWindow.Resize(432, 768);
         game.Wait(1);
         Assert.Equal((432, 768), (game.Width, game.Height));
         var small = Share(game);
@@ -55,15 +54,5 @@ public sealed class SharePlaythroughs
         Assert.True(files.Count > before, "the share kept no picture");
         game.Tap("messageOk").Wait(0.5);
         return ImageFile.Decode(File.ReadAllBytes(files[^1]));
-    }
-
-    /// <summary>Resizes the game's window from outside, as a player dragging its corner does.</summary>
-    private static void Resize(int width, int height)
-    {
-        var info = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true };
-        foreach (var arg in new[] { "search", "--name", "^Cobblewick$", "windowsize", "--sync", width.ToString(System.Globalization.CultureInfo.InvariantCulture), height.ToString(System.Globalization.CultureInfo.InvariantCulture) })
-            info.ArgumentList.Add(arg);
-        using var process = Process.Start(info)!;
-        Assert.True(process.WaitForExit(TimeSpan.FromSeconds(20)), "xdotool did not resize the window");
     }
 }

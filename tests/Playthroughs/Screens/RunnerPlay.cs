@@ -65,7 +65,7 @@ internal static class RunnerPlay
         if (done())
             return game;
         var run = game.Run();
-        throw new Xunit.Sdk.XunitException($"The coached run did not get there within {seconds} s: tutorial step {run.TutorialStep}, segment {run.PlayerCurrentSegment}, last death {run.LastDeath}.");
+        throw new Xunit.Sdk.XunitException($"The coached run did not get there within {seconds} s: tutorial step {run.TutorialStep}, segment {run.PlayerCurrentSegment}, game over {run.IsGameOver}.");
     }
 
     /// <summary>Plays through the tutorial's lessons to its closing hint.</summary>

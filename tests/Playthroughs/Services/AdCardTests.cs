@@ -53,18 +53,9 @@ public sealed class AdCardTests
         using var game = AdGame.Start(remoteDocument: AdGame.Waterfall(ServicesRoot.MediationType, fullSeconds: 0));
         game.Until(() => game.Ads().FullCircle.Any(a => a.adsType == ServicesRoot.MediationType) && game.Ads().GiftCircle.Any(a => a.adsType == ServicesRoot.MediationType));
         if (kind == AdCardKind.Interstitial)
-        {
-            game.Ads().loadFull4ThisTurn(false, 99, false, null);
-            game.Until(() => game.Ads().isFull4Show(false, true));
-            Assert.True(game.Ads().showFull(false, 99, true, null));
-        }
+            game.ShowInterstitial();
         else
-        {
-            game.Ads().loadGift4ThisTurn(null);
-            game.Until(() => game.Ads().isGift4Show(true));
-            Assert.Equal(0, game.Ads().showGift(null));
-        }
-        game.Until(() => game.Card() is not null);
+            game.ShowRewarded();
 
         var seen = new List<(string Words, float Bar)>();
         for (var second = 0; second < 3; second++)

@@ -16,7 +16,7 @@ internal static class AdGame
     /// the menu and shares the interstitials' interval and counts with what the test asks for; it is put away by
     /// <paramref name="closeStartAd"/>, by default a click on it.
     /// </summary>
-    public static Driver Start(string admob = "fill", string mediation = "fill", string? remoteDocument = null, bool window = false, string? dataFolder = null, Action<Driver>? closeStartAd = null)
+    public static Driver Start(string admob = "fill", string mediation = "fill", string? remoteDocument = null, bool window = false, string? dataFolder = null, Action<Driver>? closeStartAd = null, string locale = "en-US")
     {
         string? remote = null;
         if (remoteDocument is not null)
@@ -30,7 +30,7 @@ internal static class AdGame
             ["ads:mediation"] = mediation,
             ["remoteConfig"] = remote,
         };
-        var game = Driver.Start(new DriverOptions { Setting = name => settings.GetValueOrDefault(name), Window = window, DataFolder = dataFolder });
+        var game = Driver.Start(new DriverOptions { Setting = name => settings.GetValueOrDefault(name), Window = window, DataFolder = dataFolder, Locale = locale });
         game.Wait(SettleSeconds);
         return admob == "fill" || mediation == "fill" ? game.PastStartAd(closeStartAd) : game;
     }
@@ -50,6 +50,28 @@ internal static class AdGame
 
     /// <summary>The full-screen card on the screen, if any.</summary>
     public static AdCard? Card(this Driver game) => AdCardHost.Instance?.Top;
+
+    /// <summary>Loads an interstitial, shows it as soon as it is ready and plays on until its card is up.</summary>
+    public static AdCard ShowInterstitial(this Driver game, AdCallBack? outcome = null)
+    {
+        game.Ads().loadFull4ThisTurn(false, 99, false, null);
+        game.Until(() => game.Ads().isFull4Show(false, true));
+        if (!game.Ads().showFull(false, 99, true, outcome))
+            throw new Xunit.Sdk.XunitException("A ready interstitial was not shown.");
+        game.Until(() => game.Card() is { Kind: AdCardKind.Interstitial });
+        return game.Card()!;
+    }
+
+    /// <summary>Loads a rewarded video, shows it as soon as it is ready and plays on until its card is up.</summary>
+    public static AdCard ShowRewarded(this Driver game, AdCallBack? outcome = null)
+    {
+        game.Ads().loadGift4ThisTurn(null);
+        game.Until(() => game.Ads().isGift4Show(true));
+        if (game.Ads().showGift(outcome) != 0)
+            throw new Xunit.Sdk.XunitException("A ready rewarded video was not shown.");
+        game.Until(() => game.Card() is { Kind: AdCardKind.Rewarded });
+        return game.Card()!;
+    }
 
     /// <summary>A region document whose interstitial, rewarded and banner waterfalls all go to one network.</summary>
     public static string Waterfall(int network, int fullPerDay = 20, int fullSeconds = 30, string moreFields = "") => $$"""

@@ -2,6 +2,7 @@ using Cobblewick.Engine.Ui;
 using Cobblewick.Playtest;
 using Cobblewick.Playthroughs.Screens;
 using Playthroughs.Shell;
+using Playthroughs.Village;
 
 namespace Playthroughs.Services;
 
@@ -78,6 +79,30 @@ public sealed class BannerPlaythroughs
             misfits.AddRange(BannerMisfits(game).Select(m => $"over a run at {w}x{h}: {m}"));
         }
         Assert.Empty(misfits);
+    }
+
+    /// <summary>
+    /// The village keeps the band for a banner whether or not one shows; a banner fits that band at every scale,
+    /// and one put up while the window was wide keeps its band when the window narrows.
+    /// </summary>
+    [Fact]
+    public void In_the_village_a_banner_lies_over_no_control_at_any_size()
+    {
+        using var village = new VillageGame();
+        var game = village.Game;
+        game.Ads().showBanner(0, 0);
+        game.WaitFor("AdBannerText");
+        var problems = new List<string>();
+        foreach (var (w, h) in new[] { (1280, 720), (1440, 810), (1920, 1080), (1024, 768), (768, 432) })
+        {
+            game.Resize(w, h).Wait(0.5);
+            Assert.True(game.Shows("AdBannerText"), $"the banner went at {w}x{h}");
+            var (top, bottom) = Strip(game);
+            problems.AddRange(game.Controls().Where(c => !c.Name.StartsWith("AdBanner", StringComparison.Ordinal) && c.Y < bottom && c.Y + c.H > top)
+                .Select(c => $"{w}x{h}: '{c.Name}' lies under the banner"));
+            problems.AddRange(game.Misfits().Select(m => $"{w}x{h}: {m}"));
+        }
+        Assert.Empty(problems);
     }
 
     private static IEnumerable<string> BannerMisfits(Driver game) =>

@@ -1,5 +1,6 @@
 using Cobblewick.Content.Building.Blocks;
 using Cobblewick.Engine.Ui;
+using Cobblewick.Game.Actors.Bag;
 using Cobblewick.Game.World.Blocks;
 
 namespace Playthroughs.Village;
@@ -24,21 +25,24 @@ public sealed class ArrivalPlaythroughs
     }
 
     [Fact]
-    public void The_hotbar_shows_each_blocks_face_picture()
+    public void The_hotbar_shows_each_block_as_a_cube_of_its_faces()
     {
         using var village = new VillageGame();
         var hotbar = village.Root.FindDeep("Hotbar")!;
         for (var slot = 0; slot < 5; slot++)
         {
-            var image = hotbar.Find("Slot" + slot)!.Find("Icon")!.GetComponent<Image>()!;
+            var icon = hotbar.Find("Slot" + slot)!.Find("Icon")!.GetComponent<ItemContainer>()!;
             var id = village.Player.Equip[slot].Info.MetaInfo;
             var type = BlockDef.Templates[id].definition!;
-            var face = BlockDef.faceInfos[type.Regions[2]].spr;
-
-            Assert.NotNull(image.Sprite);
-            Assert.Same(face, image.Sprite!.Texture);
-            Assert.Equal((face.Width, face.Height), (image.Sprite.Width, image.Sprite.Height));
-            Assert.True(face.Pixels.Distinct().Count() > 3, $"block {id}'s face is one flat colour");
+            Assert.Same(village.Player.Equip[slot], icon.Current);
+            foreach (var (image, region) in new[] { (icon.topSprite!, 0), (icon.leftSprite!, 4), (icon.rightSprite!, 5) })
+            {
+                var face = BlockDef.faceInfos[type.Regions[region]].spr;
+                Assert.True(image.Node.ActiveInHierarchy);
+                Assert.Same(face, image.Sprite!.Texture);
+                Assert.Equal((face.Width, face.Height), (image.Sprite.Width, image.Sprite.Height));
+                Assert.True(face.Pixels.Distinct().Count() > 3, $"block {id}'s face is one flat colour");
+            }
         }
         _ = BlockContent.Stone;
     }

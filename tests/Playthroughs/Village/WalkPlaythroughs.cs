@@ -39,6 +39,38 @@ public sealed class WalkPlaythroughs
     }
 
     [Fact]
+    public void The_builder_swings_its_limbs_walking_and_running_and_stands_still_with_its_idle_pose()
+    {
+        using var village = new VillageGame();
+        village.ClearLane(20);
+        village.FaceAhead();
+        // Seen from behind: in first person the body is hidden and its clips rest.
+        village.PersonCamera.FirstPerson = false;
+        village.Game.Wait(0.5);
+        var body = village.Player.Node.Find("Model")!.GetComponent<Cobblewick.Engine.Animation.Animation>()!;
+        // The body's clips are the controller's own, handed to every clip player of the model.
+        Assert.Same(village.Controller.walk, body["walk"]!.Clip);
+        Assert.Same(village.Controller.idle, body["idle"]!.Clip);
+        Assert.True(body.IsPlayingClip("idle"));
+
+        village.Game.App.Input.KeyDown(Key.W);
+        village.Game.Wait(0.5);
+        Assert.True(body.IsPlayingClip("walk"));
+        village.Game.App.Input.KeyUp(Key.W);
+        village.Game.Wait(0.6);
+        Assert.False(body.IsPlayingClip("walk"));
+        // Standing: the idle pose, or now and then the wave that gives way to it.
+        Assert.True(body.IsPlayingClip("idle") || body.IsPlayingClip("randomIdle"));
+
+        village.Game.Tap("Run").Wait(0.1);
+        village.Game.App.Input.KeyDown(Key.W);
+        village.Game.Wait(0.5);
+        Assert.True(body.IsPlayingClip("run"));
+        village.Game.App.Input.KeyUp(Key.W);
+        village.Game.Wait(0.1);
+    }
+
+    [Fact]
     public void Running_goes_further_than_walking()
     {
         using var village = new VillageGame();

@@ -6,6 +6,10 @@ internal static class VillageWiringGaps
     /// <summary>Fields empty by design, each with why.</summary>
     public static readonly IReadOnlyDictionary<string, string> ByDesign = new Dictionary<string, string>
     {
+        ["BuildingStateDisplay.Lock"] = "the building the lesson pins the strip to: none outside the lesson's building steps",
+        ["MapBuildingDisplayer.Blocks"] = "the model being placed: none until a building is chosen for placement",
+        ["InteractAble.HoldAction"] = "villagers and animals answer taps only: a long press goes to the selector cube, whose hold is set",
+        ["InteractAble.SelectAction"] = "nothing in the village selects by it: the touch moves the selector cube itself along its voxel ray",
         ["InputControllor.CurrentTouch"] = "the touch on the world in progress: none while no finger is down",
         ["PanelManager.Current"] = "the panel open now: none while the main view shows",
         ["Tutorial.Current"] = "the chapter in progress: none once the tutorial is over or skipped",
@@ -17,16 +21,6 @@ internal static class VillageWiringGaps
     /// <summary>Fields the scene should fill and does not yet: this list only shrinks.</summary>
     public static readonly IReadOnlyCollection<string> NotYetWired = new HashSet<string>
     {
-        "BuildingStateDisplay.Lock",
-        "InteractAble.ClickAction",
-        "InteractAble.HoldAction",
-        "InteractAble.SelectAction",
-        "MapBuildingDisplayer.Blocks",
-        "PersonCamera.Cull",
-        "PlayerController.idle",
-        "PlayerController.randomIdle",
-        "PlayerController.run",
-        "PlayerController.walk",
         "SelectBuilding.Panel",
         "ShowBag.Bag",
     };

@@ -46,17 +46,10 @@ public sealed class WiringTests
         game.Until(() => game.Ads().FullCircle.Any(a => a.adsType == ServicesRoot.MediationType) && game.Ads().GiftCircle.Any(a => a.adsType == ServicesRoot.MediationType));
         game.Ads().showBanner(0, 0);
         game.WaitFor("AdBannerText");
-        game.Ads().loadFull4ThisTurn(false, 99, false, null);
-        game.Until(() => game.Ads().isFull4Show(false, true));
-        Assert.True(game.Ads().showFull(false, 99, true, null));
-        game.Until(() => game.Card() is { Kind: AdCardKind.Interstitial });
+        game.ShowInterstitial();
         ShippedWiring.Walk(Cards(game), empty);
         game.Until(() => game.Card() is null);
-
-        game.Ads().loadGift4ThisTurn(null);
-        game.Until(() => game.Ads().isGift4Show(true));
-        Assert.Equal(0, game.Ads().showGift(null));
-        game.Until(() => game.Card() is { Kind: AdCardKind.Rewarded });
+        game.ShowRewarded();
         ShippedWiring.Walk(Cards(game), empty);
 
         Check(empty, new Dictionary<string, string>(), [], "stand-in ad cards");

@@ -35,7 +35,8 @@ internal static partial class MemoryFigures
     }
 
     /// <summary>
-    /// What the voxel world holds by owner: its loaded chunks, the cells of those that hold any, and the managed
+    /// What the voxel world holds by owner: its loaded chunks, the cells of those that keep them one by one (a chunk
+    /// of one type keeps only that type), and the managed
     /// copies of their meshes (vertices and indices) in megabytes, with the vertices in thousands.
     /// </summary>
     public static IEnumerable<(string Name, double Value)> World(string prefix)
@@ -46,7 +47,7 @@ internal static partial class MemoryFigures
         foreach (var chunk in world.LoadedChunks)
         {
             chunks++;
-            if (!chunk.IsEmpty)
+            if (chunk.StoresEachCell)
                 filled++;
             foreach (var surface in chunk.Surfaces)
             {

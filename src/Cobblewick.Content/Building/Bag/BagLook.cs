@@ -3,6 +3,7 @@ using Cobblewick.Content.Art;
 using Cobblewick.Engine.Graphics;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Engine.Ui;
+using Cobblewick.Game.Actors.Bag;
 using Cobblewick.Game.Actors.Inventory;
 using Cobblewick.Game.World.Blocks;
 
@@ -12,7 +13,7 @@ namespace Cobblewick.Content.Building.Bag;
 public sealed class BagLook
 {
     /// <summary>The one block drawn as a picture of its own rather than a face.</summary>
-    public const int FenceId = 200;
+    public const int FenceId = ItemContainer.FenceId;
 
     private static readonly AppLocal<SpriteAtlas?> AtlasSlot = new();
     private readonly BlockIcons _blocks = new();
@@ -49,6 +50,9 @@ public sealed class BagLook
         var list = BlockDef.List;
         return blockId > 0 && blockId < list.Count ? list[blockId].Name : blockId.ToString(CultureInfo.InvariantCulture);
     }
+
+    /// <summary>The drawing of an animal or a plant by name, or the fence's by the name its icon asks for.</summary>
+    public Sprite? DrawingOf(string name) => Drawn(name == ItemContainer.FenceSprite ? "fence" : name);
 
     private static Sprite? Drawn(string name) => Atlas.TryGet(name, out var sprite) ? sprite : null;
 

@@ -46,7 +46,7 @@ public static class BagScene
         var bag = BagScreen.Build(player, look);
         bag.Node.SetActive(false);
         canvas.Add(bag.Node);
-        var buy = BuyScreen.Build(player, look, buildings.Shop);
+        var buy = BuyScreen.Build(player, look, buildings.Shop, stage);
         buy.Node.SetActive(false);
         canvas.Add(buy.Node);
         var refill = RefillScreen.Build(player.GetComponent<Game.Actors.Inventory.Backpack>()!, buildings.Shop, look.IconOf, BagLook.NameOf);

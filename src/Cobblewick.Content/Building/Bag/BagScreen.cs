@@ -27,11 +27,11 @@ public static class BagScreen
     };
 
     private static readonly Vector2 CellSize = new(CellWidth, 140);
-    private const float CellWidth = 124;
+    private const float CellWidth = 140;
 
     /// <summary>A name fits inside the card's border, or wraps onto a second line.</summary>
-    private const float NameWidth = CellWidth - 20;
-    private const int Columns = 8;
+    private const float NameWidth = CellWidth - 10;
+    private const int Columns = 7;
     private const float CellGap = 10;
     private const float GridWidth = (CellWidth * Columns) + (CellGap * (Columns - 1)) + 24;
     private const float GridHeight = 440;
@@ -118,8 +118,7 @@ public static class BagScreen
         var cell = T.Box("BagCell", CellSize);
         var face = cell.AddComponent(new Image { Sprite = T.Sprite("card") ?? T.Sprite("panel"), Type = ImageType.Sliced, PixelScale = 3 });
         cell.AddComponent(new Button { Transition = SelectableTransition.Tint, TargetGraphic = face });
-        var picture = T.Box("BagCellIcon", new Vector2(PictureSize));
-        var icon = picture.AddComponent(new Image { PreserveAspect = true, RaycastTarget = false });
+        var picture = ItemIcon.Build("BagCellIcon", PictureSize, look);
         cell.Add(picture.At(new Vector2(0.5f, 1), new Vector2(0, -10), new Vector2(0.5f, 1)));
         var name = T.Label("BagCellName", "", LabelStyle.Caption, NameWidth);
         var nameLabel = name.GetComponent<Label>()!;
@@ -144,10 +143,9 @@ public static class BagScreen
         var item = cell.AddComponent(new BagItem
         {
             Player = player,
-            Icon = icon,
+            Container = picture.GetComponent<ItemContainer>(),
             Caption = nameLabel,
             Count = display,
-            IconOf = look.IconOf,
             NameOf = BagLook.NameOf,
             PlantId = BagLists.PlantId,
         });

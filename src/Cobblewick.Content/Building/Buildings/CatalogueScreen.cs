@@ -103,7 +103,8 @@ public static class CatalogueScreen
     {
         var cell = T.Box("Cell" + info.BuildingName, CellSize);
         cell.AddComponent(new Image { Sprite = T.Sprite("card") ?? T.Sprite("panel"), Type = ImageType.Sliced, PixelScale = 3 });
-        var view = cell.AddComponent(new Button { Transition = SelectableTransition.Tint, TargetGraphic = cell.GetComponent<Image>() });
+        cell.AddComponent(new Button { Transition = SelectableTransition.Tint, TargetGraphic = cell.GetComponent<Image>() });
+        var view = cell.AddComponent(new ViewBuildingButton { Manager = manager, Detail = detail });
 
         var select = T.Box("Selected", Vector2.Zero).Filling(-5);
         select.AddComponent(new Image { Sprite = T.Sprite("fill"), Type = ImageType.Sliced, PixelScale = 3, Color = new Color(1, 1, 1, 0.9f), RaycastTarget = false });
@@ -162,9 +163,9 @@ public static class CatalogueScreen
             Select = select,
             NewMark = badge,
             BuildButton = build.Button,
+            ViewButton = view,
         });
         node.Building = info;
-        view.Clicked += node.View;
         return (cell, node);
     }
 
@@ -182,7 +183,7 @@ public static class CatalogueScreen
         var modelView = model.AddComponent(new ModelView { RaycastTarget = false });
         viewNode.Add(model);
         card.Add(viewNode.At(new Vector2(0.5f, 1), new Vector2(0, -68), new Vector2(0.5f, 1)));
-        var preview = model.AddComponent(new ModelPreview { View = modelView, Material = L.Blocks(), StageParent = stage });
+        var preview = model.AddComponent(new BuildingDisplayer { View = modelView, Material = L.Blocks(), StageParent = stage });
 
         Node Line(string id, float y)
         {

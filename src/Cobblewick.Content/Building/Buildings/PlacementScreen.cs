@@ -3,6 +3,7 @@ using System.Numerics;
 using Cobblewick.Engine.Graphics;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Engine.Ui;
+using Cobblewick.Game.Foundation.Ui.Panels;
 using Cobblewick.Game.Foundation.Ui.Styles;
 using Cobblewick.Game.World.Buildings;
 using Cobblewick.Game.World.Buildings.Screens;
@@ -32,6 +33,8 @@ public static class PlacementScreen
         eye.SetActive(false);
 
         var root = T.Box("Placement", Vector2.Zero).Filling();
+        // The mode's on-screen back button cancels the placement, as its cancel button does.
+        root.AddComponent<PanelCloseRegister>();
         root.SetActive(false);
         canvas.Add(root);
         var map = root.AddComponent(new BuildingMap { Buildings = manager, Displayer = displayer, Shop = shop, ViewCamera = camera });

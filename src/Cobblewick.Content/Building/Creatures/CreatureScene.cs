@@ -5,6 +5,7 @@ using Cobblewick.Engine.Graphics;
 using Cobblewick.Engine.Physics;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Game.Actors.Bridges;
+using Cobblewick.Game.Actors.Core;
 using Cobblewick.Game.Actors.Creatures;
 using Cobblewick.Game.Actors.Touch;
 using Cobblewick.Game.Foundation.Ui.Lists;
@@ -78,14 +79,15 @@ public static class CreatureScene
         var shape = model.Shape;
         var node = Creature(shape.Name, shape.Collider);
         // The model first: a clip binds to the parts that are there when it is added.
-        node.Add(model.Build());
+        node.Add(OnCreatureLayer(model.Build()));
         var animation = node.AddComponent(new EngineAnimation { PlayAutomatically = false });
         animation.AddClip(model.Idle, "idle");
         animation.AddClip(model.Walk, "walk");
         animation.AddClip(model.Interact, "interact");
         var shadowNode = shadow.Build(shape.ShadowSize);
-        node.Add(shadowNode);
+        node.Add(OnCreatureLayer(shadowNode));
         var animal = node.AddComponent(new Animal { Sound = voice, Shadow = shadowNode });
+        node.GetComponent<InteractAble>()!.ClickAction = animal.ClickAction;
         animal.Walk.Speed = shape.Speed;
         animal.Walk.JumpSpeed = JumpSpeed;
         animal.Walk.RotSpeed = WalkTurnRate;
@@ -97,12 +99,13 @@ public static class CreatureScene
     {
         var node = Creature(VillagerModel.Name, VillagerModel.Collider);
         var (tree, tunic, hair, breeches) = model.Build();
-        node.Add(tree);
+        node.Add(OnCreatureLayer(tree));
         var animation = node.AddComponent(new EngineAnimation { PlayAutomatically = false });
         foreach (var clip in model.Clips)
             animation.AddClip(clip, clip.Name);
+        node.AddComponent(new AnimationController());
         var shadowNode = shadow.Build(new Vector2(VillagerModel.Collider.X * 1.4f, VillagerModel.Collider.Z * 1.4f));
-        node.Add(shadowNode);
+        node.Add(OnCreatureLayer(shadowNode));
         var person = node.AddComponent(new AiPerson
         {
             Sound = voice,
@@ -114,11 +117,21 @@ public static class CreatureScene
             heads = model.Hair,
             legs = model.Breeches,
         });
+        node.GetComponent<InteractAble>()!.ClickAction = person.ClickAction;
         person.Walk.Speed = VillagerModel.Speed;
         person.Walk.JumpSpeed = JumpSpeed;
         person.Walk.RotSpeed = WalkTurnRate;
         person.Interact.Anims = ["wave", "bow"];
         return node;
+    }
+
+    /// <summary>Puts a part and everything under it on the creatures' layer, which the player's camera draws only so far.</summary>
+    private static Node OnCreatureLayer(Node part)
+    {
+        part.Layer = CreatureLayer;
+        foreach (var child in part.Children)
+            OnCreatureLayer(child);
+        return part;
     }
 
     private static Node Creature(string name, Vector3 size)

@@ -60,7 +60,8 @@ public static class MapScreen
         root.Add(top.At(new Vector2(0.5f, 1), new Vector2(0, -TopBelow), new Vector2(0.5f, 1)));
 
         MapPanel? panel = null;
-        root.Add(T.IconButton("MapBack", "back", () => root.SetActive(false), ButtonStyle.Wood, 72).At(new Vector2(0, 1), new Vector2(56, -56), new Vector2(0.5f)));
+        // The mode's on-screen back button closes the map from the corner where the main view's home button stands.
+        root.AddComponent<PanelCloseRegister>();
         var zoom = T.Column("MapZoom", 12,
             L.IconButton("MapZoomIn", "plus", () => mapCamera.Zoom(ZoomStep), ButtonStyle.Wood, 64),
             ZoomOut(() => mapCamera.Zoom(1f / ZoomStep)));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Reflection;
 using System.Text;
+using Cobblewick.Content.Building.Bag;
 using Cobblewick.Engine.Graphics;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Engine.Ui;
@@ -71,7 +72,7 @@ public static class PlayerHud
             canvas.Add(UiTheme.IconButton(BackName, "home", back, ButtonStyle.Wood, CornerButton).At(new Vector2(0, 1), new Vector2(56, -56), new Vector2(0.5f)));
         if (options.OpenSettings is { } settings)
             canvas.Add(UiTheme.IconButton("Settings", "gear", settings, ButtonStyle.Wood, CornerButton).At(new Vector2(0, 1), new Vector2(140, -56), new Vector2(0.5f)));
-        canvas.Add(Hotbar(atlas, options.ItemIcon));
+        canvas.Add(Hotbar(atlas, options.Look));
 
         canvas.Find("Jump")!.AddComponent(new JumpButton());
         canvas.Find("Run")!.AddComponent(new RunButton());
@@ -157,7 +158,7 @@ public static class PlayerHud
         }
     }
 
-    private static Node Hotbar(SpriteAtlas atlas, Func<Item, Sprite?>? icon)
+    private static Node Hotbar(SpriteAtlas atlas, BagLook? look)
     {
         var width = Equip.SlotCount * SlotSize + (Equip.SlotCount - 1) * SlotGap;
         var bar = UiTheme.Box("Hotbar", new Vector2(width, SlotSize)).At(new Vector2(0.5f, 0), new Vector2(0, 18 + SlotSize * 0.5f), new Vector2(0.5f));
@@ -166,8 +167,7 @@ public static class PlayerHud
             var slot = UiTheme.Box("Slot" + i, new Vector2(SlotSize)).At(new Vector2(0, 0.5f), new Vector2(SlotSize * 0.5f + i * (SlotSize + SlotGap), 0), new Vector2(0.5f));
             var face = slot.AddComponent(new Image { Sprite = atlas["slot"], Type = ImageType.Sliced, PixelScale = 4 });
             slot.AddComponent(new Button { TargetGraphic = face });
-            var picture = UiTheme.Box("Icon", new Vector2(SlotSize - 26));
-            var image = picture.AddComponent(new Image { PreserveAspect = true, RaycastTarget = false });
+            var picture = look is null ? UiTheme.Box("Icon", new Vector2(SlotSize - 26)) : ItemIcon.Build("Icon", SlotSize - 26, look);
             var hint = UiTheme.Box("Hint", new Vector2(SlotSize + 8));
             hint.AddComponent(new Image { Sprite = atlas["slot_hint"], Type = ImageType.Sliced, PixelScale = 4, RaycastTarget = false });
             var count = UiTheme.Box("Count", new Vector2(SlotSize - 20, 22)).At(new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(0.5f, 0));
@@ -176,7 +176,7 @@ public static class PlayerHud
             slot.Add(hint);
             slot.Add(count);
             var display = count.AddComponent(new ItemCountDisplay { Text = label });
-            slot.AddComponent(new EquipSelector { Item = i, Container = image, Count = display, Hint = hint, IconOf = icon });
+            slot.AddComponent(new EquipSelector { Item = i, Container = picture.GetComponent<ItemContainer>() ?? picture.AddComponent(new ItemContainer()), Count = display, Hint = hint });
             bar.Add(slot);
         }
         return bar;

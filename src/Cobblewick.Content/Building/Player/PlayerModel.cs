@@ -32,7 +32,7 @@ public static class PlayerModel
     private static readonly Color Eye = Color.Hex("#2a1a10");
     private static readonly Color Cheek = Color.Hex("#ef9a86");
 
-    /// <summary>The model's tree, with its two clip players.</summary>
+    /// <summary>The model's tree, with its two clip players: the head's filled, the body's waiting for the controller's clips.</summary>
     public static Node Build()
     {
         var model = new Node("Model");
@@ -57,11 +57,8 @@ public static class PlayerModel
             (new Vector3(0.15f, 0.14f, 0.222f), new Vector3(0.06f, 0.04f, 0.01f), Cheek)));
         torso.Add(head);
 
-        var body = model.AddComponent(new Animation { PlayAutomatically = false });
-        body.AddClip(BodyIdle(), "idle");
-        body.AddClip(Walk("walk", WalkSeconds, WalkSwing, 0f), "walk");
-        body.AddClip(Walk("run", RunSeconds, RunSwing, RunLean), "run");
-        body.AddClip(Wave(), "randomIdle");
+        // The body's clips come from the player's controller (see the clips below); the head has its own.
+        model.AddComponent(new Animation { PlayAutomatically = false });
         var look = head.AddComponent(new Animation { PlayAutomatically = false });
         look.AddClip(HeadIdle(), "idle");
         look.AddClip(HeadStill("walk"), "walk");
@@ -69,6 +66,18 @@ public static class PlayerModel
         look.AddClip(HeadLook(), "randomIdle");
         return model;
     }
+
+    /// <summary>The body's walk, a swing of arms and legs.</summary>
+    public static AnimationClip WalkClip() => Walk("walk", WalkSeconds, WalkSwing, 0f);
+
+    /// <summary>The body's run: a wider, quicker swing, leaning in.</summary>
+    public static AnimationClip RunClip() => Walk("run", RunSeconds, RunSwing, RunLean);
+
+    /// <summary>The body standing and breathing.</summary>
+    public static AnimationClip IdleClip() => BodyIdle();
+
+    /// <summary>The idle flourish: a wave of the right arm.</summary>
+    public static AnimationClip FlourishClip() => Wave();
 
     private static Mesh Leg() => BoxMesh.Build("leg",
         (new Vector3(0f, -0.3f, 0f), new Vector3(0.2f, 0.6f, 0.24f), Trousers),

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Cobblewick.Content.Art;
+using Cobblewick.Content.Building.Creatures;
 using Cobblewick.Engine.Audio;
 using Cobblewick.Engine.Graphics;
 using Cobblewick.Engine.Physics;
@@ -25,6 +26,13 @@ public static class PlayerScene
 
     private const string JumpSoundPath = "Player/jump";
 
+    private static CullSetting CreatureCull()
+    {
+        var cull = new CullSetting();
+        cull.CullDistances[CreatureScene.CreatureLayer] = PlayerTuning.CreatureDrawDistance;
+        return cull;
+    }
+
     public static PlayerRig Build(Node root, PlayerSceneOptions? options = null)
     {
         options ??= new PlayerSceneOptions();
@@ -48,6 +56,7 @@ public static class PlayerScene
         var model = PlayerModel.Build();
         model.LocalPosition = new Vector3(0f, -PlayerTuning.FeetBelowOrigin, 0f);
         playerNode.Add(model);
+        playerNode.AddComponent(new AnimationController());
         var eye = new Node("Eye") { LocalPosition = PlayerTuning.Eye };
         playerNode.Add(eye);
 
@@ -64,6 +73,7 @@ public static class PlayerScene
             yMinLimit = -PlayerTuning.PitchLimit,
             yMaxLimit = PlayerTuning.PitchLimit,
             ShowNotice = options.Notice,
+            Cull = CreatureCull(),
         });
         model.AddComponent(new PersonDisplay { Target = cameraNode });
 
@@ -71,6 +81,10 @@ public static class PlayerScene
         {
             WalkSoundSource = walkSound,
             cam = cameraNode,
+            walk = PlayerModel.WalkClip(),
+            run = PlayerModel.RunClip(),
+            idle = PlayerModel.IdleClip(),
+            randomIdle = PlayerModel.FlourishClip(),
             FlyKeyPush = PlayerTuning.FlyPush,
             movementSettings = new MovementSettings
             {

@@ -1,3 +1,4 @@
+using Cobblewick.Content.Building.Bag;
 using Cobblewick.Engine.Audio;
 using Cobblewick.Engine.Ui;
 using Cobblewick.Game.Actors.Inventory;
@@ -7,8 +8,8 @@ namespace Cobblewick.Content.Building.Player;
 /// <summary>What the building mode hands the player's scene: the block table's pictures and sounds, and the menu's way out.</summary>
 public sealed class PlayerSceneOptions
 {
-    /// <summary>The picture of an item on the hotbar.</summary>
-    public Func<Item, Sprite?>? ItemIcon { get; init; }
+    /// <summary>The pictures and names of what the bag holds, for the hotbar's slots; none leaves the slots bare.</summary>
+    public BagLook? Look { get; init; }
 
     /// <summary>The walk sound of a block id.</summary>
     public Func<int, AudioClip?>? WalkSound { get; init; }

@@ -50,4 +50,7 @@ public static class PlayerTuning
     /// differ from the world's ground layer (8) and the selector's (9), or the player falls through the ground.
     /// </summary>
     public const int PlayerLayer = 10;
+
+    /// <summary>How far off villagers and animals are drawn: beyond it they are specks in the fog, each a dozen draws.</summary>
+    public const float CreatureDrawDistance = 48f;
 }

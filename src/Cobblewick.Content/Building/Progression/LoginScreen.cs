@@ -19,6 +19,9 @@ public static class LoginScreen
     public const float CountHeight = 30f;
     public const float CountFontSize = 20f;
 
+    /// <summary>The day's caption below the card's upper edge, clear of its frame.</summary>
+    public const float CaptionDrop = 30f;
+
     public static Node Build(DailyInfo[] infos)
     {
         Node? self = null;
@@ -65,7 +68,7 @@ public static class LoginScreen
         var frame = card.AddComponent(new Image { Sprite = UiTheme.Sprite("card"), Type = ImageType.Sliced, PixelScale = 4 });
         var day = UiTheme.Label("LoginDay" + (i + 1) + "Caption", "Day " + (i + 1), LabelStyle.Caption, DayWidth - 12);
         day.GetComponent<Label>()!.Alignment = UiAlign.Center;
-        card.Add(day.At(new Vector2(0.5f, 1), new Vector2(0, -22), new Vector2(0.5f)));
+        card.Add(day.At(new Vector2(0.5f, 1), new Vector2(0, -CaptionDrop), new Vector2(0.5f)));
         var box = ProgressionArt.Icon("LoginDay" + (i + 1) + "Box", Daily.BoxNext, 64).At(new Vector2(0.5f, 1), new Vector2(0, -78), new Vector2(0.5f));
         card.Add(box);
         var isDay7 = i == Daily.LastDay;
@@ -79,7 +82,11 @@ public static class LoginScreen
         countLabel.Color = UiTheme.Gold;
         countLabel.FontSize = CountFontSize;
         countLabel.Wrap = false;
-        card.Add(count.At(new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(0.5f)));
+        // Gold letters read on a dark plate, not on the card's cream.
+        var plate = UiTheme.Box("LoginDay" + (i + 1) + "Plate", new Vector2(DayWidth - CardInset, CountHeight + 6)).At(new Vector2(0.5f, 0), new Vector2(0, 32), new Vector2(0.5f));
+        plate.AddComponent(new Image { Sprite = UiTheme.Sprite("panel_dark"), Type = ImageType.Sliced, PixelScale = 2, RaycastTarget = false });
+        plate.Add(count.At(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(0.5f)));
+        card.Add(plate);
         var tick = UiTheme.Icon("LoginDay" + (i + 1) + "Tick", "check", 44).At(new Vector2(0.5f, 1), new Vector2(24, -96), new Vector2(0.5f));
         card.Add(tick);
         tick.SetActive(false);

@@ -90,7 +90,8 @@ public static class ProgressionScene
         root.Add(canvas);
 
         var loginPanel = login;
-        root.Add(TutorialScene.Build(ProgressionContent.Tutorial(), () => loginPanel.ActiveInHierarchy, () => manager.Current?.Node));
+        // The rate prompt, asked after the second building, is answered before the lesson's next hint shows over it.
+        root.Add(TutorialScene.Build(ProgressionContent.Tutorial(), () => loginPanel.ActiveInHierarchy, () => manager.Current?.Node ?? (rate.ActiveInHierarchy ? rate : null)));
         return actions;
     }
 

@@ -18,6 +18,12 @@ public sealed class TutorialOverlay : Component
     public const float BobSpeed = 5f;
     public const char TargetSeparator = '|';
 
+    /// <summary>Controls whose middle lies right of this share of the screen's width stand in its right column.</summary>
+    public const float RightColumn = 0.85f;
+
+    /// <summary>The turn about the screen's normal that makes the upward arrow point right.</summary>
+    public const float PointRight = -90f;
+
     public Tutorial? Tutorial;
     public Node? SkipButton;
     public Node? Reminder;
@@ -78,7 +84,8 @@ public sealed class TutorialOverlay : Component
             step = null;
         if (step != _step)
             Enter(step);
-        Reminder?.SetActive(step is not null && !step.Node.ActiveSelf);
+        // Under a panel that is not the step's business the reminder gives way too.
+        Reminder?.SetActive(step is not null && !step.Node.ActiveSelf && !covered);
         PointArrow();
     }
 
@@ -134,19 +141,24 @@ public sealed class TutorialOverlay : Component
         var box = target.ScreenRect();
         var screen = App.Screen;
         var above = box.Center.Y < screen.Height * 0.5f;
-        var tip = above ? new Vector2(box.Center.X, box.Max.Y) : new Vector2(box.Center.X, box.Min.Y);
+        // A high control in the column at the right edge is pointed at from its left: below it stands the next one.
+        var fromLeft = !above && box.Center.X > screen.Width * RightColumn;
+        var tip = fromLeft ? new Vector2(box.Min.X, box.Center.Y)
+            : above ? new Vector2(box.Center.X, box.Max.Y) : new Vector2(box.Center.X, box.Min.Y);
         if (!Layer.ScreenToLocal(tip, out var local))
             return;
         var bob = BobPixels * MathF.Sin(Time.Unscaled * BobSpeed);
         var reach = ArrowGap + Arrow.SizeDelta.Y * 0.5f + bob;
-        var at = local + new Vector2(0, above ? reach : -reach);
+        var at = local + (fromLeft ? new Vector2(-reach, 0) : new Vector2(0, above ? reach : -reach));
         if (at == _placed)
             return;
         _placed = at;
         // Local points start at the layer's pivot, so the arrow is anchored there.
         Arrow.Place(Layer.Pivot, at, Arrow.SizeDelta, new Vector2(0.5f));
-        // The picture points up: over a low control it flips to point down at it, under a high one it stays.
+        // The picture points up: over a low control it flips to point down at it, under a high one it stays, and
+        // beside one at the right edge it turns to point right.
         Arrow.Node.LocalScale = new Vector3(1, above ? -1 : 1, 1);
+        Arrow.Node.LocalEuler = new Vector3(0, 0, fromLeft ? PointRight : 0);
     }
 
     /// <summary>Whether the step now shown points at a control on <paramref name="panel"/>.</summary>

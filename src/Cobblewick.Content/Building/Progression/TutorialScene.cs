@@ -27,8 +27,13 @@ public static class TutorialScene
     /// <summary>The height of the lesson's ribbon, which straddles the card's upper edge.</summary>
     public const float RibbonHeight = 48f;
 
-    /// <summary>The skip button's middle: under the menu and settings buttons, over the wallet, clear of the catalogue's cards.</summary>
-    public static readonly Vector2 SkipAt = new(150, -140);
+    /// <summary>
+    /// The skip button's middle, from the upper right corner: under the sale, between the hint cards and the
+    /// column of buttons at the right edge, clear of the building strip and of the catalogue's cards.
+    /// </summary>
+    public static readonly Vector2 SkipAt = new(-180, -250);
+
+    public const float SkipWidth = 160f;
 
     /// <summary>The building the lessons place and fill: one a new player may build, free and small.</summary>
     public const string LessonBuilding = "Well";
@@ -80,8 +85,8 @@ public static class TutorialScene
         }
         var tutorial = tutorialNode.AddComponent(new Tutorial { Chapters = [.. chapters], HoldWhile = holdWhile });
 
-        var skip = UiTheme.Button("TutorialSkip", "Skip tutorial", "close", tutorial.SkipAll, ButtonStyle.Red, 240)
-            .At(new Vector2(0, 1), SkipAt, new Vector2(0.5f));
+        var skip = UiTheme.Button("TutorialSkip", "Skip", "close", tutorial.SkipAll, ButtonStyle.Red, SkipWidth)
+            .At(new Vector2(1, 1), SkipAt, new Vector2(0.5f));
         canvas.Add(skip);
         var reminder = UiTheme.Panel("TutorialReminder", new Vector2(CardWidth, 0))
             .At(new Vector2(0.5f, 0), new Vector2(0, ReminderLift), new Vector2(0.5f, 0));

@@ -57,8 +57,11 @@ public sealed class BannerRoom : Component
 
     private UiRect? TopBanner()
     {
-        foreach (var root in App.Scene.Roots)
+        // By index: a foreach over the read-only list would allocate its enumerator every frame.
+        var roots = App.Scene.Roots;
+        for (var i = 0; i < roots.Count; i++)
         {
+            var root = roots[i];
             if (root.ActiveInHierarchy && root.GetComponent<AdCard>() is { Kind: AdCardKind.Banner })
                 return root.FindDeep(StripName)?.GetComponent<UiRect>();
         }

@@ -12,12 +12,9 @@ public sealed class BagItem : VkBehaviour
 {
     [SceneBean] private Core.Player? _player = null;
 
-    public Image? Icon;
+    public ItemContainer? Container;
     public ItemCountDisplay? Count;
     public Label? Caption;
-
-    /// <summary>The picture of an item; set by the scene.</summary>
-    public Func<Item, Sprite?>? IconOf;
 
     /// <summary>The display name of an item; set by the scene.</summary>
     public Func<Item, string>? NameOf;
@@ -39,11 +36,8 @@ public sealed class BagItem : VkBehaviour
     {
         Current = BagCells.Read(text, PlantId);
         Node.Name = Current.IsHand ? Item.HandType : Current is BlockItem ? "Block-" + text : text;
-        if (Icon is not null)
-        {
-            Icon.Sprite = Current.IsHand ? null : IconOf?.Invoke(Current);
-            Icon.Node.SetActive(Icon.Sprite is not null);
-        }
+        if (Container is not null)
+            Container.Current = Current;
         if (Caption is not null)
             Caption.Text = Current.IsHand ? "" : NameOf?.Invoke(Current) ?? Current.Info.MetaInfoStr;
         if (Count is not null)

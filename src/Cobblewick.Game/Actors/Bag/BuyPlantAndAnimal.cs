@@ -19,10 +19,12 @@ public sealed class BuyPlantAndAnimal : VkBehaviour
     public Node? PlantPage;
     public Label? Cost;
     public Label? AnimalName;
-    public Image? AnimalPicture;
 
-    /// <summary>The picture of an animal; set by the scene.</summary>
-    public Func<Item, Sprite?>? IconOf;
+    /// <summary>One preview model per animal, each named after its template; only the one on sale shows.</summary>
+    public Node? Models;
+
+    /// <summary>Puts each shown model back where it stood, so that none drifts while the dialog is up.</summary>
+    public readonly List<Action> UpdateModelPosition = [];
 
     /// <summary>The name an animal is shown by; without it, the template's display name.</summary>
     public Func<Item, string>? NameOf;
@@ -68,8 +70,7 @@ public sealed class BuyPlantAndAnimal : VkBehaviour
                 AnimalPage?.SetActive(true);
                 if (AnimalName is not null)
                     AnimalName.Text = NameOf?.Invoke(animal) ?? World.Blocks.TemplateManager.GetName(animal.Info.MetaInfoStr);
-                if (AnimalPicture is not null)
-                    AnimalPicture.Sprite = IconOf?.Invoke(animal);
+                ShowModel(animal.Info.MetaInfoStr);
                 Debuger.Log(animal.Info.MetaInfoStr);
                 break;
             case PlantItem plant:
@@ -83,6 +84,27 @@ public sealed class BuyPlantAndAnimal : VkBehaviour
         if (Cost is not null)
             Cost.Text = Price.ToString(CultureInfo.InvariantCulture);
         Node.SetActive(true);
+    }
+
+    private void ShowModel(string template)
+    {
+        UpdateModelPosition.Clear();
+        if (Models is null)
+            return;
+        foreach (var model in Models.Children)
+        {
+            var shown = model.Name == template;
+            model.SetActive(shown);
+            var at = model.LocalPosition;
+            UpdateModelPosition.Add(() => model.LocalPosition = at);
+        }
+    }
+
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        foreach (var put in UpdateModelPosition)
+            put();
     }
 
     /// <summary>The buy button: pays the shown page's price, or sends the player to the gems.</summary>

@@ -16,13 +16,10 @@ public sealed class EquipSelector : VkBehaviour
     [SceneBean] private Equip? _equip = null;
     [SceneBean] private Player? _player = null;
     public int Item;
-    public Image? Container;
+    public ItemContainer? Container;
     /// <summary>The slot's count, which follows the backpack for the item the slot holds.</summary>
     public ItemCountDisplay? Count;
     public Node? Hint;
-
-    /// <summary>The picture of an item; set by the scene.</summary>
-    public Func<Item, Sprite?>? IconOf;
 
     /// <summary>The button's press: its slot goes into the hand and the fill mode ends.</summary>
     public void Selector()
@@ -78,10 +75,7 @@ public sealed class EquipSelector : VkBehaviour
     private void ShowItem(Item item)
     {
         if (Container is not null)
-        {
-            Container.Sprite = item.IsHand ? null : IconOf?.Invoke(item);
-            Container.Node.SetActive(Container.Sprite is not null);
-        }
+            Container.Current = item;
         if (Count is not null)
         {
             Count.Player ??= _player;

@@ -1,5 +1,7 @@
+using Cobblewick.Engine.Animation;
 using Cobblewick.Engine.Graphics;
 using Cobblewick.Engine.Scenes;
+using Cobblewick.Game.Actors.Core;
 using Cobblewick.Game.Foundation.Ui.Widgets;
 namespace Cobblewick.Game.Actors.Creatures;
 
@@ -13,9 +15,12 @@ public sealed class AiPerson : WanderingCreature
     public Texture[] heads = [];
     public Texture[] legs = [];
 
+    private AnimationController? _animation;
+
     protected override void OnCreate()
     {
         base.OnCreate();
+        _animation = GetComponent<AnimationController>();
         Dress(body, bodys);
         Dress(head, heads);
         Dress(leg, legs);
@@ -30,6 +35,41 @@ public sealed class AiPerson : WanderingCreature
             if (d.LengthSquared() > 0)
                 TurnToward(d, 1f);
         }
+    }
+
+    // A villager's clips go through its animation controller, to every part that moves.
+
+    public override bool IsPlayingAny(string[] clips) => _animation?.IsPlaying(clips) ?? base.IsPlayingAny(clips);
+
+    public override void PlayOnce(string clip)
+    {
+        if (_animation is null)
+        {
+            base.PlayOnce(clip);
+            return;
+        }
+        _animation.SetWrapMode(WrapMode.Once);
+        _animation.Play(clip);
+    }
+
+    public override void Loop(string clip)
+    {
+        if (_animation is null)
+        {
+            base.Loop(clip);
+            return;
+        }
+        _animation.SetWrapMode(WrapMode.Loop);
+        if (!_animation.IsPlaying(clip))
+            _animation.CrossFade(clip);
+    }
+
+    public override void StopClip(string clip)
+    {
+        if (_animation is null)
+            base.StopClip(clip);
+        else
+            _animation.Stop(clip);
     }
 
     protected override void Cull() => NodeTree.SetActiveTree(Node, false);

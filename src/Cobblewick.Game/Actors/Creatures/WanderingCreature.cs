@@ -90,7 +90,11 @@ public abstract class WanderingCreature : Creature
     {
         base.OnStart();
         if (GetComponent<InteractAble>() is { } interact)
+        {
+            // Once, whether or not the scene that made the creature wired it already.
+            interact.ClickAction -= ClickAction;
             interact.ClickAction += ClickAction;
+        }
         if (Sound is not null && GetComponent<AudioSource>() is { } source)
             source.Clip = Sound;
         _builder = new BehaviourTreeBuilder()

@@ -1,21 +1,21 @@
 using Cobblewick.Engine.Animation;
-using Cobblewick.Engine.Scenes;
+using Cobblewick.Game.Actors.Core;
 
 namespace Cobblewick.Game.Actors.Movement;
 
 /// <summary>The player's clips and walk sound: walking or running while it moves, idling with now and then a flourish while it stands.</summary>
 public partial class PlayerController
 {
+    private const string FlourishClip = "randomIdle";
+    private const string IdleClip = "idle";
+
     private void PlayMove(string clip)
     {
-        foreach (var animation in _animations)
+        if (_clips is { } clips)
         {
-            if (animation[clip] is null)
-                continue;
-            if (animation[clip] is { } state)
-                state.WrapMode = WrapMode.Loop;
-            if (!animation.IsPlayingClip(clip))
-                animation.CrossFade(clip, RunFade);
+            clips.SetWrapMode(WrapMode.Loop);
+            if (!clips.IsPlaying(clip))
+                clips.CrossFade(clip, RunFade);
         }
         if (WalkSoundSource is { IsPlaying: false } source && source.Clip is not null)
         {
@@ -26,32 +26,27 @@ public partial class PlayerController
 
     private void PlayIdle()
     {
-        if (App.Random.NextDouble() < RandomIdleChance)
+        if (_clips is { } clips)
         {
-            foreach (var animation in _animations)
+            if (App.Random.NextDouble() < RandomIdleChance)
             {
-                if (animation["randomIdle"] is not null)
-                    animation.CrossFade("randomIdle");
+                clips.SetWrapMode(WrapMode.Once);
+                clips.CrossFade(FlourishClip);
             }
-        }
-        var flourish = _animations.Count > 1 && _animations[1].IsPlayingClip("randomIdle")
-            || _animations.Count == 1 && _animations[0].IsPlayingClip("randomIdle");
-        if (!flourish)
-        {
-            foreach (var animation in _animations)
+            // The flourish is told from the head's player: the body's may already be fading back.
+            var parts = clips.animations;
+            var flourish = parts.Count > 1 ? parts[1].IsPlayingClip(FlourishClip) : parts.Count == 1 && parts[0].IsPlayingClip(FlourishClip);
+            if (!flourish)
             {
-                if (animation["idle"] is { } state)
-                {
-                    state.WrapMode = WrapMode.Loop;
-                    if (!animation.IsPlayingClip("idle"))
-                        animation.CrossFade("idle");
-                }
+                clips.SetWrapMode(WrapMode.Loop);
+                if (!clips.IsPlaying(IdleClip))
+                    clips.CrossFade(IdleClip);
             }
         }
         WalkSoundSource?.Stop();
     }
 
-    private static void AddClip(Animation animation, AnimationClip? clip, string name)
+    private static void AddClip(Engine.Animation.Animation animation, AnimationClip? clip, string name)
     {
         if (clip is not null && animation[name] is null)
             animation.AddClip(clip, name);

@@ -39,7 +39,7 @@ public partial class PlayerController : VkBehaviour
     /// <summary>The vertical velocity change per step while the jump key is held in flight (and its opposite for the down key).</summary>
     public float FlyKeyPush;
 
-    private readonly List<Animation> _animations = [];
+    private AnimationController? _clips;
     private Body? _body;
     private bool _jump;
     private bool _previouslyGrounded;
@@ -127,8 +127,8 @@ public partial class PlayerController : VkBehaviour
     protected override void OnStart()
     {
         base.OnStart();
-        Node.CollectInChildren(_animations, includeInactive: true);
-        foreach (var animation in _animations)
+        _clips = GetComponent<AnimationController>() ?? Node.AddComponent(new AnimationController());
+        foreach (var animation in _clips.animations)
         {
             AddClip(animation, walk, "walk");
             AddClip(animation, run, "run");

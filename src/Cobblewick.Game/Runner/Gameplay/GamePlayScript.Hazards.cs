@@ -83,17 +83,6 @@ public sealed partial class GamePlayScript
         }
     }
 
-    private void RaiseSpikes(LevelBlock block)
-    {
-        if (block.AssociatedBlock is not { } obj)
-            return;
-        var y = obj.LocalPosition.Y;
-        App.Tweens.Sequence()
-            .Append(obj.LocalMoveY(y + 0.5f, 0.17f).SetEase(Ease.OutBack))
-            .Insert(0.25f, obj.LocalMoveY(y, 2.5f).SetEase(Ease.InQuad))
-            .SetTarget(obj);
-    }
-
     private void DeathTests(Vector3 p, LevelBlock block)
     {
         if (block.Type == BlockType.spikes && _playerTouchGround)
@@ -102,13 +91,11 @@ public sealed partial class GamePlayScript
             {
                 CatchFire();
                 PlaySound("CatchFire", 1, 1);
-                LastDeath = "lava";
             }
             else
             {
-                RaiseSpikes(block);
+                block.RaiseSpikes();
                 PlaySound("Spikes", 1, 1.2f);
-                LastDeath = "spikes";
             }
             KillPlayer(false);
         }
@@ -118,7 +105,6 @@ public sealed partial class GamePlayScript
             if (MathF.Abs(b.X - p.X) + MathF.Abs(b.Z - p.Z) < BoulderReach && MathF.Abs(b.Y - p.Y) < BoulderHeightReach)
             {
                 PlaySound("Squashed", 1, 1);
-                LastDeath = _playerTouchGround ? "squashed" : "boulder bounce";
                 KillPlayer(_playerTouchGround);
             }
         }
@@ -129,7 +115,6 @@ public sealed partial class GamePlayScript
                 KillPlayer(false);
                 PlaySound("Saw", 1, 1);
                 Manager.UpdateMission("die_saw", 1, false);
-                LastDeath = "saw";
             }
         }
         foreach (var cactus in block.Segment.Cactus)
@@ -140,7 +125,6 @@ public sealed partial class GamePlayScript
                 KillPlayer(false);
                 PlaySound("Cactus", 1, 1);
                 Manager.UpdateMission("die_cactus", 1, false);
-                LastDeath = "cactus";
             }
         }
         if (FireBall is { ActiveSelf: true } fire)
@@ -152,7 +136,6 @@ public sealed partial class GamePlayScript
                 CatchFire();
                 Manager.UpdateMission("die_fireball", 1, false);
                 PlaySound("FireballHit", 1, 1);
-                LastDeath = "fireball";
             }
         }
     }

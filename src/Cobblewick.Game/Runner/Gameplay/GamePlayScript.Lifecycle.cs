@@ -54,7 +54,7 @@ public sealed partial class GamePlayScript
         _entrance?.SetActive(true);
         _fallingBlocks.Clear();
 
-        _segmentsCount = tutorialMode ? 0 : SegmentsCountAtStart;
+        _segmentsCount = 0;
         _camInterpStartX = _camInterpEndX = _camInterpStartY = _camInterpEndY = _camInterpStartZ = _camInterpEndZ = 0;
         _camStartSize = _camEndSize = Manager.GetAaspect() * CamPlaySize;
         _playerVSpeed = 0;
@@ -72,7 +72,6 @@ public sealed partial class GamePlayScript
         _hasContinued = false;
         _gameStarted = false;
         _isTutorialPaused = false;
-        LastDeath = null;
         _fireParticles?.SetActive(false);
         _timeBonus?.Disable();
         FireBall?.SetActive(false);

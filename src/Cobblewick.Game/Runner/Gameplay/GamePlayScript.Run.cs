@@ -279,7 +279,7 @@ public sealed partial class GamePlayScript
         _currentBlock = hitBlock;
 
         var a = _segmentOffset + index;
-        if (index >= 1 && LevelSegments.Take(index).Sum(s => s.Length) > BlocksKeptBehind)
+        if (index >= 1 && BlocksBefore(index) > BlocksKeptBehind)
         {
             RemoveFirstSegment();
             ExtendPath(RunningBlocks, 2, 5);
@@ -290,6 +290,15 @@ public sealed partial class GamePlayScript
         DeathTests(p, hitBlock);
         _playerQuickSand = hitBlock.Type == BlockType.slow && _playerTouchGround;
         return p;
+    }
+
+    /// <summary>The blocks of the first <paramref name="count"/> segments; a loop, since it is asked every frame.</summary>
+    private int BlocksBefore(int count)
+    {
+        var blocks = 0;
+        for (var i = 0; i < count; i++)
+            blocks += LevelSegments[i].Length;
+        return blocks;
     }
 
     private void SlowStep(LevelBlock block)
@@ -349,7 +358,6 @@ public sealed partial class GamePlayScript
         {
             CameraShakeRoot.LocalPosition = Vector3.Zero;
             CameraShakeRoot.ShakePosition(0.2f, 0.4f, 20, 90, snapping: false, fadeOut: false);
-            LastDeath ??= "fall";
             GameIsOver();
             return;
         }

@@ -41,8 +41,7 @@ public sealed partial class GamePlayScript
         {
             var p = float.Lerp(RandomShareAtStart, RandomShareLater, Math.Clamp(_segmentsCount / (float)RandomShareFadeSegments, 0f, 1f));
             var cactus = CurrentBG == 3;
-            var segment = ScriptedSegments.Count > 0 ? ScriptedSegments.Dequeue()
-                : _random.NextSingle() < p
+            var segment = _random.NextSingle() < p
                 ? LevelSegment.GenerateNew(_random, min, max, false, cactus)
                 : LevelSegment.GenerateNew(_random, SelectRandomPattern(), cactus, false);
             AddSegment(segment);
@@ -88,7 +87,6 @@ public sealed partial class GamePlayScript
             pace = _random.NextSingle() > 0.5f ? MovingPaceFast : MovingPaceSlow;
         if (_segmentsCount > 100 && _random.NextSingle() > 0.5f)
             pace = MovingPaceMiddle;
-        pace = levelSegment.MovingPace ?? pace;
 
         var f = levelSegment.Forward;
         List<Vector3>? sawPath = null;

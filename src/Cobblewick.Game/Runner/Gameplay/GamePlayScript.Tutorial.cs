@@ -9,7 +9,7 @@ namespace Cobblewick.Game.Runner.Gameplay;
 /// <summary>The guided first run: its steps and stops, the slow-down near hazards, and the revive after a death.</summary>
 public sealed partial class GamePlayScript
 {
-    public const float TutorialEndSegment = 12;
+    public const int TutorialEndSegment = 12;
 
     public void SetTutorialStep(int val, string prettyName)
     {

@@ -71,16 +71,8 @@ public sealed partial class GamePlayScript : Component
 
     public bool ForceRebuild;
 
-    /// <summary>
-    /// A track laid as if this many segments had gone before it: the late run's patterns, paces and bare segment
-    /// ends from the first turn, for practising them without the long way there.
-    /// </summary>
-    public int SegmentsCountAtStart;
-
     public List<LevelSegment> LevelSegments { get; } = [];
 
-    /// <summary>Segments laid next, before any drawn one: a fixed stretch of track, such as a challenge's.</summary>
-    public Queue<LevelSegment> ScriptedSegments { get; } = new();
     public BGPool[] BGPools { get; private set; } = [];
     public int CurrentBG { get; private set; }
     public int CurrentAmbience { get; private set; }
@@ -138,9 +130,6 @@ public sealed partial class GamePlayScript : Component
     public Node? Boulder => BoulderTransform;
     public Vector3 PlayerPosition => MainCharacter.LocalPosition;
 
-    /// <summary>The last death, for whoever wants to know how the runner died.</summary>
-    public string? LastDeath { get; private set; }
-
     public float BoostCharacterLight
     {
         get => _boostCharacterLight;
@@ -161,12 +150,6 @@ public sealed partial class GamePlayScript : Component
         _playerStartPos = MainCharacter.LocalPosition;
         _characterOriginalScale = MainCharacter.LocalScale;
         _boulderStartPos = BoulderTransform?.LocalPosition ?? new Vector3(0, 5, -12);
-        if (Manager is null)
-        {
-            var standalone = new StandaloneRunManager();
-            Manager = standalone;
-            GameView ??= new StandaloneRunView(standalone);
-        }
     }
 
     protected override void OnActivate()

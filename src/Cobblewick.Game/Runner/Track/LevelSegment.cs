@@ -20,8 +20,6 @@ public sealed class LevelSegment
     public bool GoingRight;
     public bool HasFireBall;
 
-    /// <summary>Seconds a moving block takes per unit of its way; unset, the track draws one by how far the run has come.</summary>
-    public float? MovingPace;
     public List<Node> Elements { get; } = [];
     public List<Node> Saws { get; } = [];
     public List<Node> Coins { get; } = [];

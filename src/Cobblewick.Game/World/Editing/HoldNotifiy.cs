@@ -1,5 +1,6 @@
 using System.Numerics;
 using Cobblewick.Engine.Physics;
+using Cobblewick.Game.Actors.Touch;
 using Cobblewick.Game.Foundation.Framework;
 using Cobblewick.Game.World.Blocks;
 using Cobblewick.Voxels;
@@ -93,7 +94,9 @@ public sealed class HoldNotifiy : VkBehaviour
                 }
                 if (elapsed > threshold)
                 {
-                    cube.OnHold(Player, index);
+                    // The long press goes to the hold action of the cube's clickable part.
+                    if (Player is not null)
+                        cube.GetComponent<InteractAble>()?.HoldAction?.Invoke(Player, index);
                     lastHit = now;
                 }
             }

@@ -2,7 +2,9 @@ using System.Numerics;
 using Cobblewick.Content.Building.Creatures;
 using Cobblewick.Engine.Graphics;
 using Cobblewick.Engine.Scenes;
+using Cobblewick.Game.Actors.Core;
 using Cobblewick.Game.Actors.Creatures;
+using Cobblewick.Game.Actors.Touch;
 using Cobblewick.Game.World.Blocks;
 using Cobblewick.Testing;
 using EngineAnimation = Cobblewick.Engine.Animation.Animation;
@@ -74,5 +76,31 @@ public sealed class CreatureContentTests
         }
 
         Assert.Contains(poses, p => MathF.Abs(Quaternion.Dot(p.Item1, rest.LocalRotation)) < 0.9995f || Vector3.Distance(p.Item2, rest.LocalPosition) > 0.02f);
+    }
+
+    /// <summary>A tap reaches a creature as the village builds it, once however it came out, and a villager answers with a clip on all its parts.</summary>
+    [Theory]
+    [InlineData("niu")]
+    [InlineData(VillagerModel.Name)]
+    public void A_tap_on_a_built_creature_plays_its_interaction_once(string kind)
+    {
+        using var test = new TestApp();
+        var material = new Material(ShaderKind.Lit, "creatures") { VertexColors = true };
+        var node = kind == VillagerModel.Name
+            ? CreatureScene.Villager(new VillagerModel(material), CreatureVoices.Of(kind), new BlobShadow())
+            : CreatureScene.Animal(new CreatureModel(AnimalShapes.All.Single(s => s.Name == kind), material), CreatureVoices.Of(kind), new BlobShadow());
+        var tap = node.GetComponent<InteractAble>()!;
+        Assert.NotNull(tap.ClickAction);
+        test.App.Spawn(new Node("Game")).Add(node);
+        test.Frames(2);
+
+        Assert.Single(tap.ClickAction!.GetInvocationList());
+        Assert.True(tap.ClickAction(node, 0));
+        test.Frames(2);
+        var interact = node.GetComponent<WanderingCreature>()!.Interact;
+        string[] clips = interact.Anims.Length > 0 ? interact.Anims : [interact.Anim];
+        Assert.True(node.GetComponent<WanderingCreature>()!.IsPlayingAny(clips));
+        if (kind == VillagerModel.Name)
+            Assert.True(node.GetComponent<AnimationController>()!.IsPlaying(clips));
     }
 }

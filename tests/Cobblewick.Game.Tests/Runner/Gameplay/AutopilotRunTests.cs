@@ -38,7 +38,7 @@ public sealed class AutopilotRunTests
             boulderRolled |= game.Run.Boulder is { ActiveSelf: true };
         }
         Assert.True(game.Run.PlayerCurrentSegment >= segments,
-            $"died on segment {game.Run.PlayerCurrentSegment} ({Describe(game)}) by {game.Run.LastDeath}");
+            $"died on segment {game.Run.PlayerCurrentSegment} ({Describe(game)}) by {game.Death}");
         Assert.True(boulderRolled && game.Run.Boulder is { ActiveSelf: true }, "the boulder rolled after the runner all the way");
         Assert.True(backgrounds.Count >= 3, $"only saw backgrounds {string.Join(",", backgrounds)}");
     }

@@ -39,7 +39,7 @@ public sealed class LongRunTests
                 continue;
             // The test's own records of the log and of mission reports grow with the run; the game keeps neither.
             game.Kit.Test.Lines.Clear();
-            ((StandaloneRunManager)game.Run.Manager).Missions.Clear();
+            game.Manager.Missions.Clear();
             samples.Add((game.Run.PlayerCurrentSegment, game.Kit.App.Scene.FindComponents<Component>(includeInactive: true).Count, GC.GetTotalMemory(forceFullCollection: true)));
         }
         Assert.True(game.Run.PlayerCurrentSegment >= segments, $"stopped on segment {game.Run.PlayerCurrentSegment}");

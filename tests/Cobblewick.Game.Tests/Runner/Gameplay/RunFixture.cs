@@ -10,9 +10,18 @@ using Cobblewick.Playtest;
 
 namespace Cobblewick.Game.Tests.Runner.Gameplay;
 
-/// <summary>A runner scene without looks: blocks with their colliders, the character, the camera and four backgrounds.</summary>
+/// <summary>
+/// A runner scene without looks: blocks with their colliders, the character, the camera, four backgrounds, and
+/// the sounds of the deaths, each with a clip long enough to be still sounding when the run has ended.
+/// </summary>
 internal sealed class RunFixture : IDisposable
 {
+    /// <summary>The sound of each death by a hazard; a fall makes none of them.</summary>
+    public static readonly string[] DeathSounds = ["Spikes", "CatchFire", "Squashed", "Saw", "Cactus", "FireballHit"];
+
+    private const int SoundRate = 8000;
+    private const int SoundSeconds = 60;
+
     public RunFixture(bool tutorial, int seed = 1, Action<GamePlayScript>? setUp = null)
     {
         Kit = new KitFixture(seed: seed);
@@ -30,8 +39,20 @@ internal sealed class RunFixture : IDisposable
         var fireball = new Node("FireBall");
         root.Add(fireball);
         fireball.SetActive(false);
+        var sounds = new Node("Sounds");
+        root.Add(sounds);
+        foreach (var name in DeathSounds)
+        {
+            var sound = new Node(name);
+            sound.AddComponent(new Engine.Audio.AudioSource { Clip = new Engine.Audio.AudioClip(name, new float[SoundRate * SoundSeconds], 1, SoundRate) });
+            sounds.Add(sound);
+        }
+        var manager = new FakeRunManager();
         Run = new GamePlayScript
         {
+            Manager = manager,
+            GameView = new FakeRunView(manager),
+            SoundsRoot = sounds,
             MainCharacter = character,
             CameraTransform = rig,
             CameraShakeRoot = shake,
@@ -54,7 +75,42 @@ internal sealed class RunFixture : IDisposable
 
     public GamePlayScript Run { get; }
 
-    public StandaloneRunView View => (StandaloneRunView)Run.GameView;
+    public FakeRunView View => (FakeRunView)Run.GameView;
+
+    public FakeRunManager Manager => (FakeRunManager)Run.Manager;
+
+    /// <summary>The death's sound still sounding, or null: none sounds after a fall, or while the runner lives.</summary>
+    public string? DeathSound => DeathSounds.FirstOrDefault(name => Run.SoundsRoot!.Find(name)!.GetComponent<Engine.Audio.AudioSource>()!.IsPlaying);
+
+    /// <summary>How the life ended, for a failure's message.</summary>
+    public string Death => Run.IsGameOver ? DeathSound ?? "a fall" : "nothing yet";
+
+    /// <summary>
+    /// Lays <paramref name="segments"/> late in a run, after the track the run has drawn up to
+    /// <paramref name="segmentsBefore"/> segments and two plain ones to land on, and starts the run there as a
+    /// continue does. Laid after their <paramref name="segmentsBefore"/>th segment, their ends are left as drawn.
+    /// <paramref name="laid"/> is told of each segment once laid, for a look at how it came out. With
+    /// <paramref name="background"/> the track is drawn on until the run has come to that background.
+    /// </summary>
+    public void StartLate(int segmentsBefore, IEnumerable<LevelSegment> segments, Action<LevelSegment>? laid = null, int? background = null)
+    {
+        while (Run.SegmentsCount < segmentsBefore || (background is { } bg && Run.CurrentBG != bg))
+            Run.ExtendPath(Run.LevelSegments.Sum(s => s.Length) + 1, 2, 5);
+        var landing = LevelSegment.GenerateStraight(ApproachBlocks);
+        Run.AddSegment(landing);
+        Run.AddSegment(LevelSegment.GenerateStraight(ApproachBlocks));
+        foreach (var segment in segments)
+        {
+            Run.AddSegment(segment);
+            laid?.Invoke(segment);
+        }
+        Run.StartPlay();
+        // Put back onto the track as after a continue: on the first plain segment, the boulder dropping in behind.
+        Run.RestorePlayerOnTrack(Run.SegmentOffset + Run.LevelSegments.IndexOf(landing));
+        Run.Resume();
+    }
+
+    private const int ApproachBlocks = 4;
 
     public void Tap()
     {

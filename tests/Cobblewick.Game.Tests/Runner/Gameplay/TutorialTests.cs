@@ -17,7 +17,7 @@ public sealed class TutorialTests
                 stops.Add(game.Run.PlayerPosition.Z);
             pilot.Step();
         }
-        Assert.True(game.View.TutorialCompleted, $"stuck at step {game.Run.TutorialStep}, segment {game.Run.PlayerCurrentSegment}, death {game.Run.LastDeath}");
+        Assert.True(game.View.TutorialCompleted, $"stuck at step {game.Run.TutorialStep}, segment {game.Run.PlayerCurrentSegment}, death {game.Death}");
         Assert.Equal([17f, 24f, 41.1f, 45.6f], stops);
     }
 }

@@ -134,7 +134,9 @@ public sealed class TrackRulesTests
     [InlineData(201)]
     public void A_pattern_is_drawn_evenly_from_those_the_run_has_come_far_enough_for(int countAtStart)
     {
-        using var game = new RunFixture(tutorial: false, seed: 6, setUp: run => run.SegmentsCountAtStart = countAtStart);
+        using var game = new RunFixture(tutorial: false, seed: 6);
+        while (game.Run.SegmentsCount < countAtStart)
+            game.Run.ExtendPath(game.Run.LevelSegments.Sum(s => s.Length) + 1, 2, 5);
         var count = game.Run.SegmentsCount;
         var drawn = Enumerable.Range(0, 3000).Select(_ => game.Run.SelectRandomPattern()).ToList();
         Assert.All(drawn, p => Assert.True(p.AppearAt <= count, $"a pattern for segment {p.AppearAt} drawn at {count}"));

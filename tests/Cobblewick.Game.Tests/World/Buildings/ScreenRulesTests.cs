@@ -19,16 +19,17 @@ public sealed class ScreenRulesTests
         var button = new Node("Button");
         button.Add(badge);
         button.AddComponent(new BuildingPanelButton { Manager = m, Red = badge });
-        var cell = button.AddComponent(new BuildingNode { Manager = m });
+        var view = button.AddComponent(new ViewBuildingButton { Manager = m });
+        var cell = button.AddComponent(new BuildingNode { Manager = m, ViewButton = view });
         f.T.App.Spawn(button);
 
         f.T.Frames(1);
         Assert.Equal(2, Pref.GetInt(BuildingPanelButton.NewKey));
 
         cell.Building = late;
-        cell.View();
+        view.OnClickEvent();
         cell.Building = a;
-        cell.View();
+        view.OnClickEvent();
         f.T.Frames(1);
         Assert.Equal(1, Pref.GetInt(BuildingPanelButton.NewKey));
         Assert.True(badge.ActiveSelf);

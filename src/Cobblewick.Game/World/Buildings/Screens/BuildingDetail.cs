@@ -8,7 +8,7 @@ namespace Cobblewick.Game.World.Buildings.Screens;
 public sealed class BuildingDetail : Component
 {
     public BuildingManager Manager = null!;
-    public ModelPreview? Displayer;
+    public BuildingDisplayer? Displayer;
     public Label? NameLabel;
     public Label? Coins;
     public Label? Blocks;

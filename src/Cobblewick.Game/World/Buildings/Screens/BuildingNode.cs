@@ -22,6 +22,7 @@ public sealed class BuildingNode : Component
     public Node? Select;
     public Node? NewMark;
     public BuildingButton? BuildButton;
+    public ViewBuildingButton? ViewButton;
 
     private BuildingInfo? _building;
     private string _countText = "";
@@ -40,6 +41,8 @@ public sealed class BuildingNode : Component
                 Level.Text = string.Format(CultureInfo.InvariantCulture, "Lv. {0}", value.Level);
             if (BuildButton is not null)
                 BuildButton.BuildingInfo = value;
+            if (ViewButton is not null)
+                ViewButton.Building = value;
             _countText = "";
             UpdateView();
         }
@@ -62,30 +65,13 @@ public sealed class BuildingNode : Component
         }
     }
 
-    /// <summary>Opens the entry in the detail view; an unlocked entry counts as seen from then on.</summary>
-    public void View()
-    {
-        if (_building is null)
-            return;
-        if (!Manager.IsLock(_building))
-            Pref.SetInt(SeenKey(_building.BuildingName), 1);
-        Detail?.SetBuilding(_building, false);
-    }
+    /// <summary>Marks an entry as looked at in the detail view.</summary>
+    public static void MarkSeen(BuildingInfo info) => Pref.SetInt(SeenKey(info.BuildingName), 1);
 
     /// <summary>The entry the catalogue opens on, the first time it is shown.</summary>
     public const string FirstEntry = "Well";
 
     private bool _first = true;
-
-    /// <summary>Opens the entry in the detail view as <see cref="View"/> does, even when it is shown there already.</summary>
-    public void FirstClick()
-    {
-        if (_building is null)
-            return;
-        if (!Manager.IsLock(_building))
-            Pref.SetInt(SeenKey(_building.BuildingName), 1);
-        Detail?.SetBuilding(_building, true);
-    }
 
     protected override void OnActivate()
     {
@@ -101,7 +87,7 @@ public sealed class BuildingNode : Component
     private System.Collections.IEnumerator FirstClickLater()
     {
         yield return null;
-        FirstClick();
+        ViewButton?.FirstClick();
     }
 
     protected override void OnFrame()

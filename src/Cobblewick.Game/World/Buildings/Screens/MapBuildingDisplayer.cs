@@ -47,7 +47,7 @@ public sealed class MapBuildingDisplayer : Component
         if (Blocks is null)
             return;
         if (GetComponent<MeshRenderer>() is { } renderer)
-            renderer.Mesh = ModelPreview.MeshOf(Blocks, height: 1);
+            renderer.Mesh = BuildingDisplayer.MeshOf(Blocks, height: 1);
         UpdatePosition();
     }
 

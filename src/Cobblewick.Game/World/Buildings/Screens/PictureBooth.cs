@@ -23,7 +23,7 @@ public sealed class PictureBooth : Component
 
     public Material? Material;
     public int Layer = 21;
-    public Vector3 Stage = ModelPreview.StageOrigin + new Vector3(0, -200, 0);
+    public Vector3 Stage = BuildingDisplayer.StageOrigin + new Vector3(0, -200, 0);
 
     private readonly Queue<(BuildingInfo Info, RawImage Image)> _waiting = new();
     private (Texture Picture, RawImage Image)? _taking;
@@ -52,7 +52,7 @@ public sealed class PictureBooth : Component
         if (next.Info.Data is not { } data)
             return;
         EnsureStage();
-        _model!.GetComponent<MeshRenderer>()!.Mesh = ModelPreview.MeshOf(data.Blocks);
+        _model!.GetComponent<MeshRenderer>()!.Mesh = BuildingDisplayer.MeshOf(data.Blocks);
         var size = new Vector3(data.Blocks.GetLength(0), data.Blocks.GetLength(1), data.Blocks.GetLength(2));
         _model.LocalPosition = new Vector3(0, -size.Y / 2f, 0);
         _model.SetActive(true);

@@ -1,10 +1,12 @@
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Game.PlatformKit.Storage;
 
-namespace Cobblewick.Game.Runner.Gameplay;
+using Cobblewick.Game.Runner.Gameplay;
 
-/// <summary>The run's manager while no screens are around it: score, coins and the tutorial flag straight on the save.</summary>
-public sealed class StandaloneRunManager : IRunManager
+namespace Cobblewick.Game.Tests.Runner.Gameplay;
+
+/// <summary>The run's manager without the screens: score, coins and the tutorial flag straight on the save, missions recorded.</summary>
+internal sealed class FakeRunManager : IRunManager
 {
     private bool _runningTutorial;
 

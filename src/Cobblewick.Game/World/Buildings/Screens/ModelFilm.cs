@@ -2,24 +2,19 @@ using System.Numerics;
 using Cobblewick.Engine.Graphics;
 using Cobblewick.Engine.Scenes;
 using Cobblewick.Engine.Ui;
-using Cobblewick.Game.World.Blocks;
-using Cobblewick.Game.World.Meshes;
 
 namespace Cobblewick.Game.World.Buildings.Screens;
 
 /// <summary>
-/// A building model turning slowly in a <see cref="ModelView"/>: the model is meshed from its block grid, set on
-/// a layer of its own far below the world, fitted to the view and drawn by a camera into the view's texture.
+/// A model turning slowly in a <see cref="ModelView"/>: it stands on a stage of its own far below the world, on a
+/// layer of its own, and a camera that sees only that layer draws it into the view's texture while the view shows.
 /// </summary>
-public sealed class ModelPreview : Component
+public class ModelFilm : Component
 {
     /// <summary>Where previews stand: under the bedrock, out of every other camera's sight.</summary>
     public static readonly Vector3 StageOrigin = new(0, -400, 0);
 
     private const float TurnDegreesPerSecond = 30f;
-    private const float Pitch = 28f;
-    private const float Yaw = 35f;
-    private const float Margin = 1.15f;
 
     /// <summary>The preview films before the picture booth and the main view.</summary>
     private const int PreviewDepth = -10;
@@ -27,6 +22,8 @@ public sealed class ModelPreview : Component
     public ModelView? View;
     public Material? Material;
     public int Layer = 20;
+    public float Pitch = 28f;
+    public float Yaw = 35f;
 
     /// <summary>Stages of several previews stand apart so that no camera sees another's model.</summary>
     public Vector3 Stage = StageOrigin;
@@ -36,59 +33,44 @@ public sealed class ModelPreview : Component
     /// <summary>What the stage and its camera hang under, so they leave with the mode; the scene's top when unset.</summary>
     public Node? StageParent;
 
-    /// <summary>Raised when a model was put in place.</summary>
-    public event Action<ModelPreview>? FinishLoading;
-
     private Node? _model;
     private Node? _pivot;
     private Camera? _camera;
-    private BuildingInfo? _building;
     private float _angle;
 
-    public BuildingInfo? Building
+    /// <summary>The turning node that whatever is filmed hangs under.</summary>
+    public Node Pivot
     {
-        get => _building;
+        get
+        {
+            EnsureStage();
+            return _pivot!;
+        }
+    }
+
+    /// <summary>The stage's own mesh holder, under the pivot.</summary>
+    protected Node Model
+    {
+        get
+        {
+            EnsureStage();
+            return _model!;
+        }
+    }
+
+    /// <summary>How much the camera takes in: half the height of what it sees, in world units.</summary>
+    public float ViewSize
+    {
+        get
+        {
+            EnsureStage();
+            return _camera!.OrthographicSize;
+        }
         set
         {
-            _building = value;
-            UpdateBuilding();
+            EnsureStage();
+            _camera!.OrthographicSize = value;
         }
-    }
-
-    /// <summary>The mesh of a whole model, centred on its footprint with its base at height 0.</summary>
-    public static Mesh MeshOf(byte[,,] blocks, int height = -1)
-    {
-        var sx = blocks.GetLength(0);
-        var sy = height < 0 ? blocks.GetLength(1) : height;
-        var sz = blocks.GetLength(2);
-        var mesh = new Mesh("building");
-        RawMeshData? raw = null;
-        BlockBuilder.CreateMeshData(blocks, sx, sy, sz, r => raw = r);
-        if (raw is null)
-            return mesh;
-        for (var i = 0; i < raw.vertices.Count; i++)
-            raw.vertices[i] -= new Vector3(sx / 2f, 0, sz / 2f);
-        raw.ToMesh(mesh);
-        return mesh;
-    }
-
-    public void UpdateBuilding()
-    {
-        EnsureStage();
-        if (_building?.Data is not { } data)
-        {
-            _model!.SetActive(false);
-            return;
-        }
-        var blocks = data.Blocks;
-        var renderer = _model!.GetComponent<MeshRenderer>()!;
-        renderer.Mesh = MeshOf(blocks);
-        _model.SetActive(true);
-        var size = new Vector3(blocks.GetLength(0), blocks.GetLength(1), blocks.GetLength(2));
-        _model.LocalPosition = new Vector3(0, -size.Y / 2f, 0);
-        var radius = size.Length() / 2f;
-        _camera!.OrthographicSize = radius * Margin;
-        FinishLoading?.Invoke(this);
     }
 
     protected override void OnActivate()

@@ -1,7 +1,9 @@
-namespace Cobblewick.Game.Runner.Gameplay;
+using Cobblewick.Game.Runner.Gameplay;
 
-/// <summary>The in-game screen while none is built: records what the run asked for.</summary>
-public sealed class StandaloneRunView(StandaloneRunManager manager) : IRunView
+namespace Cobblewick.Game.Tests.Runner.Gameplay;
+
+/// <summary>The in-game screen without the screens: records what the run asked for.</summary>
+internal sealed class FakeRunView(FakeRunManager manager) : IRunView
 {
     public int Ends { get; private set; }
 
