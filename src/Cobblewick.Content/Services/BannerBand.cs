@@ -12,13 +12,14 @@ public sealed class BannerBand : Component
     public Canvas Canvas = null!;
     public bool Bottom;
 
-    private static readonly AppLocal<float> _top = new();
+    // Held in an array of one, so that setting it each frame boxes nothing.
+    private static readonly AppLocal<float[]> _top = new(() => new float[1]);
 
     /// <summary>The band's height in canvas units: the strip and its margins.</summary>
     public float Height;
 
     /// <summary>The pixels a banner at the top keeps free now; zero with none up.</summary>
-    public static float Top => _top.Value;
+    public static float Top => _top.Value[0];
 
     protected override void OnLateFrame()
     {
@@ -45,7 +46,7 @@ public sealed class BannerBand : Component
             App.Ui.ReservedBottom = pixels;
             return;
         }
-        _top.Value = pixels;
+        _top.Value[0] = pixels;
         App.Ui.ReservedTop = pixels;
     }
 }
