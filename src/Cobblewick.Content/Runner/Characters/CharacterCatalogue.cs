@@ -44,11 +44,22 @@ public static class CharacterCatalogue
             new BoxPart("Spout", new Vector3(0.55f, 0.8f, 0), new Vector3(0.35f, 0.15f, 0.15f), Color.Hex("#8a5a12"))),
     ];
 
+    /// <summary>A hat, ears or a crown drawn a little above the head sits on it instead of floating over it.</summary>
+    private static BoxPart OnHead(BoxPart extra, float headTop)
+    {
+        const float FloatsAtMost = 0.2f, Sink = 0.02f;
+        var bottom = extra.Center.Y - (extra.Size.Y / 2);
+        if (bottom <= headTop || bottom > headTop + FloatsAtMost)
+            return extra;
+        return extra with { Center = extra.Center with { Y = headTop + (extra.Size.Y / 2) - Sink } };
+    }
+
     /// <summary>A hero of boxes: body, head, eyes, feet and one part of its own.</summary>
     private static CharacterLook Hero(string id, Color body, Color face, float height, float width, float voice, BoxPart extra, Color? boulder = null)
     {
         var bodyHeight = 0.9f * height;
         var headY = bodyHeight + 0.35f;
+        extra = OnHead(extra, headY + 0.3f);
         return new CharacterLook(id,
         [
             new BoxPart("Body", new Vector3(0, bodyHeight / 2 + 0.1f, 0), new Vector3(0.8f * width, bodyHeight, 0.7f), body),
