@@ -128,6 +128,7 @@ public sealed class TutorialPlaythrough
         village.Until(() => village.Tappable("RateLater"), "the rate prompt");
         village.Game.Wait(2);
         Assert.False(village.Tappable("OpenBagOk"), "the hint lies over the rate prompt");
+        Assert.False(arrow.ActiveInHierarchy, "the lesson's arrow points over the rate prompt");
         player.Play("OpenBag");
 
         village.Until(() => !player.Tutorial.IsPlaying, "the tutorial to end");

@@ -44,6 +44,7 @@ internal sealed class VillageGame : IDisposable
             Setting = given.Setting,
             Locale = given.Locale,
             Display = given.Display,
+            AudioOut = given.AudioOut,
             LogTo = entry =>
             {
                 if (entry.Level >= Cobblewick.Engine.Scenes.LogLevel.Warning)

@@ -86,7 +86,10 @@ public sealed class TutorialOverlay : Component
             Enter(step);
         // Under a panel that is not the step's business the reminder gives way too.
         Reminder?.SetActive(step is not null && !step.Node.ActiveSelf && !covered);
-        PointArrow();
+        if (covered)
+            Arrow?.Node.SetActive(false);
+        else
+            PointArrow();
     }
 
     private void Enter(TutorialStep? step)

@@ -29,11 +29,12 @@ public static class TutorialScene
 
     /// <summary>
     /// The skip button's middle, from the upper right corner: under the sale, between the hint cards and the
-    /// column of buttons at the right edge, clear of the building strip and of the catalogue's cards.
+    /// arrows that point at the column of buttons at the right edge, clear of the building strip and of the
+    /// catalogue's cards.
     /// </summary>
-    public static readonly Vector2 SkipAt = new(-180, -250);
+    public static readonly Vector2 SkipAt = new(-252, -250);
 
-    public const float SkipWidth = 160f;
+    public const float SkipWidth = 150f;
 
     /// <summary>The building the lessons place and fill: one a new player may build, free and small.</summary>
     public const string LessonBuilding = "Well";
