@@ -118,10 +118,14 @@ public sealed class ImageManagerTests
         File.WriteAllBytes(Path.Combine(folder, name), ImageFile.EncodePng(new Texture(width, height)));
     }
 
-    /// <summary>Frames until the background loads have come back.</summary>
+    /// <summary>
+    /// Frames until the background loads have come back, however busy the machine is; only a load that never comes
+    /// back fails, after a bound far beyond any real read.
+    /// </summary>
     private static void Settle(KitFixture kit)
     {
-        for (var i = 0; i < 600 && ImageManager.Instance.LoadsInFlight > 0; i++)
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        while (ImageManager.Instance.LoadsInFlight > 0 && DateTime.UtcNow < deadline)
         {
             kit.Test.Frames(1);
             Thread.Sleep(1);
