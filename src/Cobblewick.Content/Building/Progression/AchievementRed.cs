@@ -6,37 +6,40 @@ using Cobblewick.Game.Progression.Achievements;
 
 namespace Cobblewick.Content.Building.Progression;
 
-/// <summary>The achievement button's badge: how many achievements wait to be claimed, hidden at none.</summary>
-public sealed class AchievementBadge : VkBehaviour
+/// <summary>
+/// The red badge on the achievement button: how many achievements wait to be claimed, hidden at none. It counts
+/// on its first frame and after every claim, so one reached in play shows at the next claim or the next visit.
+/// </summary>
+/// <remarks>It sits on the badge itself, which must start shown so that its first frame runs.</remarks>
+public sealed class AchievementRed : Component
 {
-    [SceneBean] private Achievement? _achievement = null;
-    public Node? Badge;
-    public Label? Count;
-    private int _shown = -1;
+    public Achievement? achievement;
+    public Label? achievementCount;
+    private bool _listening;
 
     protected override void OnStart()
     {
         base.OnStart();
-        if (_achievement is not null)
-            _achievement.Changed += Refresh;
-        Refresh();
+        EventManager.Instance.Register<string>(UpdateUI);
+        _listening = true;
+        UpdateUI(Achievement.ClaimEvent);
     }
 
     protected override void OnDispose()
     {
-        if (_achievement is not null)
-            _achievement.Changed -= Refresh;
+        if (_listening)
+            EventManager.Instance.Unregister<string>(UpdateUI);
+        _listening = false;
         base.OnDispose();
     }
 
-    private void Refresh()
+    public void UpdateUI(string message)
     {
-        var count = _achievement?.ReachedCount ?? 0;
-        if (count == _shown)
+        if (message != Achievement.ClaimEvent)
             return;
-        _shown = count;
-        Badge?.SetActive(count > 0);
-        if (Count is not null)
-            Count.Text = count.ToString(CultureInfo.InvariantCulture);
+        var count = achievement?.ReachedCount ?? 0;
+        if (achievementCount is not null)
+            achievementCount.Text = count.ToString(CultureInfo.InvariantCulture);
+        Node.SetActive(count > 0);
     }
 }
