@@ -112,6 +112,10 @@ public sealed class TutorialPlaythrough
         var player = new TutorialPlayer(village);
         var backpack = village.Root.GetComponentInChildren<Cobblewick.Game.Actors.Inventory.Backpack>(includeInactive: true)!;
 
+        // The catalogue lesson ends on the placement panel's own word that it opened for the Well.
+        var pick = player.Tutorial.Chapters.SelectMany(c => c.Steps).OfType<Cobblewick.Game.Progression.Tutorial.Steps.SelectBuilding>().Single();
+        Assert.Same(village.Root.GetComponentInChildren<Cobblewick.Game.World.Buildings.Screens.BuildingMap>(includeInactive: true)!.Node, pick.Panel);
+
         player.Play("LookAround", "JumpUp");
         // While the player is to jump, the arrow stands right over the Jump button.
         player.Ok("JumpUp");

@@ -17,13 +17,12 @@ internal static class VillageWiringGaps
         ["Tutorial.Current"] = "the chapter in progress: none once the tutorial is over or skipped",
         ["VkPanel.ViewCamera"] = "the camera a panel draws the world with: none for the panels over the player's own view",
         ["TutorialChapter.Current"] = "the step in progress: none while the chapter is not running",
+        ["ShowBag.Bag"] = "the bag the pages tell of: the step only pages through its hints, and the arrow finds the bag's button by name",
         ["TutorialStep.DontHide"] = "what stays up while a step watches: only the look and walk steps have one, the bar of how far they have come",
     };
 
     /// <summary>Fields the scene should fill and does not yet: this list only shrinks.</summary>
     public static readonly IReadOnlyCollection<string> NotYetWired = new HashSet<string>
     {
-        "SelectBuilding.Panel",
-        "ShowBag.Bag",
     };
 }

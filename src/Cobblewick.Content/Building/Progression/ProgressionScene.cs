@@ -70,7 +70,7 @@ public static class ProgressionScene
             OpenLogin: () => login?.SetActive(true),
             OpenAchievements: () => list?.SetActive(true));
         var sale = ShopScreen.SalePanel();
-        var hud = WalletHud.Build(actions, sale);
+        var hud = WalletHud.Build(actions, sale, achievement);
         canvas.Add(hud);
         shop = ShopScreen.Build(shopPacks, sale);
         AddShopSounds(root);

@@ -67,6 +67,9 @@ public sealed class TutorialOverlay : Component
             {
                 if (step is Game.Progression.Tutorial.Steps.OpenBuildingPanel open && open.Panel is null)
                     open.Panel = top.Find(CataloguePanel);
+                // The catalogue's pick is seen when the placement panel opens for it.
+                if (step is Game.Progression.Tutorial.Steps.SelectBuilding select && select.Panel is null)
+                    select.Panel = top.GetComponentInChildren<Game.World.Buildings.Screens.BuildingMap>(includeInactive: true)?.Node;
             }
         }
     }

@@ -3,6 +3,7 @@ using Cobblewick.Engine.Scenes;
 using Cobblewick.Engine.Ui;
 using Cobblewick.Game.Actors.Controls;
 using Cobblewick.Game.Foundation.Ui.Styles;
+using Cobblewick.Game.Progression.Achievements;
 using Cobblewick.Game.Progression.Shop;
 using Cobblewick.Game.Progression.Wallets;
 using UiTheme = Cobblewick.Game.Foundation.Ui.Styles.Theme;
@@ -26,7 +27,7 @@ public static class WalletHud
     /// <summary>Right of the buttons: the camera switch stands in the corner.</summary>
     public const float ButtonsRight = 140f;
 
-    public static Node Build(ProgressionActions actions, Node salePanel)
+    public static Node Build(ProgressionActions actions, Node salePanel, Achievement? achievement = null)
     {
         var hud = UiTheme.Box("WalletHud", Vector2.Zero).Filling();
         var bar = UiTheme.Row("WalletBar", 12,
@@ -59,7 +60,9 @@ public static class WalletHud
         var count = UiTheme.Box("BadgeCount", Vector2.Zero).Filling();
         var countLabel = count.AddComponent(new Label { Text = "0", FontSize = 18, Color = UiTheme.Cream, Outline = TextOutline.Shadow, OutlineColor = UiTheme.Shade, Alignment = UiAlign.Center, ShrinkToFit = true });
         badge.Add(count);
-        achievements.AddComponent(new AchievementBadge { Badge = badge, Count = countLabel });
+        // The badge hides itself on its first frame when nothing waits, so it starts shown.
+        badge.SetActive(true);
+        badge.AddComponent(new AchievementRed { achievement = achievement, achievementCount = countLabel });
 
         // Under the gift and shop buttons, clear of the building strip in the middle and the hammer's column.
         hud.Add(SaleButton(salePanel).At(new Vector2(1, 1), new Vector2(-ButtonsRight - (1.5f * ButtonStep), -146), new Vector2(0.5f)));
