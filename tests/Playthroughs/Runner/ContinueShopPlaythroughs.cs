@@ -14,11 +14,7 @@ public sealed class ContinueShopPlaythroughs
         using var game = Driver.Start().WaitFor("playRunner").PastStartAd();
         WayOut.Open(game, "playRunner");
         game.WaitFor("play");
-        NorvaneSaveManager.Instance.GameSaveContainer.GameSave!.WasTutorialPlayed = true;
-        NorvaneSaveManager.Instance.SaveToDisk();
-        game.Restart().WaitFor("playRunner").PastStartAd();
-        WayOut.Open(game, "playRunner");
-        game.WaitFor("play").Wait(1.5).Tap("play").Wait(1);
+        RunnerPilot.RestartPastLesson(game);
         RunnerPilot.PlayUntilDeath(game, 12);
         game.WaitFor("continueCoins").Wait(0.5).Tap("continueCoins").WaitFor("pack0").Wait(1);
 

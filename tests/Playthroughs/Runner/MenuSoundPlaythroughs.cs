@@ -59,16 +59,8 @@ public sealed class MenuSoundPlaythroughs(ITestOutputHelper output)
         Assert.True(silent.Count == 0, "no sound answered the taps on " + string.Join(", ", silent));
 
         // With the music back on, a run past its lesson that the boulder ends, a continue for coins and a second end.
-        var save = NorvaneSaveManager.Instance.GameSaveContainer;
-        save.GameSave!.WasTutorialPlayed = true;
-        save.CurrencyAmount = 500;
-        NorvaneSaveManager.Instance.SaveToDisk();
         game.Tap("options").Wait(1).Tap("music").Wait(0.5).Tap("back").Wait(1);
-        game.Restart();
-        recorder.Follow(game.App);
-        game.WaitFor("playRunner").PastStartAd();
-        WayOut.Open(game, "playRunner");
-        game.WaitFor("play").Wait(1.5).Tap("play").Wait(1);
+        RunnerPilot.RestartPastLesson(game, save => save.CurrencyAmount = 500, () => recorder.Follow(game.App));
         RunnerPilot.PlayUntilDeath(game, ContinueScore);
         game.WaitFor("continueCoins").Wait(0.5).Tap("continueCoins").Wait(1);
         RunnerPilot.PlayUntilDeath(game, 0);

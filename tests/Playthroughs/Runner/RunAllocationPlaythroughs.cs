@@ -25,11 +25,7 @@ public sealed class RunAllocationPlaythroughs
         using var game = Driver.Start().WaitFor("playRunner").PastStartAd();
         WayOut.Open(game, "playRunner");
         game.WaitFor("play");
-        NorvaneSaveManager.Instance.GameSaveContainer.GameSave!.WasTutorialPlayed = true;
-        NorvaneSaveManager.Instance.SaveToDisk();
-        game.Restart().WaitFor("playRunner").PastStartAd();
-        WayOut.Open(game, "playRunner");
-        game.WaitFor("play").Wait(1.5).Tap("play").Wait(1);
+        RunnerPilot.RestartPastLesson(game);
         var run = game.App.Scene.FindComponent<GamePlayScript>() ?? throw new InvalidOperationException("no run after play");
         Assert.False(run.TutorialMode);
 

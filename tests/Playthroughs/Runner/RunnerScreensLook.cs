@@ -59,12 +59,7 @@ public sealed class RunnerScreensLook
         game.Tap("options").Wait(1).Tap("removeAds").Wait(1).Shot(Shot("message"));
         game.Key("Escape").Wait(1).Key("Escape").Wait(1);
 
-        save.WasTutorialPlayed = true;
-        NorvaneSaveManager.Instance.GameSaveContainer.CurrencyAmount = 5;
-        NorvaneSaveManager.Instance.SaveToDisk();
-        game.Restart().WaitFor("playRunner").PastStartAd();
-        WayOut.Open(game, "playRunner");
-        game.WaitFor("play").Wait(1.5).Tap("play").Wait(1);
+        RunnerPilot.RestartPastLesson(game, container => container.CurrencyAmount = 5);
         RunnerPilot.PlayUntilDeath(game, 12);
         game.WaitFor("continueCoins").Wait(1).Shot(Shot("continue"));
         game.Tap("continueCoins").WaitFor("pack0").Wait(1).Shot(Shot("continue-shop"));
