@@ -256,7 +256,7 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
             _gl.VertexAttrib2(UvSlot, 0f, 0f);
         if (!data.HasColors)
             _gl.VertexAttrib4(ColorSlot, 1f, 1f, 1f, 1f);
-        _gl.DrawElements(PrimitiveType.Triangles, (uint)data.IndexCount, DrawElementsType.UnsignedInt, (void*)0);
+        _gl.DrawElements(PrimitiveType.Triangles, (uint)data.IndexCount, data.IndexType, (void*)0);
         DrawCalls++;
     }
 
@@ -370,6 +370,12 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         if (data.Version == mesh.Version)
             return data;
         data.Version = mesh.Version;
+        if (mesh.CompactVertices.Length > 0)
+        {
+            UploadCompact(mesh, data);
+            mesh.Uploaded();
+            return data;
+        }
 
         var count = mesh.Positions.Length;
         var hasNormals = mesh.Normals.Length == count && count > 0;
@@ -424,21 +430,7 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         }
         Attribute(TileSlot, 4, VertexAttribPointerType.Float, false, offset, hasTiles);
 
-        var indexBytes = (nuint)(mesh.Indices.Length * sizeof(int));
-        _gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, data.IndexBuffer);
-        fixed (int* p = mesh.Indices)
-        {
-            if (indexBytes != data.IndexBytes)
-            {
-                _gl.BufferData(BufferTargetARB.ElementArrayBuffer, indexBytes, p, BufferUsageARB.DynamicDraw);
-                data.IndexBytes = indexBytes;
-            }
-            else
-            {
-                _gl.BufferSubData(BufferTargetARB.ElementArrayBuffer, 0, indexBytes, p);
-            }
-        }
-        data.IndexCount = mesh.Indices.Length;
+        UploadIndices(data, MemoryMarshal.AsBytes(mesh.Indices.AsSpan()), mesh.Indices.Length, DrawElementsType.UnsignedInt);
         data.HasNormals = hasNormals;
         data.HasUvs = hasUvs;
         data.HasColors = hasColors;
@@ -447,7 +439,61 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         return data;
     }
 
-    private void Attribute(uint slot, int size, VertexAttribPointerType type, bool normalized, nuint offset, bool present)
+    /// <summary>
+    /// A compact mesh is one interleaved buffer that the tiled programs read as they read separate float arrays:
+    /// GL widens the halves and bytes to the same floats.
+    /// </summary>
+    private void UploadCompact(Mesh mesh, GlMeshData data)
+    {
+        var vertices = MemoryMarshal.AsBytes(mesh.CompactVertices.AsSpan());
+        _gl.BindVertexArray(data.VertexArray);
+        _gl.BindBuffer(BufferTargetARB.ArrayBuffer, data.VertexBuffer);
+        fixed (byte* p = vertices)
+        {
+            if ((nuint)vertices.Length != data.VertexBytes)
+            {
+                _gl.BufferData(BufferTargetARB.ArrayBuffer, (nuint)vertices.Length, p, BufferUsageARB.DynamicDraw);
+                data.VertexBytes = (nuint)vertices.Length;
+            }
+            else
+            {
+                _gl.BufferSubData(BufferTargetARB.ArrayBuffer, 0, (nuint)vertices.Length, p);
+            }
+        }
+        const uint stride = CompactVertex.Size;
+        Attribute(PositionSlot, 3, VertexAttribPointerType.HalfFloat, false, CompactVertex.PositionOffset, true, stride);
+        Attribute(NormalSlot, 3, VertexAttribPointerType.Byte, false, CompactVertex.NormalOffset, true, stride);
+        Attribute(UvSlot, 2, VertexAttribPointerType.HalfFloat, false, CompactVertex.UvOffset, true, stride);
+        Attribute(ColorSlot, 4, VertexAttribPointerType.UnsignedByte, true, CompactVertex.ColorOffset, true, stride);
+        Attribute(TileSlot, 4, VertexAttribPointerType.HalfFloat, false, CompactVertex.TileOffset, true, stride);
+        if (mesh.ShortIndices.Length > 0)
+            UploadIndices(data, MemoryMarshal.AsBytes(mesh.ShortIndices.AsSpan()), mesh.ShortIndices.Length, DrawElementsType.UnsignedShort);
+        else
+            UploadIndices(data, MemoryMarshal.AsBytes(mesh.Indices.AsSpan()), mesh.Indices.Length, DrawElementsType.UnsignedInt);
+        data.HasNormals = data.HasUvs = data.HasColors = data.HasTiles = true;
+    }
+
+    private void UploadIndices(GlMeshData data, ReadOnlySpan<byte> indices, int count, DrawElementsType type)
+    {
+        var bytes = (nuint)indices.Length;
+        _gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, data.IndexBuffer);
+        fixed (byte* p = indices)
+        {
+            if (bytes != data.IndexBytes)
+            {
+                _gl.BufferData(BufferTargetARB.ElementArrayBuffer, bytes, p, BufferUsageARB.DynamicDraw);
+                data.IndexBytes = bytes;
+            }
+            else
+            {
+                _gl.BufferSubData(BufferTargetARB.ElementArrayBuffer, 0, bytes, p);
+            }
+        }
+        data.IndexCount = count;
+        data.IndexType = type;
+    }
+
+    private void Attribute(uint slot, int size, VertexAttribPointerType type, bool normalized, nuint offset, bool present, uint stride = 0)
     {
         if (!present)
         {
@@ -455,7 +501,7 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
             return;
         }
         _gl.EnableVertexAttribArray(slot);
-        _gl.VertexAttribPointer(slot, size, type, normalized, 0, (void*)offset);
+        _gl.VertexAttribPointer(slot, size, type, normalized, stride, (void*)offset);
     }
 
     private nuint Stream(BufferTargetARB target, uint buffer, ReadOnlySpan<byte> bytes, nuint capacity)

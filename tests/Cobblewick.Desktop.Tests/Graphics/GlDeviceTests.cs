@@ -270,6 +270,100 @@ public sealed class GlDeviceTests(ITestOutputHelper output)
     }
 
     [DisplayFact]
+    public void Compact_vertices_draw_the_very_pixels_that_plain_arrays_do()
+    {
+        XvfbDisplay.Ensure();
+        using var stage = new GlTestStage(Width, Height);
+        var (window, app) = (stage.Window, stage.App);
+        var atlas = new Texture(32, 16, "atlas") { Mipmaps = true };
+        for (var y = 0; y < 16; y++)
+        {
+            for (var x = 0; x < 32; x++)
+                atlas[x, y] = new Color(x / 31f, y / 15f, (x + y) % 3 / 2f);
+        }
+        var (plain, compact) = Terraces();
+        var wide = new Mesh("wide") { KeepArraysAfterUpload = false };
+        wide.SetCompact(compact.CompactVertices, compact.ShortIndices.Select(i => (int)i).ToArray());
+        var material = new Material(ShaderKind.Lit) { Texture = atlas };
+        var shown = app.Spawn(Thing("terraces", plain, material, Vector3.Zero));
+        var cameraNode = new Node("Main") { Tag = Camera.MainCameraTag, LocalPosition = new Vector3(5, 7, -6) };
+        cameraNode.AddComponent(new Camera { BackgroundColor = Color.Black, FieldOfView = 60 });
+        app.Spawn(cameraNode);
+        cameraNode.LookAt(new Vector3(2, 0, 2));
+        var renderer = shown.GetComponent<MeshRenderer>()!;
+
+        var expected = app.Renderer.Capture()!;
+        renderer.Mesh = compact;
+        var fromShorts = app.Renderer.Capture()!;
+        renderer.Mesh = wide;
+        var fromInts = app.Renderer.Capture()!;
+
+        Assert.Equal(GLEnum.NoError, window.Gl.GetError());
+        Assert.Contains(expected.Pixels, p => (p & 0xFFFFFF) != 0);
+        Assert.Equal(expected.Pixels, fromShorts.Pixels);
+        Assert.Equal(expected.Pixels, fromInts.Pixels);
+        Assert.Equal(DrawElementsType.UnsignedShort, ((GlMeshData)compact.DeviceData!).IndexType);
+        Assert.Empty(wide.CompactVertices);
+        Assert.Equal(compact.Bounds, plain.Bounds);
+    }
+
+    /// <summary>
+    /// Steps of tiled, lit, shaded faces on a grid of eighths, as plain arrays and as compact vertices: the
+    /// corners of each face take different tiles of the atlas, shades and the three normals that show.
+    /// </summary>
+    private static (Mesh Plain, Mesh Compact) Terraces()
+    {
+        var positions = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var uvs = new List<Vector2>();
+        var colors = new List<uint>();
+        var tiles = new List<Vector4>();
+        var indices = new List<int>();
+        for (var step = 0; step < 4; step++)
+        {
+            var top = 4 - step - 0.125f;
+            var (x0, x1) = (step * 1.5f, step * 1.5f + 1.5f);
+            Face(new(x0, top, 0), new(x0, top, 4), new(x1, top, 4), new(x1, top, 0), Vector3.UnitY, new(0, 0, 0.5f, 1));
+            Face(new(x1, top, 0), new(x1, top, 4), new(x1, 0, 4), new(x1, 0, 0), Vector3.UnitX, new(0.5f, 0, 0.5f, 1));
+            Face(new(x0, 0, 0), new(x0, top, 0), new(x1, top, 0), new(x1, 0, 0), -Vector3.UnitZ, new(0.5f, 0, -0.5f, 1));
+        }
+        var plain = new Mesh("plain");
+        plain.Set([.. positions], [.. indices], [.. normals], [.. uvs], [.. colors]);
+        plain.SetTiles([.. tiles]);
+        var compact = new Mesh("compact");
+        compact.SetCompact(
+            [.. positions.Select((p, i) => new CompactVertex
+            {
+                X = (Half)p.X, Y = (Half)p.Y, Z = (Half)p.Z,
+                NormalX = (sbyte)normals[i].X, NormalY = (sbyte)normals[i].Y, NormalZ = (sbyte)normals[i].Z,
+                U = (Half)uvs[i].X, V = (Half)uvs[i].Y,
+                Color = colors[i],
+                TileX = (Half)tiles[i].X, TileY = (Half)tiles[i].Y, TileWidth = (Half)tiles[i].Z, TileHeight = (Half)tiles[i].W,
+            })],
+            [.. indices.Select(i => (ushort)i)]);
+        return (plain, compact);
+
+        void Face(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 normal, Vector4 tile)
+        {
+            var start = positions.Count;
+            var corners = new[] { a, b, c, d };
+            for (var k = 0; k < 4; k++)
+            {
+                positions.Add(corners[k]);
+                normals.Add(normal);
+                uvs.Add(new Vector2(k is 2 or 3 ? 1.5f : 0, k is 1 or 2 ? 4 - 0.125f : 0));
+                var shade = (uint)(128 + 40 * ((start / 4 + k) % 4));
+                colors.Add(shade | shade << 8 | shade << 16 | 0xFF000000);
+                tiles.Add(tile);
+            }
+            var clockwise = Vector3.Dot(Vector3.Cross(b - a, c - a), normal) > 0;
+            int[] order = clockwise ? [0, 1, 2, 0, 2, 3] : [0, 2, 1, 0, 3, 2];
+            foreach (var i in order)
+                indices.Add(start + i);
+        }
+    }
+
+    [DisplayFact]
     public void A_tiled_quad_repeats_its_own_atlas_tile_without_seams_near_or_far()
     {
         XvfbDisplay.Ensure();

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Runtime.InteropServices;
+using Cobblewick.Engine.Graphics;
 using Cobblewick.Voxels.Coords;
 using Cobblewick.Voxels.World;
 
@@ -52,10 +53,11 @@ internal static partial class MemoryFigures
             foreach (var surface in chunk.Surfaces)
             {
                 var mesh = surface.Mesh;
-                vertices += mesh.Positions.Length;
+                vertices += mesh.Positions.Length + mesh.CompactVertices.Length;
                 meshBytes += (long)mesh.Positions.Length * Unsafe<Vector3>() + (long)mesh.Normals.Length * Unsafe<Vector3>()
                     + (long)mesh.Uvs.Length * Unsafe<Vector2>() + (long)mesh.Colors.Length * sizeof(uint)
-                    + (long)mesh.Tiles.Length * Unsafe<Vector4>() + (long)mesh.Indices.Length * sizeof(int);
+                    + (long)mesh.Tiles.Length * Unsafe<Vector4>() + (long)mesh.Indices.Length * sizeof(int)
+                    + (long)mesh.CompactVertices.Length * CompactVertex.Size + (long)mesh.ShortIndices.Length * sizeof(ushort);
             }
         }
         yield return ($"{prefix}_chunks", chunks);
