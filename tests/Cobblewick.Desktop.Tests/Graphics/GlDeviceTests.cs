@@ -270,6 +270,41 @@ public sealed class GlDeviceTests(ITestOutputHelper output)
     }
 
     [DisplayFact]
+    public void A_still_picture_lets_go_of_its_depth_buffer_and_keeps_what_it_shows()
+    {
+        XvfbDisplay.Ensure();
+        using var stage = new GlTestStage(Width, Height);
+        var (window, app) = (stage.Window, stage.App);
+        app.Spawn(new Node("Main") { Tag = Camera.MainCameraTag }).AddComponent(new Camera { BackgroundColor = Sky });
+        var picture = new Texture(64, 48, "still") { IsRenderTarget = true };
+        var eye = new Node("Still camera") { LocalPosition = new Vector3(100, 0, -3) };
+        var camera = eye.AddComponent(new Camera { TargetTexture = picture, BackgroundColor = Paper, CullingMask = 1 << 8, Depth = -1, Orthographic = true, OrthographicSize = 1.5f });
+        app.Spawn(eye);
+        var blue = new Color(0.1f, 0.2f, 0.9f);
+        app.Spawn(Thing("Still cube", Cube("still"), new Material(ShaderKind.Unlit) { Color = blue }, new Vector3(100, 0, 0), layer: 8));
+        stage.Frames();
+        Assert.True(GlDevice.HoldsTargetBuffers(picture));
+
+        // Drawn once, as a catalogue's picture is: after two seconds only its colours are held.
+        eye.SetActive(false);
+        stage.Frames(240);
+        Assert.False(GlDevice.HoldsTargetBuffers(picture));
+        var kept = stage.Device.ReadPixels(picture);
+        Close(Paper, kept[2, 2], "the picture's background, kept");
+        Close(blue, kept[32, 24], "the cube in the picture, kept");
+
+        // Filmed again, it has its buffers back and shows what the camera sees now.
+        camera.BackgroundColor = Color.Black;
+        eye.SetActive(true);
+        stage.Frames(240);
+        Assert.True(GlDevice.HoldsTargetBuffers(picture));
+        var again = stage.Device.ReadPixels(picture);
+        Close(Color.Black, again[2, 2], "the new background");
+        Close(blue, again[32, 24], "the cube, in front of the background by depth");
+        Assert.Equal(GLEnum.NoError, window.Gl.GetError());
+    }
+
+    [DisplayFact]
     public void Compact_vertices_draw_the_very_pixels_that_plain_arrays_do()
     {
         XvfbDisplay.Ensure();
