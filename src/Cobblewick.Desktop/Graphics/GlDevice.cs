@@ -20,8 +20,14 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
 
     private readonly GL _gl;
     private readonly GlGarbage _garbage = new();
-    private readonly GlProgram _lit, _unlit, _cutout, _grey, _ui;
-    private readonly GlProgram _litTiled, _unlitTiled, _cutoutTiled, _greyTiled;
+    private readonly GlProgram _lit, _unlit, _cutout, _ui;
+    private readonly GlProgram _litTiled, _unlitTiled, _cutoutTiled;
+
+    /// <summary>
+    /// Made when first drawn with: a linked program holds about a megabyte in a software GL, and a screen that
+    /// shows something grey is rare.
+    /// </summary>
+    private GlProgram? _grey, _greyTiled;
     private readonly uint _white;
     private readonly uint _uiArray, _uiVertices, _uiIndices;
     private readonly float[] _matrix = new float[16];
@@ -59,12 +65,10 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         _gl = gl;
         _lit = new GlProgram(gl, GlShaders.MeshVertex, GlShaders.MeshFragment, "LIT");
         _cutout = new GlProgram(gl, GlShaders.MeshVertex, GlShaders.MeshFragment, "LIT", "CUTOUT");
-        _grey = new GlProgram(gl, GlShaders.MeshVertex, GlShaders.MeshFragment, "LIT", "GREY");
         _unlit = new GlProgram(gl, GlShaders.MeshVertex, GlShaders.MeshFragment);
         _ui = new GlProgram(gl, GlShaders.UiVertex, GlShaders.UiFragment);
         _litTiled = new GlProgram(gl, GlShaders.MeshVertex, GlShaders.MeshFragment, "LIT", "TILED");
         _cutoutTiled = new GlProgram(gl, GlShaders.MeshVertex, GlShaders.MeshFragment, "LIT", "CUTOUT", "TILED");
-        _greyTiled = new GlProgram(gl, GlShaders.MeshVertex, GlShaders.MeshFragment, "LIT", "GREY", "TILED");
         _unlitTiled = new GlProgram(gl, GlShaders.MeshVertex, GlShaders.MeshFragment, "TILED");
 
         _white = gl.GenTexture();
@@ -219,7 +223,9 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         {
             ShaderKind.Lit => data.HasTiles ? _litTiled : _lit,
             ShaderKind.Cutout => data.HasTiles ? _cutoutTiled : _cutout,
-            ShaderKind.Grey => data.HasTiles ? _greyTiled : _grey,
+            ShaderKind.Grey => data.HasTiles
+                ? _greyTiled ??= new GlProgram(_gl, GlShaders.MeshVertex, GlShaders.MeshFragment, "LIT", "GREY", "TILED")
+                : _grey ??= new GlProgram(_gl, GlShaders.MeshVertex, GlShaders.MeshFragment, "LIT", "GREY"),
             _ => data.HasTiles ? _unlitTiled : _unlit,
         };
         UseProgram(program);
@@ -370,7 +376,10 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         _gl.DeleteBuffer(_uiIndices);
         _gl.DeleteTexture(_white);
         foreach (var program in new[] { _lit, _unlit, _cutout, _grey, _ui, _litTiled, _unlitTiled, _cutoutTiled, _greyTiled })
-            _gl.DeleteProgram(program.Handle);
+        {
+            if (program is not null)
+                _gl.DeleteProgram(program.Handle);
+        }
     }
 
     private GlMeshData UploadMesh(Mesh mesh)

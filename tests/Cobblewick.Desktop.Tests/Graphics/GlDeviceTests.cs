@@ -270,6 +270,30 @@ public sealed class GlDeviceTests(ITestOutputHelper output)
     }
 
     [DisplayFact]
+    public void A_grey_material_draws_its_colour_in_greys_plain_and_tiled()
+    {
+        XvfbDisplay.Ensure();
+        using var stage = new GlTestStage(Width, Height);
+        var app = stage.App;
+        var cameraNode = new Node("Main") { Tag = Camera.MainCameraTag, LocalPosition = new Vector3(0, 0, -10) };
+        var camera = cameraNode.AddComponent(new Camera { BackgroundColor = Color.Black, Orthographic = true, OrthographicSize = 5 });
+        app.Spawn(cameraNode);
+        var tiled = Quad("tiled");
+        tiled.SetTiles([.. Enumerable.Repeat(new Vector4(0, 0, 1, 1), 4)]);
+        var grey = new Material(ShaderKind.Grey) { Color = new Color(1, 0.2f, 0), DoubleSided = true, Fog = false };
+        app.Spawn(Thing("plain", Quad("plain"), grey, new Vector3(-2, 0, 0)));
+        app.Spawn(Thing("tiled", tiled, grey, new Vector3(2, 0, 0)));
+
+        var shot = app.Renderer.Capture()!;
+
+        foreach (var x in new[] { -2f, 2f })
+        {
+            var c = Pixel(shot, camera.WorldToScreenPoint(new Vector3(x, 0, 0)));
+            Assert.True(c.R > 0.05f && Math.Abs(c.R - c.G) < ColorTolerance && Math.Abs(c.G - c.B) < ColorTolerance, $"{c} at {x}");
+        }
+    }
+
+    [DisplayFact]
     public void A_still_picture_lets_go_of_its_depth_buffer_and_keeps_what_it_shows()
     {
         XvfbDisplay.Ensure();
