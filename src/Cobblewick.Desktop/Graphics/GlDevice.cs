@@ -20,8 +20,14 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
 
     private readonly GL _gl;
     private readonly GlGarbage _garbage = new();
-    private readonly GlProgram _lit, _unlit, _cutout, _grey, _ui;
-    private readonly GlProgram _litTiled, _unlitTiled, _cutoutTiled, _greyTiled;
+    private readonly GlProgram _lit, _unlit, _cutout, _ui;
+    private readonly GlProgram _litTiled, _unlitTiled, _cutoutTiled;
+
+    /// <summary>
+    /// Made when first drawn with: a linked program holds about a megabyte in a software GL, and a screen that
+    /// shows something grey is rare.
+    /// </summary>
+    private GlProgram? _grey, _greyTiled;
     private readonly uint _white;
     private readonly uint _uiArray, _uiVertices, _uiIndices;
     private readonly float[] _matrix = new float[16];
@@ -33,6 +39,16 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
 
     /// <summary>Frames drawn without multisampling after which its buffers are let go: two seconds.</summary>
     private const int FramesBeforeMultisampleRelease = 120;
+
+    /// <summary>
+    /// Frames after which a render target that no camera draws into any more lets go of its depth buffer and
+    /// framebuffer, keeping its picture: a still, such as a catalogue cell's, needs depth only while it is drawn.
+    /// </summary>
+    private const int FramesBeforeTargetDepthRelease = 120;
+
+    /// <summary>Render targets whose depth buffers may be let go; weak, so a collected texture's GL side still goes.</summary>
+    private readonly List<WeakReference<GlTextureData>> _targets = [];
+    private long _frame;
     private int _framesWithoutSamples;
     private int _targetWidth, _targetHeight;
     private int _sceneStamp;
@@ -49,12 +65,10 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         _gl = gl;
         _lit = new GlProgram(gl, GlShaders.MeshVertex, GlShaders.MeshFragment, "LIT");
         _cutout = new GlProgram(gl, GlShaders.MeshVertex, GlShaders.MeshFragment, "LIT", "CUTOUT");
-        _grey = new GlProgram(gl, GlShaders.MeshVertex, GlShaders.MeshFragment, "LIT", "GREY");
         _unlit = new GlProgram(gl, GlShaders.MeshVertex, GlShaders.MeshFragment);
         _ui = new GlProgram(gl, GlShaders.UiVertex, GlShaders.UiFragment);
         _litTiled = new GlProgram(gl, GlShaders.MeshVertex, GlShaders.MeshFragment, "LIT", "TILED");
         _cutoutTiled = new GlProgram(gl, GlShaders.MeshVertex, GlShaders.MeshFragment, "LIT", "CUTOUT", "TILED");
-        _greyTiled = new GlProgram(gl, GlShaders.MeshVertex, GlShaders.MeshFragment, "LIT", "GREY", "TILED");
         _unlitTiled = new GlProgram(gl, GlShaders.MeshVertex, GlShaders.MeshFragment, "TILED");
 
         _white = gl.GenTexture();
@@ -130,6 +144,8 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
     {
         while (_garbage.TryTake(out var item))
             Delete(item.Kind, item.Name);
+        if (++_frame % FramesBeforeTargetDepthRelease == 0)
+            ReleaseIdleTargets();
         _sceneStamp++;
         if (samples > 0)
         {
@@ -161,7 +177,8 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
             return;
         }
         _offsetX = _offsetY = 0;
-        var data = UploadTexture(target);
+        var data = TargetBuffers(target);
+        data.LastDrawnFrame = _frame;
         _gl.BindFramebuffer(FramebufferTarget.Framebuffer, data.Framebuffer);
         _targetWidth = target.Width;
         _targetHeight = target.Height;
@@ -206,7 +223,9 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         {
             ShaderKind.Lit => data.HasTiles ? _litTiled : _lit,
             ShaderKind.Cutout => data.HasTiles ? _cutoutTiled : _cutout,
-            ShaderKind.Grey => data.HasTiles ? _greyTiled : _grey,
+            ShaderKind.Grey => data.HasTiles
+                ? _greyTiled ??= new GlProgram(_gl, GlShaders.MeshVertex, GlShaders.MeshFragment, "LIT", "GREY", "TILED")
+                : _grey ??= new GlProgram(_gl, GlShaders.MeshVertex, GlShaders.MeshFragment, "LIT", "GREY"),
             _ => data.HasTiles ? _unlitTiled : _unlit,
         };
         UseProgram(program);
@@ -327,7 +346,7 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
 
     public Texture ReadPixels(Texture target)
     {
-        var data = UploadTexture(target);
+        var data = TargetBuffers(target);
         var texture = new Texture(target.Width, target.Height, target.Name);
         _gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, data.Framebuffer);
         fixed (uint* pixels = texture.Pixels)
@@ -357,7 +376,10 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         _gl.DeleteBuffer(_uiIndices);
         _gl.DeleteTexture(_white);
         foreach (var program in new[] { _lit, _unlit, _cutout, _grey, _ui, _litTiled, _unlitTiled, _cutoutTiled, _greyTiled })
-            _gl.DeleteProgram(program.Handle);
+        {
+            if (program is not null)
+                _gl.DeleteProgram(program.Handle);
+        }
     }
 
     private GlMeshData UploadMesh(Mesh mesh)
@@ -543,17 +565,8 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
             _gl.BindTexture(TextureTarget.Texture2D, data.Texture);
             _gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)texture.Width, (uint)texture.Height, 0, PixelFormat.Rgba, PixelType.UnsignedByte, null);
             _boundTexture = data.Texture;
-            data.Framebuffer = _gl.GenFramebuffer();
-            data.DepthBuffer = _gl.GenRenderbuffer();
-            _gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, data.DepthBuffer);
-            _gl.RenderbufferStorage(RenderbufferTarget.Renderbuffer, InternalFormat.DepthComponent24, (uint)texture.Width, (uint)texture.Height);
-            _gl.BindFramebuffer(FramebufferTarget.Framebuffer, data.Framebuffer);
-            _gl.FramebufferTexture2D(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0, TextureTarget.Texture2D, data.Texture, 0);
-            _gl.FramebufferRenderbuffer(FramebufferTarget.Framebuffer, FramebufferAttachment.DepthAttachment, RenderbufferTarget.Renderbuffer, data.DepthBuffer);
-            var status = _gl.CheckFramebufferStatus(FramebufferTarget.Framebuffer);
-            if (status != GLEnum.FramebufferComplete)
-                throw new InvalidOperationException($"Render target '{texture.Name}' is incomplete: {status}.");
             data.Version = 0;
+            _targets.Add(new WeakReference<GlTextureData>(data));
         }
         var mipmaps = texture.Mipmaps && !texture.IsRenderTarget;
         if (fresh || data.Filter != texture.Filter || data.Wrap != texture.Wrap || data.Mipmaps != mipmaps)
@@ -566,6 +579,46 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         }
         return data;
     }
+
+    /// <summary>A render target with its framebuffer and depth buffer, made again if they were let go.</summary>
+    private GlTextureData TargetBuffers(Texture target)
+    {
+        var data = UploadTexture(target);
+        if (data.Framebuffer != 0)
+            return data;
+        data.Framebuffer = _gl.GenFramebuffer();
+        data.DepthBuffer = _gl.GenRenderbuffer();
+        _gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, data.DepthBuffer);
+        _gl.RenderbufferStorage(RenderbufferTarget.Renderbuffer, InternalFormat.DepthComponent24, (uint)target.Width, (uint)target.Height);
+        _gl.BindFramebuffer(FramebufferTarget.Framebuffer, data.Framebuffer);
+        _gl.FramebufferTexture2D(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0, TextureTarget.Texture2D, data.Texture, 0);
+        _gl.FramebufferRenderbuffer(FramebufferTarget.Framebuffer, FramebufferAttachment.DepthAttachment, RenderbufferTarget.Renderbuffer, data.DepthBuffer);
+        var status = _gl.CheckFramebufferStatus(FramebufferTarget.Framebuffer);
+        if (status != GLEnum.FramebufferComplete)
+            throw new InvalidOperationException($"Render target '{target.Name}' is incomplete: {status}.");
+        return data;
+    }
+
+    /// <summary>Lets go of the depth buffers and framebuffers of render targets no camera has drawn into of late.</summary>
+    private void ReleaseIdleTargets()
+    {
+        for (var i = _targets.Count - 1; i >= 0; i--)
+        {
+            if (!_targets[i].TryGetTarget(out var data))
+            {
+                _targets.RemoveAt(i);
+                continue;
+            }
+            if (data.Framebuffer == 0 || _frame - data.LastDrawnFrame < FramesBeforeTargetDepthRelease)
+                continue;
+            _gl.DeleteFramebuffer(data.Framebuffer);
+            _gl.DeleteRenderbuffer(data.DepthBuffer);
+            data.Framebuffer = data.DepthBuffer = 0;
+        }
+    }
+
+    /// <summary>Whether a render target holds its framebuffer and depth buffer now.</summary>
+    internal static bool HoldsTargetBuffers(Texture target) => target.DeviceData is GlTextureData { Framebuffer: not 0 };
 
     private void SetSampling(TextureFilter filter, TextureWrap wrap, bool mipmaps)
     {

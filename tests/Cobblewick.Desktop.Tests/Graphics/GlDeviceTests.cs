@@ -270,6 +270,65 @@ public sealed class GlDeviceTests(ITestOutputHelper output)
     }
 
     [DisplayFact]
+    public void A_grey_material_draws_its_colour_in_greys_plain_and_tiled()
+    {
+        XvfbDisplay.Ensure();
+        using var stage = new GlTestStage(Width, Height);
+        var app = stage.App;
+        var cameraNode = new Node("Main") { Tag = Camera.MainCameraTag, LocalPosition = new Vector3(0, 0, -10) };
+        var camera = cameraNode.AddComponent(new Camera { BackgroundColor = Color.Black, Orthographic = true, OrthographicSize = 5 });
+        app.Spawn(cameraNode);
+        var tiled = Quad("tiled");
+        tiled.SetTiles([.. Enumerable.Repeat(new Vector4(0, 0, 1, 1), 4)]);
+        var grey = new Material(ShaderKind.Grey) { Color = new Color(1, 0.2f, 0), DoubleSided = true, Fog = false };
+        app.Spawn(Thing("plain", Quad("plain"), grey, new Vector3(-2, 0, 0)));
+        app.Spawn(Thing("tiled", tiled, grey, new Vector3(2, 0, 0)));
+
+        var shot = app.Renderer.Capture()!;
+
+        foreach (var x in new[] { -2f, 2f })
+        {
+            var c = Pixel(shot, camera.WorldToScreenPoint(new Vector3(x, 0, 0)));
+            Assert.True(c.R > 0.05f && Math.Abs(c.R - c.G) < ColorTolerance && Math.Abs(c.G - c.B) < ColorTolerance, $"{c} at {x}");
+        }
+    }
+
+    [DisplayFact]
+    public void A_still_picture_lets_go_of_its_depth_buffer_and_keeps_what_it_shows()
+    {
+        XvfbDisplay.Ensure();
+        using var stage = new GlTestStage(Width, Height);
+        var (window, app) = (stage.Window, stage.App);
+        app.Spawn(new Node("Main") { Tag = Camera.MainCameraTag }).AddComponent(new Camera { BackgroundColor = Sky });
+        var picture = new Texture(64, 48, "still") { IsRenderTarget = true };
+        var eye = new Node("Still camera") { LocalPosition = new Vector3(100, 0, -3) };
+        var camera = eye.AddComponent(new Camera { TargetTexture = picture, BackgroundColor = Paper, CullingMask = 1 << 8, Depth = -1, Orthographic = true, OrthographicSize = 1.5f });
+        app.Spawn(eye);
+        var blue = new Color(0.1f, 0.2f, 0.9f);
+        app.Spawn(Thing("Still cube", Cube("still"), new Material(ShaderKind.Unlit) { Color = blue }, new Vector3(100, 0, 0), layer: 8));
+        stage.Frames();
+        Assert.True(GlDevice.HoldsTargetBuffers(picture));
+
+        // Drawn once, as a catalogue's picture is: after two seconds only its colours are held.
+        eye.SetActive(false);
+        stage.Frames(240);
+        Assert.False(GlDevice.HoldsTargetBuffers(picture));
+        var kept = stage.Device.ReadPixels(picture);
+        Close(Paper, kept[2, 2], "the picture's background, kept");
+        Close(blue, kept[32, 24], "the cube in the picture, kept");
+
+        // Filmed again, it has its buffers back and shows what the camera sees now.
+        camera.BackgroundColor = Color.Black;
+        eye.SetActive(true);
+        stage.Frames(240);
+        Assert.True(GlDevice.HoldsTargetBuffers(picture));
+        var again = stage.Device.ReadPixels(picture);
+        Close(Color.Black, again[2, 2], "the new background");
+        Close(blue, again[32, 24], "the cube, in front of the background by depth");
+        Assert.Equal(GLEnum.NoError, window.Gl.GetError());
+    }
+
+    [DisplayFact]
     public void Compact_vertices_draw_the_very_pixels_that_plain_arrays_do()
     {
         XvfbDisplay.Ensure();
