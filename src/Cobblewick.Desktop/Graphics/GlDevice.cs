@@ -20,6 +20,7 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
 
     private readonly GL _gl;
     private readonly GlGarbage _garbage = new();
+    private readonly GlAllotment _allotment = new();
     private readonly GlProgram _lit, _unlit, _cutout, _grey, _ui;
     private readonly GlProgram _litTiled, _unlitTiled, _cutoutTiled, _greyTiled;
     private readonly uint _white;
@@ -111,6 +112,9 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
     /// <summary>Draw calls issued since the device was made, for benchmarks.</summary>
     public long DrawCalls { get; private set; }
 
+    /// <summary>What the GL holds for the game now, for benchmarks.</summary>
+    internal GlAllotment Allotment => _allotment;
+
     /// <summary>The host calls this when the window's drawable area changes.</summary>
     public void SetDrawableSize(int width, int height) => SetPictureArea(0, 0, width, height);
 
@@ -140,7 +144,8 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         else
         {
             _frameBuffer = 0;
-            if (_msaaBuffer != 0 && ++_framesWithoutSamples >= FramesBeforeMultisampleRelease)
+            // Buffers of another size than the picture's would be made again before their next use anyway.
+            if (_msaaBuffer != 0 && (++_framesWithoutSamples >= FramesBeforeMultisampleRelease || _width != _msaaWidth || _height != _msaaHeight))
                 ReleaseMultisampleBuffer();
         }
     }
@@ -390,6 +395,7 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         {
             _gl.BufferData(BufferTargetARB.ArrayBuffer, total, null, BufferUsageARB.DynamicDraw);
             data.VertexBytes = total;
+            _allotment.Set(GlObjectKind.Buffer, data.VertexBuffer, (long)total);
         }
         nuint offset = 0;
         fixed (Vector3* p = mesh.Positions)
@@ -432,6 +438,7 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
             {
                 _gl.BufferData(BufferTargetARB.ElementArrayBuffer, indexBytes, p, BufferUsageARB.DynamicDraw);
                 data.IndexBytes = indexBytes;
+                _allotment.Set(GlObjectKind.Buffer, data.IndexBuffer, (long)indexBytes);
             }
             else
             {
@@ -468,6 +475,7 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
                 // Grow with room to spare, so a growing interface doesn't reallocate every frame.
                 capacity = (nuint)Math.Max(bytes.Length * 2, 4096);
                 _gl.BufferData(target, capacity, null, BufferUsageARB.StreamDraw);
+                _allotment.Set(GlObjectKind.Buffer, buffer, (long)capacity);
             }
             _gl.BufferSubData(target, 0, (nuint)bytes.Length, p);
         }
@@ -489,6 +497,7 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
                 _gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)texture.Width, (uint)texture.Height, 0, PixelFormat.Rgba, PixelType.UnsignedByte, p);
             if (texture.Mipmaps)
                 _gl.GenerateMipmap(TextureTarget.Texture2D);
+            _allotment.Set(GlObjectKind.Texture, data.Texture, (long)texture.Width * texture.Height * 4 * (texture.Mipmaps ? 4 : 3) / 3);
             data.Version = texture.Version;
             _boundTexture = data.Texture;
         }
@@ -501,6 +510,8 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
             data.DepthBuffer = _gl.GenRenderbuffer();
             _gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, data.DepthBuffer);
             _gl.RenderbufferStorage(RenderbufferTarget.Renderbuffer, InternalFormat.DepthComponent24, (uint)texture.Width, (uint)texture.Height);
+            _allotment.Set(GlObjectKind.Texture, data.Texture, (long)texture.Width * texture.Height * 4);
+            _allotment.Set(GlObjectKind.Renderbuffer, data.DepthBuffer, (long)texture.Width * texture.Height * 4);
             _gl.BindFramebuffer(FramebufferTarget.Framebuffer, data.Framebuffer);
             _gl.FramebufferTexture2D(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0, TextureTarget.Texture2D, data.Texture, 0);
             _gl.FramebufferRenderbuffer(FramebufferTarget.Framebuffer, FramebufferAttachment.DepthAttachment, RenderbufferTarget.Renderbuffer, data.DepthBuffer);
@@ -614,9 +625,13 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
     /// </summary>
     private void ReleaseMultisampleBuffer()
     {
+        // Unbound first, so that the driver holds nothing of them once they are deleted.
+        _gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
         _gl.DeleteFramebuffer(_msaaBuffer);
         _gl.DeleteRenderbuffer(_msaaColor);
         _gl.DeleteRenderbuffer(_msaaDepth);
+        _allotment.Forget(GlObjectKind.Renderbuffer, _msaaColor);
+        _allotment.Forget(GlObjectKind.Renderbuffer, _msaaDepth);
         _msaaBuffer = _msaaColor = _msaaDepth = 0;
         _msaaSamples = _msaaWidth = _msaaHeight = 0;
     }
@@ -625,16 +640,21 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
     {
         if (_msaaBuffer != 0 && samples == _msaaSamples && _width == _msaaWidth && _height == _msaaHeight)
             return;
-        if (_msaaBuffer == 0)
-        {
-            _msaaBuffer = _gl.GenFramebuffer();
-            _msaaColor = _gl.GenRenderbuffer();
-            _msaaDepth = _gl.GenRenderbuffer();
-        }
+        // The old storage goes before the new is made, so that the two are never held at once.
+        if (_msaaBuffer != 0)
+            ReleaseMultisampleBuffer();
+        _msaaBuffer = _gl.GenFramebuffer();
+        _msaaColor = _gl.GenRenderbuffer();
+        _msaaDepth = _gl.GenRenderbuffer();
         _gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, _msaaColor);
         _gl.RenderbufferStorageMultisample(RenderbufferTarget.Renderbuffer, (uint)samples, InternalFormat.Rgba8, (uint)_width, (uint)_height);
+        // The GL may give more samples than asked for (this one gives 4 for 2): the count is what it holds.
+        _gl.GetRenderbufferParameter(RenderbufferTarget.Renderbuffer, RenderbufferParameterName.Samples, out int given);
+        var bytes = (long)_width * _height * sizeof(uint) * Math.Max(samples, given);
+        _allotment.Set(GlObjectKind.Renderbuffer, _msaaColor, bytes);
         _gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, _msaaDepth);
         _gl.RenderbufferStorageMultisample(RenderbufferTarget.Renderbuffer, (uint)samples, InternalFormat.DepthComponent24, (uint)_width, (uint)_height);
+        _allotment.Set(GlObjectKind.Renderbuffer, _msaaDepth, bytes);
         _gl.BindFramebuffer(FramebufferTarget.Framebuffer, _msaaBuffer);
         _gl.FramebufferRenderbuffer(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0, RenderbufferTarget.Renderbuffer, _msaaColor);
         _gl.FramebufferRenderbuffer(FramebufferTarget.Framebuffer, FramebufferAttachment.DepthAttachment, RenderbufferTarget.Renderbuffer, _msaaDepth);
@@ -645,6 +665,7 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
 
     private void Delete(GlObjectKind kind, uint name)
     {
+        _allotment.Forget(kind, name);
         switch (kind)
         {
             case GlObjectKind.Buffer:
