@@ -36,9 +36,12 @@ public abstract class WanderingCreature : Creature
     /// <summary>The physics layer of the creature's trigger boxes; none are made while it is below 0.</summary>
     public int CheckerLayer = -1;
 
+    /// <summary>Room made at the start for what a checker touches in a step, so that a crowd met in play allocates nothing.</summary>
+    private const int DetectCapacity = 16;
+
     /// <summary>What the front and jump boxes touched during the physics steps since the last frame.</summary>
-    public readonly HashSet<Collider> FrontDetect = [];
-    public readonly HashSet<Collider> JumpDetect = [];
+    public readonly HashSet<Collider> FrontDetect = new(DetectCapacity);
+    public readonly HashSet<Collider> JumpDetect = new(DetectCapacity);
 
     [SceneBean] protected Player? _player;
     [SceneBean] protected ActorManager? _manager;
