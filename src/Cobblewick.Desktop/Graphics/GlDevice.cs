@@ -20,6 +20,7 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
 
     private readonly GL _gl;
     private readonly GlGarbage _garbage = new();
+    private readonly GlAllotment _allotment = new();
     private readonly GlProgram _lit, _unlit, _cutout, _ui;
     private readonly GlProgram _litTiled, _unlitTiled, _cutoutTiled;
 
@@ -125,6 +126,9 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
     /// <summary>Draw calls issued since the device was made, for benchmarks.</summary>
     public long DrawCalls { get; private set; }
 
+    /// <summary>What the GL holds for the game now, for benchmarks.</summary>
+    internal GlAllotment Allotment => _allotment;
+
     /// <summary>The host calls this when the window's drawable area changes.</summary>
     public void SetDrawableSize(int width, int height) => SetPictureArea(0, 0, width, height);
 
@@ -156,7 +160,8 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         else
         {
             _frameBuffer = 0;
-            if (_msaaBuffer != 0 && ++_framesWithoutSamples >= FramesBeforeMultisampleRelease)
+            // Buffers of another size than the picture's would be made again before their next use anyway.
+            if (_msaaBuffer != 0 && (++_framesWithoutSamples >= FramesBeforeMultisampleRelease || _width != _msaaWidth || _height != _msaaHeight))
                 ReleaseMultisampleBuffer();
         }
     }
@@ -418,6 +423,7 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         {
             _gl.BufferData(BufferTargetARB.ArrayBuffer, total, null, BufferUsageARB.DynamicDraw);
             data.VertexBytes = total;
+            _allotment.Set(GlObjectKind.Buffer, data.VertexBuffer, (long)total);
         }
         nuint offset = 0;
         fixed (Vector3* p = mesh.Positions)
@@ -476,6 +482,7 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
             {
                 _gl.BufferData(BufferTargetARB.ArrayBuffer, (nuint)vertices.Length, p, BufferUsageARB.DynamicDraw);
                 data.VertexBytes = (nuint)vertices.Length;
+                _allotment.Set(GlObjectKind.Buffer, data.VertexBuffer, vertices.Length);
             }
             else
             {
@@ -505,6 +512,7 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
             {
                 _gl.BufferData(BufferTargetARB.ElementArrayBuffer, bytes, p, BufferUsageARB.DynamicDraw);
                 data.IndexBytes = bytes;
+                _allotment.Set(GlObjectKind.Buffer, data.IndexBuffer, (long)bytes);
             }
             else
             {
@@ -536,6 +544,7 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
                 // Grow with room to spare, so a growing interface doesn't reallocate every frame.
                 capacity = (nuint)Math.Max(bytes.Length * 2, 4096);
                 _gl.BufferData(target, capacity, null, BufferUsageARB.StreamDraw);
+                _allotment.Set(GlObjectKind.Buffer, buffer, (long)capacity);
             }
             _gl.BufferSubData(target, 0, (nuint)bytes.Length, p);
         }
@@ -557,6 +566,7 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
                 _gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)texture.Width, (uint)texture.Height, 0, PixelFormat.Rgba, PixelType.UnsignedByte, p);
             if (texture.Mipmaps)
                 _gl.GenerateMipmap(TextureTarget.Texture2D);
+            _allotment.Set(GlObjectKind.Texture, data.Texture, (long)texture.Width * texture.Height * 4 * (texture.Mipmaps ? 4 : 3) / 3);
             data.Version = texture.Version;
             _boundTexture = data.Texture;
         }
@@ -565,6 +575,7 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
             _gl.BindTexture(TextureTarget.Texture2D, data.Texture);
             _gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)texture.Width, (uint)texture.Height, 0, PixelFormat.Rgba, PixelType.UnsignedByte, null);
             _boundTexture = data.Texture;
+            _allotment.Set(GlObjectKind.Texture, data.Texture, (long)texture.Width * texture.Height * 4);
             data.Version = 0;
             _targets.Add(new WeakReference<GlTextureData>(data));
         }
@@ -590,6 +601,7 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         data.DepthBuffer = _gl.GenRenderbuffer();
         _gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, data.DepthBuffer);
         _gl.RenderbufferStorage(RenderbufferTarget.Renderbuffer, InternalFormat.DepthComponent24, (uint)target.Width, (uint)target.Height);
+        _allotment.Set(GlObjectKind.Renderbuffer, data.DepthBuffer, (long)target.Width * target.Height * 4);
         _gl.BindFramebuffer(FramebufferTarget.Framebuffer, data.Framebuffer);
         _gl.FramebufferTexture2D(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0, TextureTarget.Texture2D, data.Texture, 0);
         _gl.FramebufferRenderbuffer(FramebufferTarget.Framebuffer, FramebufferAttachment.DepthAttachment, RenderbufferTarget.Renderbuffer, data.DepthBuffer);
@@ -613,6 +625,7 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
                 continue;
             _gl.DeleteFramebuffer(data.Framebuffer);
             _gl.DeleteRenderbuffer(data.DepthBuffer);
+            _allotment.Forget(GlObjectKind.Renderbuffer, data.DepthBuffer);
             data.Framebuffer = data.DepthBuffer = 0;
         }
     }
@@ -713,9 +726,13 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
     /// </summary>
     private void ReleaseMultisampleBuffer()
     {
+        // Unbound first, so that the driver holds nothing of them once they are deleted.
+        _gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
         _gl.DeleteFramebuffer(_msaaBuffer);
         _gl.DeleteRenderbuffer(_msaaColor);
         _gl.DeleteRenderbuffer(_msaaDepth);
+        _allotment.Forget(GlObjectKind.Renderbuffer, _msaaColor);
+        _allotment.Forget(GlObjectKind.Renderbuffer, _msaaDepth);
         _msaaBuffer = _msaaColor = _msaaDepth = 0;
         _msaaSamples = _msaaWidth = _msaaHeight = 0;
     }
@@ -724,16 +741,21 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
     {
         if (_msaaBuffer != 0 && samples == _msaaSamples && _width == _msaaWidth && _height == _msaaHeight)
             return;
-        if (_msaaBuffer == 0)
-        {
-            _msaaBuffer = _gl.GenFramebuffer();
-            _msaaColor = _gl.GenRenderbuffer();
-            _msaaDepth = _gl.GenRenderbuffer();
-        }
+        // The old storage goes before the new is made, so that the two are never held at once.
+        if (_msaaBuffer != 0)
+            ReleaseMultisampleBuffer();
+        _msaaBuffer = _gl.GenFramebuffer();
+        _msaaColor = _gl.GenRenderbuffer();
+        _msaaDepth = _gl.GenRenderbuffer();
         _gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, _msaaColor);
         _gl.RenderbufferStorageMultisample(RenderbufferTarget.Renderbuffer, (uint)samples, InternalFormat.Rgba8, (uint)_width, (uint)_height);
+        // The GL may give more samples than asked for (this one gives 4 for 2): the count is what it holds.
+        _gl.GetRenderbufferParameter(RenderbufferTarget.Renderbuffer, RenderbufferParameterName.Samples, out int given);
+        var bytes = (long)_width * _height * sizeof(uint) * Math.Max(samples, given);
+        _allotment.Set(GlObjectKind.Renderbuffer, _msaaColor, bytes);
         _gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, _msaaDepth);
         _gl.RenderbufferStorageMultisample(RenderbufferTarget.Renderbuffer, (uint)samples, InternalFormat.DepthComponent24, (uint)_width, (uint)_height);
+        _allotment.Set(GlObjectKind.Renderbuffer, _msaaDepth, bytes);
         _gl.BindFramebuffer(FramebufferTarget.Framebuffer, _msaaBuffer);
         _gl.FramebufferRenderbuffer(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0, RenderbufferTarget.Renderbuffer, _msaaColor);
         _gl.FramebufferRenderbuffer(FramebufferTarget.Framebuffer, FramebufferAttachment.DepthAttachment, RenderbufferTarget.Renderbuffer, _msaaDepth);
@@ -744,6 +766,7 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
 
     private void Delete(GlObjectKind kind, uint name)
     {
+        _allotment.Forget(kind, name);
         switch (kind)
         {
             case GlObjectKind.Buffer:

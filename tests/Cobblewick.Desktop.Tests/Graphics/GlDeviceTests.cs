@@ -162,6 +162,18 @@ public sealed class GlDeviceTests(ITestOutputHelper output)
         Close(Sky, renderer.Capture()![5, 5], "sky with multisampling again");
         Assert.True(stage.Device.HoldsMultisampleBuffer);
         Assert.Equal(GLEnum.NoError, window.Gl.GetError());
+
+        // Colour and depth, four samples or more a pixel each, are counted as what the GL holds for the game.
+        var multisampled = stage.Device.Allotment.Bytes(GlObjectKind.Renderbuffer);
+        Assert.True(multisampled >= 2L * Width * Height * sizeof(uint) * 4, $"{multisampled} bytes of render buffers");
+        // A picture of another size lets them go at once rather than after two seconds: they would have to be made
+        // again before their next use.
+        renderer.AntiAliasing = 0;
+        stage.Device.SetDrawableSize(Width / 2, Height / 2);
+        app.Frame(1 / 60f);
+        Assert.False(stage.Device.HoldsMultisampleBuffer);
+        Assert.True(stage.Device.Allotment.Bytes(GlObjectKind.Renderbuffer) <= multisampled - 2L * Width * Height * sizeof(uint) * 4);
+        Assert.Equal(GLEnum.NoError, window.Gl.GetError());
     }
 
     [DisplayFact]

@@ -66,6 +66,19 @@ internal static partial class MemoryFigures
         yield return ($"{prefix}_mesh_vertices_k", vertices / 1000.0);
     }
 
+    /// <summary>
+    /// What the GL holds for the game by kind (textures, vertex and index buffers, render and multisampled
+    /// buffers), in megabytes: a software GL keeps them in the process's C heap.
+    /// </summary>
+    public static IEnumerable<(string Name, double Value)> Device(string prefix, Cobblewick.Playtest.Driver driver)
+    {
+        if (driver.App.Renderer.Device is not Cobblewick.Desktop.Graphics.GlDevice { Allotment: var held })
+            yield break;
+        yield return ($"{prefix}_gl_textures_mb", held.Bytes(Cobblewick.Desktop.Graphics.GlObjectKind.Texture) / BytesPerMegabyte);
+        yield return ($"{prefix}_gl_buffers_mb", held.Bytes(Cobblewick.Desktop.Graphics.GlObjectKind.Buffer) / BytesPerMegabyte);
+        yield return ($"{prefix}_gl_renderbuffers_mb", held.Bytes(Cobblewick.Desktop.Graphics.GlObjectKind.Renderbuffer) / BytesPerMegabyte);
+    }
+
     private static int Unsafe<T>() where T : unmanaged => System.Runtime.CompilerServices.Unsafe.SizeOf<T>();
 
     /// <summary>The most the process ever held resident, in megabytes (the kernel's high-water mark).</summary>
