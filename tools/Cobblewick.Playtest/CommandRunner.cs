@@ -8,11 +8,15 @@ namespace Cobblewick.Playtest;
 /// <summary>
 /// Reads one command a line and answers each with one line of JSON:
 /// <c>wait SECONDS | tap NAME-OR-TEXT | tap X Y | click NAME-OR-TEXT | click X Y | hold X Y SECONDS | drag X1 Y1 X2 Y2 SECONDS | key NAME [SECONDS] | type TEXT |
-/// resize WIDTH HEIGHT | shot FILE.png | ui | quit</c>.
+/// resize WIDTH HEIGHT | shot FILE.png | ui | quit</c>, and for the kill test <c>holdsave STAGE FOLDER | heldsave SECONDS</c>.
 /// </summary>
 public sealed class CommandRunner
 {
+    /// <summary>How long, in real time, <c>heldsave</c> waits for a save already handed to the writer.</summary>
+    private static readonly TimeSpan WriterPatience = TimeSpan.FromSeconds(60);
+
     private readonly Driver _driver;
+    private RunnerSaveHold? _hold;
 
     public CommandRunner(Driver driver) => _driver = driver;
 
@@ -78,10 +82,17 @@ public sealed class CommandRunner
                 case "ui":
                     Expect(words, 0, "ui");
                     return (Ui(), false);
+                case "holdsave":
+                    Expect(words, 2, "holdsave STAGE FOLDER");
+                    _hold = RunnerSaveHold.Arm(words[0], words[1]);
+                    break;
+                case "heldsave":
+                    Expect(words, 1, "heldsave SECONDS");
+                    return (Held(Number(words[0])), false);
                 case "quit":
                     return (Ok(), true);
                 default:
-                    throw new DriverException($"'{verb}' is not a command; the commands are wait, tap, click, hold, drag, key, type, resize, shot, ui and quit.");
+                    throw new DriverException($"'{verb}' is not a command; the commands are wait, tap, click, hold, drag, key, type, resize, shot, ui, holdsave, heldsave and quit.");
             }
             return (Ok(), false);
         }
@@ -89,6 +100,26 @@ public sealed class CommandRunner
         {
             return (Error(e.Message), false);
         }
+    }
+
+    /// <summary>
+    /// Plays up to <paramref name="seconds"/> until the armed hold stands, then waits in real time for a save the
+    /// writer has already been handed: the writer runs on real time, the frames on the game's.
+    /// </summary>
+    private string Held(double seconds)
+    {
+        if (_hold is null)
+            throw new DriverException("heldsave needs a holdsave before it.");
+        for (var t = 0.0; t < seconds && !_hold.IsHeld; t += Driver.FrameSeconds)
+            _driver.Step();
+        var held = _hold.WaitHeld(WriterPatience);
+        return Json(json =>
+        {
+            json.WriteStartObject();
+            json.WriteBoolean("ok", true);
+            json.WriteBoolean("held", held);
+            json.WriteEndObject();
+        });
     }
 
     private string Ui() => Json(json =>

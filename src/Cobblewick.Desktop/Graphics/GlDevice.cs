@@ -20,8 +20,15 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
 
     private readonly GL _gl;
     private readonly GlGarbage _garbage = new();
-    private readonly GlProgram _lit, _unlit, _cutout, _grey, _ui;
-    private readonly GlProgram _litTiled, _unlitTiled, _cutoutTiled, _greyTiled;
+    private readonly GlAllotment _allotment = new();
+    private readonly GlProgram _lit, _unlit, _cutout, _ui;
+    private readonly GlProgram _litTiled, _unlitTiled, _cutoutTiled;
+
+    /// <summary>
+    /// Made when first drawn with: a linked program holds about a megabyte in a software GL, and a screen that
+    /// shows something grey is rare.
+    /// </summary>
+    private GlProgram? _grey, _greyTiled;
     private readonly uint _white;
     private readonly uint _uiArray, _uiVertices, _uiIndices;
     private readonly float[] _matrix = new float[16];
@@ -33,6 +40,16 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
 
     /// <summary>Frames drawn without multisampling after which its buffers are let go: two seconds.</summary>
     private const int FramesBeforeMultisampleRelease = 120;
+
+    /// <summary>
+    /// Frames after which a render target that no camera draws into any more lets go of its depth buffer and
+    /// framebuffer, keeping its picture: a still, such as a catalogue cell's, needs depth only while it is drawn.
+    /// </summary>
+    private const int FramesBeforeTargetDepthRelease = 120;
+
+    /// <summary>Render targets whose depth buffers may be let go; weak, so a collected texture's GL side still goes.</summary>
+    private readonly List<WeakReference<GlTextureData>> _targets = [];
+    private long _frame;
     private int _framesWithoutSamples;
     private int _targetWidth, _targetHeight;
     private int _sceneStamp;
@@ -49,12 +66,10 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         _gl = gl;
         _lit = new GlProgram(gl, GlShaders.MeshVertex, GlShaders.MeshFragment, "LIT");
         _cutout = new GlProgram(gl, GlShaders.MeshVertex, GlShaders.MeshFragment, "LIT", "CUTOUT");
-        _grey = new GlProgram(gl, GlShaders.MeshVertex, GlShaders.MeshFragment, "LIT", "GREY");
         _unlit = new GlProgram(gl, GlShaders.MeshVertex, GlShaders.MeshFragment);
         _ui = new GlProgram(gl, GlShaders.UiVertex, GlShaders.UiFragment);
         _litTiled = new GlProgram(gl, GlShaders.MeshVertex, GlShaders.MeshFragment, "LIT", "TILED");
         _cutoutTiled = new GlProgram(gl, GlShaders.MeshVertex, GlShaders.MeshFragment, "LIT", "CUTOUT", "TILED");
-        _greyTiled = new GlProgram(gl, GlShaders.MeshVertex, GlShaders.MeshFragment, "LIT", "GREY", "TILED");
         _unlitTiled = new GlProgram(gl, GlShaders.MeshVertex, GlShaders.MeshFragment, "TILED");
 
         _white = gl.GenTexture();
@@ -126,6 +141,9 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         Counters = null;
     }
 
+    /// <summary>What the GL holds for the game now, for benchmarks.</summary>
+    internal GlAllotment Allotment => _allotment;
+
     /// <summary>The host calls this when the window's drawable area changes.</summary>
     public void SetDrawableSize(int width, int height) => SetPictureArea(0, 0, width, height);
 
@@ -145,6 +163,8 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
     {
         while (_garbage.TryTake(out var item))
             Delete(item.Kind, item.Name);
+        if (++_frame % FramesBeforeTargetDepthRelease == 0)
+            ReleaseIdleTargets();
         _sceneStamp++;
         if (samples > 0)
         {
@@ -155,7 +175,8 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         else
         {
             _frameBuffer = 0;
-            if (_msaaBuffer != 0 && ++_framesWithoutSamples >= FramesBeforeMultisampleRelease)
+            // Buffers of another size than the picture's would be made again before their next use anyway.
+            if (_msaaBuffer != 0 && (++_framesWithoutSamples >= FramesBeforeMultisampleRelease || _width != _msaaWidth || _height != _msaaHeight))
                 ReleaseMultisampleBuffer();
         }
     }
@@ -176,7 +197,8 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
             return;
         }
         _offsetX = _offsetY = 0;
-        var data = UploadTexture(target);
+        var data = TargetBuffers(target);
+        data.LastDrawnFrame = _frame;
         _gl.BindFramebuffer(FramebufferTarget.Framebuffer, data.Framebuffer);
         _targetWidth = target.Width;
         _targetHeight = target.Height;
@@ -221,7 +243,9 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         {
             ShaderKind.Lit => data.HasTiles ? _litTiled : _lit,
             ShaderKind.Cutout => data.HasTiles ? _cutoutTiled : _cutout,
-            ShaderKind.Grey => data.HasTiles ? _greyTiled : _grey,
+            ShaderKind.Grey => data.HasTiles
+                ? _greyTiled ??= new GlProgram(_gl, GlShaders.MeshVertex, GlShaders.MeshFragment, "LIT", "GREY", "TILED")
+                : _grey ??= new GlProgram(_gl, GlShaders.MeshVertex, GlShaders.MeshFragment, "LIT", "GREY"),
             _ => data.HasTiles ? _unlitTiled : _unlit,
         };
         UseProgram(program);
@@ -272,7 +296,7 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         if (!data.HasColors)
             _gl.VertexAttrib4(ColorSlot, 1f, 1f, 1f, 1f);
         Counters?.Begin(material.RenderQueue);
-        _gl.DrawElements(PrimitiveType.Triangles, (uint)data.IndexCount, DrawElementsType.UnsignedInt, (void*)0);
+        _gl.DrawElements(PrimitiveType.Triangles, (uint)data.IndexCount, data.IndexType, (void*)0);
         Counters?.End();
         DrawCalls++;
     }
@@ -347,7 +371,7 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
 
     public Texture ReadPixels(Texture target)
     {
-        var data = UploadTexture(target);
+        var data = TargetBuffers(target);
         var texture = new Texture(target.Width, target.Height, target.Name);
         _gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, data.Framebuffer);
         fixed (uint* pixels = texture.Pixels)
@@ -378,7 +402,10 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         _gl.DeleteBuffer(_uiIndices);
         _gl.DeleteTexture(_white);
         foreach (var program in new[] { _lit, _unlit, _cutout, _grey, _ui, _litTiled, _unlitTiled, _cutoutTiled, _greyTiled })
-            _gl.DeleteProgram(program.Handle);
+        {
+            if (program is not null)
+                _gl.DeleteProgram(program.Handle);
+        }
     }
 
     private GlMeshData UploadMesh(Mesh mesh)
@@ -391,6 +418,12 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         if (data.Version == mesh.Version)
             return data;
         data.Version = mesh.Version;
+        if (mesh.CompactVertices.Length > 0)
+        {
+            UploadCompact(mesh, data);
+            mesh.Uploaded();
+            return data;
+        }
 
         var count = mesh.Positions.Length;
         var hasNormals = mesh.Normals.Length == count && count > 0;
@@ -411,6 +444,7 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         {
             _gl.BufferData(BufferTargetARB.ArrayBuffer, total, null, BufferUsageARB.DynamicDraw);
             data.VertexBytes = total;
+            _allotment.Set(GlObjectKind.Buffer, data.VertexBuffer, (long)total);
         }
         nuint offset = 0;
         fixed (Vector3* p = mesh.Positions)
@@ -445,21 +479,7 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         }
         Attribute(TileSlot, 4, VertexAttribPointerType.Float, false, offset, hasTiles);
 
-        var indexBytes = (nuint)(mesh.Indices.Length * sizeof(int));
-        _gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, data.IndexBuffer);
-        fixed (int* p = mesh.Indices)
-        {
-            if (indexBytes != data.IndexBytes)
-            {
-                _gl.BufferData(BufferTargetARB.ElementArrayBuffer, indexBytes, p, BufferUsageARB.DynamicDraw);
-                data.IndexBytes = indexBytes;
-            }
-            else
-            {
-                _gl.BufferSubData(BufferTargetARB.ElementArrayBuffer, 0, indexBytes, p);
-            }
-        }
-        data.IndexCount = mesh.Indices.Length;
+        UploadIndices(data, MemoryMarshal.AsBytes(mesh.Indices.AsSpan()), mesh.Indices.Length, DrawElementsType.UnsignedInt);
         data.HasNormals = hasNormals;
         data.HasUvs = hasUvs;
         data.HasColors = hasColors;
@@ -468,7 +488,63 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         return data;
     }
 
-    private void Attribute(uint slot, int size, VertexAttribPointerType type, bool normalized, nuint offset, bool present)
+    /// <summary>
+    /// A compact mesh is one interleaved buffer that the tiled programs read as they read separate float arrays:
+    /// GL widens the halves and bytes to the same floats.
+    /// </summary>
+    private void UploadCompact(Mesh mesh, GlMeshData data)
+    {
+        var vertices = MemoryMarshal.AsBytes(mesh.CompactVertices.AsSpan());
+        _gl.BindVertexArray(data.VertexArray);
+        _gl.BindBuffer(BufferTargetARB.ArrayBuffer, data.VertexBuffer);
+        fixed (byte* p = vertices)
+        {
+            if ((nuint)vertices.Length != data.VertexBytes)
+            {
+                _gl.BufferData(BufferTargetARB.ArrayBuffer, (nuint)vertices.Length, p, BufferUsageARB.DynamicDraw);
+                data.VertexBytes = (nuint)vertices.Length;
+                _allotment.Set(GlObjectKind.Buffer, data.VertexBuffer, vertices.Length);
+            }
+            else
+            {
+                _gl.BufferSubData(BufferTargetARB.ArrayBuffer, 0, (nuint)vertices.Length, p);
+            }
+        }
+        const uint stride = CompactVertex.Size;
+        Attribute(PositionSlot, 3, VertexAttribPointerType.HalfFloat, false, CompactVertex.PositionOffset, true, stride);
+        Attribute(NormalSlot, 3, VertexAttribPointerType.Byte, false, CompactVertex.NormalOffset, true, stride);
+        Attribute(UvSlot, 2, VertexAttribPointerType.HalfFloat, false, CompactVertex.UvOffset, true, stride);
+        Attribute(ColorSlot, 4, VertexAttribPointerType.UnsignedByte, true, CompactVertex.ColorOffset, true, stride);
+        Attribute(TileSlot, 4, VertexAttribPointerType.HalfFloat, false, CompactVertex.TileOffset, true, stride);
+        if (mesh.ShortIndices.Length > 0)
+            UploadIndices(data, MemoryMarshal.AsBytes(mesh.ShortIndices.AsSpan()), mesh.ShortIndices.Length, DrawElementsType.UnsignedShort);
+        else
+            UploadIndices(data, MemoryMarshal.AsBytes(mesh.Indices.AsSpan()), mesh.Indices.Length, DrawElementsType.UnsignedInt);
+        data.HasNormals = data.HasUvs = data.HasColors = data.HasTiles = true;
+    }
+
+    private void UploadIndices(GlMeshData data, ReadOnlySpan<byte> indices, int count, DrawElementsType type)
+    {
+        var bytes = (nuint)indices.Length;
+        _gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, data.IndexBuffer);
+        fixed (byte* p = indices)
+        {
+            if (bytes != data.IndexBytes)
+            {
+                _gl.BufferData(BufferTargetARB.ElementArrayBuffer, bytes, p, BufferUsageARB.DynamicDraw);
+                data.IndexBytes = bytes;
+                _allotment.Set(GlObjectKind.Buffer, data.IndexBuffer, (long)bytes);
+            }
+            else
+            {
+                _gl.BufferSubData(BufferTargetARB.ElementArrayBuffer, 0, bytes, p);
+            }
+        }
+        data.IndexCount = count;
+        data.IndexType = type;
+    }
+
+    private void Attribute(uint slot, int size, VertexAttribPointerType type, bool normalized, nuint offset, bool present, uint stride = 0)
     {
         if (!present)
         {
@@ -476,7 +552,7 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
             return;
         }
         _gl.EnableVertexAttribArray(slot);
-        _gl.VertexAttribPointer(slot, size, type, normalized, 0, (void*)offset);
+        _gl.VertexAttribPointer(slot, size, type, normalized, stride, (void*)offset);
     }
 
     private nuint Stream(BufferTargetARB target, uint buffer, ReadOnlySpan<byte> bytes, nuint capacity)
@@ -489,6 +565,7 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
                 // Grow with room to spare, so a growing interface doesn't reallocate every frame.
                 capacity = (nuint)Math.Max(bytes.Length * 2, 4096);
                 _gl.BufferData(target, capacity, null, BufferUsageARB.StreamDraw);
+                _allotment.Set(GlObjectKind.Buffer, buffer, (long)capacity);
             }
             _gl.BufferSubData(target, 0, (nuint)bytes.Length, p);
         }
@@ -510,6 +587,7 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
                 _gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)texture.Width, (uint)texture.Height, 0, PixelFormat.Rgba, PixelType.UnsignedByte, p);
             if (texture.Mipmaps)
                 _gl.GenerateMipmap(TextureTarget.Texture2D);
+            _allotment.Set(GlObjectKind.Texture, data.Texture, (long)texture.Width * texture.Height * 4 * (texture.Mipmaps ? 4 : 3) / 3);
             data.Version = texture.Version;
             _boundTexture = data.Texture;
         }
@@ -518,17 +596,9 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
             _gl.BindTexture(TextureTarget.Texture2D, data.Texture);
             _gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)texture.Width, (uint)texture.Height, 0, PixelFormat.Rgba, PixelType.UnsignedByte, null);
             _boundTexture = data.Texture;
-            data.Framebuffer = _gl.GenFramebuffer();
-            data.DepthBuffer = _gl.GenRenderbuffer();
-            _gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, data.DepthBuffer);
-            _gl.RenderbufferStorage(RenderbufferTarget.Renderbuffer, InternalFormat.DepthComponent24, (uint)texture.Width, (uint)texture.Height);
-            _gl.BindFramebuffer(FramebufferTarget.Framebuffer, data.Framebuffer);
-            _gl.FramebufferTexture2D(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0, TextureTarget.Texture2D, data.Texture, 0);
-            _gl.FramebufferRenderbuffer(FramebufferTarget.Framebuffer, FramebufferAttachment.DepthAttachment, RenderbufferTarget.Renderbuffer, data.DepthBuffer);
-            var status = _gl.CheckFramebufferStatus(FramebufferTarget.Framebuffer);
-            if (status != GLEnum.FramebufferComplete)
-                throw new InvalidOperationException($"Render target '{texture.Name}' is incomplete: {status}.");
+            _allotment.Set(GlObjectKind.Texture, data.Texture, (long)texture.Width * texture.Height * 4);
             data.Version = 0;
+            _targets.Add(new WeakReference<GlTextureData>(data));
         }
         var mipmaps = texture.Mipmaps && !texture.IsRenderTarget;
         if (fresh || data.Filter != texture.Filter || data.Wrap != texture.Wrap || data.Mipmaps != mipmaps)
@@ -541,6 +611,48 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         }
         return data;
     }
+
+    /// <summary>A render target with its framebuffer and depth buffer, made again if they were let go.</summary>
+    private GlTextureData TargetBuffers(Texture target)
+    {
+        var data = UploadTexture(target);
+        if (data.Framebuffer != 0)
+            return data;
+        data.Framebuffer = _gl.GenFramebuffer();
+        data.DepthBuffer = _gl.GenRenderbuffer();
+        _gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, data.DepthBuffer);
+        _gl.RenderbufferStorage(RenderbufferTarget.Renderbuffer, InternalFormat.DepthComponent24, (uint)target.Width, (uint)target.Height);
+        _allotment.Set(GlObjectKind.Renderbuffer, data.DepthBuffer, (long)target.Width * target.Height * 4);
+        _gl.BindFramebuffer(FramebufferTarget.Framebuffer, data.Framebuffer);
+        _gl.FramebufferTexture2D(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0, TextureTarget.Texture2D, data.Texture, 0);
+        _gl.FramebufferRenderbuffer(FramebufferTarget.Framebuffer, FramebufferAttachment.DepthAttachment, RenderbufferTarget.Renderbuffer, data.DepthBuffer);
+        var status = _gl.CheckFramebufferStatus(FramebufferTarget.Framebuffer);
+        if (status != GLEnum.FramebufferComplete)
+            throw new InvalidOperationException($"Render target '{target.Name}' is incomplete: {status}.");
+        return data;
+    }
+
+    /// <summary>Lets go of the depth buffers and framebuffers of render targets no camera has drawn into of late.</summary>
+    private void ReleaseIdleTargets()
+    {
+        for (var i = _targets.Count - 1; i >= 0; i--)
+        {
+            if (!_targets[i].TryGetTarget(out var data))
+            {
+                _targets.RemoveAt(i);
+                continue;
+            }
+            if (data.Framebuffer == 0 || _frame - data.LastDrawnFrame < FramesBeforeTargetDepthRelease)
+                continue;
+            _gl.DeleteFramebuffer(data.Framebuffer);
+            _gl.DeleteRenderbuffer(data.DepthBuffer);
+            _allotment.Forget(GlObjectKind.Renderbuffer, data.DepthBuffer);
+            data.Framebuffer = data.DepthBuffer = 0;
+        }
+    }
+
+    /// <summary>Whether a render target holds its framebuffer and depth buffer now.</summary>
+    internal static bool HoldsTargetBuffers(Texture target) => target.DeviceData is GlTextureData { Framebuffer: not 0 };
 
     private void SetSampling(TextureFilter filter, TextureWrap wrap, bool mipmaps)
     {
@@ -636,9 +748,13 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
     /// </summary>
     private void ReleaseMultisampleBuffer()
     {
+        // Unbound first, so that the driver holds nothing of them once they are deleted.
+        _gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
         _gl.DeleteFramebuffer(_msaaBuffer);
         _gl.DeleteRenderbuffer(_msaaColor);
         _gl.DeleteRenderbuffer(_msaaDepth);
+        _allotment.Forget(GlObjectKind.Renderbuffer, _msaaColor);
+        _allotment.Forget(GlObjectKind.Renderbuffer, _msaaDepth);
         _msaaBuffer = _msaaColor = _msaaDepth = 0;
         _msaaSamples = _msaaWidth = _msaaHeight = 0;
     }
@@ -647,16 +763,21 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
     {
         if (_msaaBuffer != 0 && samples == _msaaSamples && _width == _msaaWidth && _height == _msaaHeight)
             return;
-        if (_msaaBuffer == 0)
-        {
-            _msaaBuffer = _gl.GenFramebuffer();
-            _msaaColor = _gl.GenRenderbuffer();
-            _msaaDepth = _gl.GenRenderbuffer();
-        }
+        // The old storage goes before the new is made, so that the two are never held at once.
+        if (_msaaBuffer != 0)
+            ReleaseMultisampleBuffer();
+        _msaaBuffer = _gl.GenFramebuffer();
+        _msaaColor = _gl.GenRenderbuffer();
+        _msaaDepth = _gl.GenRenderbuffer();
         _gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, _msaaColor);
         _gl.RenderbufferStorageMultisample(RenderbufferTarget.Renderbuffer, (uint)samples, InternalFormat.Rgba8, (uint)_width, (uint)_height);
+        // The GL may give more samples than asked for (this one gives 4 for 2): the count is what it holds.
+        _gl.GetRenderbufferParameter(RenderbufferTarget.Renderbuffer, RenderbufferParameterName.Samples, out int given);
+        var bytes = (long)_width * _height * sizeof(uint) * Math.Max(samples, given);
+        _allotment.Set(GlObjectKind.Renderbuffer, _msaaColor, bytes);
         _gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, _msaaDepth);
         _gl.RenderbufferStorageMultisample(RenderbufferTarget.Renderbuffer, (uint)samples, InternalFormat.DepthComponent24, (uint)_width, (uint)_height);
+        _allotment.Set(GlObjectKind.Renderbuffer, _msaaDepth, bytes);
         _gl.BindFramebuffer(FramebufferTarget.Framebuffer, _msaaBuffer);
         _gl.FramebufferRenderbuffer(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0, RenderbufferTarget.Renderbuffer, _msaaColor);
         _gl.FramebufferRenderbuffer(FramebufferTarget.Framebuffer, FramebufferAttachment.DepthAttachment, RenderbufferTarget.Renderbuffer, _msaaDepth);
@@ -667,6 +788,7 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
 
     private void Delete(GlObjectKind kind, uint name)
     {
+        _allotment.Forget(kind, name);
         switch (kind)
         {
             case GlObjectKind.Buffer:

@@ -1,3 +1,5 @@
+using Silk.NET.OpenGL;
+
 namespace Cobblewick.Desktop.Graphics;
 
 /// <summary>
@@ -46,6 +48,9 @@ internal sealed class GlMeshData : IDisposable
     public int Version { get; set; } = -1;
 
     public int IndexCount { get; set; }
+
+    /// <summary>16-bit indices for compact meshes that fit them, else 32-bit.</summary>
+    public DrawElementsType IndexType { get; set; } = DrawElementsType.UnsignedInt;
 
     public bool HasNormals { get; set; }
 

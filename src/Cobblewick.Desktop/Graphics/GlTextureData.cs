@@ -24,6 +24,9 @@ internal sealed class GlTextureData
 
     public uint DepthBuffer { get; set; }
 
+    /// <summary>The device's frame in which a camera last drew into this render target.</summary>
+    public long LastDrawnFrame { get; set; }
+
     public int Version { get; set; } = -1;
 
     public Engine.Graphics.TextureFilter Filter { get; set; }

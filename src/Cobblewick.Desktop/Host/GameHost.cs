@@ -69,6 +69,7 @@ public sealed class GameHost : IDisposable
             Locale = setup.Locale,
             Graphics = setup.Graphics,
             AudioOut = setup.AudioOut,
+            HandBackFreedMemory = GlibcHeap.TrimSoon,
         });
         if (setup.LogTo is { } logTo)
             app.Log.Logged += logTo;

@@ -29,6 +29,15 @@ public sealed class Mesh
     /// </summary>
     public Vector4[] Tiles { get; private set; } = [];
 
+    /// <summary>
+    /// The vertices of a compact mesh (see <see cref="SetCompact(CompactVertex[], ushort[])"/>), in place of the
+    /// positions, normals, uvs, colours and tiles; empty otherwise.
+    /// </summary>
+    public CompactVertex[] CompactVertices { get; private set; } = [];
+
+    /// <summary>The triangles of a compact mesh of up to 65,536 vertices, in place of <see cref="Indices"/>.</summary>
+    public ushort[] ShortIndices { get; private set; } = [];
+
     public Bounds Bounds { get; private set; } = Bounds.Empty;
 
     public int Version { get; private set; }
@@ -61,14 +70,20 @@ public sealed class Mesh
     /// <summary>Lets go of the arrays, which the device holds now, when the mesh does not keep them.</summary>
     public void Uploaded()
     {
-        if (KeepArraysAfterUpload)
-            return;
+        if (!KeepArraysAfterUpload)
+            DropArrays();
+    }
+
+    private void DropArrays()
+    {
         Positions = [];
         Normals = [];
         Uvs = [];
         Colors = [];
         Tiles = [];
         Indices = [];
+        CompactVertices = [];
+        ShortIndices = [];
     }
 
     /// <summary>Replaces the whole mesh. Normals, uvs and colours may be empty; otherwise one per position.</summary>
@@ -79,17 +94,51 @@ public sealed class Mesh
         Check(normals?.Length, positions.Length, nameof(normals));
         Check(uvs?.Length, positions.Length, nameof(uvs));
         Check(colors?.Length, positions.Length, nameof(colors));
+        DropArrays();
         Positions = positions;
         Indices = indices;
         Normals = normals ?? [];
         Uvs = uvs ?? [];
         Colors = colors ?? [];
-        Tiles = [];
         VertexCount = positions.Length;
         TriangleCount = indices.Length / 3;
         var bounds = Bounds.Empty;
         foreach (var p in positions)
             bounds = bounds.Encapsulate(p);
+        Bounds = bounds;
+        Version++;
+    }
+
+    /// <summary>
+    /// Replaces the whole mesh with compact vertices, which carry a normal, uvs, a colour and an atlas rectangle
+    /// each and are drawn as a tiled mesh, and 16-bit indices.
+    /// </summary>
+    public void SetCompact(CompactVertex[] vertices, ushort[] indices)
+    {
+        if (vertices.Length > ushort.MaxValue + 1)
+            throw new ArgumentException("More vertices than 16-bit indices reach.", nameof(indices));
+        SetCompact(vertices, indices.Length);
+        ShortIndices = indices;
+    }
+
+    /// <summary>The same for a mesh of more than 65,536 vertices, whose indices need 32 bits.</summary>
+    public void SetCompact(CompactVertex[] vertices, int[] indices)
+    {
+        SetCompact(vertices, indices.Length);
+        Indices = indices;
+    }
+
+    private void SetCompact(CompactVertex[] vertices, int indexCount)
+    {
+        if (indexCount % 3 != 0)
+            throw new ArgumentException("Indices come in threes.", "indices");
+        DropArrays();
+        CompactVertices = vertices;
+        VertexCount = vertices.Length;
+        TriangleCount = indexCount / 3;
+        var bounds = Bounds.Empty;
+        foreach (var v in vertices)
+            bounds = bounds.Encapsulate(v.Position);
         Bounds = bounds;
         Version++;
     }

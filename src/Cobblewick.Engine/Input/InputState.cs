@@ -201,14 +201,16 @@ public sealed class InputState
             case RawKind.Move:
                 if (e.IsMouse)
                     MousePosition = e.Position;
-                Update(e.Id, p =>
-                {
-                    p.Delta += e.Position - p.Position;
-                    p.Position = e.Position;
-                    if (p.Phase != PointerPhase.Began)
-                        p.Phase = PointerPhase.Moved;
-                    return p;
-                });
+                // Changed in place: a lambda here would capture the event, and every event would allocate.
+                var moved = IndexOf(e.Id);
+                if (moved < 0)
+                    break;
+                var p = _pointers[moved];
+                p.Delta += e.Position - p.Position;
+                p.Position = e.Position;
+                if (p.Phase != PointerPhase.Began)
+                    p.Phase = PointerPhase.Moved;
+                _pointers[moved] = p;
                 break;
             case RawKind.Cancel:
                 var canceled = IndexOf(e.Id);
@@ -255,13 +257,6 @@ public sealed class InputState
         var index = IndexOf(id);
         if (index >= 0)
             _pointers.RemoveAt(index);
-    }
-
-    private void Update(int id, Func<Pointer, Pointer> change)
-    {
-        var index = IndexOf(id);
-        if (index >= 0)
-            _pointers[index] = change(_pointers[index]);
     }
 
     private enum RawKind

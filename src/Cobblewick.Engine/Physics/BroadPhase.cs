@@ -13,10 +13,23 @@ internal sealed class BroadPhase
     private const int MaxCellsPerQuery = 4096;
     private const int CoordinateMask = 0x1FFFFF;
 
-    private readonly Dictionary<long, List<Collider>> _cells = [];
-    private readonly Stack<List<Collider>> _spare = new();
+    /// <summary>
+    /// Cell lists made at the start, with room for a few colliders each: without them the first creature to walk
+    /// into a cell nobody stood in before would allocate in that frame.
+    /// </summary>
+    private const int SpareCells = 256;
+    private const int CellRoom = 4;
+
+    private readonly Dictionary<long, List<Collider>> _cells = new(SpareCells);
+    private readonly Stack<List<Collider>> _spare = new(SpareCells);
     private readonly List<Collider> _large = [];
     private int _stamp;
+
+    public BroadPhase()
+    {
+        for (var i = 0; i < SpareCells; i++)
+            _spare.Push(new List<Collider>(CellRoom));
+    }
 
     public void Insert(Collider c)
     {

@@ -34,7 +34,13 @@ public sealed partial class PhysicsWorld
     private readonly List<Body?> _bodies = [];
     private readonly BroadPhase _broad = new();
     private readonly uint[] _collides = new uint[LayerCount];
-    private readonly List<Collider> _candidates = [];
+    /// <summary>
+    /// Room for the colliders one query finds and the events one step raises, made at the start: a list that grew
+    /// in play would allocate in whichever frame first met a crowd.
+    /// </summary>
+    internal const int ScratchCapacity = 64;
+
+    private readonly List<Collider> _candidates = new(ScratchCapacity);
     private bool _bodyHoles;
     private bool _attachDirty;
 

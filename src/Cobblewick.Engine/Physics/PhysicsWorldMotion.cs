@@ -10,7 +10,7 @@ namespace Cobblewick.Engine.Physics;
 /// </summary>
 public sealed partial class PhysicsWorld
 {
-    private readonly List<HitEvent> _hitEvents = [];
+    private readonly List<HitEvent> _hitEvents = new(ScratchCapacity);
 
     private readonly record struct HitEvent(Body Body, Hit Hit);
 

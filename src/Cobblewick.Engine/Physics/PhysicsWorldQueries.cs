@@ -13,7 +13,7 @@ public sealed partial class PhysicsWorld
     /// <summary>How far a ray looks for voxel ground, however long it is.</summary>
     public const float MaxGroundRayDistance = 1024f;
 
-    private readonly List<Collider> _queryCandidates = [];
+    private readonly List<Collider> _queryCandidates = new(ScratchCapacity);
 
     /// <summary>The nearest hit along the ray, or null.</summary>
     public Hit? Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers, bool includeTriggers = false)

@@ -13,11 +13,11 @@ public sealed partial class PhysicsWorld
 {
     private const int GroundId = int.MaxValue;
 
-    private readonly Dictionary<long, int> _pairIndex = [];
-    private readonly List<TouchPair> _pairs = [];
-    private readonly List<TouchEvent> _touchEvents = [];
-    private readonly List<TouchEvent> _droppedTouches = [];
-    private readonly List<Collider> _touchCandidates = [];
+    private readonly Dictionary<long, int> _pairIndex = new(ScratchCapacity);
+    private readonly List<TouchPair> _pairs = new(ScratchCapacity);
+    private readonly List<TouchEvent> _touchEvents = new(ScratchCapacity);
+    private readonly List<TouchEvent> _droppedTouches = new(ScratchCapacity);
+    private readonly List<Collider> _touchCandidates = new(ScratchCapacity);
     private int _touchStamp;
 
     private enum TouchKind

@@ -28,4 +28,10 @@ public sealed class HostServices
     public Graphics.IGraphicsDevice? Graphics { get; init; }
 
     public Audio.IAudioOut? AudioOut { get; init; }
+
+    /// <summary>
+    /// Asks the host to give the system back what the process has freed but its allocator still keeps, soon and
+    /// off this thread: for a moment when much was let go at once, such as a mode left behind.
+    /// </summary>
+    public Action HandBackFreedMemory { get; init; } = () => { };
 }

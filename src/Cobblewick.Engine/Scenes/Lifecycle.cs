@@ -92,13 +92,17 @@ internal sealed class Lifecycle
     /// <summary>Deactivates a subtree that stops being live: components first, then children; their tasks stop.</summary>
     public void Deactivate(Node node)
     {
-        foreach (var component in node.Components)
+        // By index: the lists are read-only views, whose enumerators would be boxed at every switch-off.
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var component = components[i];
             _app.Tasks.StopAll(component);
             DisableComponent(component);
         }
-        foreach (var child in node.Children)
+        for (var i = 0; i < node.ChildCount; i++)
         {
+            var child = node.GetChild(i);
             if (child.ActiveSelf)
                 Deactivate(child);
         }

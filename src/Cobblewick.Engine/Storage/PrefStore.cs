@@ -13,6 +13,12 @@ public sealed class PrefStore
     /// <summary>Raised with the key after every change, for whatever keeps the store on disk.</summary>
     public event Action<string>? Changed;
 
+    /// <summary>
+    /// Writes asked of the store so far, whether or not they changed a value: a frame that asked one is a frame
+    /// that saved, which may allocate for it.
+    /// </summary>
+    public long Writes { get; private set; }
+
     public bool HasKey(string key) => _values.ContainsKey(key);
 
     public int GetInt(string key, int fallback = 0) =>
@@ -31,6 +37,7 @@ public sealed class PrefStore
 
     public void DeleteKey(string key)
     {
+        Writes++;
         if (_values.Remove(key))
             Changed?.Invoke(key);
     }
@@ -56,6 +63,7 @@ public sealed class PrefStore
 
     private void SetRaw(string key, string value)
     {
+        Writes++;
         if (_values.TryGetValue(key, out var old) && old == value)
             return;
         _values[key] = value;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Cobblewick.Engine.Graphics;
 using Cobblewick.Voxels.Blocks;
 using Cobblewick.Voxels.Coords;
 
@@ -43,6 +44,15 @@ public sealed class ChunkMesher
     private VoxelType?[] _types = [];
     private IVoxelBlockTable? _table;
 
+    /// <summary>Whether every atlas rectangle of the types survives half precision, so tiled faces can be compact.</summary>
+    private bool _tilesFitCompact;
+
+    /// <summary>What the corners of a compact face share, by type and direction: normal, atlas rectangle and alpha.</summary>
+    private CompactVertex[] _faceTemplates = [];
+
+    /// <summary>Half precision of k/8 at k, for corners and tile uvs, which lie on a grid of eighths.</summary>
+    private static readonly Half[] Eighths = [.. Enumerable.Range(0, 8 * (N + 1) + 1).Select(k => (Half)(k / 8f))];
+
     /// <summary>Merges like faces; without it every face is its own quad with plain atlas uvs.</summary>
     public bool MergeFaces { get; set; } = true;
 
@@ -51,7 +61,7 @@ public sealed class ChunkMesher
     {
         Prepare(types, table);
         foreach (var buffer in _faces)
-            buffer.Clear();
+            buffer.Clear(compact: MergeFaces && _tilesFitCompact);
         _usedModels.Clear();
 
         var cells = snapshot.Cells;
@@ -77,6 +87,19 @@ public sealed class ChunkMesher
         if (ReferenceEquals(types, _types))
             return;
         _types = types;
+        _tilesFitCompact = TilesFitCompact(types);
+        _faceTemplates = new CompactVertex[types.Length * Directions.Length];
+        for (var id = 1; id < types.Length; id++)
+        {
+            if (types[id] is not { } faceType)
+                continue;
+            for (var d = 0; d < Directions.Length; d++)
+            {
+                var slot = (int)Directions[d].Slot;
+                var uvs = faceType.FaceUvs is { } faces && slot < faces.Length ? faces[slot] : null;
+                _faceTemplates[id * Directions.Length + d] = FaceTemplate(Directions[d], uvs, faceType.Alpha);
+            }
+        }
         Array.Clear(_class);
         Array.Clear(_occludes);
         _class[ChunkSnapshot.Floor] = ClassOpaque;
@@ -90,6 +113,30 @@ public sealed class ChunkMesher
             _class[id] = c;
             _occludes[id] = c is ClassOpaque or ClassCutout;
         }
+    }
+
+    /// <summary>
+    /// Corners and tile uvs lie on a grid of eighths within the chunk, which half precision holds; the atlas
+    /// rectangles are checked here, once for each table of types.
+    /// </summary>
+    private static bool TilesFitCompact(VoxelType?[] types)
+    {
+        if (!CompactVertex.Exact(N - WaterDrop))
+            return false;
+        foreach (var type in types)
+        {
+            if (type?.FaceUvs is not { } faces)
+                continue;
+            foreach (var uvs in faces)
+            {
+                if (uvs is not { Length: >= 3 })
+                    continue;
+                var (origin, along, up) = (uvs[0], uvs[2] - uvs[0], uvs[1] - uvs[0]);
+                if (!CompactVertex.Exact(origin.X) || !CompactVertex.Exact(origin.Y) || !CompactVertex.Exact(along.X) || !CompactVertex.Exact(up.Y))
+                    return false;
+            }
+        }
+        return true;
     }
 
     private static byte ClassOf(VoxelType type)
@@ -333,10 +380,21 @@ public sealed class ChunkMesher
 
         var uvs = type.FaceUvs?[(int)dir.Slot];
         var baseIndex = buffer.VertexCount;
-        Corner(buffer, dir, plane, u, v, 0, 0, w, h, a00, alpha, lowerTop, uvs, tiled);
-        Corner(buffer, dir, plane, u, v, w, 0, w, h, a10, alpha, lowerTop, uvs, tiled);
-        Corner(buffer, dir, plane, u, v, w, h, w, h, a11, alpha, lowerTop, uvs, tiled);
-        Corner(buffer, dir, plane, u, v, 0, h, w, h, a01, alpha, lowerTop, uvs, tiled);
+        if (buffer.IsCompact)
+        {
+            var corner = _faceTemplates[id * Directions.Length + dir.Index];
+            CompactCorner(buffer, corner, dir, plane, u, v, 0, 0, w, h, a00, lowerTop);
+            CompactCorner(buffer, corner, dir, plane, u, v, w, 0, w, h, a10, lowerTop);
+            CompactCorner(buffer, corner, dir, plane, u, v, w, h, w, h, a11, lowerTop);
+            CompactCorner(buffer, corner, dir, plane, u, v, 0, h, w, h, a01, lowerTop);
+        }
+        else
+        {
+            Corner(buffer, dir, plane, u, v, 0, 0, w, h, a00, alpha, lowerTop, uvs, tiled);
+            Corner(buffer, dir, plane, u, v, w, 0, w, h, a10, alpha, lowerTop, uvs, tiled);
+            Corner(buffer, dir, plane, u, v, w, h, w, h, a11, alpha, lowerTop, uvs, tiled);
+            Corner(buffer, dir, plane, u, v, 0, h, w, h, a01, alpha, lowerTop, uvs, tiled);
+        }
 
         // Split along the diagonal whose corners are brighter, so a single dark corner shades evenly.
         var flip = a00 + a11 < a10 + a01;
@@ -362,18 +420,7 @@ public sealed class ChunkMesher
     private static void Corner(MeshBuffer buffer, Direction dir, float plane, int u, int v, int cu, int cv, int w, int h,
         int ao, float alpha, bool lowerTop, Vector2[]? faceUvs, bool tiled)
     {
-        var p = default(Vector3);
-        p[dir.Axis] = plane;
-        p[dir.UAxis] = u + cu;
-        float top = v + cv;
-        var t = (float)cv;
-        if (lowerTop && cv == h)
-        {
-            // The side of a water cell stops at the water's surface.
-            top -= WaterDrop;
-            t -= WaterDrop;
-        }
-        p[dir.VAxis] = top;
+        var p = CornerPosition(dir, plane, u, v, cu, cv, h, lowerTop, out var t);
         var sLocal = dir.FlipS ? w - cu : cu;
 
         var i = buffer.VertexCount++;
@@ -399,6 +446,78 @@ public sealed class ChunkMesher
         {
             buffer.Uvs[i] = origin + along * (sLocal / (float)w) + up * (t / h);
         }
+    }
+
+    /// <summary>Where a corner of a quad lies in the chunk, and its tile coordinate up the face.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector3 CornerPosition(Direction dir, float plane, int u, int v, int cu, int cv, int h, bool lowerTop, out float t)
+    {
+        var p = default(Vector3);
+        p[dir.Axis] = plane;
+        p[dir.UAxis] = u + cu;
+        float top = v + cv;
+        t = cv;
+        if (lowerTop && cv == h)
+        {
+            // The side of a water cell stops at the water's surface.
+            top -= WaterDrop;
+            t -= WaterDrop;
+        }
+        p[dir.VAxis] = top;
+        return p;
+    }
+
+    /// <summary>What the four corners of a compact quad share: its normal and atlas rectangle; the colour's alpha.</summary>
+    private static CompactVertex FaceTemplate(Direction dir, Vector2[]? faceUvs, float alpha)
+    {
+        alpha = Math.Clamp(alpha, 0f, 1f);
+        var corner = new CompactVertex
+        {
+            NormalX = dir.NormalX,
+            NormalY = dir.NormalY,
+            NormalZ = dir.NormalZ,
+            Color = Pack(1f, alpha),
+        };
+        if (faceUvs is null)
+        {
+            corner.TileWidth = corner.TileHeight = Half.One;
+            return corner;
+        }
+        var origin = faceUvs[0];
+        corner.TileX = (Half)origin.X;
+        corner.TileY = (Half)origin.Y;
+        corner.TileWidth = (Half)(faceUvs[2].X - origin.X);
+        corner.TileHeight = (Half)(faceUvs[1].Y - origin.Y);
+        return corner;
+    }
+
+    /// <summary>The compact twin of <see cref="Corner"/>, for tiled faces: the same position, tile uvs and shade.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void CompactCorner(MeshBuffer buffer, CompactVertex vertex, Direction dir, float plane, int u, int v,
+        int cu, int cv, int w, int h, int ao, bool lowerTop)
+    {
+        var p = CornerPosition(dir, plane, u, v, cu, cv, h, lowerTop, out var t);
+        vertex.X = ToHalf(p.X);
+        vertex.Y = ToHalf(p.Y);
+        vertex.Z = ToHalf(p.Z);
+        vertex.U = ToHalf(dir.FlipS ? w - cu : cu);
+        vertex.V = ToHalf(t);
+        vertex.Color = (vertex.Color & 0xFF000000) | Grey(CornerShades[ao]);
+        buffer.Compact[buffer.VertexCount++] = vertex;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Half ToHalf(float value)
+    {
+        var k = value * 8f;
+        var i = (int)k;
+        return i == k && (uint)i < (uint)Eighths.Length ? Eighths[i] : (Half)value;
+    }
+
+    private static uint Grey(float shade)
+    {
+        var g = (uint)(shade * 255f + 0.5f);
+        return g | (g << 8) | (g << 16);
     }
 
     private static uint Pack(float shade, float alpha)
@@ -471,7 +590,7 @@ public sealed class ChunkMesher
     private static Direction[] MakeDirections()
     {
         // Axis 0 = x, 1 = y, 2 = z. Sides take v along y so their textures stand upright; s runs to the viewer's right.
-        return
+        Direction[] directions =
         [
             new Direction(1, true, 0, 2, FaceSlot.Top, false),
             new Direction(1, false, 0, 2, FaceSlot.Bottom, false),
@@ -480,6 +599,9 @@ public sealed class ChunkMesher
             new Direction(0, false, 2, 1, FaceSlot.Left, true),
             new Direction(0, true, 2, 1, FaceSlot.Right, false),
         ];
+        for (var i = 0; i < directions.Length; i++)
+            directions[i].Index = i;
+        return directions;
     }
 
     /// <summary>One of the six face directions with the strides of its axes in a snapshot.</summary>
@@ -500,6 +622,7 @@ public sealed class ChunkMesher
             var normal = Vector3.Zero;
             normal[axis] = positive ? 1 : -1;
             Normal = normal;
+            (NormalX, NormalY, NormalZ) = ((sbyte)normal.X, (sbyte)normal.Y, (sbyte)normal.Z);
             var uVec = Vector3.Zero;
             uVec[uAxis] = 1;
             var vVec = Vector3.Zero;
@@ -508,6 +631,8 @@ public sealed class ChunkMesher
             Clockwise = Vector3.Dot(Vector3.Cross(uVec, uVec + vVec), normal) > 0;
         }
 
+        /// <summary>Where the direction stands in <see cref="Directions"/>.</summary>
+        public int Index { get; set; }
         public int Axis { get; }
         public bool Positive { get; }
         public int UAxis { get; }
@@ -519,6 +644,9 @@ public sealed class ChunkMesher
         public int VStride { get; }
         public int NStride { get; }
         public Vector3 Normal { get; }
+        public sbyte NormalX { get; }
+        public sbyte NormalY { get; }
+        public sbyte NormalZ { get; }
         public bool Clockwise { get; }
 
         private static int Stride(int axis) => axis switch

@@ -1,33 +1,48 @@
 using System.Numerics;
+using Cobblewick.Engine.Graphics;
 
 namespace Cobblewick.Voxels.Meshing;
 
-/// <summary>Growable vertex and index lists of one surface, reused from chunk to chunk by one mesher.</summary>
+/// <summary>
+/// Growable vertex and index lists of one surface, reused from chunk to chunk by one mesher: compact vertices
+/// or plain arrays, whichever the surface is cleared for.
+/// </summary>
 internal sealed class MeshBuffer
 {
     private const int InitialVertices = 1024;
 
-    public Vector3[] Positions = new Vector3[InitialVertices];
-    public Vector3[] Normals = new Vector3[InitialVertices];
-    public Vector2[] Uvs = new Vector2[InitialVertices];
-    public uint[] Colors = new uint[InitialVertices];
-    public Vector4[] Tiles = new Vector4[InitialVertices];
+    public Vector3[] Positions = [];
+    public Vector3[] Normals = [];
+    public Vector2[] Uvs = [];
+    public uint[] Colors = [];
+    public Vector4[] Tiles = [];
+    public CompactVertex[] Compact = [];
     public int[] Indices = new int[InitialVertices * 3 / 2];
     public int VertexCount;
     public int IndexCount;
 
-    public void Clear()
+    /// <summary>Whether the vertices go into <see cref="Compact"/> rather than the plain arrays.</summary>
+    public bool IsCompact { get; private set; }
+
+    public void Clear(bool compact = false)
     {
         VertexCount = 0;
         IndexCount = 0;
+        IsCompact = compact;
     }
 
     /// <summary>Makes room for <paramref name="vertices"/> more vertices and <paramref name="indices"/> more indices.</summary>
     public void Reserve(int vertices, int indices)
     {
-        if (VertexCount + vertices > Positions.Length)
+        var needed = VertexCount + vertices;
+        if (IsCompact)
         {
-            var size = Math.Max(Positions.Length * 2, VertexCount + vertices);
+            if (needed > Compact.Length)
+                Array.Resize(ref Compact, Grown(Compact.Length, needed));
+        }
+        else if (needed > Positions.Length)
+        {
+            var size = Grown(Positions.Length, needed);
             Array.Resize(ref Positions, size);
             Array.Resize(ref Normals, size);
             Array.Resize(ref Uvs, size);
@@ -38,14 +53,18 @@ internal sealed class MeshBuffer
             Array.Resize(ref Indices, Math.Max(Indices.Length * 2, IndexCount + indices));
     }
 
-    public SurfaceData ToData(MeshLayer layer, int sheet, bool tiled) => new(
-        layer,
-        sheet,
-        tiled,
-        Positions.AsSpan(0, VertexCount).ToArray(),
-        Normals.AsSpan(0, VertexCount).ToArray(),
-        Uvs.AsSpan(0, VertexCount).ToArray(),
-        Colors.AsSpan(0, VertexCount).ToArray(),
-        tiled ? Tiles.AsSpan(0, VertexCount).ToArray() : null,
-        Indices.AsSpan(0, IndexCount).ToArray());
+    private static int Grown(int size, int needed) => Math.Max(Math.Max(size * 2, InitialVertices), needed);
+
+    public SurfaceData ToData(MeshLayer layer, int sheet, bool tiled) => IsCompact
+        ? SurfaceData.Compacted(layer, sheet, Compact.AsSpan(0, VertexCount).ToArray(), Indices.AsSpan(0, IndexCount))
+        : SurfaceData.Plain(
+            layer,
+            sheet,
+            tiled,
+            Positions.AsSpan(0, VertexCount).ToArray(),
+            Normals.AsSpan(0, VertexCount).ToArray(),
+            Uvs.AsSpan(0, VertexCount).ToArray(),
+            Colors.AsSpan(0, VertexCount).ToArray(),
+            tiled ? Tiles.AsSpan(0, VertexCount).ToArray() : null,
+            Indices.AsSpan(0, IndexCount).ToArray());
 }

@@ -757,9 +757,7 @@ public sealed class VoxelWorld : Component
             }
             // Only the device needs a chunk's triangles once they are drawn: the world's cells answer every question.
             mesh ??= new Mesh($"chunk {chunk.Pos.Key} {data.Layer} {data.Sheet}") { KeepArraysAfterUpload = false };
-            mesh.Set(data.Positions, data.Indices, data.Normals, data.Uvs, data.Colors);
-            if (data.Tiles is { } tiles)
-                mesh.SetTiles(tiles);
+            data.Apply(mesh);
             surfaces.Add(new ChunkSurface(data.Layer, data.Sheet, data.Tiled, mesh));
         }
         foreach (var gone in old)

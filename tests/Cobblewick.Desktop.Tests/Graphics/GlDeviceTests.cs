@@ -162,6 +162,18 @@ public sealed class GlDeviceTests(ITestOutputHelper output)
         Close(Sky, renderer.Capture()![5, 5], "sky with multisampling again");
         Assert.True(stage.Device.HoldsMultisampleBuffer);
         Assert.Equal(GLEnum.NoError, window.Gl.GetError());
+
+        // Colour and depth, four samples or more a pixel each, are counted as what the GL holds for the game.
+        var multisampled = stage.Device.Allotment.Bytes(GlObjectKind.Renderbuffer);
+        Assert.True(multisampled >= 2L * Width * Height * sizeof(uint) * 4, $"{multisampled} bytes of render buffers");
+        // A picture of another size lets them go at once rather than after two seconds: they would have to be made
+        // again before their next use.
+        renderer.AntiAliasing = 0;
+        stage.Device.SetDrawableSize(Width / 2, Height / 2);
+        app.Frame(1 / 60f);
+        Assert.False(stage.Device.HoldsMultisampleBuffer);
+        Assert.True(stage.Device.Allotment.Bytes(GlObjectKind.Renderbuffer) <= multisampled - 2L * Width * Height * sizeof(uint) * 4);
+        Assert.Equal(GLEnum.NoError, window.Gl.GetError());
     }
 
     [DisplayFact]
@@ -267,6 +279,159 @@ public sealed class GlDeviceTests(ITestOutputHelper output)
         var shot = app.Renderer.Capture()!;
         Close(Color.White, shot[Width / 4, Height / 2], "inside the clip");
         Close(Sky, shot[Width * 3 / 4, Height / 2], "outside the clip");
+    }
+
+    [DisplayFact]
+    public void A_grey_material_draws_its_colour_in_greys_plain_and_tiled()
+    {
+        XvfbDisplay.Ensure();
+        using var stage = new GlTestStage(Width, Height);
+        var app = stage.App;
+        var cameraNode = new Node("Main") { Tag = Camera.MainCameraTag, LocalPosition = new Vector3(0, 0, -10) };
+        var camera = cameraNode.AddComponent(new Camera { BackgroundColor = Color.Black, Orthographic = true, OrthographicSize = 5 });
+        app.Spawn(cameraNode);
+        var tiled = Quad("tiled");
+        tiled.SetTiles([.. Enumerable.Repeat(new Vector4(0, 0, 1, 1), 4)]);
+        var grey = new Material(ShaderKind.Grey) { Color = new Color(1, 0.2f, 0), DoubleSided = true, Fog = false };
+        app.Spawn(Thing("plain", Quad("plain"), grey, new Vector3(-2, 0, 0)));
+        app.Spawn(Thing("tiled", tiled, grey, new Vector3(2, 0, 0)));
+
+        var shot = app.Renderer.Capture()!;
+
+        foreach (var x in new[] { -2f, 2f })
+        {
+            var c = Pixel(shot, camera.WorldToScreenPoint(new Vector3(x, 0, 0)));
+            Assert.True(c.R > 0.05f && Math.Abs(c.R - c.G) < ColorTolerance && Math.Abs(c.G - c.B) < ColorTolerance, $"{c} at {x}");
+        }
+    }
+
+    [DisplayFact]
+    public void A_still_picture_lets_go_of_its_depth_buffer_and_keeps_what_it_shows()
+    {
+        XvfbDisplay.Ensure();
+        using var stage = new GlTestStage(Width, Height);
+        var (window, app) = (stage.Window, stage.App);
+        app.Spawn(new Node("Main") { Tag = Camera.MainCameraTag }).AddComponent(new Camera { BackgroundColor = Sky });
+        var picture = new Texture(64, 48, "still") { IsRenderTarget = true };
+        var eye = new Node("Still camera") { LocalPosition = new Vector3(100, 0, -3) };
+        var camera = eye.AddComponent(new Camera { TargetTexture = picture, BackgroundColor = Paper, CullingMask = 1 << 8, Depth = -1, Orthographic = true, OrthographicSize = 1.5f });
+        app.Spawn(eye);
+        var blue = new Color(0.1f, 0.2f, 0.9f);
+        app.Spawn(Thing("Still cube", Cube("still"), new Material(ShaderKind.Unlit) { Color = blue }, new Vector3(100, 0, 0), layer: 8));
+        stage.Frames();
+        Assert.True(GlDevice.HoldsTargetBuffers(picture));
+
+        // Drawn once, as a catalogue's picture is: after two seconds only its colours are held.
+        eye.SetActive(false);
+        stage.Frames(240);
+        Assert.False(GlDevice.HoldsTargetBuffers(picture));
+        var kept = stage.Device.ReadPixels(picture);
+        Close(Paper, kept[2, 2], "the picture's background, kept");
+        Close(blue, kept[32, 24], "the cube in the picture, kept");
+
+        // Filmed again, it has its buffers back and shows what the camera sees now.
+        camera.BackgroundColor = Color.Black;
+        eye.SetActive(true);
+        stage.Frames(240);
+        Assert.True(GlDevice.HoldsTargetBuffers(picture));
+        var again = stage.Device.ReadPixels(picture);
+        Close(Color.Black, again[2, 2], "the new background");
+        Close(blue, again[32, 24], "the cube, in front of the background by depth");
+        Assert.Equal(GLEnum.NoError, window.Gl.GetError());
+    }
+
+    [DisplayFact]
+    public void Compact_vertices_draw_the_very_pixels_that_plain_arrays_do()
+    {
+        XvfbDisplay.Ensure();
+        using var stage = new GlTestStage(Width, Height);
+        var (window, app) = (stage.Window, stage.App);
+        var atlas = new Texture(32, 16, "atlas") { Mipmaps = true };
+        for (var y = 0; y < 16; y++)
+        {
+            for (var x = 0; x < 32; x++)
+                atlas[x, y] = new Color(x / 31f, y / 15f, (x + y) % 3 / 2f);
+        }
+        var (plain, compact) = Terraces();
+        var wide = new Mesh("wide") { KeepArraysAfterUpload = false };
+        wide.SetCompact(compact.CompactVertices, compact.ShortIndices.Select(i => (int)i).ToArray());
+        var material = new Material(ShaderKind.Lit) { Texture = atlas };
+        var shown = app.Spawn(Thing("terraces", plain, material, Vector3.Zero));
+        var cameraNode = new Node("Main") { Tag = Camera.MainCameraTag, LocalPosition = new Vector3(5, 7, -6) };
+        cameraNode.AddComponent(new Camera { BackgroundColor = Color.Black, FieldOfView = 60 });
+        app.Spawn(cameraNode);
+        cameraNode.LookAt(new Vector3(2, 0, 2));
+        var renderer = shown.GetComponent<MeshRenderer>()!;
+
+        var expected = app.Renderer.Capture()!;
+        renderer.Mesh = compact;
+        var fromShorts = app.Renderer.Capture()!;
+        renderer.Mesh = wide;
+        var fromInts = app.Renderer.Capture()!;
+
+        Assert.Equal(GLEnum.NoError, window.Gl.GetError());
+        Assert.Contains(expected.Pixels, p => (p & 0xFFFFFF) != 0);
+        Assert.Equal(expected.Pixels, fromShorts.Pixels);
+        Assert.Equal(expected.Pixels, fromInts.Pixels);
+        Assert.Equal(DrawElementsType.UnsignedShort, ((GlMeshData)compact.DeviceData!).IndexType);
+        Assert.Empty(wide.CompactVertices);
+        Assert.Equal(compact.Bounds, plain.Bounds);
+    }
+
+    /// <summary>
+    /// Steps of tiled, lit, shaded faces on a grid of eighths, as plain arrays and as compact vertices: the
+    /// corners of each face take different tiles of the atlas, shades and the three normals that show.
+    /// </summary>
+    private static (Mesh Plain, Mesh Compact) Terraces()
+    {
+        var positions = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var uvs = new List<Vector2>();
+        var colors = new List<uint>();
+        var tiles = new List<Vector4>();
+        var indices = new List<int>();
+        for (var step = 0; step < 4; step++)
+        {
+            var top = 4 - step - 0.125f;
+            var (x0, x1) = (step * 1.5f, step * 1.5f + 1.5f);
+            Face(new(x0, top, 0), new(x0, top, 4), new(x1, top, 4), new(x1, top, 0), Vector3.UnitY, new(0, 0, 0.5f, 1));
+            Face(new(x1, top, 0), new(x1, top, 4), new(x1, 0, 4), new(x1, 0, 0), Vector3.UnitX, new(0.5f, 0, 0.5f, 1));
+            Face(new(x0, 0, 0), new(x0, top, 0), new(x1, top, 0), new(x1, 0, 0), -Vector3.UnitZ, new(0.5f, 0, -0.5f, 1));
+        }
+        var plain = new Mesh("plain");
+        plain.Set([.. positions], [.. indices], [.. normals], [.. uvs], [.. colors]);
+        plain.SetTiles([.. tiles]);
+        var compact = new Mesh("compact");
+        compact.SetCompact(
+            [.. positions.Select((p, i) => new CompactVertex
+            {
+                X = (Half)p.X, Y = (Half)p.Y, Z = (Half)p.Z,
+                NormalX = (sbyte)normals[i].X, NormalY = (sbyte)normals[i].Y, NormalZ = (sbyte)normals[i].Z,
+                U = (Half)uvs[i].X, V = (Half)uvs[i].Y,
+                Color = colors[i],
+                TileX = (Half)tiles[i].X, TileY = (Half)tiles[i].Y, TileWidth = (Half)tiles[i].Z, TileHeight = (Half)tiles[i].W,
+            })],
+            [.. indices.Select(i => (ushort)i)]);
+        return (plain, compact);
+
+        void Face(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 normal, Vector4 tile)
+        {
+            var start = positions.Count;
+            var corners = new[] { a, b, c, d };
+            for (var k = 0; k < 4; k++)
+            {
+                positions.Add(corners[k]);
+                normals.Add(normal);
+                uvs.Add(new Vector2(k is 2 or 3 ? 1.5f : 0, k is 1 or 2 ? 4 - 0.125f : 0));
+                var shade = (uint)(128 + 40 * ((start / 4 + k) % 4));
+                colors.Add(shade | shade << 8 | shade << 16 | 0xFF000000);
+                tiles.Add(tile);
+            }
+            var clockwise = Vector3.Dot(Vector3.Cross(b - a, c - a), normal) > 0;
+            int[] order = clockwise ? [0, 1, 2, 0, 2, 3] : [0, 2, 1, 0, 3, 2];
+            foreach (var i in order)
+                indices.Add(start + i);
+        }
     }
 
     [DisplayFact]

@@ -78,6 +78,32 @@ public class ChunkMesherTests
     }
 
     [Fact]
+    public void Merged_faces_come_as_compact_vertices_unless_an_atlas_rectangle_needs_full_floats()
+    {
+        var f = new MeshFixture();
+        f.Put(3, 4, 3, f.Blocks.Stone).Put(4, 4, 3, f.Blocks.Stone).Put(4, 5, 3, f.Blocks.Grass).Put(6, 0, 6, f.Blocks.Water);
+        var compact = f.Build();
+
+        // A type that no cell uses, whose rectangle a third of the atlas wide half precision cannot hold.
+        f.Blocks.Sand.FaceUvs = [.. Enumerable.Repeat(new[] { Vector2.Zero, new Vector2(0, 1 / 3f), new Vector2(1 / 3f, 0) }, 6)];
+        var plain = f.Build();
+
+        foreach (var layer in new[] { MeshLayer.Opaque, MeshLayer.Transparent })
+        {
+            var (a, b) = (MeshFixture.Layer(compact, layer)!, MeshFixture.Layer(plain, layer)!);
+            Assert.True(a.Compact);
+            Assert.NotEmpty(compact.Single(s => s.Layer == layer).ShortIndices);
+            Assert.False(b.Compact);
+            Assert.Equal(b.Positions, a.Positions);
+            Assert.Equal(b.Normals, a.Normals);
+            Assert.Equal(b.Uvs, a.Uvs);
+            Assert.Equal(b.Colors, a.Colors);
+            Assert.Equal(b.Tiles, a.Tiles);
+            Assert.Equal(b.Indices, a.Indices);
+        }
+    }
+
+    [Fact]
     public void Without_merging_uvs_are_the_atlas_corners_of_each_face()
     {
         var f = new MeshFixture();
@@ -200,7 +226,7 @@ public class ChunkMesherTests
         }
     }
 
-    private static List<Quad> Quads(SurfaceData surface)
+    private static List<Quad> Quads(SurfaceView surface)
     {
         var quads = new List<Quad>();
         for (var q = 0; q < surface.Positions.Length; q += 4)

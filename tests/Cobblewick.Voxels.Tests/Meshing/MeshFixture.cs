@@ -35,8 +35,9 @@ internal sealed class MeshFixture
     public List<SurfaceData> Build(bool merge = true) =>
         new ChunkMesher { MergeFaces = merge }.Build(_snapshot, _types.Snapshot, Blocks);
 
-    public static SurfaceData? Layer(List<SurfaceData> surfaces, MeshLayer layer, int sheet = 0) =>
-        surfaces.FirstOrDefault(s => s.Layer == layer && s.Sheet == sheet);
+    /// <summary>The surface of a layer and sheet, compact vertices read back as plain arrays.</summary>
+    public static SurfaceView? Layer(List<SurfaceData> surfaces, MeshLayer layer, int sheet = 0) =>
+        surfaces.FirstOrDefault(s => s.Layer == layer && s.Sheet == sheet) is { } surface ? SurfaceView.Of(surface) : null;
 
     public static float Shade(uint color) => (color & 0xFF) / 255f;
 

@@ -102,14 +102,14 @@ public class VoxelWorldTests
 
         // Positions are from the chunk's lowest corner.
         var blockTop = new Vector3(16, Meadow + 2 - chunk.Pos.Origin.Y, 16);
-        Assert.Contains(blockTop, Opaque(chunk).Positions);
+        Assert.Contains(blockTop, Corners(Opaque(chunk)));
         // The neighbour's grass by the new block is now shaded.
         Assert.NotEqual(before, Opaque(neighbour).Version);
 
         world.DestroyVoxel(15, Meadow + 1, 15);
         test.Frames();
         test.Frames();
-        Assert.DoesNotContain(blockTop, Opaque(chunk).Positions);
+        Assert.DoesNotContain(blockTop, Corners(Opaque(chunk)));
     }
 
     [Fact]
@@ -213,4 +213,11 @@ public class VoxelWorldTests
     }
 
     private static Engine.Graphics.Mesh Opaque(Chunks.Chunk chunk) => chunk.Surfaces.Single(s => s.Layer == MeshLayer.Opaque).Mesh;
+
+    /// <summary>The corners of a chunk's mesh, which holds the terrain's faces as compact vertices.</summary>
+    private static IEnumerable<Vector3> Corners(Engine.Graphics.Mesh mesh)
+    {
+        Assert.Empty(mesh.Positions);
+        return mesh.CompactVertices.Select(v => v.Position);
+    }
 }

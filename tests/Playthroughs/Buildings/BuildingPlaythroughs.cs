@@ -17,6 +17,23 @@ public sealed class BuildingPlaythroughs
         game.App.Scene.Roots.Select(r => r.GetComponentInChildren<T>(includeInactive: true)).First(c => c is not null)!;
 
     [Fact]
+    public void The_catalogue_shows_every_picture_and_the_booth_keeps_no_model_once_they_are_taken()
+    {
+        using var game = Driver.Start().WaitFor("playBuilding").PastStartAd();
+        game.Tap("playBuilding").WaitFor("LoginPanelClose").Uncovered("LoginPanelClose").Tap("LoginCollect").Wait(3);
+        var booth = Find<PictureBooth>(game);
+
+        game.Tap("BuildingsButton").WaitFor("BuildWell").Wait(1);
+
+        Assert.False(booth.Busy);
+        Assert.False(booth.HoldsModel);
+        var pictures = game.App.Scene.Roots.SelectMany(r => r.GetComponentsInChildren<Cobblewick.Engine.Ui.RawImage>(includeInactive: true))
+            .Where(image => image.Node.Name == "Picture" && image.Node.Parent?.Name.StartsWith("Cell", StringComparison.Ordinal) == true).ToList();
+        Assert.True(pictures.Count > 20, $"{pictures.Count} pictures");
+        Assert.All(pictures, picture => Assert.NotNull(picture.Texture));
+    }
+
+    [Fact]
     public void The_free_well_is_bought_placed_filled_cell_by_cell_and_pays_on_the_finish_view()
     {
         using var game = Driver.Start().WaitFor("playBuilding").PastStartAd();

@@ -28,7 +28,10 @@ public sealed class CommandRunnerTests
     [InlineData("resize 900.5 600", "'900.5' is not a whole number of pixels.")]
     [InlineData("resize 0 600", "A window is at least one pixel wide and high.")]
     [InlineData("shot", "shot takes the name of a PNG file.")]
-    [InlineData("jump", "'jump' is not a command; the commands are wait, tap, click, hold, drag, key, type, resize, shot, ui and quit.")]
+    [InlineData("holdsave file-half", "The command goes as: holdsave STAGE FOLDER.")]
+    [InlineData("holdsave sideways folder", "'sideways' is not a stage of a save; the stages are backup-half, backup-whole, backup-replaced, file-half, file-whole, file-replaced.")]
+    [InlineData("heldsave 1", "heldsave needs a holdsave before it.")]
+    [InlineData("jump", "'jump' is not a command; the commands are wait, tap, click, hold, drag, key, type, resize, shot, ui, holdsave, heldsave and quit.")]
     public void Every_command_is_answered_with_one_line_of_json(string line, string? error)
     {
         using var game = Driver.Start(new DriverOptions { Boot = PointerProbe.Boot });

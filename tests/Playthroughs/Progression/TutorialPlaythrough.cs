@@ -125,7 +125,15 @@ public sealed class TutorialPlaythrough
         Assert.InRange(tip.Center.X, jump.Min.X, jump.Max.X);
         Assert.InRange(tip.Min.Y - jump.Max.Y, 0f, 40f);
         player.Do("JumpUp");
-        player.Play("PutBlock", "FreeBuild");
+        player.Play("PutBlock", "PickWell");
+        // At the Well's card the arrow points at its Free button and leaves the rewards over the button in view.
+        player.Ok("PickWell");
+        village.Game.Wait(1);
+        var gain = village.Game.App.Scene.Roots.Select(r => r.FindDeep("CellWell")).First(n => n is not null)!.FindDeep("Gain")!;
+        Assert.True(arrow.ActiveInHierarchy);
+        Assert.False(arrow.GetComponent<UiRect>()!.ScreenRect().Overlaps(gain.GetComponent<UiRect>()!.ScreenRect()), "the arrow covers the Well's rewards");
+        player.Do("PickWell");
+        player.Play("FillGhost", "FreeBuild");
         var gold = backpack.Gold;
         player.Play("FreeBuild", "OpenBag");
         // The second building asks for a rating; the next hint waits for the answer instead of lying over it.

@@ -9,15 +9,19 @@ namespace Playthroughs.Runner;
 
 /// <summary>
 /// A run past its lesson, played by the autopilot as shipped, allocates nothing in most of its frames: only a new
-/// segment, a turn or a jump's tween, a pickup and the like may, so the collector is not woken by the run itself.
+/// segment, the boulder's next hop, a turn or a jump's tween and the like may, so the collector is not woken by
+/// the run itself. Taps themselves allocate nothing.
 /// </summary>
 public sealed class RunAllocationPlaythroughs
 {
     private const int WarmFrames = 120;
     private const int MeasuredFrames = 600;
 
-    /// <summary>The share of frames that may allocate: the frames where something is made or started.</summary>
-    private const double MostAllocatingShare = 0.25;
+    /// <summary>
+    /// The frames of the 600 that may allocate: those where something is made or started (37 in this run; 45
+    /// when each tap still allocated, and 587 before the run's own frame stopped allocating).
+    /// </summary>
+    private const int MostAllocatingFrames = 40;
 
     [Fact]
     public void Most_frames_of_a_run_allocate_nothing()
@@ -50,7 +54,7 @@ public sealed class RunAllocationPlaythroughs
 
         Assert.True(frames.Count == MeasuredFrames, $"the run ended after {frames.Count} measured frames");
         var allocating = frames.Count(f => f > 0);
-        Assert.True(allocating <= MostAllocatingShare * frames.Count,
+        Assert.True(allocating <= MostAllocatingFrames,
             $"{allocating} of {frames.Count} frames allocated (median {frames.Order().ElementAt(frames.Count / 2)} B, most {frames.Max()} B)");
         Assert.Empty(game.Exceptions);
     }

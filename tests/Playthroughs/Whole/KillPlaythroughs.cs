@@ -45,7 +45,7 @@ public sealed class KillPlaythroughs
     private static readonly TimeSpan AnswerPatience = TimeSpan.FromSeconds(120);
 
     /// <summary>The key of the runner's files, from the settings that the playtest process starts with.</summary>
-    private static readonly string Passphrase = ReadPassphrase();
+    internal static readonly string Passphrase = ReadPassphrase();
 
     private readonly ITestOutputHelper _output;
 
@@ -186,7 +186,7 @@ public sealed class KillPlaythroughs
     private const long StartingCoins = 5;
 
     /// <summary>Writes a runner save whose tutorial was played, as the game writes its own.</summary>
-    private static void StartRunnerSave(string folder)
+    internal static void StartRunnerSave(string folder)
     {
         Directory.CreateDirectory(folder);
         var save = new NorvaneGameSaveContainer { CurrencyAmount = StartingCoins, GameSave = new GameProgressData { WasTutorialPlayed = true, DisabledAds = true }, LanguageCode = "en" };
@@ -241,21 +241,7 @@ public sealed class KillPlaythroughs
     /// </summary>
     private static long PlayAndKill(string folder, string trace, string mode, Random random)
     {
-        var info = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardInput = true,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Cobblewick.Playtest.dll"));
-        info.ArgumentList.Add("--data");
-        info.ArgumentList.Add(folder);
-        info.ArgumentList.Add("--trace-saved");
-        info.ArgumentList.Add(trace);
-        using var process = Process.Start(info)!;
-        process.ErrorDataReceived += (_, _) => { };
-        process.BeginErrorReadLine();
+        using var process = StartPlaytest(folder, "--trace-saved", trace);
         var child = new Child(process);
         try
         {
@@ -283,6 +269,27 @@ public sealed class KillPlaythroughs
             if (!process.HasExited)
                 process.Kill();
         }
+    }
+
+    /// <summary>The playtest command line on the folder, its answers on standard output and its log thrown away.</summary>
+    internal static Process StartPlaytest(string folder, params string[] arguments)
+    {
+        var info = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Cobblewick.Playtest.dll"));
+        info.ArgumentList.Add("--data");
+        info.ArgumentList.Add(folder);
+        foreach (var argument in arguments)
+            info.ArgumentList.Add(argument);
+        var process = Process.Start(info)!;
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginErrorReadLine();
+        return process;
     }
 
     /// <summary>Into the village from the menu, past a runner suggestion, the day's gift and the tutorial's first hint.</summary>
@@ -327,7 +334,7 @@ public sealed class KillPlaythroughs
     };
 
     /// <summary>The playtest process, asked one command at a time.</summary>
-    private sealed class Child(Process process)
+    internal sealed class Child(Process process)
     {
         /// <summary>Sends the commands one by one, each after the last one's answer; the last answer.</summary>
         public string Ask(params string[] commands)

@@ -42,6 +42,10 @@ internal static class VillageFrameBenchmarks
             results.Add(("frame_alloc_bytes", standing.Average));
             results.Add(("frame_alloc_median_bytes", standing.Median));
             results.Add(("frame_alloc_frames_pct", standing.AllocatingPercent));
+            // The aim's own figures: the frames between the saves, those that write no preference.
+            results.Add(("frame_alloc_save_frames_pct", standing.SavingPercent));
+            results.Add(("frame_alloc_between_saves_frames_pct", standing.BetweenSavesAllocatingPercent));
+            results.Add(("frame_alloc_between_saves_bytes", standing.BetweenSavesAverage));
 
             var walk = new FrameTimer();
             var triangles = new List<double>();
@@ -87,26 +91,40 @@ internal static class VillageFrameBenchmarks
         return results;
     }
 
+    private sealed record Standing(double Average, double Median, double AllocatingPercent, double SavingPercent, double BetweenSavesAllocatingPercent, double BetweenSavesAverage);
+
     /// <summary>
     /// The main thread's allocation per frame while the player stands in the drawn village, over ten seconds: on
     /// average, so that the periodic saves (every two, three and ten seconds) count about as often as they happen;
-    /// in the median frame, which is one between the saves; and the share of frames that allocate at all.
+    /// in the median frame, which is one between the saves; and the share of frames that allocate at all. Then
+    /// the same for the frames between the saves alone: a frame saves when it writes a preference, changed or not.
     /// </summary>
-    private static (double Average, double Median, double AllocatingPercent) StandingAllocation(Driver driver)
+    private static Standing StandingAllocation(Driver driver)
     {
         for (var i = 0; i < WarmFrames * 2; i++)
             driver.Step();
         var frames = new long[AllocationFrames];
+        var saving = new bool[AllocationFrames];
+        var prefs = driver.App.Save.Prefs;
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < AllocationFrames; i++)
         {
+            var writes = prefs.Writes;
             var start = GC.GetAllocatedBytesForCurrentThread();
             driver.Step();
             frames[i] = GC.GetAllocatedBytesForCurrentThread() - start;
+            saving[i] = prefs.Writes != writes;
         }
         var average = (double)(GC.GetAllocatedBytesForCurrentThread() - before) / AllocationFrames;
-        Array.Sort(frames);
-        return (average, frames[AllocationFrames / 2], 100.0 * frames.Count(f => f > 0) / AllocationFrames);
+        var between = frames.Where((_, i) => !saving[i]).ToArray();
+        var sorted = frames.Order().ToArray();
+        return new Standing(
+            average,
+            sorted[AllocationFrames / 2],
+            100.0 * frames.Count(f => f > 0) / AllocationFrames,
+            100.0 * saving.Count(s => s) / AllocationFrames,
+            between.Length == 0 ? double.NaN : 100.0 * between.Count(f => f > 0) / between.Length,
+            between.Length == 0 ? double.NaN : between.Average());
     }
 
     /// <summary>

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Runtime.InteropServices;
+using Cobblewick.Engine.Graphics;
 using Cobblewick.Voxels.Coords;
 using Cobblewick.Voxels.World;
 
@@ -52,16 +53,30 @@ internal static partial class MemoryFigures
             foreach (var surface in chunk.Surfaces)
             {
                 var mesh = surface.Mesh;
-                vertices += mesh.Positions.Length;
+                vertices += mesh.Positions.Length + mesh.CompactVertices.Length;
                 meshBytes += (long)mesh.Positions.Length * Unsafe<Vector3>() + (long)mesh.Normals.Length * Unsafe<Vector3>()
                     + (long)mesh.Uvs.Length * Unsafe<Vector2>() + (long)mesh.Colors.Length * sizeof(uint)
-                    + (long)mesh.Tiles.Length * Unsafe<Vector4>() + (long)mesh.Indices.Length * sizeof(int);
+                    + (long)mesh.Tiles.Length * Unsafe<Vector4>() + (long)mesh.Indices.Length * sizeof(int)
+                    + (long)mesh.CompactVertices.Length * CompactVertex.Size + (long)mesh.ShortIndices.Length * sizeof(ushort);
             }
         }
         yield return ($"{prefix}_chunks", chunks);
         yield return ($"{prefix}_voxel_cells_mb", (double)filled * VoxelGrid.CellsPerChunk * sizeof(ushort) / BytesPerMegabyte);
         yield return ($"{prefix}_mesh_arrays_mb", meshBytes / BytesPerMegabyte);
         yield return ($"{prefix}_mesh_vertices_k", vertices / 1000.0);
+    }
+
+    /// <summary>
+    /// What the GL holds for the game by kind (textures, vertex and index buffers, render and multisampled
+    /// buffers), in megabytes: a software GL keeps them in the process's C heap.
+    /// </summary>
+    public static IEnumerable<(string Name, double Value)> Device(string prefix, Cobblewick.Playtest.Driver driver)
+    {
+        if (driver.App.Renderer.Device is not Cobblewick.Desktop.Graphics.GlDevice { Allotment: var held })
+            yield break;
+        yield return ($"{prefix}_gl_textures_mb", held.Bytes(Cobblewick.Desktop.Graphics.GlObjectKind.Texture) / BytesPerMegabyte);
+        yield return ($"{prefix}_gl_buffers_mb", held.Bytes(Cobblewick.Desktop.Graphics.GlObjectKind.Buffer) / BytesPerMegabyte);
+        yield return ($"{prefix}_gl_renderbuffers_mb", held.Bytes(Cobblewick.Desktop.Graphics.GlObjectKind.Renderbuffer) / BytesPerMegabyte);
     }
 
     private static int Unsafe<T>() where T : unmanaged => System.Runtime.CompilerServices.Unsafe.SizeOf<T>();

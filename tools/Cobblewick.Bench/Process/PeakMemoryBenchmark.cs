@@ -29,6 +29,14 @@ internal static class PeakMemoryBenchmark
     private const double StandingSeconds = 60;
     private const double PatienceSeconds = 60;
 
+    // The phases of play that the resident memory is sampled in; the figures number them in this order.
+    private const string EnterPhase = "enter";
+    private const string StandingPhase = "standing";
+    private const string FlightPhase = "flight";
+    private const string ToRunnerPhase = "to_runner";
+    private const string ToVillagePhase = "to_village";
+    private static readonly string[] Phases = [EnterPhase, StandingPhase, FlightPhase, ToRunnerPhase, ToVillagePhase];
+
     /// <summary>Runs the measurement in a child process and reads its answer.</summary>
     public static IEnumerable<(string Name, double Value)> Run()
     {
@@ -53,15 +61,21 @@ internal static class PeakMemoryBenchmark
     public static int Measure()
     {
         var figures = new List<(string Name, double Value)>();
+        using var sampler = new ResidentSampler();
         using (var driver = Driver.Start(new DriverOptions { Window = true }))
         {
+            sampler.Phase = EnterPhase;
             VillageFrameBenchmarks.Enter(driver);
+            sampler.Phase = StandingPhase;
             driver.Wait(StandingSeconds);
             figures.AddRange(MemoryFigures.Now("village"));
             figures.AddRange(MemoryFigures.World("village"));
+            figures.AddRange(MemoryFigures.Device("village", driver));
+            sampler.Phase = FlightPhase;
             figures.Add(("peak_memory_flown_cells", Fly(driver)));
             for (var change = 0; change < MoreModeChanges; change++)
             {
+                sampler.Phase = change % 2 == 0 ? ToRunnerPhase : ToVillagePhase;
                 ToMenu(driver, change % 2 == 0 ? "backToMenu" : "exit");
                 if (change % 2 == 0)
                 {
@@ -79,9 +93,33 @@ internal static class PeakMemoryBenchmark
             figures.Add(("peak_memory_20_mb", MemoryFigures.PeakResidentMegabytes()));
             figures.AddRange(MemoryFigures.Now("after_20_changes"));
         }
+        sampler.Phase = "";
+        figures.AddRange(PeakFigures(sampler));
         foreach (var (name, value) in figures)
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name} {value:0.0##}"));
         return 0;
+    }
+
+    /// <summary>
+    /// When the peak came and what it was made of: the most resident in each phase (entering the village, standing
+    /// there, the flight, the changes of mode into the runner with the menu before them, and back into the village),
+    /// the phase of the highest sample by its number in that list, and its anonymous, file-backed and shared parts.
+    /// </summary>
+    private static IEnumerable<(string Name, double Value)> PeakFigures(ResidentSampler sampler)
+    {
+        var peaks = sampler.PhasePeaks;
+        foreach (var phase in Phases)
+        {
+            if (peaks.TryGetValue(phase, out var peak))
+                yield return ($"peak_memory_{phase}_mb", peak.Rss);
+        }
+        if (Array.IndexOf(Phases, sampler.PeakPhase) is var at and >= 0)
+        {
+            yield return ("peak_memory_phase", at);
+            yield return ("peak_memory_anon_mb", sampler.Peak.Anon);
+            yield return ("peak_memory_file_mb", sampler.Peak.File);
+            yield return ("peak_memory_shmem_mb", sampler.Peak.Shmem);
+        }
     }
 
     /// <summary>

@@ -39,6 +39,9 @@ internal static class RunnerFrameBenchmarks
         // The main thread's allocation in a frame of the run: the median frame, and the frames that allocate at all.
         yield return ("runner_frame_alloc_median_bytes", run.All.AllocatedMedian);
         yield return ("runner_frame_alloc_frames_pct", run.All.AllocatingPercent);
+        // The aim's own figures: the frames between segments, those that neither add nor drop one.
+        yield return ("runner_frame_alloc_between_segments_frames_pct", 100.0 * run.BetweenSegments.Count(b => b > 0) / run.BetweenSegments.Count);
+        yield return ("runner_frame_alloc_between_segments_bytes", run.BetweenSegments.Average());
         yield return ("runner_timed_frames", run.Frames);
         yield return ("runner_segments", run.Segments);
         yield return ("runner_background_changes", run.Changes);
@@ -49,7 +52,7 @@ internal static class RunnerFrameBenchmarks
         yield return ("runner_update_ms", PlayWithoutWindow().Percentile(0.5));
     }
 
-    private sealed record LongRun(FrameTimer All, FrameTimer Extending, FrameTimer Changing, List<RenderStats> Stats, int Frames, int Segments, int Changes, int Pixels);
+    private sealed record LongRun(FrameTimer All, FrameTimer Extending, FrameTimer Changing, List<RenderStats> Stats, List<long> BetweenSegments, int Frames, int Segments, int Changes, int Pixels);
 
     private static LongRun PlayLong()
     {
@@ -60,6 +63,7 @@ internal static class RunnerFrameBenchmarks
         var extending = new FrameTimer();
         var changing = new FrameTimer();
         var stats = new List<RenderStats>();
+        var betweenSegments = new List<long>();
         var (alive, changes, segments, sinceChange) = (0, 0, 0, FadeFrames);
         Autopilot? pilot = null;
 
@@ -81,6 +85,8 @@ internal static class RunnerFrameBenchmarks
             }
             if (run.SegmentOffset != offset || run.LevelSegments.Count != count)
                 extending.Add(all.Last);
+            else
+                betweenSegments.Add(all.LastAllocated);
             if (sinceChange < FadeFrames)
             {
                 sinceChange++;
@@ -110,7 +116,7 @@ internal static class RunnerFrameBenchmarks
             }
             pilot.Step();
         }
-        return new LongRun(all, extending, changing, stats, all.Count, segments, changes, driver.Width * driver.Height);
+        return new LongRun(all, extending, changing, stats, betweenSegments, all.Count, segments, changes, driver.Width * driver.Height);
     }
 
     /// <summary>Frames of a run without drawing, a key every so often.</summary>

@@ -53,7 +53,7 @@ internal static class VoxelBenchmarks
             mesher.Build(snapshot, types, world.BlockTable);
             times[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
         }
-        quads = mesher.Build(snapshot, types, world.BlockTable).Sum(surface => surface.Indices.Length / 6);
+        quads = mesher.Build(snapshot, types, world.BlockTable).Sum(surface => surface.IndexCount / 6);
         return Median(times);
     }
 

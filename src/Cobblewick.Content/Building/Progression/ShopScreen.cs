@@ -72,6 +72,10 @@ public static class ShopScreen
         var mark = UiTheme.Box(name + "Mark", new Vector2(180, 6)).At(new Vector2(0.5f, 0), new Vector2(0, -8), new Vector2(0.5f));
         var markImage = mark.AddComponent(new Image { Sprite = UiTheme.Sprite("fill"), Type = ImageType.Sliced, PixelScale = 2, RaycastTarget = false });
         tab.Add(mark);
+        // The open page's tab is lit green, as the bag's are; the other keeps its wood.
+        var button = tab.GetComponent<Button>()!;
+        button.DisabledSprite = UiTheme.Sprite("button_green");
+        button.GreyWhenDisabled = false;
         tab.AddComponent(new ShopFilter { FilterName = filter, Mark = markImage });
         return tab;
     }

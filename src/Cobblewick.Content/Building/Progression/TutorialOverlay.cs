@@ -21,6 +21,12 @@ public sealed class TutorialOverlay : Component
     /// <summary>Controls whose middle lies right of this share of the screen's width stand in its right column.</summary>
     public const float RightColumn = 0.85f;
 
+    /// <summary>
+    /// Controls whose middle lies in this share of the screen's height, counted from the bottom, are pointed at
+    /// from above; higher ones from below, so a card's button just under the middle keeps the rewards over it in view.
+    /// </summary>
+    public const float PointFromAbove = 0.4f;
+
     /// <summary>The turn about the screen's normal that makes the upward arrow point right.</summary>
     public const float PointRight = -90f;
 
@@ -146,7 +152,7 @@ public sealed class TutorialOverlay : Component
             return;
         var box = target.ScreenRect();
         var screen = App.Screen;
-        var above = box.Center.Y < screen.Height * 0.5f;
+        var above = box.Center.Y < screen.Height * PointFromAbove;
         // A high control in the column at the right edge is pointed at from its left: below it stands the next one.
         var fromLeft = !above && box.Center.X > screen.Width * RightColumn;
         var tip = fromLeft ? new Vector2(box.Min.X, box.Center.Y)

@@ -16,13 +16,13 @@ namespace Cobblewick.Content.Building.Progression;
 public static class TutorialScene
 {
     public const int SortOrder = 30;
-    public const float CardWidth = 620f;
+    public const float CardWidth = 560f;
 
     /// <summary>The reminder's lower edge above the bottom edge: over the hotbar and the placement buttons; it grows upwards with its text.</summary>
     public const float ReminderLift = 118f;
 
     /// <summary>A hint card's upper edge above the middle of the screen; the card grows downwards with its hint.</summary>
-    public const float CardTop = 250f;
+    public const float CardTop = 190f;
 
     /// <summary>The height of the lesson's ribbon, which straddles the card's upper edge.</summary>
     public const float RibbonHeight = 48f;

@@ -36,9 +36,12 @@ public abstract class WanderingCreature : Creature
     /// <summary>The physics layer of the creature's trigger boxes; none are made while it is below 0.</summary>
     public int CheckerLayer = -1;
 
+    /// <summary>Room made at the start for what a checker touches in a step, so that a crowd met in play allocates nothing.</summary>
+    private const int DetectCapacity = 16;
+
     /// <summary>What the front and jump boxes touched during the physics steps since the last frame.</summary>
-    public readonly HashSet<Collider> FrontDetect = [];
-    public readonly HashSet<Collider> JumpDetect = [];
+    public readonly HashSet<Collider> FrontDetect = new(DetectCapacity);
+    public readonly HashSet<Collider> JumpDetect = new(DetectCapacity);
 
     [SceneBean] protected Player? _player;
     [SceneBean] protected ActorManager? _manager;
@@ -254,25 +257,33 @@ public abstract class WanderingCreature : Creature
         var origin = new Vector3(Node.Position.X, bottom + 0.5f, Node.Position.Z);
         if (_manager?.Ground is not { } ground)
             return origin + d * dist;
-        var r1 = new Engine.Graphics.Ray(origin, d);
-        var limit = dist;
-        VoxelRaycast.Raycast(r1, dist, (cell, _) =>
+        // Static visitors over a struct: a creature picks a walk every few seconds, and a closure each time
+        // would be the village's only allocation between its saves.
+        var wall = new ViewWalk(ground, new Engine.Graphics.Ray(origin, d), dist);
+        VoxelRaycast.Raycast(wall.Ray, dist, ref wall, static (ref ViewWalk walk, Vector3i cell, Vector3i _) =>
         {
-            if (ground.GetVoxel(cell.x, cell.y, cell.z).Type is not { CatchesRays: true })
+            if (walk.Ground.GetVoxel(cell.x, cell.y, cell.z).Type is not { CatchesRays: true })
                 return false;
-            limit = MathF.Max((VoxelRaycast.Enter(r1, GameUtils.PositionToBounds(cell)) ?? 0) - 0.5f, 0);
+            walk.Reach = MathF.Max((VoxelRaycast.Enter(walk.Ray, GameUtils.PositionToBounds(cell)) ?? 0) - 0.5f, 0);
             return true;
         });
-        var r2 = new Engine.Graphics.Ray(origin - Vector3.UnitY, d);
-        var under = limit;
-        VoxelRaycast.Raycast(r2, limit, (cell, _) =>
+        var hole = new ViewWalk(ground, new Engine.Graphics.Ray(origin - Vector3.UnitY, d), wall.Reach);
+        VoxelRaycast.Raycast(hole.Ray, wall.Reach, ref hole, static (ref ViewWalk walk, Vector3i cell, Vector3i _) =>
         {
-            if (ground.GetVoxel(cell.x, cell.y, cell.z).HasContent)
+            if (walk.Ground.GetVoxel(cell.x, cell.y, cell.z).HasContent)
                 return false;
-            under = MathF.Max((VoxelRaycast.Enter(r2, GameUtils.PositionToBounds(cell)) ?? 0) - 0.5f, 0);
+            walk.Reach = MathF.Max((VoxelRaycast.Enter(walk.Ray, GameUtils.PositionToBounds(cell)) ?? 0) - 0.5f, 0);
             return true;
         });
-        return origin + d * under;
+        return origin + d * hole.Reach;
+    }
+
+    /// <summary>A walk of the cells ahead: the ground it reads, the ray, and how far the walk may go.</summary>
+    private struct ViewWalk(ICreatureGround ground, Engine.Graphics.Ray ray, float reach)
+    {
+        public readonly ICreatureGround Ground = ground;
+        public readonly Engine.Graphics.Ray Ray = ray;
+        public float Reach = reach;
     }
 
     // ---- clips

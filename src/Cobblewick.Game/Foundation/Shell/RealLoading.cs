@@ -47,6 +47,8 @@ public sealed class RealLoading : Component
         Bar = 0;
         var path = GameModes.TemplateOf(mode);
         VkBehaviour.Root = null;
+        // The mode left behind went with the last one's root: what it held goes back before this one fills up.
+        App.Host.HandBackFreedMemory();
         var request = App.Resources.LoadAsync(path);
         _asyncOperation = request;
         StopAllTasks();

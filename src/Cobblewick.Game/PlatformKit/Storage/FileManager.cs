@@ -151,8 +151,21 @@ public sealed class FileManager : Component
         }
     }
 
+    /// <summary>The points of a whole write that a test may stop the writer at, to kill the process there.</summary>
+    internal enum WriteStage
+    {
+        /// <summary>Half of the bytes are in the temporary copy; the file itself is untouched.</summary>
+        TemporaryHalf,
+
+        /// <summary>The temporary copy is whole and on disk, and not yet in the file's place.</summary>
+        TemporaryWhole,
+
+        /// <summary>The temporary copy has replaced the file.</summary>
+        Replaced,
+    }
+
     /// <summary>Replaces the file whole through a temporary copy that is flushed to disk first; the disk's error reaches the caller.</summary>
-    internal static void WriteWhole(string target, byte[] bytes)
+    internal static void WriteWhole(string target, byte[] bytes, Action<WriteStage>? reached = null)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(target)!);
         var temporary = target + ".tmp";
@@ -160,10 +173,20 @@ public sealed class FileManager : Component
         {
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                stream.Write(bytes);
+                // In two halves, so that a write stopped between them leaves a temporary copy cut short.
+                var half = bytes.Length / 2;
+                stream.Write(bytes, 0, half);
+                if (reached is not null)
+                {
+                    stream.Flush();
+                    reached(WriteStage.TemporaryHalf);
+                }
+                stream.Write(bytes, half, bytes.Length - half);
                 stream.Flush(flushToDisk: true);
             }
+            reached?.Invoke(WriteStage.TemporaryWhole);
             File.Move(temporary, target, overwrite: true);
+            reached?.Invoke(WriteStage.Replaced);
         }
         catch
         {

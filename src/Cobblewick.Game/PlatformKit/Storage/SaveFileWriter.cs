@@ -29,6 +29,12 @@ internal sealed class SaveFileWriter
     /// <summary>A test's hook, called on the writer's thread with the saves it is about to write.</summary>
     internal Action<IReadOnlyList<Job>>? Probe { get; set; }
 
+    /// <summary>
+    /// A test's hook, called on the writer's thread at each stage of writing the backup (true) or the file (false),
+    /// with the bytes being written: a kill test holds the writer there and kills the process.
+    /// </summary>
+    internal Action<bool, FileManager.WriteStage, byte[]>? StageProbe { get; set; }
+
     /// <summary>Whether the writer's thread is waiting to be told to close.</summary>
     internal bool IsClosing
     {
@@ -121,6 +127,9 @@ internal sealed class SaveFileWriter
         }
     }
 
+    private Action<FileManager.WriteStage>? Stage(bool backup, byte[] bytes) =>
+        StageProbe is { } probe ? stage => probe(backup, stage, bytes) : null;
+
     private void Write(Job[] jobs)
     {
         var latest = jobs[^1];
@@ -130,7 +139,7 @@ internal sealed class SaveFileWriter
             // else the file on disk, unless that one was read only in part.
             var backup = jobs.Length > 1 ? jobs[^2].Bytes : !_fileReadInPart && File.Exists(latest.Path) ? File.ReadAllBytes(latest.Path) : null;
             if (backup is not null)
-                FileManager.WriteWhole(latest.BackupPath, backup);
+                FileManager.WriteWhole(latest.BackupPath, backup, Stage(true, backup));
         }
         catch (Exception error)
         {
@@ -139,7 +148,7 @@ internal sealed class SaveFileWriter
         }
         try
         {
-            FileManager.WriteWhole(latest.Path, latest.Bytes);
+            FileManager.WriteWhole(latest.Path, latest.Bytes, Stage(false, latest.Bytes));
         }
         catch (Exception error)
         {

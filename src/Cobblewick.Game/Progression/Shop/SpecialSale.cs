@@ -53,5 +53,5 @@ public static class SpecialSale
 
     /// <summary>The count-down, whole days folded into the hours.</summary>
     public static string Format(TimeSpan left) =>
-        string.Format(CultureInfo.InvariantCulture, "{0}h {1}m {2}s", left.Days * 24 + left.Hours, left.Minutes, left.Seconds);
+        string.Create(CultureInfo.InvariantCulture, $"{(left.Days * 24) + left.Hours}h {left.Minutes}m {left.Seconds}s");
 }

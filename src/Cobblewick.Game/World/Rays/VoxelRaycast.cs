@@ -12,8 +12,18 @@ public static class VoxelRaycast
     /// <summary>A direction component this small counts as running alongside the box's faces.</summary>
     private const float ParallelDirection = 1e-9f;
 
+    /// <summary>A visit of one crossed cell and the face it was entered by, with the caller's state; true ends the walk.</summary>
+    public delegate bool CellVisitor<TState>(ref TState state, Vector3i cell, Vector3i face);
+
     /// <summary>Calls <paramref name="callback"/> for each crossed cell until it answers true or the walk passes <paramref name="radius"/>.</summary>
-    public static void Raycast(Ray ray, float radius, Func<Vector3i, Vector3i, bool> callback)
+    public static void Raycast(Ray ray, float radius, Func<Vector3i, Vector3i, bool> callback) =>
+        Raycast(ray, radius, ref callback, static (ref Func<Vector3i, Vector3i, bool> visit, Vector3i cell, Vector3i face) => visit(cell, face));
+
+    /// <summary>
+    /// The same walk with the caller's state passed along by reference, so that a caller that runs every frame
+    /// can use a static callback and allocate nothing.
+    /// </summary>
+    public static void Raycast<TState>(Ray ray, float radius, ref TState state, CellVisitor<TState> callback)
     {
         var o = ray.Origin;
         var d = ray.Direction;
@@ -21,7 +31,7 @@ public static class VoxelRaycast
         int x = (int)MathF.Floor(o.X), y = (int)MathF.Floor(o.Y), z = (int)MathF.Floor(o.Z);
         int sx = Math.Sign(dx), sy = Math.Sign(dy), sz = Math.Sign(dz);
         float tx = Intbound(o.X, dx), ty = Intbound(o.Y, dy), tz = Intbound(o.Z, dz);
-        if (callback(new Vector3i(x, y, z), Vector3i.Zero))
+        if (callback(ref state, new Vector3i(x, y, z), Vector3i.Zero))
             return;
         var limit = radius / MathF.Sqrt(dx * dx + dy * dy + dz * dz);
         float ddx = 1 / MathF.Abs(dx), ddy = 1 / MathF.Abs(dy), ddz = 1 / MathF.Abs(dz);
@@ -63,7 +73,7 @@ public static class VoxelRaycast
                 tz += ddz;
                 face = new Vector3i(0, 0, -sz);
             }
-            if (callback(new Vector3i(x, y, z), face))
+            if (callback(ref state, new Vector3i(x, y, z), face))
                 return;
         }
     }

@@ -46,12 +46,17 @@ public sealed class PictureBooth : Component
         if (!_waiting.TryDequeue(out var next))
         {
             _camera?.Node.SetActive(false);
-            _model?.SetActive(false);
+            if (_model is not null)
+            {
+                _model.SetActive(false);
+                DropModel();
+            }
             return;
         }
         if (next.Info.Data is not { } data)
             return;
         EnsureStage();
+        DropModel();
         _model!.GetComponent<MeshRenderer>()!.Mesh = BuildingDisplayer.MeshOf(data.Blocks);
         var size = new Vector3(data.Blocks.GetLength(0), data.Blocks.GetLength(1), data.Blocks.GetLength(2));
         _model.LocalPosition = new Vector3(0, -size.Y / 2f, 0);
@@ -62,6 +67,20 @@ public sealed class PictureBooth : Component
         _camera.Node.SetActive(true);
         _taking = (picture, next.Image);
     }
+
+    /// <summary>
+    /// A model's triangles serve only its picture: once it is taken they go, from the device too, rather than the
+    /// last building's staying for as long as the village is open.
+    /// </summary>
+    private void DropModel()
+    {
+        var renderer = _model!.GetComponent<MeshRenderer>()!;
+        renderer.Mesh?.ReleaseDeviceData();
+        renderer.Mesh = null;
+    }
+
+    /// <summary>Whether the booth holds a model's triangles now.</summary>
+    public bool HoldsModel => _model?.GetComponent<MeshRenderer>()?.Mesh is not null;
 
     private void EnsureStage()
     {
