@@ -126,6 +126,21 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
     /// <summary>Draw calls issued since the device was made, for benchmarks.</summary>
     public long DrawCalls { get; private set; }
 
+    /// <summary>Changes of the bound texture since the device was made: under software GL each costs the main thread dearly.</summary>
+    public long TextureBinds { get; private set; }
+
+    /// <summary>What each pass of the frames drawn since <see cref="StartCounting"/> drew; null when not counting.</summary>
+    public GlFrameCounters? Counters { get; private set; }
+
+    /// <summary>Counts samples and shaded fragments per pass from the next draw on, at the cost of a wait each frame.</summary>
+    public GlFrameCounters StartCounting() => Counters ??= new GlFrameCounters(_gl);
+
+    public void StopCounting()
+    {
+        Counters?.Dispose();
+        Counters = null;
+    }
+
     /// <summary>What the GL holds for the game now, for benchmarks.</summary>
     internal GlAllotment Allotment => _allotment;
 
@@ -280,7 +295,9 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
             _gl.VertexAttrib2(UvSlot, 0f, 0f);
         if (!data.HasColors)
             _gl.VertexAttrib4(ColorSlot, 1f, 1f, 1f, 1f);
+        Counters?.Begin(material.RenderQueue);
         _gl.DrawElements(PrimitiveType.Triangles, (uint)data.IndexCount, data.IndexType, (void*)0);
+        Counters?.End();
         DrawCalls++;
     }
 
@@ -305,6 +322,7 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         _gl.Enable(EnableCap.ScissorTest);
         var screen = new ClipRect(0, 0, _targetWidth, _targetHeight);
         var grey = -1f;
+        Counters?.Begin(GlFrameCounters.InterfacePass);
         // By index: the list comes as an interface, whose enumerator would be a new object every frame.
         for (var i = 0; i < commands.Count; i++)
         {
@@ -324,6 +342,7 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
             _gl.DrawElements(PrimitiveType.Triangles, (uint)command.IndexCount, DrawElementsType.UnsignedInt, (void*)(command.FirstIndex * sizeof(int)));
             DrawCalls++;
         }
+        Counters?.End();
         _gl.Scissor(_offsetX, _offsetY, (uint)_targetWidth, (uint)_targetHeight);
     }
 
@@ -338,6 +357,7 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         }
         _gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
         _gl.BindVertexArray(0);
+        Counters?.EndFrame();
     }
 
     public Texture ReadPixels()
@@ -373,6 +393,7 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         if (_disposed)
             return;
         _disposed = true;
+        StopCounting();
         _gl.DeleteFramebuffer(_msaaBuffer);
         _gl.DeleteRenderbuffer(_msaaColor);
         _gl.DeleteRenderbuffer(_msaaDepth);
@@ -661,6 +682,7 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
             return;
         _gl.BindTexture(TextureTarget.Texture2D, name);
         _boundTexture = name;
+        TextureBinds++;
     }
 
     private void UseProgram(GlProgram program)

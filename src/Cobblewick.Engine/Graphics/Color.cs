@@ -38,7 +38,10 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
         ((rgba >> 24) & 0xFF) / 255f);
 
     /// <summary>"#rrggbb" or "#rrggbbaa" (the '#' may be left out).</summary>
-    public static Color Hex(string hex)
+    public static Color Hex(string hex) => Hex(hex.AsSpan());
+
+    /// <summary>The same from characters, without making a string of them.</summary>
+    public static Color Hex(ReadOnlySpan<char> hex)
     {
         var s = hex.StartsWith('#') ? hex[1..] : hex;
         if (s.Length is not (6 or 8) || !uint.TryParse(s, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var v))

@@ -158,6 +158,8 @@ public sealed class Renderer : IDisposable
         var ui = _app.Ui.DrawList;
         if (ui.Indices.Count > 0)
         {
+            // One texture change less for every control whose pieces can be drawn with its neighbours'.
+            ui.Regroup();
             device.DrawUi(ui);
             _drawCalls += ui.Commands.Count;
             _triangles += ui.Indices.Count / 3;

@@ -51,6 +51,7 @@ public readonly record struct ClipRect(int X, int Y, int Width, int Height)
 public sealed class UiDrawList
 {
     private readonly List<UiCommand> _commands = [];
+    private readonly UiBatcher _batcher = new();
     private Texture? _texture;
     private ClipRect _clip = ClipRect.None;
     private UiBlend _blend;
@@ -104,6 +105,17 @@ public sealed class UiDrawList
         Indices.Add(i);
         Indices.Add(i + 1);
         Indices.Add(i + 2);
+    }
+
+    /// <summary>
+    /// Draws the commands of one texture, clip and blend together wherever nothing between them overlaps, which
+    /// leaves the picture as it was: see <see cref="UiBatcher"/>.
+    /// </summary>
+    public void Regroup()
+    {
+        Flush();
+        _batcher.Regroup(_commands, Vertices, Indices);
+        _runStart = Indices.Count;
     }
 
     private void Flush()

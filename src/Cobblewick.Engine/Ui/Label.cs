@@ -14,7 +14,10 @@ public sealed class Label : UiGraphic
     private readonly List<TextElement> _elements = [];
     private readonly List<Placed> _placed = [];
     private readonly List<Line> _lines = [];
-    private string _text = "";
+    // The text is a string, or, once set from characters, those characters alone until someone reads it.
+    private string? _text = "";
+    private char[] _chars = [];
+    private int _charCount;
     private string? _plain;
     private PixelFont? _font;
     private float _fontSize = 24f;
@@ -30,21 +33,44 @@ public sealed class Label : UiGraphic
 
     public string Text
     {
-        get => _text;
+        get => _text ??= new string(_chars, 0, _charCount);
         set
         {
             value ??= "";
-            if (_text == value)
+            if (_text is not null ? _text == value : TextSpan.SequenceEqual(value))
                 return;
             _text = value;
-            _plain = null;
-            _elements.Clear();
-            SetDirty();
+            TextChanged();
         }
     }
 
+    /// <summary>
+    /// Sets the text from characters the caller keeps, for text that changes often (a clock's seconds): the label
+    /// copies them into a buffer of its own and makes no string unless <see cref="Text"/> is read.
+    /// </summary>
+    public void SetText(ReadOnlySpan<char> text)
+    {
+        if (TextSpan.SequenceEqual(text))
+            return;
+        if (_chars.Length < text.Length)
+            _chars = new char[Math.Max(text.Length, _chars.Length * 2)];
+        text.CopyTo(_chars);
+        _charCount = text.Length;
+        _text = null;
+        TextChanged();
+    }
+
+    private ReadOnlySpan<char> TextSpan => _text is not null ? _text.AsSpan() : _chars.AsSpan(0, _charCount);
+
+    private void TextChanged()
+    {
+        _plain = null;
+        _elements.Clear();
+        SetDirty();
+    }
+
     /// <summary>The text as a reader sees it, without markup.</summary>
-    public string PlainText => _plain ??= _markup ? TextMarkup.Strip(_text) : _text.Trim();
+    public string PlainText => _plain ??= _markup ? TextMarkup.Strip(Text) : Text.Trim();
 
     /// <summary>The font; the interface's own when left empty.</summary>
     public PixelFont? Font
@@ -209,13 +235,14 @@ public sealed class Label : UiGraphic
     private (float Width, float Height) LayoutText(int k, float maxWidth)
     {
         var font = FontOrDefault;
-        if (_elements.Count == 0 && _text.Length > 0)
+        var text = TextSpan;
+        if (_elements.Count == 0 && text.Length > 0)
         {
             if (_markup)
-                TextMarkup.Parse(_text, _elements);
+                TextMarkup.Parse(text, _elements);
             else
             {
-                foreach (var c in _text)
+                foreach (var c in text)
                     _elements.Add(new TextElement(c, null, null));
             }
         }

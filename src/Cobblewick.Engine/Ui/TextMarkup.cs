@@ -10,11 +10,19 @@ namespace Cobblewick.Engine.Ui;
 /// </summary>
 public static class TextMarkup
 {
+    [ThreadStatic]
+    private static List<Color>? t_colors;
+
     private const string IconTag = "icon:";
 
-    public static void Parse(string text, List<TextElement> into)
+    public static void Parse(string text, List<TextElement> into) => Parse(text.AsSpan(), into);
+
+    /// <summary>The same for text held as characters; a label that changes every second parses without allocating.</summary>
+    public static void Parse(ReadOnlySpan<char> text, List<TextElement> into)
     {
-        var colors = new List<Color>();
+        // The colour stack is the thread's own and reused: parsing never runs inside itself.
+        var colors = t_colors ??= [];
+        colors.Clear();
         var i = 0;
         while (i < text.Length)
         {
@@ -27,8 +35,9 @@ public static class TextMarkup
                     i += 2;
                     continue;
                 }
-                var close = text.IndexOf(']', i + 1);
-                if (close > i && TryTag(text.AsSpan(i + 1, close - i - 1), colors, into))
+                var after = text[(i + 1)..].IndexOf(']');
+                var close = after < 0 ? -1 : i + 1 + after;
+                if (close > i && TryTag(text.Slice(i + 1, close - i - 1), colors, into))
                 {
                     i = close + 1;
                     continue;
@@ -72,7 +81,7 @@ public static class TextMarkup
         }
         if (tag.Length is 7 or 9 && tag[0] == '#' && IsHex(tag[1..]))
         {
-            colors.Add(Color.Hex(tag.ToString()));
+            colors.Add(Color.Hex(tag));
             return true;
         }
         return false;

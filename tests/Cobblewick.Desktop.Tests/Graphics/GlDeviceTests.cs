@@ -553,4 +553,46 @@ public sealed class GlDeviceTests(ITestOutputHelper output)
         }
         Assert.Equal(counts[0], counts[1]);
     }
+
+    [DisplayFact]
+    public void Sample_counts_per_pass_show_what_the_depth_test_kept_frame_after_frame()
+    {
+        XvfbDisplay.Ensure();
+        using var stage = new GlTestStage(Width, Height);
+        var app = stage.App;
+        var cameraNode = new Node("Main") { Tag = Camera.MainCameraTag, LocalPosition = new Vector3(0, 0, -10) };
+        cameraNode.AddComponent(new Camera { BackgroundColor = Sky, Orthographic = true, OrthographicSize = 5 });
+        app.Spawn(cameraNode);
+        Node Wall(string name, float size, float z, int queue)
+        {
+            var wall = Thing(name, Quad(name), new Material(ShaderKind.Unlit) { Color = Paper, RenderQueue = queue }, new Vector3(0, 0, z));
+            wall.LocalScale = new Vector3(size, size, 1);
+            wall.LookAt(wall.Position + cameraNode.Forward);
+            return app.Spawn(wall);
+        }
+        // A small wall drawn first in front of a big one: the big one passes only where the small one is not.
+        Wall("near", 4, 0, Material.OpaqueQueue);
+        Wall("far", 8, 2, Material.OpaqueQueue + 1);
+        stage.Frames();
+
+        const int Frames = 3;
+        var counters = stage.Device.StartCounting();
+        stage.Frames(Frames);
+        var totals = counters.Totals.ToDictionary(p => p.Key, p => p.Value);
+        stage.Device.StopCounting();
+
+        // 24 pixels to the unit: a 96-pixel square in front of a 192-pixel one.
+        var near = totals[Material.OpaqueQueue];
+        var far = totals[Material.OpaqueQueue + 1];
+        Assert.Equal(Frames, counters.Frames);
+        Assert.Equal(Frames, near.Draws);
+        Assert.InRange(near.Samples, Frames * 96 * 94, Frames * 96 * 98);
+        Assert.InRange(far.Samples, Frames * ((192 * 190) - (96 * 98)), Frames * ((192 * 194) - (96 * 94)));
+        if (counters.CountsFragments)
+        {
+            Assert.True(near.Fragments >= near.Samples, $"near: {near.Fragments} fragments for {near.Samples} samples");
+            // The far wall's fragments behind the near one are shaded or thrown away, but still counted.
+            Assert.True(far.Fragments >= 192 * 190 * Frames, $"far: {far.Fragments} fragments");
+        }
+    }
 }

@@ -15,6 +15,38 @@ public class LabelTests
         return label;
     }
 
+    [Fact]
+    public void Text_set_from_characters_draws_and_reads_as_the_same_string_and_a_turning_clock_allocates_nothing()
+    {
+        using var kit = new UiKit();
+        var fromString = Make(kit, "[#ffcc00]71h 59m 38s[-]", new Vector2(300, 60));
+        var drawnFromString = kit.App.Ui.DrawList.Vertices.Select(v => v.Position).ToArray();
+        fromString.Node.SetActive(false);
+        var clock = Make(kit, "", new Vector2(300, 60));
+        clock.SetText("[#ffcc00]71h 59m 38s[-]");
+        kit.Frames();
+        Assert.Equal(drawnFromString, kit.App.Ui.DrawList.Vertices.Select(v => v.Position).ToArray());
+        Assert.Equal("[#ffcc00]71h 59m 38s[-]", clock.Text);
+        Assert.Equal("71h 59m 38s", clock.PlainText);
+
+        // The same characters again change nothing, and a string of them neither.
+        clock.SetText("[#ffcc00]71h 59m 38s[-]");
+        clock.Text = "[#ffcc00]71h 59m 38s[-]";
+        Assert.Equal("71h 59m 38s", clock.PlainText);
+
+        Span<char> text = stackalloc char[32];
+        "[#ffcc00]71h 59m 30s[-]".CopyTo(text);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var second = '9'; second >= '0'; second--)
+        {
+            text[18] = second;
+            clock.SetText(text[..23]);
+            kit.Frames();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("71h 59m 30s", clock.PlainText);
+    }
+
     [Theory]
     [InlineData(720, 2)]
     [InlineData(1080, 3)]

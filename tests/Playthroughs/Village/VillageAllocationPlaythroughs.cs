@@ -4,9 +4,9 @@ using Cobblewick.Game.Progression.Shop;
 namespace Playthroughs.Village;
 
 /// <summary>
-/// Standing in the village as shipped, with its villagers and animals about, a frame allocates only when it
-/// saves (writes a preference, changed or not) or when the sale's count-down shows its next second, whose text is
-/// a new string: nothing else wakes the collector.
+/// Standing in the village as shipped, with its villagers and animals about and the sale's count-down turning its
+/// seconds, a frame allocates only when it saves (writes a preference, changed or not): nothing else wakes the
+/// collector.
 /// </summary>
 public sealed class VillageAllocationPlaythroughs
 {
@@ -26,6 +26,7 @@ public sealed class VillageAllocationPlaythroughs
         var shown = new string[clocks.Length];
 
         var saves = 0;
+        var ticks = 0;
         var unexplained = new List<string>();
         for (var frame = 0; frame < MeasuredFrames; frame++)
         {
@@ -36,14 +37,16 @@ public sealed class VillageAllocationPlaythroughs
             game.Step();
             var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             var saved = prefs.Writes != writes;
-            var ticked = clocks.Where((c, i) => !ReferenceEquals(c.Text, shown[i])).Any();
+            if (clocks.Where((c, i) => c.Text != shown[i]).Any())
+                ticks++;
             if (saved)
                 saves++;
-            if (allocated > 0 && !saved && !ticked)
+            if (allocated > 0 && !saved)
                 unexplained.Add($"frame {frame}: {allocated} B");
         }
 
         Assert.True(saves > 0, "no frame saved in ten seconds, so the frames between the saves were not told apart");
+        Assert.True(ticks > 0, "the sale's count-down never turned, so its seconds were not measured");
         Assert.True(unexplained.Count == 0, $"{unexplained.Count} of {MeasuredFrames - saves} frames between the saves allocated: {string.Join(", ", unexplained.Take(10))}");
         Assert.Empty(game.Exceptions);
     }

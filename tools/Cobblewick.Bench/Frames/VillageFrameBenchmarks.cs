@@ -1,4 +1,7 @@
 using System.Diagnostics;
+using Cobblewick.Content.Building.Blocks;
+using Cobblewick.Desktop.Graphics;
+using Cobblewick.Engine.Graphics;
 using Cobblewick.Engine.Input;
 using Cobblewick.Game.Actors.Movement;
 using Cobblewick.Game.Foundation.Ui.Panels;
@@ -19,6 +22,7 @@ internal static class VillageFrameBenchmarks
     private const int WarmFrames = 60;
     private const int TimedFrames = 300;
     private const int AllocationFrames = 600;
+    private const int CountedFrames = 30;
     private const double PatienceSeconds = 60;
 
     /// <summary>How long a visit waits for the day's gift and the tutorial to show.</summary>
@@ -68,6 +72,8 @@ internal static class VillageFrameBenchmarks
             driver.App.Input.KeyUp(Key.W);
             results.Add(("world_frame_p99_ms", fly.Percentile(0.99)));
             results.Add(("world_flight_cpu_ms", fly.ProcessorMilliseconds));
+            results.AddRange(Counted(driver, "world_walk", walking: true));
+            results.AddRange(Counted(driver, "world_flight", walking: false));
         }
 
         using (var headless = Driver.Start())
@@ -120,6 +126,61 @@ internal static class VillageFrameBenchmarks
             between.Length == 0 ? double.NaN : 100.0 * between.Count(f => f > 0) / between.Length,
             between.Length == 0 ? double.NaN : between.Average());
     }
+
+    /// <summary>
+    /// What a frame draws, pass by pass, over <see cref="CountedFrames"/> frames walking on the ground or flying on:
+    /// per frame, the thousands of samples that pass the depth test and of fragments shaded, in each pass and all
+    /// together per pixel of the window, the draw calls (the interface counting as one) and the changes of texture.
+    /// These do not depend on the machine's speed.
+    /// </summary>
+    private static IEnumerable<(string, double)> Counted(Driver driver, string prefix, bool walking)
+    {
+        if (driver.App.Renderer.Device is not GlDevice device)
+            yield break;
+        var controller = Controller(driver);
+        controller.State = walking ? MoveState.Walk : MoveState.Fly;
+        driver.App.Input.KeyDown(Key.W);
+        for (var i = 0; i < WarmFrames; i++)
+            driver.Step();
+        var counters = device.StartCounting();
+        counters.Reset();
+        var binds = device.TextureBinds;
+        for (var i = 0; i < CountedFrames; i++)
+            driver.Step();
+        binds = device.TextureBinds - binds;
+        driver.App.Input.KeyUp(Key.W);
+        var totals = counters.Totals.ToArray();
+        device.StopCounting();
+
+        var frames = (double)CountedFrames;
+        var pixels = (double)device.DrawableWidth * device.DrawableHeight;
+        long samples = 0, fragments = 0, draws = 0;
+        foreach (var (pass, total) in totals)
+        {
+            var name = PassName(pass);
+            yield return ($"{prefix}_samples_{name}_k", total.Samples / frames / 1000);
+            if (counters.CountsFragments)
+                yield return ($"{prefix}_fragments_{name}_k", total.Fragments / frames / 1000);
+            samples += total.Samples;
+            fragments += total.Fragments;
+            draws += total.Draws;
+        }
+        yield return ($"{prefix}_samples_per_pixel", samples / frames / pixels);
+        if (counters.CountsFragments)
+            yield return ($"{prefix}_fragments_per_pixel", fragments / frames / pixels);
+        yield return ($"{prefix}_draw_calls", draws / frames);
+        yield return ($"{prefix}_texture_binds", binds / frames);
+    }
+
+    private static string PassName(int pass) => pass switch
+    {
+        Material.OpaqueQueue => "solid",
+        SkyDome.SkyQueue => "sky",
+        Material.CutoutQueue => "cutout",
+        Material.TransparentQueue => "blended",
+        GlFrameCounters.InterfacePass => "interface",
+        _ => $"queue{pass}",
+    };
 
     internal static PlayerController Controller(Driver driver) =>
         driver.App.Scene.Roots.First(r => r.Name == ModeRoot).GetComponentInChildren<PlayerController>(includeInactive: true)!;

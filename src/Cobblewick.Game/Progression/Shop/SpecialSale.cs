@@ -48,10 +48,24 @@ public static class SpecialSale
         if (second == shownSecond || label is null)
             return;
         shownSecond = second;
-        label.Text = Format(left);
+        // Written in place: the label turns every second, and a new string each time would be garbage.
+        Span<char> text = stackalloc char[FormatRoom];
+        label.SetText(text[..Format(left, text)]);
     }
 
+    /// <summary>Room for the longest count-down text.</summary>
+    private const int FormatRoom = 64;
+
     /// <summary>The count-down, whole days folded into the hours.</summary>
-    public static string Format(TimeSpan left) =>
-        string.Format(CultureInfo.InvariantCulture, "{0}h {1}m {2}s", left.Days * 24 + left.Hours, left.Minutes, left.Seconds);
+    public static string Format(TimeSpan left)
+    {
+        Span<char> text = stackalloc char[FormatRoom];
+        return new string(text[..Format(left, text)]);
+    }
+
+    /// <summary>Writes the count-down into <paramref name="into"/>; the characters written.</summary>
+    private static int Format(TimeSpan left, Span<char> into) =>
+        into.TryWrite(CultureInfo.InvariantCulture, $"{(left.Days * 24) + left.Hours}h {left.Minutes}m {left.Seconds}s", out var written)
+            ? written
+            : throw new InvalidOperationException("The count-down does not fit its room.");
 }
