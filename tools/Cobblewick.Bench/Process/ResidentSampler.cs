@@ -18,6 +18,8 @@ internal sealed class ResidentSampler : IDisposable
     private readonly object _lock = new();
     private volatile string _phase = "";
     private volatile bool _stopping;
+    private readonly byte[] _buffer = new byte[8192];
+    private FileStream? _status;
 
     public ResidentSampler()
     {
@@ -58,6 +60,7 @@ internal sealed class ResidentSampler : IDisposable
         _stopping = true;
         _thread?.Join();
         Sample();
+        _status?.Dispose();
     }
 
     private void Run()
@@ -73,17 +76,19 @@ internal sealed class ResidentSampler : IDisposable
     {
         if (!File.Exists(StatusPath))
             return;
-        double rss = 0, anon = 0, file = 0, shmem = 0;
-        foreach (var line in File.ReadLines(StatusPath))
+        double rss, anon, file, shmem;
+        lock (_buffer)
         {
-            if (line.StartsWith("VmRSS:", StringComparison.Ordinal))
-                rss = Kilobytes(line);
-            else if (line.StartsWith("RssAnon:", StringComparison.Ordinal))
-                anon = Kilobytes(line);
-            else if (line.StartsWith("RssFile:", StringComparison.Ordinal))
-                file = Kilobytes(line);
-            else if (line.StartsWith("RssShmem:", StringComparison.Ordinal))
-                shmem = Kilobytes(line);
+            // Read into one buffer and parsed in place: a sampler that made garbage 200 times a second would
+            // swell the very managed heap the memory figures measure.
+            _status ??= new FileStream(StatusPath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 0);
+            _status.Seek(0, SeekOrigin.Begin);
+            var length = 0;
+            int read;
+            while (length < _buffer.Length && (read = _status.Read(_buffer, length, _buffer.Length - length)) > 0)
+                length += read;
+            var text = _buffer.AsSpan(0, length);
+            (rss, anon, file, shmem) = (Kilobytes(text, "VmRSS:"u8), Kilobytes(text, "RssAnon:"u8), Kilobytes(text, "RssFile:"u8), Kilobytes(text, "RssShmem:"u8));
         }
         var phase = _phase;
         var sample = (rss / KilobytesPerMegabyte, anon / KilobytesPerMegabyte, file / KilobytesPerMegabyte, shmem / KilobytesPerMegabyte);
@@ -99,11 +104,20 @@ internal sealed class ResidentSampler : IDisposable
         }
     }
 
-    private static double Kilobytes(string line)
+    /// <summary>The kilobytes on the line that starts with <paramref name="key"/>; 0 where there is none.</summary>
+    private static double Kilobytes(ReadOnlySpan<byte> text, ReadOnlySpan<byte> key)
     {
-        var value = line[(line.IndexOf(':', StringComparison.Ordinal) + 1)..].Trim();
-        if (value.EndsWith(" kB", StringComparison.Ordinal))
-            value = value[..^3];
-        return double.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var kb) ? kb : 0;
+        var at = text.IndexOf(key);
+        if (at < 0 || (at > 0 && text[at - 1] != (byte)'\n'))
+            return 0;
+        var kilobytes = 0L;
+        foreach (var c in text[(at + key.Length)..])
+        {
+            if (c is >= (byte)'0' and <= (byte)'9')
+                kilobytes = kilobytes * 10 + (c - '0');
+            else if (c == (byte)'\n')
+                break;
+        }
+        return kilobytes;
     }
 }
