@@ -750,6 +750,14 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
     {
         // Unbound first, so that the driver holds nothing of them once they are deleted.
         _gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
+        // Deleted as they are, this GL kept their storage well past the deletion (at a return to the village two
+        // pairs of 1280x720 four-sample buffers were still held beside the runner's); made one pixel first, it
+        // goes at once.
+        _gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, _msaaColor);
+        _gl.RenderbufferStorage(RenderbufferTarget.Renderbuffer, InternalFormat.Rgba8, 1, 1);
+        _gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, _msaaDepth);
+        _gl.RenderbufferStorage(RenderbufferTarget.Renderbuffer, InternalFormat.DepthComponent24, 1, 1);
+        _gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, 0);
         _gl.DeleteFramebuffer(_msaaBuffer);
         _gl.DeleteRenderbuffer(_msaaColor);
         _gl.DeleteRenderbuffer(_msaaDepth);
