@@ -126,7 +126,7 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
     /// <summary>Draw calls issued since the device was made, for benchmarks.</summary>
     public long DrawCalls { get; private set; }
 
-    /// <summary>Changes of the bound texture since the device was made: under software GL each costs the main thread dearly.</summary>
+    /// <summary>Changes of the bound texture since the device was made, for benchmarks.</summary>
     public long TextureBinds { get; private set; }
 
     /// <summary>What each pass of the frames drawn since <see cref="StartCounting"/> drew; null when not counting.</summary>

@@ -158,7 +158,7 @@ public sealed class Renderer : IDisposable
         var ui = _app.Ui.DrawList;
         if (ui.Indices.Count > 0)
         {
-            // One texture change less for every control whose pieces can be drawn with its neighbours'.
+            // One draw and one change of texture less for every control whose pieces join its neighbours'.
             ui.Regroup();
             device.DrawUi(ui);
             _drawCalls += ui.Commands.Count;

@@ -5,9 +5,9 @@ namespace Cobblewick.Engine.Graphics;
 /// <summary>
 /// Regroups an interface's commands so that those of one texture, clip and blend are drawn together. A command
 /// moves back to join the last earlier group of its state only when nothing drawn in between overlaps it, so every
-/// pixel still takes the same blends in the same order and the picture does not change. Under software GL each
-/// change of texture costs the main thread far more than the few triangles of a button or a label; a screen of
-/// buttons with icons and labels alternates textures at every control. Its buffers are reused from frame to frame.
+/// pixel still takes the same blends in the same order and the picture does not change. A screen of buttons with
+/// icons and labels would otherwise change texture at every piece of every control, and each change is a draw
+/// call and a change of state for the GL driver. Its buffers are reused from frame to frame.
 /// </summary>
 internal sealed class UiBatcher
 {
