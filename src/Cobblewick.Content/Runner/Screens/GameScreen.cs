@@ -16,6 +16,9 @@ public static class GameScreen
     private const float CountStep = 1f;
     private const float ZoneInset = 12f;
 
+    /// <summary>Scores below this are shown from texts made with the screen; a run seldom reaches it.</summary>
+    private const int ScoreTextsMade = 1000;
+
     public static (Node Node, GameViewScript View) Build(IRunGameplay gameplay, GamePlayScript run)
     {
         var root = RunnerTheme.Layer(RunnerScreens.GameName);
@@ -25,7 +28,11 @@ public static class GameScreen
         var score = RunnerTheme.Label("Score", "0", RunnerText.Big, 400);
         root.Add(score.At(new Vector2(0.5f, 1), new Vector2(0, -110), new Vector2(0.5f, 1)));
         var scoreLabel = score.GetComponent<Label>()!;
-        run.ScoreChanged += s => scoreLabel.Text = s.ToString(CultureInfo.InvariantCulture);
+        // The texts of the scores a run reaches are made with the screen: a new score each segment must not allocate.
+        var scoreTexts = new string[ScoreTextsMade];
+        for (var i = 0; i < scoreTexts.Length; i++)
+            scoreTexts[i] = i.ToString(CultureInfo.InvariantCulture);
+        run.ScoreChanged += s => scoreLabel.Text = s >= 0 && s < scoreTexts.Length ? scoreTexts[s] : s.ToString(CultureInfo.InvariantCulture);
         view.ScoreDisplayer = score;
 
         var pause = RunnerTheme.IconButton("pause", "cv_pause", view.Pause, RunnerButtonStyle.Teal, 88);
