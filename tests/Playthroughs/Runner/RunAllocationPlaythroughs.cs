@@ -1,3 +1,4 @@
+using System.Globalization;
 using Cobblewick.Engine.Input;
 using Cobblewick.Game.PlatformKit.Storage;
 using Cobblewick.Game.Runner.Gameplay;
@@ -20,7 +21,7 @@ public sealed class RunAllocationPlaythroughs
     /// <summary>
     /// The frames between segments that may allocate: one, where the start-up's wait for the social sign-in runs
     /// out and the platform goes on without it (a one-off of the app, not of the run). Before the hops, turns and
-    /// squashes were replayed, 34 of these frames allocated.
+    /// squashes were replayed, 35 of these frames allocated.
     /// </summary>
     private const int MostAllocatingFramesBetweenSegments = 1;
 
@@ -64,6 +65,9 @@ public sealed class RunAllocationPlaythroughs
         var allocating = between.Where(f => f.Bytes > 0).ToList();
         Assert.True(allocating.Count <= MostAllocatingFramesBetweenSegments,
             $"{allocating.Count} of {between.Count} frames between segments allocated: {string.Join(", ", allocating.Select(f => $"frame {f.Frame} {f.Bytes} B"))}");
+        // The score, written without a string, still reads as the run's score.
+        Assert.True(run.Manager.CurrentGameScore > 0);
+        Assert.Equal(run.Manager.CurrentGameScore.ToString(CultureInfo.InvariantCulture), game.TextOf("Score"));
         Assert.Empty(game.Exceptions);
     }
 }

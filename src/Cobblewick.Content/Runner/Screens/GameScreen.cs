@@ -16,9 +16,6 @@ public static class GameScreen
     private const float CountStep = 1f;
     private const float ZoneInset = 12f;
 
-    /// <summary>Scores below this are shown from texts made with the screen; a run seldom reaches it.</summary>
-    private const int ScoreTextsMade = 1000;
-
     public static (Node Node, GameViewScript View) Build(IRunGameplay gameplay, GamePlayScript run)
     {
         var root = RunnerTheme.Layer(RunnerScreens.GameName);
@@ -28,11 +25,13 @@ public static class GameScreen
         var score = RunnerTheme.Label("Score", "0", RunnerText.Big, 400);
         root.Add(score.At(new Vector2(0.5f, 1), new Vector2(0, -110), new Vector2(0.5f, 1)));
         var scoreLabel = score.GetComponent<Label>()!;
-        // The texts of the scores a run reaches are made with the screen: a new score each segment must not allocate.
-        var scoreTexts = new string[ScoreTextsMade];
-        for (var i = 0; i < scoreTexts.Length; i++)
-            scoreTexts[i] = i.ToString(CultureInfo.InvariantCulture);
-        run.ScoreChanged += s => scoreLabel.Text = s >= 0 && s < scoreTexts.Length ? scoreTexts[s] : s.ToString(CultureInfo.InvariantCulture);
+        // The score is written into the label's own buffer: a new score each segment must not make a string.
+        run.ScoreChanged += s =>
+        {
+            Span<char> digits = stackalloc char[20];
+            s.TryFormat(digits, out var written, default, CultureInfo.InvariantCulture);
+            scoreLabel.SetText(digits[..written]);
+        };
         view.ScoreDisplayer = score;
 
         var pause = RunnerTheme.IconButton("pause", "cv_pause", view.Pause, RunnerButtonStyle.Teal, 88);
