@@ -82,6 +82,16 @@ public sealed class Sequence : Tween
     {
     }
 
+    internal override void Reset()
+    {
+        base.Reset();
+        _timeline = 0f;
+        _lastLoop = 0;
+        _fresh = true;
+        foreach (var item in _items)
+            item.Tween?.Reset();
+    }
+
     protected override void Apply(float t, int loop, float previousPosition, float position)
     {
         var now = t * Duration;

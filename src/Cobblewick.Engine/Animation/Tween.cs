@@ -15,6 +15,12 @@ public abstract class Tween
 
     internal TweenSystem? System;
     internal Sequence? Parent;
+
+    /// <summary>Whether the tween sits in its system's list (a killed one stays there until the end of the update).</summary>
+    internal bool Listed;
+
+    /// <summary>The system's update during whose walk the tween was replayed; it waits for the next one.</summary>
+    internal long ReplayedInUpdate;
     internal Action? StartCallback;
     internal Action? UpdateCallback;
     internal Action? StepCompleteCallback;
@@ -27,7 +33,8 @@ public abstract class Tween
         Ease = ease;
     }
 
-    public float Duration { get; private protected set; }
+    /// <summary>Seconds of one loop. A tween made to be replayed may be given a new length before it is replayed.</summary>
+    public float Duration { get; protected set; }
 
     public float Delay { get; internal set; }
 
@@ -107,6 +114,20 @@ public abstract class Tween
         IsAlive = false;
         IsPlaying = false;
         Invoke(KillCallback, "kill");
+    }
+
+    /// <summary>
+    /// Back to the state of a tween never run: alive, playing, its delay to wait out, its start values to be
+    /// taken afresh at its next update. Nothing is written to its object.
+    /// </summary>
+    internal virtual void Reset()
+    {
+        _position = 0f;
+        _delayLeft = Delay;
+        _started = false;
+        IsComplete = false;
+        IsAlive = true;
+        IsPlaying = true;
     }
 
     /// <summary>Ends the tween without a word: its target is gone, so its callbacks have nothing left to act on.</summary>

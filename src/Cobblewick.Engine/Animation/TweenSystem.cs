@@ -40,6 +40,8 @@ public sealed class TweenSystem
 
     private readonly List<Tween> _tweens = [];
     private bool _dirty;
+    private bool _updating;
+    private long _updates;
 
     internal TweenSystem(App app) => App = app;
 
@@ -92,7 +94,28 @@ public sealed class TweenSystem
     internal T Add<T>(T tween) where T : Tween
     {
         tween.System = this;
+        tween.Listed = true;
         _tweens.Add(tween);
+        return tween;
+    }
+
+    /// <summary>
+    /// Plays a tween again from its beginning, whether it runs, has finished or was killed: it waits out its
+    /// delay, then takes its start values afresh from its object, so a tween made once serves every time it is
+    /// needed and nothing is allocated. A sequence replays its children with it. Started from a callback of
+    /// this update, it runs from the next, as a new tween would.
+    /// </summary>
+    public T Replay<T>(T tween) where T : Tween
+    {
+        if (tween.Parent is not null)
+            throw new InvalidOperationException("A tween in a sequence plays with its sequence.");
+        if (tween.System is { } other && other != this)
+            throw new InvalidOperationException("The tween belongs to another app.");
+        tween.Reset();
+        if (!tween.Listed)
+            Add(tween);
+        else if (_updating)
+            tween.ReplayedInUpdate = _updates;
         return tween;
     }
 
@@ -175,8 +198,10 @@ public sealed class TweenSystem
             return;
         var scaled = App.Time.FrameDelta;
         var unscaled = App.Time.Held ? 0f : App.Time.UnscaledDelta;
-        // Tweens made by callbacks during this walk wait for the next frame.
+        // Tweens made or replayed by callbacks during this walk wait for the next frame.
         var count = _tweens.Count;
+        _updates++;
+        _updating = true;
         for (var i = 0; i < count; i++)
         {
             var tween = _tweens[i];
@@ -185,6 +210,8 @@ public sealed class TweenSystem
                 _dirty = true;
                 continue;
             }
+            if (tween.ReplayedInUpdate == _updates)
+                continue;
             if (tween.TargetIsGone)
             {
                 tween.Abandon();
@@ -204,10 +231,20 @@ public sealed class TweenSystem
             }
             _dirty |= !tween.IsAlive;
         }
+        _updating = false;
         if (_dirty)
         {
             _dirty = false;
-            _tweens.RemoveAll(static t => !t.IsAlive || t.Parent is not null);
+            var kept = 0;
+            for (var i = 0; i < _tweens.Count; i++)
+            {
+                var tween = _tweens[i];
+                if (tween.IsAlive && tween.Parent is null)
+                    _tweens[kept++] = tween;
+                else
+                    tween.Listed = false;
+            }
+            _tweens.RemoveRange(kept, _tweens.Count - kept);
         }
     }
 }

@@ -6,7 +6,7 @@ public sealed class ValueTween<T> : Tween where T : struct
     private readonly Func<T> _get;
     private readonly Action<T> _set;
     private readonly TweenOps<T> _ops;
-    private readonly T _endValue;
+    private T _endValue;
     private T _start;
     private T _change;
 
@@ -19,6 +19,16 @@ public sealed class ValueTween<T> : Tween where T : struct
     }
 
     public T StartValue => _start;
+
+    /// <summary>
+    /// Gives the tween a new end value (a change, when relative), for the next time it takes its start values:
+    /// made once and replayed (<see cref="TweenSystem.Replay{T}"/>), it need not be made again.
+    /// </summary>
+    public ValueTween<T> ChangeEndValue(T endValue)
+    {
+        _endValue = endValue;
+        return this;
+    }
 
     public T EndValue => _ops.Add(_start, _change);
 

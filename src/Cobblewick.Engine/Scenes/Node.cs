@@ -235,13 +235,17 @@ public sealed partial class Node
     /// <summary>A direct child by name, or a path of names separated by '/'.</summary>
     public Node? Find(string path)
     {
+        // Walked part by part without splitting the path: a lookup each frame must not allocate.
         var node = this;
-        foreach (var part in path.Split('/'))
+        var rest = path.AsSpan();
+        while (true)
         {
+            var slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
             Node? next = null;
             foreach (var child in node._children)
             {
-                if (child.Name == part)
+                if (part.SequenceEqual(child.Name))
                 {
                     next = child;
                     break;
@@ -250,8 +254,10 @@ public sealed partial class Node
             if (next is null)
                 return null;
             node = next;
+            if (slash < 0)
+                return node;
+            rest = rest[(slash + 1)..];
         }
-        return node;
     }
 
     /// <summary>The first node of this name in the subtree, depth-first, inactive ones included.</summary>

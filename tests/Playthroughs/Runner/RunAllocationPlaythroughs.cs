@@ -1,3 +1,4 @@
+using System.Globalization;
 using Cobblewick.Engine.Input;
 using Cobblewick.Game.PlatformKit.Storage;
 using Cobblewick.Game.Runner.Gameplay;
@@ -8,9 +9,9 @@ using Playthroughs.Whole;
 namespace Playthroughs.Runner;
 
 /// <summary>
-/// A run past its lesson, played by the autopilot as shipped, allocates nothing in most of its frames: only a new
-/// segment, the boulder's next hop, a turn or a jump's tween and the like may, so the collector is not woken by
-/// the run itself. Taps themselves allocate nothing.
+/// A run past its lesson, played by the autopilot as shipped, allocates nothing between its segments: the
+/// boulder's hops, the turns, the jumps and their squashes, the taps and the score all run on what was made
+/// before, so the collector is not woken by the run itself. Only a frame that adds or drops a segment may.
 /// </summary>
 public sealed class RunAllocationPlaythroughs
 {
@@ -18,13 +19,14 @@ public sealed class RunAllocationPlaythroughs
     private const int MeasuredFrames = 600;
 
     /// <summary>
-    /// The frames of the 600 that may allocate: those where something is made or started (37 in this run; 45
-    /// when each tap still allocated, and 587 before the run's own frame stopped allocating).
+    /// The frames between segments that may allocate: one, where the start-up's wait for the social sign-in runs
+    /// out and the platform goes on without it (a one-off of the app, not of the run). Before the hops, turns and
+    /// squashes were replayed, 35 of these frames allocated.
     /// </summary>
-    private const int MostAllocatingFrames = 40;
+    private const int MostAllocatingFramesBetweenSegments = 1;
 
     [Fact]
-    public void Most_frames_of_a_run_allocate_nothing()
+    public void A_run_allocates_nothing_between_its_segments()
     {
         using var game = Driver.Start().WaitFor("playRunner").PastStartAd();
         WayOut.Open(game, "playRunner");
@@ -33,15 +35,21 @@ public sealed class RunAllocationPlaythroughs
         var run = game.App.Scene.FindComponent<GamePlayScript>() ?? throw new InvalidOperationException("no run after play");
         Assert.False(run.TutorialMode);
 
-        var frames = new List<long>();
+        var between = new List<(int Frame, long Bytes)>();
+        var segmentFrames = 0;
         var alive = 0;
         void Measured()
         {
+            var (offset, count) = (run.SegmentOffset, run.LevelSegments.Count);
             var before = GC.GetAllocatedBytesForCurrentThread();
             game.Step();
             var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (++alive > WarmFrames)
-                frames.Add(allocated);
+            if (++alive <= WarmFrames)
+                return;
+            if (run.SegmentOffset != offset || run.LevelSegments.Count != count)
+                segmentFrames++;
+            else
+                between.Add((alive, allocated));
         }
         var pilot = new Autopilot(run, () =>
         {
@@ -49,13 +57,17 @@ public sealed class RunAllocationPlaythroughs
             Measured();
             game.App.Input.KeyUp(Key.Space);
         }, Measured);
-        while (frames.Count < MeasuredFrames && !run.IsGameOver && !run.PlayerIsDead)
+        while (between.Count + segmentFrames < MeasuredFrames && !run.IsGameOver && !run.PlayerIsDead)
             pilot.Step();
 
-        Assert.True(frames.Count == MeasuredFrames, $"the run ended after {frames.Count} measured frames");
-        var allocating = frames.Count(f => f > 0);
-        Assert.True(allocating <= MostAllocatingFrames,
-            $"{allocating} of {frames.Count} frames allocated (median {frames.Order().ElementAt(frames.Count / 2)} B, most {frames.Max()} B)");
+        Assert.True(between.Count + segmentFrames == MeasuredFrames, $"the run ended after {between.Count + segmentFrames} measured frames");
+        Assert.True(segmentFrames > 0, "the run added no segment, so it went nowhere");
+        var allocating = between.Where(f => f.Bytes > 0).ToList();
+        Assert.True(allocating.Count <= MostAllocatingFramesBetweenSegments,
+            $"{allocating.Count} of {between.Count} frames between segments allocated: {string.Join(", ", allocating.Select(f => $"frame {f.Frame} {f.Bytes} B"))}");
+        // The score, written without a string, still reads as the run's score.
+        Assert.True(run.Manager.CurrentGameScore > 0);
+        Assert.Equal(run.Manager.CurrentGameScore.ToString(CultureInfo.InvariantCulture), game.TextOf("Score"));
         Assert.Empty(game.Exceptions);
     }
 }

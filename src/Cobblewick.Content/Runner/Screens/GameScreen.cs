@@ -25,7 +25,13 @@ public static class GameScreen
         var score = RunnerTheme.Label("Score", "0", RunnerText.Big, 400);
         root.Add(score.At(new Vector2(0.5f, 1), new Vector2(0, -110), new Vector2(0.5f, 1)));
         var scoreLabel = score.GetComponent<Label>()!;
-        run.ScoreChanged += s => scoreLabel.Text = s.ToString(CultureInfo.InvariantCulture);
+        // The score is written into the label's own buffer: a new score each segment must not make a string.
+        run.ScoreChanged += s =>
+        {
+            Span<char> digits = stackalloc char[20];
+            s.TryFormat(digits, out var written, default, CultureInfo.InvariantCulture);
+            scoreLabel.SetText(digits[..written]);
+        };
         view.ScoreDisplayer = score;
 
         var pause = RunnerTheme.IconButton("pause", "cv_pause", view.Pause, RunnerButtonStyle.Teal, 88);

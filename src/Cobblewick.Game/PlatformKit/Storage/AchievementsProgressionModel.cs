@@ -31,8 +31,9 @@ public sealed class AchievementsProgressionModel
             else
                 entry.Value += val;
 
-            foreach (var achievement in definitions)
+            for (var i = 0; i < definitions.Count; i++)
             {
+                var achievement = definitions[i];
                 if (achievement.Signal != entry.Id)
                     continue;
                 var completed = CompletedAchievements.Contains(achievement.Id);
@@ -53,7 +54,16 @@ public sealed class AchievementsProgressionModel
 
     public void ResetAchievement(Achievement achievement) => CompletedAchievements.Remove(achievement.Id);
 
-    public bool IsInAchievementCounters(string id) => AchievementCounters.Exists(c => c.Id == id);
+    public bool IsInAchievementCounters(string id)
+    {
+        // A loop rather than a predicate: a run reports signals at every turn, and a capture would allocate each time.
+        foreach (var counter in AchievementCounters)
+        {
+            if (counter.Id == id)
+                return true;
+        }
+        return false;
+    }
 
     /// <summary>Logs every completed achievement again, as the social platform would be told of them.</summary>
     public void RefreshAchievementsComplitionOnSocialPlatforms()

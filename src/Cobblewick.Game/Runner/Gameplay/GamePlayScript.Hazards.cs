@@ -201,17 +201,10 @@ public sealed partial class GamePlayScript
         var d = k * BlockSize / PlayerSpeed;
         var e = landing.AssociatedBlock!.LocalPosition + new Vector3(0, 5, 0);
         var m = (e + origin) / 2;
-        var sequence = App.Tweens.Sequence();
-        sequence.Insert(0, App.Tweens.To(() => boulder.LocalPosition.X, v => boulder.LocalPosition = boulder.LocalPosition with { X = v }, e.X, d).SetEase(Ease.Linear));
-        sequence.Insert(0, App.Tweens.To(() => boulder.LocalPosition.Z, v => boulder.LocalPosition = boulder.LocalPosition with { Z = v }, e.Z, d).SetEase(Ease.Linear));
-        var (up, down) = k == 1 ? (Ease.InOutSine, Ease.InOutSine) : (Ease.OutQuad, Ease.InQuad);
-        sequence.Insert(0, boulder.LocalMoveY(m.Y + k, d / 2).SetEase(up));
-        sequence.Insert(d / 2, boulder.LocalMoveY(e.Y, d / 2).SetEase(down));
         var roll = e.Z - origin.Z > e.X - origin.X ? new Vector3(90, 0, 0) : new Vector3(0, 0, -90);
         var ball = boulder.ChildCount > 0 ? boulder.GetChild(0) : boulder;
-        for (var l = 0; l < k; l++)
-            sequence.Insert(l * d / k, ball.RotateBy(roll, d / k, worldAxes: true).SetEase(Ease.Linear));
-        sequence.OnComplete(UpdateBoulder).SetTarget(boulder);
-        BoulderTween = sequence;
+        // One hop serves the whole run: a hop three times a second must not feed the collector.
+        _boulderHop ??= new BoulderHop().OnComplete(UpdateBoulder);
+        BoulderTween = App.Tweens.Replay(_boulderHop.Aim(boulder, ball, e, m.Y + k, k, roll, d));
     }
 }

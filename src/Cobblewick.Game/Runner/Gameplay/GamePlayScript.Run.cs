@@ -16,6 +16,9 @@ public sealed partial class GamePlayScript
     public const float LongJump = 10f;
     public const float SteerWeight = 5f;
     public const float TurnSeconds = 0.15f;
+
+    /// <summary>Each half of the squash of a jump or a landing.</summary>
+    public const float JumpSquashSeconds = 0.15f;
     public const float FaceReach = 2f;
 
     /// <summary>
@@ -138,7 +141,8 @@ public sealed partial class GamePlayScript
         PlaySound("Turn", 0.9f, 1.2f);
         _playerGoingRight = segment.GoingRight;
         _turnTween?.Kill();
-        _turnTween = MainCharacter.LocalRotateTo(new Vector3(0, _playerGoingRight ? 0 : 90, 0), TurnSeconds).SetEase(Ease.OutQuad);
+        _runTurn ??= MakeTurn();
+        _turnTween = App.Tweens.Replay(_runTurn.ChangeEndValue(Angles.FromEuler(new Vector3(0, _playerGoingRight ? 0 : 90, 0))));
         if (segment.Blocks.Length > 0 && segment.Blocks[0].AssociatedBlock is { } first)
             SetTile(first, ActiveTileMat);
         if (_lastWalkedSegment >= 1)
@@ -176,14 +180,14 @@ public sealed partial class GamePlayScript
             _playerVSpeed = _playerQuickSand ? JumpSpeed / 2 : JumpSpeed;
             _playerTouchGround = false;
             _playerHasDoubleJumped = false;
-            Squash(0.9f, 1.1f, 0.15f);
+            Squash(0.9f, 1.1f, JumpSquashSeconds);
             PlaySound("Jump", 0.35f, 0.8f);
         }
         else if (_inJump && !_playerHasDoubleJumped)
         {
             _playerHasDoubleJumped = true;
             _playerVSpeed = DoubleJumpSpeed;
-            Squash(0.9f, 1.1f, 0.15f);
+            Squash(0.9f, 1.1f, JumpSquashSeconds);
             PlaySound("Jump", 0.35f, 1f);
         }
     }
@@ -192,10 +196,29 @@ public sealed partial class GamePlayScript
     {
         _squashTween?.Kill();
         var rest = _characterOriginalScale;
-        _squashTween = App.Tweens.Sequence()
-            .Append(MainCharacter.ScaleTo(new Vector3(rest.X * xScale, rest.Y * yScale, rest.Z * xScale), squashDuration).SetEase(Ease.OutQuad))
-            .Append(MainCharacter.ScaleTo(rest, squashDuration).SetEase(Ease.OutBounce));
+        if (_squashTween is null || _squashIn is null || _squashOut is null || _squashIn.Duration != squashDuration)
+            MakeSquash(squashDuration);
+        _squashIn!.ChangeEndValue(new Vector3(rest.X * xScale, rest.Y * yScale, rest.Z * xScale));
+        _squashOut!.ChangeEndValue(rest);
+        App.Tweens.Replay(_squashTween!);
+    }
+
+    // The hero's turn and squash are made once, stopped at once, and replayed: a run turns and jumps all the time.
+    private ValueTween<Quaternion> MakeTurn()
+    {
+        var turn = MainCharacter.LocalRotateTo(Quaternion.Identity, TurnSeconds).SetEase(Ease.OutQuad);
+        turn.Kill();
+        return turn;
+    }
+
+    private void MakeSquash(float squashDuration)
+    {
+        var rest = _characterOriginalScale;
+        _squashIn = MainCharacter.ScaleTo(rest, squashDuration).SetEase(Ease.OutQuad);
+        _squashOut = MainCharacter.ScaleTo(rest, squashDuration).SetEase(Ease.OutBounce);
+        _squashTween = App.Tweens.Sequence().Append(_squashIn).Append(_squashOut);
         _squashTween.SetTarget(MainCharacter);
+        _squashTween.Kill();
     }
 
     private Vector3 Move(Vector3 p)
@@ -240,7 +263,7 @@ public sealed partial class GamePlayScript
         {
             if (!_playerTouchGround && _inJump)
             {
-                Squash(1.15f, 0.85f, 0.15f);
+                Squash(1.15f, 0.85f, JumpSquashSeconds);
                 if (Vector3.Distance(_jumpStartPos, p) > LongJump)
                     Manager.UpdateMission("longjump", 1, false);
                 _jumpStartPos = p;

@@ -94,9 +94,12 @@ public sealed partial class GamePlayScript : Component
     private Node? _fireParticles;
     private TimeBonusController? _timeBonus;
     private Vector3 _playerStartPos, _boulderStartPos, _characterOriginalScale = Vector3.One;
-    private Sequence? BoulderTween;
+    private Tween? BoulderTween;
+    private BoulderHop? _boulderHop;
     private Tween? _turnTween;
     private Sequence? _squashTween;
+    private ValueTween<Vector3>? _squashIn, _squashOut;
+    private ValueTween<Quaternion>? _runTurn;
     private Sequence? LightSequence;
     private float _boostCharacterLight = 1.5f;
 
@@ -150,6 +153,9 @@ public sealed partial class GamePlayScript : Component
         _playerStartPos = MainCharacter.LocalPosition;
         _characterOriginalScale = MainCharacter.LocalScale;
         _boulderStartPos = BoulderTransform?.LocalPosition ?? new Vector3(0, 5, -12);
+        _runTurn = MakeTurn();
+        MakeSquash(JumpSquashSeconds);
+        _boulderHop = new BoulderHop().OnComplete(UpdateBoulder);
     }
 
     protected override void OnActivate()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Cobblewick.Engine.Graphics;
 using Cobblewick.Engine.Scenes;
 
@@ -8,6 +9,10 @@ namespace Cobblewick.Game.Runner.Gameplay;
 public sealed class OutlineMesh : Component
 {
     public const string Prefix = "Outline_";
+
+    // Every copy of a block shares its source's mesh, so the copies share one hull too: a new copy then makes
+    // no mesh of its own, and its first drawing uploads nothing. Kept for as long as the source mesh lives.
+    private static readonly AppLocal<ConditionalWeakTable<Mesh, List<Hull>>> Hulls = new(() => new());
 
     public float Thickness = 0.1f;
     public Material? Material;
@@ -37,8 +42,22 @@ public sealed class OutlineMesh : Component
         if (go.GetComponent<MeshRenderer>() is not { Mesh: { } mesh })
             return;
         var hull = new Node(Prefix + go.Name) { Layer = go.Layer };
-        hull.AddComponent(new MeshRenderer { Mesh = GenerateOutlineMesh(mesh, go.LossyScale, Thickness), Material = Material });
+        hull.AddComponent(new MeshRenderer { Mesh = SharedOutlineMesh(mesh, go.LossyScale, Thickness), Material = Material });
         go.Add(hull);
+    }
+
+    /// <summary>The hull of a mesh at a scale and thickness, made the first time it is asked for and shared after.</summary>
+    public static Mesh SharedOutlineMesh(Mesh source, Vector3 scale, float thickness)
+    {
+        var hulls = Hulls.Value.GetOrCreateValue(source);
+        foreach (var hull in hulls)
+        {
+            if (hull.Scale == scale && hull.Thickness == thickness)
+                return hull.Mesh;
+        }
+        var made = GenerateOutlineMesh(source, scale, thickness);
+        hulls.Add(new Hull(scale, thickness, made));
+        return made;
     }
 
     public static Mesh GenerateOutlineMesh(Mesh source, Vector3 scale, float thickness)
@@ -80,4 +99,6 @@ public sealed class OutlineMesh : Component
         mesh.Set(hull, triangles);
         return mesh;
     }
+
+    private readonly record struct Hull(Vector3 Scale, float Thickness, Mesh Mesh);
 }

@@ -84,6 +84,34 @@ public sealed class PoolAndOutlineTests
         Assert.Null(root.Find("Outline_Thing"));
     }
 
+    [Fact]
+    public void Copies_of_one_mesh_share_one_hull_and_another_scale_or_thickness_gets_its_own()
+    {
+        using var kit = new KitFixture();
+        var cube = Cube();
+        Node Copy(float scale, float thickness)
+        {
+            var root = new Node("Block") { LocalScale = new Vector3(scale) };
+            var face = new Node("Face");
+            face.AddComponent(new MeshRenderer { Mesh = cube });
+            face.AddComponent(new OutlineMesh { Thickness = thickness });
+            root.Add(face);
+            kit.App.Spawn(root);
+            return face;
+        }
+        var copies = new[] { Copy(1.5f, 0.04f), Copy(1.5f, 0.04f), Copy(1.5f, 0.04f), Copy(2f, 0.04f), Copy(1.5f, 0.1f) };
+        kit.Test.Frames(2);
+
+        var hulls = copies.Select(c => c.Find("Outline_Face")!.GetComponent<MeshRenderer>()!.Mesh!).ToArray();
+        Assert.Same(hulls[0], hulls[1]);
+        Assert.Same(hulls[0], hulls[2]);
+        Assert.Equal(5 - 2, hulls.Distinct().Count());
+        var made = OutlineMesh.GenerateOutlineMesh(cube, new Vector3(1.5f), 0.04f);
+        Assert.Equal(made.Positions, hulls[0].Positions);
+        Assert.Equal(made.Indices, hulls[0].Indices);
+        Assert.NotEqual(hulls[3].Positions, hulls[0].Positions);
+    }
+
     /// <summary>A unit cube of 24 corners, four a face, each with its face's normal.</summary>
     private static Mesh Cube()
     {
