@@ -431,12 +431,8 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         var hasColors = mesh.Colors.Length == count && count > 0;
         // Tiled uvs mean nothing without their rectangles, which also need uvs to repeat.
         var hasTiles = hasUvs && mesh.Tiles.Length == count;
-        var positionBytes = (nuint)(count * sizeof(Vector3));
-        var normalBytes = hasNormals ? positionBytes : 0;
-        var uvBytes = hasUvs ? (nuint)(count * sizeof(Vector2)) : 0;
-        var colorBytes = hasColors ? (nuint)(count * sizeof(uint)) : 0;
-        var tileBytes = hasTiles ? (nuint)(count * sizeof(Vector4)) : 0;
-        var total = positionBytes + normalBytes + uvBytes + colorBytes + tileBytes;
+        var total = Bytes(mesh.Positions, true) + Bytes(mesh.Normals, hasNormals) + Bytes(mesh.Uvs, hasUvs)
+            + Bytes(mesh.Colors, hasColors) + Bytes(mesh.Tiles, hasTiles);
 
         _gl.BindVertexArray(data.VertexArray);
         _gl.BindBuffer(BufferTargetARB.ArrayBuffer, data.VertexBuffer);
@@ -447,37 +443,11 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
             _allotment.Set(GlObjectKind.Buffer, data.VertexBuffer, (long)total);
         }
         nuint offset = 0;
-        fixed (Vector3* p = mesh.Positions)
-            _gl.BufferSubData(BufferTargetARB.ArrayBuffer, (nint)offset, positionBytes, p);
-        Attribute(PositionSlot, 3, VertexAttribPointerType.Float, false, offset, true);
-        offset += positionBytes;
-        if (hasNormals)
-        {
-            fixed (Vector3* p = mesh.Normals)
-                _gl.BufferSubData(BufferTargetARB.ArrayBuffer, (nint)offset, normalBytes, p);
-        }
-        Attribute(NormalSlot, 3, VertexAttribPointerType.Float, false, offset, hasNormals);
-        offset += normalBytes;
-        if (hasUvs)
-        {
-            fixed (Vector2* p = mesh.Uvs)
-                _gl.BufferSubData(BufferTargetARB.ArrayBuffer, (nint)offset, uvBytes, p);
-        }
-        Attribute(UvSlot, 2, VertexAttribPointerType.Float, false, offset, hasUvs);
-        offset += uvBytes;
-        if (hasColors)
-        {
-            fixed (uint* p = mesh.Colors)
-                _gl.BufferSubData(BufferTargetARB.ArrayBuffer, (nint)offset, colorBytes, p);
-        }
-        Attribute(ColorSlot, 4, VertexAttribPointerType.UnsignedByte, true, offset, hasColors);
-        offset += colorBytes;
-        if (hasTiles)
-        {
-            fixed (Vector4* p = mesh.Tiles)
-                _gl.BufferSubData(BufferTargetARB.ArrayBuffer, (nint)offset, tileBytes, p);
-        }
-        Attribute(TileSlot, 4, VertexAttribPointerType.Float, false, offset, hasTiles);
+        Part(PositionSlot, 3, VertexAttribPointerType.Float, false, mesh.Positions, true, ref offset);
+        Part(NormalSlot, 3, VertexAttribPointerType.Float, false, mesh.Normals, hasNormals, ref offset);
+        Part(UvSlot, 2, VertexAttribPointerType.Float, false, mesh.Uvs, hasUvs, ref offset);
+        Part(ColorSlot, 4, VertexAttribPointerType.UnsignedByte, true, mesh.Colors, hasColors, ref offset);
+        Part(TileSlot, 4, VertexAttribPointerType.Float, false, mesh.Tiles, hasTiles, ref offset);
 
         UploadIndices(data, MemoryMarshal.AsBytes(mesh.Indices.AsSpan()), mesh.Indices.Length, DrawElementsType.UnsignedInt);
         data.HasNormals = hasNormals;
@@ -522,6 +492,22 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
             UploadIndices(data, MemoryMarshal.AsBytes(mesh.Indices.AsSpan()), mesh.Indices.Length, DrawElementsType.UnsignedInt);
         data.HasNormals = data.HasUvs = data.HasColors = data.HasTiles = true;
     }
+
+    /// <summary>One array of a mesh laid in the bound vertex buffer at <paramref name="offset"/>, which it moves past; an absent one is left out.</summary>
+    private void Part<T>(uint slot, int size, VertexAttribPointerType type, bool normalized, T[] values, bool present, ref nuint offset)
+        where T : unmanaged
+    {
+        var bytes = Bytes(values, present);
+        if (present)
+        {
+            fixed (T* p = values)
+                _gl.BufferSubData(BufferTargetARB.ArrayBuffer, (nint)offset, bytes, p);
+        }
+        Attribute(slot, size, type, normalized, offset, present);
+        offset += bytes;
+    }
+
+    private static nuint Bytes<T>(T[] values, bool present) where T : unmanaged => present ? (nuint)(values.Length * sizeof(T)) : 0;
 
     private void UploadIndices(GlMeshData data, ReadOnlySpan<byte> indices, int count, DrawElementsType type)
     {

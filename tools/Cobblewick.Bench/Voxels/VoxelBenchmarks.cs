@@ -5,6 +5,7 @@ using Cobblewick.Voxels.Coords;
 using Cobblewick.Voxels.Meshing;
 using Cobblewick.Voxels.Saving;
 using Cobblewick.Voxels.World;
+using static Cobblewick.Bench.SteppedFrames;
 
 namespace Cobblewick.Bench.Voxels;
 
@@ -84,17 +85,5 @@ internal static class VoxelBenchmarks
             edits[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
         }
         return Math.Max(0, Median(edits) - Median(idle));
-    }
-
-    private static void Frame(App app, ManualClock clock)
-    {
-        clock.Advance(TimeSpan.FromSeconds(GameTime.Step));
-        app.Frame(GameTime.Step);
-    }
-
-    private static double Median(double[] values)
-    {
-        Array.Sort(values);
-        return values[values.Length / 2];
     }
 }

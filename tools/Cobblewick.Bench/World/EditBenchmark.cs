@@ -4,6 +4,7 @@ using Cobblewick.Engine.Scenes;
 using Cobblewick.Voxels;
 using Cobblewick.Voxels.Coords;
 using Cobblewick.Voxels.Terrain;
+using static Cobblewick.Bench.SteppedFrames;
 
 namespace Cobblewick.Bench.World;
 
@@ -105,17 +106,5 @@ internal static class EditBenchmark
             edits[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
         return Math.Max(0, Median(edits) - Median(idle));
-    }
-
-    private static void Frame(App app, ManualClock clock)
-    {
-        clock.Advance(TimeSpan.FromSeconds(GameTime.Step));
-        app.Frame(GameTime.Step);
-    }
-
-    private static double Median(double[] values)
-    {
-        Array.Sort(values);
-        return values[values.Length / 2];
     }
 }

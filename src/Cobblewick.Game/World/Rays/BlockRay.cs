@@ -14,49 +14,45 @@ namespace Cobblewick.Game.World.Rays;
 public static class BlockRay
 {
     /// <summary>The first cell with content; with <paramref name="ignoreTrigger"/>, cells that do not catch rays are passed over.</summary>
-    public static bool Raycast(Ray ray, out Vector3i block, float distance, bool ignoreTrigger)
-    {
-        block = Vector3i.Zero;
-        if (VoxelWorld.Instance is not { } world)
-            return false;
-        var found = false;
-        var result = Vector3i.Zero;
-        VoxelRaycast.Raycast(ray, distance, (cell, _) =>
-        {
-            if (!InHeight(cell))
-                return false;
-            var voxel = Read(world, cell);
-            if (!voxel.HasContent || (ignoreTrigger && !CatchesRays(voxel)))
-                return false;
-            found = true;
-            result = cell;
-            return true;
-        });
-        block = result;
-        return found;
-    }
+    public static bool Raycast(Ray ray, out Vector3i block, float distance, bool ignoreTrigger) =>
+        First(ray, out block, distance, ignoreTrigger, empty: false);
 
     /// <summary>The first empty cell; with <paramref name="ignoreTrigger"/>, a ray-catching block met first ends the search.</summary>
-    public static bool RaycastEmpty(Ray ray, out Vector3i block, float distance, bool ignoreTrigger)
+    public static bool RaycastEmpty(Ray ray, out Vector3i block, float distance, bool ignoreTrigger) =>
+        First(ray, out block, distance, ignoreTrigger, empty: true);
+
+    /// <summary>The walk behind both: the first cell within the world's height that is full, or that is empty.</summary>
+    private static bool First(Ray ray, out Vector3i block, float distance, bool ignoreTrigger, bool empty)
     {
         block = Vector3i.Zero;
         if (VoxelWorld.Instance is not { } world)
             return false;
-        var found = false;
-        var result = Vector3i.Zero;
-        VoxelRaycast.Raycast(ray, distance, (cell, _) =>
+        var search = new Search(world, ignoreTrigger, empty);
+        VoxelRaycast.Raycast(ray, distance, ref search, static (ref Search s, Vector3i cell, Vector3i _) =>
         {
             if (!InHeight(cell))
                 return false;
-            var voxel = Read(world, cell);
-            if (voxel.HasContent)
-                return ignoreTrigger && CatchesRays(voxel);
-            found = true;
-            result = cell;
+            var voxel = Read(s.World, cell);
+            if (voxel.HasContent == s.Empty)
+                // A full cell passed on the way to an empty one ends the search when it catches rays.
+                return s.Empty && s.IgnoreTrigger && CatchesRays(voxel);
+            if (!s.Empty && s.IgnoreTrigger && !CatchesRays(voxel))
+                return false;
+            s.Found = true;
+            s.Cell = cell;
             return true;
         });
-        block = result;
-        return found;
+        block = search.Cell;
+        return search.Found;
+    }
+
+    private struct Search(VoxelWorld world, bool ignoreTrigger, bool empty)
+    {
+        public readonly VoxelWorld World = world;
+        public readonly bool IgnoreTrigger = ignoreTrigger;
+        public readonly bool Empty = empty;
+        public bool Found;
+        public Vector3i Cell;
     }
 
     /// <summary>Fills <paramref name="list"/> with every ray-catching or ghost cell crossed, nearest first; the top layer's lid counts.</summary>
