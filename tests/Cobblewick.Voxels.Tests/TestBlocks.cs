@@ -37,16 +37,7 @@ internal sealed class TestBlocks : IVoxelBlockTable
             world.AddType(type);
     }
 
-    public void GetFaceUvs(int region, List<Vector2> uvs)
-    {
-        const float size = 1f / AtlasTiles;
-        var u = region % AtlasTiles * size;
-        var v = region / AtlasTiles * size;
-        uvs.Add(new Vector2(u, v));
-        uvs.Add(new Vector2(u, v + size));
-        uvs.Add(new Vector2(u + size, v));
-        uvs.Add(new Vector2(u + size, v + size));
-    }
+    public void GetFaceUvs(int region, List<Vector2> uvs) => AtlasGrid.AddFaceUvs(region, AtlasTiles, uvs);
 
     public VoxelModel? GetModel(VoxelType type, ModelPart part)
     {

@@ -18,34 +18,6 @@ public sealed class GlDeviceTests(ITestOutputHelper output)
     private static readonly Color Sky = new(0.45f, 0.7f, 0.95f);
     private static readonly Color Paper = new(1f, 0.85f, 0.2f);
 
-    /// <summary>A unit cube with a normal per face and clockwise front faces.</summary>
-    private static Mesh Cube(string name)
-    {
-        var positions = new List<Vector3>();
-        var normals = new List<Vector3>();
-        var indices = new List<int>();
-        foreach (var n in new[] { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ })
-        {
-            var u = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitX : Vector3.UnitY;
-            var v = Vector3.Cross(n, u);
-            var corners = new[] { n - u - v, n - u + v, n + u + v, n + u - v };
-            var start = positions.Count;
-            foreach (var c in corners)
-            {
-                positions.Add(c * 0.5f);
-                normals.Add(n);
-            }
-            // Wind clockwise seen from outside: (b - a) x (c - a) must point out of the face.
-            var clockwise = Vector3.Dot(Vector3.Cross(corners[1] - corners[0], corners[2] - corners[0]), n) > 0;
-            int[] order = clockwise ? [0, 1, 2, 0, 2, 3] : [0, 2, 1, 0, 3, 2];
-            foreach (var i in order)
-                indices.Add(start + i);
-        }
-        var mesh = new Mesh(name);
-        mesh.Set([.. positions], [.. indices], [.. normals]);
-        return mesh;
-    }
-
     private static Mesh Quad(string name)
     {
         var mesh = new Mesh(name);
@@ -91,11 +63,11 @@ public sealed class GlDeviceTests(ITestOutputHelper output)
         app.Spawn(cameraNode);
         cameraNode.LookAt(Vector3.Zero);
 
-        app.Spawn(Thing("Cube", Cube("cube"), new Material(ShaderKind.Lit) { Color = new Color(0.9f, 0.2f, 0.15f) }, Vector3.Zero));
-        var farCube = Thing("Far", Cube("far"), new Material(ShaderKind.Unlit) { Color = Color.Black }, camera.ViewportToWorldPoint(new Vector3(0.2f, 0.6f, 45)));
+        app.Spawn(Thing("Cube", TestMeshes.Cube("cube"), new Material(ShaderKind.Lit) { Color = new Color(0.9f, 0.2f, 0.15f) }, Vector3.Zero));
+        var farCube = Thing("Far", TestMeshes.Cube("far"), new Material(ShaderKind.Unlit) { Color = Color.Black }, camera.ViewportToWorldPoint(new Vector3(0.2f, 0.6f, 45)));
         farCube.LocalScale = new Vector3(4);
         app.Spawn(farCube);
-        var midCube = Thing("Mid", Cube("mid"), new Material(ShaderKind.Unlit) { Color = Color.Black }, camera.ViewportToWorldPoint(new Vector3(0.8f, 0.3f, 21)));
+        var midCube = Thing("Mid", TestMeshes.Cube("mid"), new Material(ShaderKind.Unlit) { Color = Color.Black }, camera.ViewportToWorldPoint(new Vector3(0.8f, 0.3f, 21)));
         midCube.LocalScale = new Vector3(3);
         app.Spawn(midCube);
         var glass = Thing("Glass", Quad("glass"), new Material(ShaderKind.Transparent) { Color = new Color(0, 1, 0, 0.5f), Fog = false }, camera.ViewportToWorldPoint(new Vector3(0.25f, 0.3f, 5)));
@@ -107,7 +79,7 @@ public sealed class GlDeviceTests(ITestOutputHelper output)
         var stageNode = new Node("Stage camera") { LocalPosition = new Vector3(100, 0, -3) };
         stageNode.AddComponent(new Camera { TargetTexture = picture, BackgroundColor = Paper, CullingMask = 1 << 8, Depth = -1, Orthographic = true, OrthographicSize = 1.5f });
         app.Spawn(stageNode);
-        app.Spawn(Thing("Stage cube", Cube("stage"), new Material(ShaderKind.Unlit) { Color = new Color(0.1f, 0.2f, 0.9f) }, new Vector3(100, 0, 0), layer: 8));
+        app.Spawn(Thing("Stage cube", TestMeshes.Cube("stage"), new Material(ShaderKind.Unlit) { Color = new Color(0.1f, 0.2f, 0.9f) }, new Vector3(100, 0, 0), layer: 8));
 
         app.Frame(1 / 60f);
         var ui = app.Ui.DrawList;
@@ -317,7 +289,7 @@ public sealed class GlDeviceTests(ITestOutputHelper output)
         var camera = eye.AddComponent(new Camera { TargetTexture = picture, BackgroundColor = Paper, CullingMask = 1 << 8, Depth = -1, Orthographic = true, OrthographicSize = 1.5f });
         app.Spawn(eye);
         var blue = new Color(0.1f, 0.2f, 0.9f);
-        app.Spawn(Thing("Still cube", Cube("still"), new Material(ShaderKind.Unlit) { Color = blue }, new Vector3(100, 0, 0), layer: 8));
+        app.Spawn(Thing("Still cube", TestMeshes.Cube("still"), new Material(ShaderKind.Unlit) { Color = blue }, new Vector3(100, 0, 0), layer: 8));
         stage.Frames();
         Assert.True(GlDevice.HoldsTargetBuffers(picture));
 
@@ -537,7 +509,7 @@ public sealed class GlDeviceTests(ITestOutputHelper output)
             var eye = new Node("Stage camera") { LocalPosition = new Vector3(100, 0, -3) };
             var camera = eye.AddComponent(new Camera { TargetTexture = own, BackgroundColor = Paper, CullingMask = 1 << 8, Depth = -1, Orthographic = true, OrthographicSize = 1.5f });
             app.Spawn(eye);
-            app.Spawn(Thing("Stage cube", Cube("stage"), new Material(ShaderKind.Unlit) { Color = red }, new Vector3(100, 0, 0), layer: 8));
+            app.Spawn(Thing("Stage cube", TestMeshes.Cube("stage"), new Material(ShaderKind.Unlit) { Color = red }, new Vector3(100, 0, 0), layer: 8));
             stage.Frames(1);
 
             var picture = app.Renderer.Capture(camera, 1920, 1080)!;

@@ -87,34 +87,8 @@ public sealed class EngineShowcase
     private static Node Solid(App app, string name, Vector3 at, Vector3 size, Color color)
     {
         var node = app.Spawn(new Node(name) { Position = at, LocalScale = size });
-        node.AddComponent(new MeshRenderer { Mesh = Cube(), Material = new Material(ShaderKind.Lit) { Color = color } });
+        node.AddComponent(new MeshRenderer { Mesh = TestMeshes.Cube(), Material = new Material(ShaderKind.Lit) { Color = color } });
         return node;
     }
 
-    /// <summary>A unit cube with a normal per face and clockwise front faces.</summary>
-    private static Mesh Cube()
-    {
-        var positions = new List<Vector3>();
-        var normals = new List<Vector3>();
-        var indices = new List<int>();
-        foreach (var n in new[] { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ })
-        {
-            var u = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitX : Vector3.UnitY;
-            var v = Vector3.Cross(n, u);
-            Vector3[] corners = [n - u - v, n - u + v, n + u + v, n + u - v];
-            var start = positions.Count;
-            foreach (var c in corners)
-            {
-                positions.Add(c * 0.5f);
-                normals.Add(n);
-            }
-            var clockwise = Vector3.Dot(Vector3.Cross(corners[1] - corners[0], corners[2] - corners[0]), n) > 0;
-            int[] order = clockwise ? [0, 1, 2, 0, 2, 3] : [0, 2, 1, 0, 3, 2];
-            foreach (var i in order)
-                indices.Add(start + i);
-        }
-        var mesh = new Mesh("cube");
-        mesh.Set([.. positions], [.. indices], [.. normals]);
-        return mesh;
-    }
 }

@@ -56,18 +56,7 @@ internal sealed class Yard : IDisposable
     /// <summary>Clears a flat lane in front of the player, so a test meets only what it builds.</summary>
     public void ClearLane(int length, int height = 4)
     {
-        var feet = Feet;
-        var side = new Vector3i(Ahead.z, 0, Ahead.x);
-        for (var i = -1; i <= length; i++)
-        {
-            for (var s = -2; s <= 2; s++)
-            {
-                var at = feet + new Vector3i(Ahead.x * i, 0, Ahead.z * i) + new Vector3i(side.x * s, 0, side.z * s);
-                Put(at + Vector3i.Down);
-                for (var h = 0; h < height; h++)
-                    Put(at + new Vector3i(0, h, 0), solid: false);
-            }
-        }
+        Harness.Lane.Clear(Feet, Ahead, length, height, Put);
         Game.Wait(0.5);
     }
 

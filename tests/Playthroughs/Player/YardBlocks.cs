@@ -34,16 +34,7 @@ internal sealed class YardBlocks : IVoxelBlockTable
             world.AddType(type);
     }
 
-    public void GetFaceUvs(int region, List<Vector2> uvs)
-    {
-        const float size = 1f / Tiles;
-        var u = region % Tiles * size;
-        var v = region / Tiles * size;
-        uvs.Add(new Vector2(u, v));
-        uvs.Add(new Vector2(u, v + size));
-        uvs.Add(new Vector2(u + size, v));
-        uvs.Add(new Vector2(u + size, v + size));
-    }
+    public void GetFaceUvs(int region, List<Vector2> uvs) => AtlasGrid.AddFaceUvs(region, Tiles, uvs);
 
     public VoxelModel? GetModel(VoxelType type, ModelPart part) => null;
 

@@ -50,7 +50,7 @@ public sealed class PoolAndOutlineTests
     [Fact]
     public void An_outline_welds_a_cube_into_eight_corners_pushed_out_and_turned_inside_out()
     {
-        var cube = Cube();
+        var cube = TestMeshes.Cube();
         var hull = OutlineMesh.GenerateOutlineMesh(cube, new Vector3(2, 1, 1), 0.1f);
         Assert.Equal(8, hull.Positions.Length);
         Assert.Equal(cube.Indices.Length, hull.Indices.Length);
@@ -70,9 +70,9 @@ public sealed class PoolAndOutlineTests
         using var kit = new KitFixture();
         var root = new Node("Thing");
         var body = new Node("Body");
-        body.AddComponent(new MeshRenderer { Mesh = Cube() });
+        body.AddComponent(new MeshRenderer { Mesh = TestMeshes.Cube() });
         var skip = new Node("OutlineGlow");
-        skip.AddComponent(new MeshRenderer { Mesh = Cube() });
+        skip.AddComponent(new MeshRenderer { Mesh = TestMeshes.Cube() });
         root.Add(body);
         root.Add(skip);
         var outline = root.AddComponent(new OutlineMesh());
@@ -88,7 +88,7 @@ public sealed class PoolAndOutlineTests
     public void Copies_of_one_mesh_share_one_hull_and_another_scale_or_thickness_gets_its_own()
     {
         using var kit = new KitFixture();
-        var cube = Cube();
+        var cube = TestMeshes.Cube();
         Node Copy(float scale, float thickness)
         {
             var root = new Node("Block") { LocalScale = new Vector3(scale) };
@@ -112,26 +112,4 @@ public sealed class PoolAndOutlineTests
         Assert.NotEqual(hulls[3].Positions, hulls[0].Positions);
     }
 
-    /// <summary>A unit cube of 24 corners, four a face, each with its face's normal.</summary>
-    private static Mesh Cube()
-    {
-        var positions = new List<Vector3>();
-        var normals = new List<Vector3>();
-        var indices = new List<int>();
-        foreach (var n in new[] { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ })
-        {
-            var u = MathF.Abs(n.Y) > 0 ? Vector3.UnitX : Vector3.UnitY;
-            var v = Vector3.Cross(n, u);
-            var start = positions.Count;
-            foreach (var (a, b) in new[] { (-1, -1), (1, -1), (1, 1), (-1, 1) })
-            {
-                positions.Add((n + a * u + b * v) / 2);
-                normals.Add(n);
-            }
-            indices.AddRange([start, start + 1, start + 2, start, start + 2, start + 3]);
-        }
-        var mesh = new Mesh("cube");
-        mesh.Set([.. positions], [.. indices], [.. normals]);
-        return mesh;
-    }
 }
