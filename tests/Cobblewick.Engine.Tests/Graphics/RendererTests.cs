@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Cobblewick.Engine.Graphics;
 using Cobblewick.Engine.Scenes;
 
@@ -28,6 +29,32 @@ public class RendererTests
 
         Assert.Equal(["ahead", "near on culled layer"], drawn.Order());
         Assert.Equal(4, f.App.Renderer.Stats.Culled);
+    }
+
+    [Fact]
+    public void A_mesh_taken_off_its_renderer_after_being_drawn_is_not_kept_alive_by_it()
+    {
+        using var f = new GraphicsFixture();
+        f.AddCamera("Cam", Vector3.Zero, Vector3.Zero);
+        var renderer = f.AddCube("model", new Vector3(0, 0, 5));
+        Assert.Equal(["model"], f.Frame());
+
+        var taken = TakeOff(renderer);
+        Assert.Empty(f.Frame());
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(taken.IsAlive);
+        Assert.Equal(Bounds.Empty, renderer.WorldBounds);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference TakeOff(MeshRenderer renderer)
+    {
+        var mesh = new WeakReference(renderer.Mesh);
+        renderer.Mesh = null;
+        return mesh;
     }
 
     [Fact]
