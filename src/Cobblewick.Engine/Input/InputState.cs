@@ -23,7 +23,8 @@ public sealed class InputState
     public const float MinimumHold = Scenes.GameTime.Step - 1e-4f;
 
     private readonly HashSet<Key> _held = new(KeyRoom);
-    private readonly Dictionary<Key, float> _keyPressedAt = new(KeyRoom);
+    // By key, in a table: a dictionary's first lookup makes things in the middle of play.
+    private readonly float[] _keyPressedAt = new float[Enum.GetValues<Key>().Length];
     private readonly HashSet<Key> _pressed = new(KeyRoom);
     private readonly HashSet<Key> _released = new(KeyRoom);
     private readonly List<Pointer> _pointers = new(PointerRoom);
@@ -164,14 +165,16 @@ public sealed class InputState
         switch (e.Kind)
         {
             case RawKind.KeyDown:
+                if ((uint)e.Key >= (uint)_keyPressedAt.Length)
+                    break;
                 if (_held.Add(e.Key))
                 {
                     _pressed.Add(e.Key);
-                    _keyPressedAt[e.Key] = _now;
+                    _keyPressedAt[(int)e.Key] = _now;
                 }
                 break;
             case RawKind.KeyUp:
-                if (_pressed.Contains(e.Key) || (_held.Contains(e.Key) && !HeldLongEnough(_keyPressedAt[e.Key])))
+                if (_pressed.Contains(e.Key) || (_held.Contains(e.Key) && !HeldLongEnough(_keyPressedAt[(int)e.Key])))
                     return false;
                 if (_held.Remove(e.Key))
                     _released.Add(e.Key);

@@ -163,6 +163,11 @@ public abstract class Component
     {
     }
 
+    /// <summary>The component has left its scene, or is destroyed.</summary>
+    internal virtual void LeftScene(App app)
+    {
+    }
+
     /// <summary>Whether the subclass overrides a hook, so the frame only visits those that do.</summary>
     internal HookMask Hooks => HookMasks.Of(GetType());
 }

@@ -40,6 +40,10 @@ internal sealed class Lifecycle
             HookList.Reserve(_startsNow, _inScene);
             component.JoinedScene(_app);
         }
+        else
+        {
+            component.LeftScene(_app);
+        }
     }
 
     public void Activate(Node node)

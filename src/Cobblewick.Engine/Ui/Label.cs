@@ -70,6 +70,8 @@ public sealed class Label : UiGraphic
             Array.Resize(ref _chars, characters);
         _elements.EnsureCapacity(characters);
         _placed.EnsureCapacity(characters);
+        // A glyph and its outline or shadow.
+        ReserveQuads(characters * 2);
     }
 
     private ReadOnlySpan<char> TextSpan => _text is not null ? _text.AsSpan() : _chars.AsSpan(0, _charCount);
