@@ -293,6 +293,20 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         DrawCalls++;
     }
 
+    public void Prepare(Mesh mesh, Material material)
+    {
+        // A mesh that drops its arrays once uploaded waits for its first drawing, so that one never seen is never held.
+        if (mesh.KeepArraysAfterUpload)
+        {
+            if (mesh.TriangleCount > 0)
+                UploadMesh(mesh);
+            else
+                DataOf(mesh);
+        }
+        if (material.Texture is { IsRenderTarget: false } texture)
+            UploadTexture(texture);
+    }
+
     public void DrawUi(UiDrawList list)
     {
         var commands = list.Commands;
@@ -402,13 +416,20 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
 
     private GlProgram MeshProgram(params string[] defines) => new(_gl, GlShaders.MeshVertex, GlShaders.MeshFragment, defines);
 
-    private GlMeshData UploadMesh(Mesh mesh)
+    /// <summary>The GL side of a mesh, made with its names the first time it is asked for.</summary>
+    private GlMeshData DataOf(Mesh mesh)
     {
         if (mesh.DeviceData is not GlMeshData data)
         {
             data = new GlMeshData(_garbage, _gl.GenVertexArray(), _gl.GenBuffer(), _gl.GenBuffer());
             mesh.DeviceData = data;
         }
+        return data;
+    }
+
+    private GlMeshData UploadMesh(Mesh mesh)
+    {
+        var data = DataOf(mesh);
         if (data.Version == mesh.Version)
             return data;
         data.Version = mesh.Version;
