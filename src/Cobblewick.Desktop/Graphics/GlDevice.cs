@@ -238,6 +238,35 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
     {
         if (mesh.TriangleCount == 0)
             return;
+        var data = Prepare(mesh, material, world);
+        Counters?.Begin(material.RenderQueue);
+        _gl.DrawElements(PrimitiveType.Triangles, (uint)data.IndexCount, data.IndexType, (void*)0);
+        Counters?.End();
+        DrawCalls++;
+    }
+
+    public void DrawMesh(Mesh mesh, Material material, in Matrix4x4 world, ReadOnlySpan<(int First, int Count)> runs)
+    {
+        if (mesh.TriangleCount == 0 || runs.IsEmpty)
+            return;
+        var data = Prepare(mesh, material, world);
+        var size = data.IndexType == DrawElementsType.UnsignedShort ? sizeof(ushort) : sizeof(uint);
+        var counts = stackalloc uint[runs.Length];
+        var offsets = stackalloc void*[runs.Length];
+        for (var i = 0; i < runs.Length; i++)
+        {
+            counts[i] = (uint)runs[i].Count;
+            offsets[i] = (void*)((nint)runs[i].First * size);
+        }
+        Counters?.Begin(material.RenderQueue);
+        _gl.MultiDrawElements(PrimitiveType.Triangles, counts, data.IndexType, offsets, (uint)runs.Length);
+        Counters?.End();
+        DrawCalls++;
+    }
+
+    /// <summary>Uploads the mesh if it changed and sets the program, uniforms, texture and states of a draw of it.</summary>
+    private GlMeshData Prepare(Mesh mesh, Material material, in Matrix4x4 world)
+    {
         var data = UploadMesh(mesh);
         var program = material.Shader switch
         {
@@ -295,10 +324,7 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
             _gl.VertexAttrib2(UvSlot, 0f, 0f);
         if (!data.HasColors)
             _gl.VertexAttrib4(ColorSlot, 1f, 1f, 1f, 1f);
-        Counters?.Begin(material.RenderQueue);
-        _gl.DrawElements(PrimitiveType.Triangles, (uint)data.IndexCount, data.IndexType, (void*)0);
-        Counters?.End();
-        DrawCalls++;
+        return data;
     }
 
     public void DrawUi(UiDrawList list)

@@ -32,6 +32,9 @@ public interface IGraphicsDevice
     /// <summary>One draw call: the whole mesh with the material, placed by <paramref name="world"/>.</summary>
     void DrawMesh(Mesh mesh, Material material, in Matrix4x4 world);
 
+    /// <summary>The same for some runs of the mesh's indices only, each its first index and index count, in one draw call.</summary>
+    void DrawMesh(Mesh mesh, Material material, in Matrix4x4 world, ReadOnlySpan<(int First, int Count)> runs);
+
     /// <summary>Draws the interface over the whole frame, one call per command.</summary>
     void DrawUi(UiDrawList list);
 
