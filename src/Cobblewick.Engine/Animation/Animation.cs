@@ -150,7 +150,16 @@ public sealed class Animation : Component, IAnimated
         state.Start();
     }
 
+    // Made when the component comes into a scene, not at the first event: that may come in the middle of a run.
     private EventDispatcher Events => _events ??= new EventDispatcher(this);
+
+    internal override void JoinedScene(App app)
+    {
+        _events ??= new EventDispatcher(this);
+        app.Animation.Count(1);
+    }
+
+    internal override void LeftScene(App app) => app.Animation.Count(-1);
 
     protected override void OnCreate()
     {

@@ -8,6 +8,7 @@ public sealed class AnimationSystem
     private readonly App _app;
     private readonly List<IAnimated?> _active = [];
     private bool _holes;
+    private int _inScene;
 
     internal AnimationSystem(App app) => _app = app;
 
@@ -24,6 +25,17 @@ public sealed class AnimationSystem
             }
             return count;
         }
+    }
+
+    /// <summary>
+    /// Counts an animation into the scene or out of it, on or off, and keeps room for all of them: one switched on
+    /// in the middle of a run then grows nothing.
+    /// </summary>
+    internal void Count(int change)
+    {
+        _inScene += change;
+        if (_inScene > _active.Capacity)
+            _active.Capacity = Math.Max(_inScene, 2 * _active.Capacity);
     }
 
     internal void Add(IAnimated animated)

@@ -70,7 +70,16 @@ public sealed class Animator : Component, IAnimated
 
     private PoseMixer Mixer => _mixer ??= new PoseMixer(Node);
 
+    // Made when the component comes into a scene, not at the first event: that may come in the middle of a run.
     private EventDispatcher Events => _events ??= new EventDispatcher(this);
+
+    internal override void JoinedScene(App app)
+    {
+        _events ??= new EventDispatcher(this);
+        app.Animation.Count(1);
+    }
+
+    internal override void LeftScene(App app) => app.Animation.Count(-1);
 
     public bool IsInState(string name) => CurrentStateName == name;
 

@@ -32,6 +32,12 @@ public interface IGraphicsDevice
     /// <summary>One draw call: the whole mesh with the material, placed by <paramref name="world"/>.</summary>
     void DrawMesh(Mesh mesh, Material material, in Matrix4x4 world);
 
+    /// <summary>
+    /// Uploads what drawing the mesh with the material would, without drawing: the renderer calls this for what is
+    /// in the scene but out of view, so that its first drawing finds it ready.
+    /// </summary>
+    void Prepare(Mesh mesh, Material material);
+
     /// <summary>Draws the interface over the whole frame, one call per command.</summary>
     void DrawUi(UiDrawList list);
 

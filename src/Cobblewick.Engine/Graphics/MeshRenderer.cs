@@ -40,6 +40,12 @@ public sealed class MeshRenderer : Component
         }
     }
 
+    internal override void JoinedScene(App app)
+    {
+        if (Mesh is { } mesh && Material is { } material)
+            app.Renderer.PrepareBeforeDrawing(mesh, material);
+    }
+
     protected override void OnActivate()
     {
         base.OnActivate();

@@ -115,6 +115,8 @@ public sealed class ParticleEmitter : Component
         _random = new Random(App.Random.Next());
     }
 
+    internal override void JoinedScene(App app) => app.Renderer.PrepareBeforeDrawing(_mesh, Material);
+
     protected override void OnActivate()
     {
         base.OnActivate();

@@ -21,6 +21,7 @@ public sealed class Renderer : IDisposable
     private readonly List<Light> _lights = [];
     private readonly List<ParticleEmitter> _emitters = [];
     private readonly List<DrawItem> _items = [];
+    private readonly List<(Mesh Mesh, Material Material)> _toPrepare = [];
     private int _antiAliasing;
     private int _drawCalls;
     private int _triangles;
@@ -145,6 +146,9 @@ public sealed class Renderer : IDisposable
         var width = device.DrawableWidth;
         var height = device.DrawableHeight;
         device.BeginFrame(_antiAliasing);
+        foreach (var (mesh, material) in _toPrepare)
+            device.Prepare(mesh, material);
+        _toPrepare.Clear();
         device.SetTarget(null);
         device.SetViewport(0, 0, width, height);
         device.Clear(Color.Black, depth: true);
@@ -191,6 +195,7 @@ public sealed class Renderer : IDisposable
             if (!Visible(camera, frustum, bounds, layer, eye))
             {
                 _culled++;
+                PrepareAhead(mesh, material);
                 continue;
             }
             var depth = Vector3.Dot(bounds.Center - eye, forward);
@@ -220,8 +225,34 @@ public sealed class Renderer : IDisposable
         return _items;
     }
 
+    /// <summary>
+    /// Has the device make ready what a mesh needs to be drawn, and its texture, at the next frame's drawing: the
+    /// engine asks this when a renderer comes into the scene, switched on or not, and again while it stays out of
+    /// view, so that its first drawing makes nothing. That drawing may come in any frame (something switched on
+    /// long after it was built, or coming into view); the frame that built it makes things anyway.
+    /// </summary>
+    internal void PrepareBeforeDrawing(Mesh mesh, Material material)
+    {
+        if (_device is not null && NeedsPreparing(mesh, material))
+            _toPrepare.Add((mesh, material));
+    }
+
+    private void PrepareAhead(Mesh mesh, Material material)
+    {
+        if (NeedsPreparing(mesh, material))
+            _device?.Prepare(mesh, material);
+    }
+
+    /// <summary>
+    /// A mesh that lets go of its arrays once uploaded (a chunk of terrain) waits for its first drawing, so that one
+    /// never seen is never held by the device at all.
+    /// </summary>
+    private static bool NeedsPreparing(Mesh mesh, Material material) =>
+        (mesh.DeviceData is null && mesh.KeepArraysAfterUpload) || material.Texture is { DeviceData: null, IsRenderTarget: false };
+
     public void Dispose()
     {
+        _toPrepare.Clear();
         _renderers.Clear();
         _cameras.Clear();
         _lights.Clear();

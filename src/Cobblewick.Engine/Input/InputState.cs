@@ -11,16 +11,23 @@ namespace Cobblewick.Engine.Input;
 /// </summary>
 public sealed class InputState
 {
-    private readonly Queue<RawEvent> _events = new();
-    private readonly Queue<RawEvent> _deferred = new();
+    /// <summary>
+    /// Room made at the start for the events of a frame, and for keys and fingers down at once: the first key
+    /// pressed or the first release that waits for the next frame then grows nothing in the middle of play.
+    /// </summary>
+    private const int EventRoom = 32, KeyRoom = 8, PointerRoom = 4;
+
+    private readonly Queue<RawEvent> _events = new(EventRoom);
+    private readonly Queue<RawEvent> _deferred = new(EventRoom);
     /// <summary>The unscaled seconds a press is seen held at the least: one physics step, with room for rounding.</summary>
     public const float MinimumHold = Scenes.GameTime.Step - 1e-4f;
 
-    private readonly HashSet<Key> _held = [];
-    private readonly Dictionary<Key, float> _keyPressedAt = [];
-    private readonly HashSet<Key> _pressed = [];
-    private readonly HashSet<Key> _released = [];
-    private readonly List<Pointer> _pointers = [];
+    private readonly HashSet<Key> _held = new(KeyRoom);
+    // By key, in a table: a dictionary's first lookup makes things in the middle of play.
+    private readonly float[] _keyPressedAt = new float[Enum.GetValues<Key>().Length];
+    private readonly HashSet<Key> _pressed = new(KeyRoom);
+    private readonly HashSet<Key> _released = new(KeyRoom);
+    private readonly List<Pointer> _pointers = new(PointerRoom);
     private readonly Lock _lock = new();
     private float _now;
 
@@ -158,14 +165,16 @@ public sealed class InputState
         switch (e.Kind)
         {
             case RawKind.KeyDown:
+                if ((uint)e.Key >= (uint)_keyPressedAt.Length)
+                    break;
                 if (_held.Add(e.Key))
                 {
                     _pressed.Add(e.Key);
-                    _keyPressedAt[e.Key] = _now;
+                    _keyPressedAt[(int)e.Key] = _now;
                 }
                 break;
             case RawKind.KeyUp:
-                if (_pressed.Contains(e.Key) || (_held.Contains(e.Key) && !HeldLongEnough(_keyPressedAt[e.Key])))
+                if (_pressed.Contains(e.Key) || (_held.Contains(e.Key) && !HeldLongEnough(_keyPressedAt[(int)e.Key])))
                     return false;
                 if (_held.Remove(e.Key))
                     _released.Add(e.Key);

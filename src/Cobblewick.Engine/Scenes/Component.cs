@@ -155,6 +155,19 @@ public abstract class Component
 
     internal void CallHitEnter(Physics.Hit hit) => OnHitEnter(hit);
 
+    /// <summary>
+    /// The component has come into a scene, on or off; no hook has run for it yet. For the engine's own pieces that
+    /// get ready ahead of being switched on.
+    /// </summary>
+    internal virtual void JoinedScene(App app)
+    {
+    }
+
+    /// <summary>The component has left its scene, or is destroyed.</summary>
+    internal virtual void LeftScene(App app)
+    {
+    }
+
     /// <summary>Whether the subclass overrides a hook, so the frame only visits those that do.</summary>
     internal HookMask Hooks => HookMasks.Of(GetType());
 }

@@ -16,7 +16,35 @@ internal sealed class Lifecycle
     private readonly List<Node> _destroyNodes = [];
     private readonly List<Component> _destroyComponents = [];
 
+    /// <summary>The components in the scene, on or off.</summary>
+    private int _inScene;
+
     public Lifecycle(App app) => _app = app;
+
+    /// <summary>
+    /// Counts a component into the scene (+1) or out of it (-1), on or off, and keeps every list it would join at
+    /// least that long: switching on what was built earlier (a hidden card, a glow) then never grows a list, and
+    /// only a frame that builds something can.
+    /// </summary>
+    public void Count(Component component, int change)
+    {
+        _inScene += change;
+        var hooks = component.Hooks;
+        _frame.CountIn(hooks, HookMask.Frame, change);
+        _lateFrame.CountIn(hooks, HookMask.LateFrame, change);
+        _physics.CountIn(hooks, HookMask.PhysicsStep, change);
+        _appEvents.CountIn(hooks, HookMask.AppEvents, change);
+        if (change > 0)
+        {
+            HookList.Reserve(_pendingStarts, _inScene);
+            HookList.Reserve(_startsNow, _inScene);
+            component.JoinedScene(_app);
+        }
+        else
+        {
+            component.LeftScene(_app);
+        }
+    }
 
     public void Activate(Node node)
     {
@@ -227,6 +255,28 @@ internal sealed class Lifecycle
         private readonly List<Component?> _items = [];
         private readonly Dictionary<Component, int> _index = new(ReferenceEqualityComparer.Instance);
         private bool _holes;
+        private int _counted;
+        private int _indexCapacity;
+
+        /// <summary>Counts a component that would join this list into the scene or out of it, and makes room for all.</summary>
+        public void CountIn(HookMask hooks, HookMask mine, int change)
+        {
+            if ((hooks & mine) == 0)
+                return;
+            _counted += change;
+            if (change <= 0)
+                return;
+            Reserve(_items, _counted);
+            if (_counted > _indexCapacity)
+                _indexCapacity = _index.EnsureCapacity(Math.Max(_counted, 2 * _indexCapacity));
+        }
+
+        /// <summary>Room for <paramref name="count"/> items, grown by doubling so that many small growths cost as one.</summary>
+        public static void Reserve<T>(List<T> list, int count)
+        {
+            if (count > list.Capacity)
+                list.Capacity = Math.Max(count, 2 * list.Capacity);
+        }
 
         public int Count => _items.Count;
 

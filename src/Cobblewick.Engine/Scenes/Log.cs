@@ -40,11 +40,12 @@ public sealed class Log
         var listeners = Logged;
         if (listeners is null)
             return;
-        foreach (var listener in listeners.GetInvocationList())
+        // Enumerated in place: a copy of the list of listeners would be made at every line.
+        foreach (var listener in Delegate.EnumerateInvocationList(listeners))
         {
             try
             {
-                ((Action<LogEntry>)listener)(entry);
+                listener(entry);
             }
             catch
             {

@@ -149,12 +149,17 @@ public sealed partial class Node
             throw new InvalidOperationException($"{component.GetType().Name} already sits on '{component.Node.Name}'.");
         component.Attach(this);
         _components.Add(component);
+        Scene?.App.Lifecycle.Count(component, 1);
         if (IsLive)
             Scene!.App.Lifecycle.ActivateComponent(component);
         return component;
     }
 
-    internal void RemoveComponent(Component component) => _components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        if (_components.Remove(component))
+            Scene?.App.Lifecycle.Count(component, -1);
+    }
 
     public T? GetComponent<T>() where T : class
     {
@@ -313,6 +318,14 @@ public sealed partial class Node
 
     private void SetSceneRecursive(Scene? scene)
     {
+        if (Scene != scene)
+        {
+            foreach (var component in _components)
+            {
+                Scene?.App.Lifecycle.Count(component, -1);
+                scene?.App.Lifecycle.Count(component, 1);
+            }
+        }
         Scene = scene;
         foreach (var child in _children)
             child.SetSceneRecursive(scene);

@@ -60,6 +60,20 @@ public sealed class Label : UiGraphic
         TextChanged();
     }
 
+    /// <summary>
+    /// Makes room for a text of up to <paramref name="characters"/> characters set from characters, so that one
+    /// that grows (a score gaining a digit) is written and laid out without growing anything.
+    /// </summary>
+    public void ReserveCharacters(int characters)
+    {
+        if (_chars.Length < characters)
+            Array.Resize(ref _chars, characters);
+        _elements.EnsureCapacity(characters);
+        _placed.EnsureCapacity(characters);
+        // A glyph and its outline or shadow.
+        ReserveQuads(characters * 2);
+    }
+
     private ReadOnlySpan<char> TextSpan => _text is not null ? _text.AsSpan() : _chars.AsSpan(0, _charCount);
 
     private void TextChanged()

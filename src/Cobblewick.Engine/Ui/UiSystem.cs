@@ -23,8 +23,13 @@ public sealed class UiSystem
     private readonly List<Canvas> _sorted = [];
     private readonly List<HitTarget> _hits = [];
     private readonly List<Listed> _listed = [];
-    private readonly Dictionary<int, PointerTrack> _tracks = [];
+    private readonly Dictionary<int, PointerTrack> _tracks = new(TrackRoom);
     private readonly List<int> _finished = [];
+    /// <summary>Fingers, buttons and the hover followed at once before the table of them grows.</summary>
+    private const int TrackRoom = 8;
+
+    // The tracks of fingers and buttons let go, kept for the next press: a tap then makes nothing.
+    private readonly Stack<PointerTrack> _spareTracks = new();
     private readonly Dictionary<string, Sprite> _icons = new(StringComparer.Ordinal);
     private PixelFont? _font;
     private bool _mouseSeen;
@@ -109,7 +114,7 @@ public sealed class UiSystem
             {
                 if (p.Phase != PointerPhase.Began)
                     continue;
-                track = new PointerTrack();
+                track = _spareTracks.Count > 0 ? _spareTracks.Pop() : new PointerTrack();
                 _tracks[p.Id] = track;
             }
             Route(p, track);
@@ -126,6 +131,9 @@ public sealed class UiSystem
             var track = _tracks[id];
             Release(track, canceled: true);
             _tracks.Remove(id);
+            track.Chain.Clear();
+            track.NewChain.Clear();
+            _spareTracks.Push(track);
         }
         _finished.Clear();
 

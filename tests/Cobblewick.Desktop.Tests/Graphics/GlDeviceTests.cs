@@ -571,4 +571,44 @@ public sealed class GlDeviceTests(ITestOutputHelper output)
             Assert.True(far.Fragments >= 192 * 190 * Frames, $"far: {far.Fragments} fragments");
         }
     }
+
+    [DisplayFact]
+    public void Something_switched_on_long_after_it_was_built_is_drawn_the_first_time_without_making_anything()
+    {
+        XvfbDisplay.Ensure();
+        using var stage = new GlTestStage(Width, Height);
+        var app = stage.App;
+        var cameraNode = new Node("Main") { Tag = Camera.MainCameraTag, LocalPosition = new Vector3(0, 0, -10) };
+        cameraNode.AddComponent(new Camera { BackgroundColor = Sky, Orthographic = true, OrthographicSize = 5 });
+        app.Spawn(cameraNode);
+        app.Spawn(Thing("seen", TestMeshes.Cube("seen"), new Material(ShaderKind.Unlit) { Color = Paper }, new Vector3(-3, 0, 0)));
+        // Built whole and hidden, each with a mesh and a picture of its own, as a run keeps its glow; the first
+        // goes on and off before the one measured, so that nothing is drawn there for the first time in the process.
+        Node Hidden(string name)
+        {
+            var picture = new Texture(4, 4, name);
+            Array.Fill(picture.Pixels, 0xFF0000FFu);
+            var node = Thing(name, TestMeshes.Cube(name), new Material(ShaderKind.Unlit) { Texture = picture }, new Vector3(2, 0, 0));
+            node.SetActive(false);
+            return app.Spawn(node);
+        }
+        var warm = Hidden("warm");
+        var glow = Hidden("glow");
+        stage.Frames(2);
+        warm.SetActive(true);
+        stage.Frames(2);
+        warm.SetActive(false);
+        stage.Frames(2);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        glow.SetActive(true);
+        stage.Frames();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(2, app.Renderer.Stats.DrawCalls);
+        Assert.Equal(GLEnum.NoError, stage.Window.Gl.GetError());
+        var shot = app.Renderer.Capture()!;
+        Close(new Color(1, 0, 0), Pixel(shot, cameraNode.GetComponent<Camera>()!.WorldToScreenPoint(glow.Position)), "the glow, red from its own picture");
+    }
 }

@@ -26,6 +26,7 @@ internal sealed class FakeDevice : IGraphicsDevice
     {
         Calls.Clear();
         Draws.Clear();
+        Prepared.Clear();
         Targets.Clear();
         Scenes.Clear();
     }
@@ -65,6 +66,17 @@ internal sealed class FakeDevice : IGraphicsDevice
             return;
         Draws.Add((mesh, material, world));
         Note("draw:" + mesh.Name);
+    }
+
+    /// <summary>What the renderer had uploaded ahead of its drawing, apart from the calls.</summary>
+    public List<Mesh> Prepared { get; } = [];
+
+    /// <summary>Marks the mesh as held by the device, as a real one would.</summary>
+    public void Prepare(Mesh mesh, Material material)
+    {
+        mesh.DeviceData ??= this;
+        if (Recording)
+            Prepared.Add(mesh);
     }
 
     public void DrawUi(UiDrawList list) => Note("ui");

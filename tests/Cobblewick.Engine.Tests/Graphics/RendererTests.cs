@@ -31,6 +31,35 @@ public class RendererTests
     }
 
     [Fact]
+    public void What_comes_into_the_scene_is_made_ready_before_its_first_drawing_but_terrain_waits_to_be_seen()
+    {
+        using var f = new GraphicsFixture();
+        f.AddCamera("Cam", Vector3.Zero, Vector3.Zero);
+        var glow = new Node("glow") { LocalPosition = new Vector3(0, 0, 10) };
+        glow.AddComponent(new MeshRenderer { Mesh = GraphicsFixture.Cube("glow"), Material = new Material() });
+        glow.SetActive(false);
+        f.App.Spawn(glow);
+        f.AddCube("ahead", new Vector3(0, 0, 10));
+        var behind = f.AddCube("behind", new Vector3(0, 0, -10));
+        var terrain = new Node("terrain") { LocalPosition = new Vector3(0, 0, -10) };
+        var chunk = new Mesh("chunk") { KeepArraysAfterUpload = false };
+        chunk.Set(GraphicsFixture.Cube("chunk").Positions, [0, 2, 1]);
+        terrain.AddComponent(new MeshRenderer { Mesh = chunk, Material = new Material() });
+        f.App.Spawn(terrain);
+
+        var drawn = f.Frame();
+
+        // Switched off or out of view, each is ready at its first drawing; terrain never seen is never held.
+        Assert.Equal(["ahead"], drawn);
+        Assert.Equal(["ahead", "behind", "glow"], f.Device.Prepared.Select(m => m.Name).Order());
+        // A new mesh on a renderer out of view is made ready while it stays there.
+        behind.Mesh = GraphicsFixture.Cube("swapped");
+        f.Frame();
+        Assert.Equal(["swapped"], f.Device.Prepared.Select(m => m.Name));
+        Assert.Null(chunk.DeviceData);
+    }
+
+    [Fact]
     public void Opaque_draws_front_to_back_then_blended_back_to_front_by_queue()
     {
         using var f = new GraphicsFixture();

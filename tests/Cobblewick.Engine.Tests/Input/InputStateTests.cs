@@ -86,6 +86,33 @@ public sealed class InputStateTests
     }
 
     [Fact]
+    public void The_first_keys_of_the_game_and_every_tap_after_the_first_make_nothing()
+    {
+        using var t = new TestApp();
+        var input = t.App.Input;
+        // The menu's tap before any run.
+        input.PointerDown(0, new Vector2(10, 10), isMouse: true);
+        input.PointerUp(0, new Vector2(10, 10), isMouse: true);
+        t.Frames(3);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        // A quick tap of two keys, the releases waiting a frame, and a button held and let go.
+        input.KeyDown(Key.Space);
+        input.KeyDown(Key.Left);
+        input.KeyUp(Key.Space);
+        input.KeyUp(Key.Left);
+        input.PointerDown(0, new Vector2(10, 10), isMouse: true);
+        t.Frames(2);
+        input.PointerUp(0, new Vector2(10, 10), isMouse: true);
+        t.Frames(2);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.False(input.IsHeld(Key.Space) || input.IsHeld(Key.Left));
+        Assert.Equal(0, input.PointerCount);
+    }
+
+    [Fact]
     public void Losing_focus_releases_keys_and_cancels_pointers()
     {
         using var t = new TestApp();

@@ -22,6 +22,52 @@ public sealed class LifecycleTests
         protected override void OnDispose() => Calls.Add(Id + ".dispose");
     }
 
+    private sealed class Ticker : Component
+    {
+        public int Frames;
+
+        protected override void OnFrame() => Frames++;
+
+        protected override void OnLateFrame() { }
+
+        protected override void OnPhysicsStep() { }
+    }
+
+    private static Node Tickers(string name, int count)
+    {
+        var node = new Node(name);
+        for (var i = 0; i < count; i++)
+            node.Add(new Node(name + i).Tap(n => n.AddComponent(new Ticker())));
+        node.SetActive(false);
+        return node;
+    }
+
+    [Fact]
+    public void Switching_on_what_was_built_hidden_grows_nothing_even_far_past_what_ran_before()
+    {
+        using var t = new TestApp();
+        // Built whole and kept hidden, as a run keeps its glow and its lesson's cards; a small one of the same
+        // kind goes on and off first, so that nothing below runs for the first time.
+        var small = Tickers("small", 2);
+        var hidden = Tickers("hidden", 300);
+        t.App.Spawn(small);
+        t.App.Spawn(hidden);
+        small.SetActive(true);
+        t.Frames(2);
+        small.SetActive(false);
+        t.Frames(2);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        hidden.SetActive(true);
+        t.Frames(2);
+        hidden.SetActive(false);
+        t.Frames();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.All(hidden.Children, n => Assert.Equal(2, n.GetComponent<Ticker>()!.Frames));
+    }
+
     [Fact]
     public void A_tree_is_built_whole_then_created_and_activated_depth_first_and_started_before_its_first_step()
     {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Cobblewick.Engine.Input;
 using Cobblewick.Game.PlatformKit.Storage;
 using Cobblewick.Game.Runner.Gameplay;
@@ -18,12 +19,6 @@ public sealed class RunAllocationPlaythroughs
     private const int WarmFrames = 120;
     private const int MeasuredFrames = 600;
 
-    /// <summary>
-    /// The frames between segments that may allocate: one, where the start-up's wait for the social sign-in runs
-    /// out and the platform goes on without it (a one-off of the app, not of the run). Before the hops, turns and
-    /// squashes were replayed, 35 of these frames allocated.
-    /// </summary>
-    private const int MostAllocatingFramesBetweenSegments = 1;
 
     [Fact]
     public void A_run_allocates_nothing_between_its_segments()
@@ -51,19 +46,33 @@ public sealed class RunAllocationPlaythroughs
             else
                 between.Add((alive, allocated));
         }
+        // The taps take turns between the space bar and the mouse button low on the screen, as a player's might.
+        var taps = 0;
+        var low = new Vector2(game.App.Screen.Width / 2f, game.App.Screen.Height * 0.2f);
         var pilot = new Autopilot(run, () =>
         {
-            game.App.Input.KeyDown(Key.Space);
+            var input = game.App.Input;
+            var mouse = taps++ % 2 == 1;
+            if (mouse)
+                input.PointerDown(0, low, isMouse: true);
+            else
+                input.KeyDown(Key.Space);
             Measured();
-            game.App.Input.KeyUp(Key.Space);
+            if (mouse)
+                input.PointerUp(0, low, isMouse: true);
+            else
+                input.KeyUp(Key.Space);
         }, Measured);
         while (between.Count + segmentFrames < MeasuredFrames && !run.IsGameOver && !run.PlayerIsDead)
             pilot.Step();
 
         Assert.True(between.Count + segmentFrames == MeasuredFrames, $"the run ended after {between.Count + segmentFrames} measured frames");
         Assert.True(segmentFrames > 0, "the run added no segment, so it went nowhere");
+        Assert.True(taps >= 4, $"only {taps} taps");
+        // Before the hops, turns and squashes were replayed, 35 of these frames allocated; before the platform's
+        // time-out for the social sign-in cancelled itself without a closure, one did.
         var allocating = between.Where(f => f.Bytes > 0).ToList();
-        Assert.True(allocating.Count <= MostAllocatingFramesBetweenSegments,
+        Assert.True(allocating.Count == 0,
             $"{allocating.Count} of {between.Count} frames between segments allocated: {string.Join(", ", allocating.Select(f => $"frame {f.Frame} {f.Bytes} B"))}");
         // The score, written without a string, still reads as the run's score.
         Assert.True(run.Manager.CurrentGameScore > 0);

@@ -16,6 +16,9 @@ public static class GameScreen
     private const float CountStep = 1f;
     private const float ZoneInset = 12f;
 
+    /// <summary>The most digits a score can have: room for them is made once, so a score gaining a digit grows nothing.</summary>
+    private const int ScoreDigits = 20;
+
     public static (Node Node, GameViewScript View) Build(IRunGameplay gameplay, GamePlayScript run)
     {
         var root = RunnerTheme.Layer(RunnerScreens.GameName);
@@ -25,10 +28,11 @@ public static class GameScreen
         var score = RunnerTheme.Label("Score", "0", RunnerText.Big, 400);
         root.Add(score.At(new Vector2(0.5f, 1), new Vector2(0, -110), new Vector2(0.5f, 1)));
         var scoreLabel = score.GetComponent<Label>()!;
+        scoreLabel.ReserveCharacters(ScoreDigits);
         // The score is written into the label's own buffer: a new score each segment must not make a string.
         run.ScoreChanged += s =>
         {
-            Span<char> digits = stackalloc char[20];
+            Span<char> digits = stackalloc char[ScoreDigits];
             s.TryFormat(digits, out var written, default, CultureInfo.InvariantCulture);
             scoreLabel.SetText(digits[..written]);
         };

@@ -171,8 +171,11 @@ public class InputControllor : VkBehaviour
             Follow(held, pointer);
             return;
         }
-        foreach (var pointer in input.Pointers)
+        // By index: the list comes as an interface, whose enumerator would be made at every touch.
+        var pointers = input.Pointers;
+        for (var i = 0; i < pointers.Count; i++)
         {
+            var pointer = pointers[i];
             if (pointer.Phase != PointerPhase.Began || App.Ui.IsPointerOverUi(pointer.Id))
                 continue;
             OnPress(true, new TouchRecord { Id = pointer.Id, PressPosition = pointer.Position, Position = pointer.Position });

@@ -14,6 +14,7 @@ public sealed class CallbackInvoker : Component
     private readonly Lock _delayedLock = new();
     private readonly List<DelayedCallback> _delayedlist = [];
     private List<InstantCallback> _list = [];
+    private List<InstantCallback> _spare = [];
     private float _clock;
 
     public static CallbackInvoker Instance => InstanceSlot.Value!;
@@ -44,8 +45,15 @@ public sealed class CallbackInvoker : Component
 
     public void CancelScheduledCallback(string? name)
     {
+        // A loop, not a predicate: a closure over the name would be made at every cancellation.
         lock (_delayedLock)
-            _delayedlist.RemoveAll(e => string.Equals(e.Name, name, StringComparison.Ordinal));
+        {
+            for (var i = _delayedlist.Count - 1; i >= 0; i--)
+            {
+                if (string.Equals(_delayedlist[i].Name, name, StringComparison.Ordinal))
+                    _delayedlist.RemoveAt(i);
+            }
+        }
     }
 
     protected override void OnCreate()
@@ -64,8 +72,9 @@ public sealed class CallbackInvoker : Component
         {
             if (_list.Count > 0)
             {
+                // The two lists take turns, so that a frame with callbacks makes no list of its own.
                 taken = _list;
-                _list = [];
+                _list = _spare;
             }
         }
         if (taken is not null)
@@ -83,6 +92,8 @@ public sealed class CallbackInvoker : Component
                     Log.Exception(error, "next-frame callback");
                 }
             }
+            taken.Clear();
+            _spare = taken;
         }
 
         for (var i = 0; ;)

@@ -92,9 +92,11 @@ public sealed partial class GamePlayScript
         var input = App.Input;
         var height = App.Screen.Height;
         var limit = (_tutorialMode ? TutorialTapShare : TopOfScreenShare) * height;
-        foreach (var pointer in input.Pointers)
+        // By index: the list comes as an interface, whose enumerator would be made at every tap.
+        var pointers = input.Pointers;
+        for (var i = 0; i < pointers.Count; i++)
         {
-            if (pointer.Phase == PointerPhase.Began && pointer.Position.Y <= limit)
+            if (pointers[i].Phase == PointerPhase.Began && pointers[i].Position.Y <= limit)
                 return true;
         }
         // A key counts wherever the pointer lies: on a desktop the keyboard must never seem dead.

@@ -85,10 +85,16 @@ public sealed class TutorialHandler : Component
 
     private void Show(Node? shown)
     {
-        foreach (var hint in new[] { TutoRetry, TutoTurn, TutoShortJump, TutoDoubleJump, TutorialEnd })
-            hint?.SetActive(hint == shown);
+        // One by one, not through an array: a lesson's hint comes and goes in the middle of a run.
+        ShowIf(TutoRetry, shown);
+        ShowIf(TutoTurn, shown);
+        ShowIf(TutoShortJump, shown);
+        ShowIf(TutoDoubleJump, shown);
+        ShowIf(TutorialEnd, shown);
         ShowZone();
     }
+
+    private static void ShowIf(Node? hint, Node? shown) => hint?.SetActive(hint == shown);
 
     private void ShowZone()
     {
