@@ -752,7 +752,7 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         // goes at once, but for the colour buffer that the last frame's resolve read from: the GL lets that go
         // only at its next resolve. So the one-pixel buffers are resolved once, into the picture's first pixel,
         // which the frame then draws over. (Without it, the two 1280x720 buffers stayed to the end of the game in
-        // two returns to the village of three.)
+        // one traced return to the village of four.)
         _gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, _msaaColor);
         _gl.RenderbufferStorageMultisample(RenderbufferTarget.Renderbuffer, (uint)_msaaSamples, InternalFormat.Rgba8, 1, 1);
         _gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, _msaaDepth);
