@@ -38,9 +38,6 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
     private uint _msaaBuffer, _msaaColor, _msaaDepth;
     private int _msaaSamples, _msaaWidth, _msaaHeight;
 
-    /// <summary>Frames drawn without multisampling after which its buffers are let go: two seconds.</summary>
-    private const int FramesBeforeMultisampleRelease = 120;
-
     /// <summary>
     /// Frames after which a render target that no camera draws into any more lets go of its depth buffer and
     /// framebuffer, keeping its picture: a still, such as a catalogue cell's, needs depth only while it is drawn.
@@ -50,7 +47,6 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
     /// <summary>Render targets whose depth buffers may be let go; weak, so a collected texture's GL side still goes.</summary>
     private readonly List<WeakReference<GlTextureData>> _targets = [];
     private long _frame;
-    private int _framesWithoutSamples;
     private int _targetWidth, _targetHeight;
     private int _sceneStamp;
     private SceneConstants _scene;
@@ -162,15 +158,15 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         _sceneStamp++;
         if (samples > 0)
         {
-            _framesWithoutSamples = 0;
             EnsureMultisampleBuffer(samples);
             _frameBuffer = _msaaBuffer;
         }
         else
         {
             _frameBuffer = 0;
-            // Buffers of another size than the picture's would be made again before their next use anyway.
-            if (_msaaBuffer != 0 && (++_framesWithoutSamples >= FramesBeforeMultisampleRelease || _width != _msaaWidth || _height != _msaaHeight))
+            // Only a change of mode turns multisampling off, and the mode coming in is still loading then: held
+            // on, the buffers would stand on top of all that the load builds.
+            if (_msaaBuffer != 0)
                 ReleaseMultisampleBuffer();
         }
     }
@@ -783,8 +779,8 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
     }
 
     /// <summary>
-    /// Lets go of the multisampled buffers (tens of megabytes at four samples) once a mode that asked for them has
-    /// been left: a screen of a few frames without them keeps them.
+    /// Lets go of the multisampled buffers (tens of megabytes at four samples): on the first frame drawn without
+    /// them, or before buffers of another size are made.
     /// </summary>
     private void ReleaseMultisampleBuffer()
     {
@@ -792,12 +788,20 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         _gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
         // Deleted as they are, this GL kept their storage well past the deletion (at a return to the village two
         // pairs of 1280x720 four-sample buffers were still held beside the runner's); made one pixel first, it
-        // goes at once.
+        // goes at once, but for the colour buffer that the last frame's resolve read from: the GL lets that go
+        // only at its next resolve. So the one-pixel buffers are resolved once, into the picture's first pixel,
+        // which the frame then draws over. (Without it, the two 1280x720 buffers stayed to the end of the game in
+        // one traced return to the village of four.)
         _gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, _msaaColor);
-        _gl.RenderbufferStorage(RenderbufferTarget.Renderbuffer, InternalFormat.Rgba8, 1, 1);
+        _gl.RenderbufferStorageMultisample(RenderbufferTarget.Renderbuffer, (uint)_msaaSamples, InternalFormat.Rgba8, 1, 1);
         _gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, _msaaDepth);
-        _gl.RenderbufferStorage(RenderbufferTarget.Renderbuffer, InternalFormat.DepthComponent24, 1, 1);
+        _gl.RenderbufferStorageMultisample(RenderbufferTarget.Renderbuffer, (uint)_msaaSamples, InternalFormat.DepthComponent24, 1, 1);
         _gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, 0);
+        _gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, _msaaBuffer);
+        _gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, 0);
+        _gl.Scissor(_originX, _originY, 1, 1);
+        _gl.BlitFramebuffer(0, 0, 1, 1, _originX, _originY, _originX + 1, _originY + 1, ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
+        _gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
         _gl.DeleteFramebuffer(_msaaBuffer);
         _gl.DeleteRenderbuffer(_msaaColor);
         _gl.DeleteRenderbuffer(_msaaDepth);

@@ -122,26 +122,30 @@ public sealed class GlDeviceTests(ITestOutputHelper output)
         ImageFiles.SavePng(smooth, Path.Combine(Path.GetTempPath(), "cobblewick-drawing-test-msaa.png"));
         window.Swap();
 
-        // Left for two seconds of frames without it, multisampling lets its buffers go, and comes back when asked.
+        // The first frame without multisampling lets its buffers go, drawn whole over the pixel that their letting
+        // go touched, and they come back when asked.
         Assert.True(stage.Device.HoldsMultisampleBuffer);
         renderer.AntiAliasing = 0;
-        for (var i = 0; i < 119; i++)
-            app.Frame(1 / 60f);
-        Assert.True(stage.Device.HoldsMultisampleBuffer);
-        app.Frame(1 / 60f);
+        var plain = renderer.Capture()!;
         Assert.False(stage.Device.HoldsMultisampleBuffer);
+        Close(Sky, plain[0, 0], "first pixel after multisampling");
+        Close(shot[Width / 2, Height / 2], plain[Width / 2, Height / 2], "middle after multisampling");
         renderer.AntiAliasing = 4;
-        Close(Sky, renderer.Capture()![5, 5], "sky with multisampling again");
+        var again = renderer.Capture()!;
+        Close(Sky, again[5, 5], "sky with multisampling again");
+        Close(top, Pixel(again, camera.WorldToScreenPoint(new Vector3(0, 0.5f, 0))), "cube top with multisampling again");
         Assert.True(stage.Device.HoldsMultisampleBuffer);
         Assert.Equal(GLEnum.NoError, window.Gl.GetError());
 
         // Colour and depth, four samples or more a pixel each, are counted as what the GL holds for the game.
         var multisampled = stage.Device.Allotment.Bytes(GlObjectKind.Renderbuffer);
         Assert.True(multisampled >= 2L * Width * Height * sizeof(uint) * 4, $"{multisampled} bytes of render buffers");
-        // A picture of another size lets them go at once rather than after two seconds: they would have to be made
-        // again before their next use.
-        renderer.AntiAliasing = 0;
+        // A picture of another size makes them again at its size, the old ones gone first.
         stage.Device.SetDrawableSize(Width / 2, Height / 2);
+        app.Frame(1 / 60f);
+        Assert.True(stage.Device.HoldsMultisampleBuffer);
+        Assert.True(stage.Device.Allotment.Bytes(GlObjectKind.Renderbuffer) <= multisampled - 2L * (Width * Height - (Width / 2 * (Height / 2))) * sizeof(uint) * 4);
+        renderer.AntiAliasing = 0;
         app.Frame(1 / 60f);
         Assert.False(stage.Device.HoldsMultisampleBuffer);
         Assert.True(stage.Device.Allotment.Bytes(GlObjectKind.Renderbuffer) <= multisampled - 2L * Width * Height * sizeof(uint) * 4);

@@ -27,7 +27,7 @@ internal static class VillageFrameBenchmarks
 
     /// <summary>How long a visit waits for the day's gift and the tutorial to show.</summary>
     private const double CardPatienceSeconds = 5;
-    private const string ModeRoot = "Game";
+    internal const string ModeRoot = "Game";
     private const string LoadingPanel = "LoadingPanel";
 
     public static IEnumerable<(string Name, double Value)> Run()

@@ -4,14 +4,17 @@ using System.Numerics;
 using Cobblewick.Bench.Frames;
 using Cobblewick.Game.Actors.Movement;
 using Cobblewick.Playtest;
+using Cobblewick.Voxels.World;
 
 namespace Cobblewick.Bench.Process;
 
 /// <summary>
 /// The memory of the game's process in the window: what it holds standing a minute in the village after the day's
 /// gift (view distance 7), then the most it ever held after flying 2,000 cells over the village's land and going
-/// between the two modes ten times, and again after twenty (a left mode that kept growing would show there). It
-/// runs in a process of its own, so that the other benchmarks' memory does not count.
+/// between the two modes ten times, and again after twenty (a left mode that kept growing would show there); beside
+/// them what the runner holds standing on its menu, what the village holds standing again after the twenty changes,
+/// and how long a change of mode takes. It runs in a process of its own, so that the other benchmarks' memory does
+/// not count.
 /// </summary>
 internal static class PeakMemoryBenchmark
 {
@@ -27,6 +30,13 @@ internal static class PeakMemoryBenchmark
     private const int ModeChanges = 10;
     private const int MoreModeChanges = 20;
     private const double StandingSeconds = 60;
+    private const double RunnerStandingSeconds = 10;
+
+    /// <summary>The half second that entering the village has always ended with, so that what is measured after a return stays as it was.</summary>
+    private const double VillageSettleSeconds = 0.5;
+
+    /// <summary>Long enough for the world's one compaction once its view is in and one handing back of the free C heap.</summary>
+    private const double AgainStandingSeconds = 20;
     private const double PatienceSeconds = 60;
 
     // The phases of play that the resident memory is sampled in; the figures number them in this order.
@@ -73,25 +83,33 @@ internal static class PeakMemoryBenchmark
             figures.AddRange(MemoryFigures.Device("village", driver));
             sampler.Phase = FlightPhase;
             figures.Add(("peak_memory_flown_cells", Fly(driver)));
+            var (toRunner, toVillage, longest) = (new List<double>(), new List<double>(), 0.0);
             for (var change = 0; change < MoreModeChanges; change++)
             {
                 sampler.Phase = change % 2 == 0 ? ToRunnerPhase : ToVillagePhase;
-                ToMenu(driver, change % 2 == 0 ? "backToMenu" : "exit");
-                if (change % 2 == 0)
+                var (milliseconds, frame) = ChangeMode(driver, change);
+                (change % 2 == 0 ? toRunner : toVillage).Add(milliseconds);
+                longest = Math.Max(longest, frame);
+                if (change == 0)
                 {
-                    Until(driver, "playRunner");
-                    driver.Tap("playRunner");
-                    Until(driver, "exit");
-                }
-                else
-                {
-                    VillageFrameBenchmarks.Enter(driver);
+                    // What the runner holds of its own, on its menu after its first load.
+                    driver.Wait(RunnerStandingSeconds);
+                    figures.AddRange(MemoryFigures.Now("runner"));
+                    figures.AddRange(MemoryFigures.Device("runner", driver));
                 }
                 if (change + 1 == ModeChanges)
                     figures.Add(("peak_memory_mb", MemoryFigures.PeakResidentMegabytes()));
             }
             figures.Add(("peak_memory_20_mb", MemoryFigures.PeakResidentMegabytes()));
             figures.AddRange(MemoryFigures.Now("after_20_changes"));
+            figures.Add(("mode_change_to_runner_ms", Median(toRunner)));
+            figures.Add(("mode_change_to_village_ms", Median(toVillage)));
+            figures.Add(("mode_change_frame_max_ms", longest));
+            // Standing in the village again, as on the first visit but for a shorter while, so what the changes of
+            // mode left behind shows beside what a first visit holds.
+            driver.Wait(AgainStandingSeconds);
+            figures.AddRange(MemoryFigures.Now("village_again"));
+            figures.AddRange(MemoryFigures.Device("village_again", driver));
         }
         sampler.Phase = "";
         figures.AddRange(PeakFigures(sampler));
@@ -143,9 +161,56 @@ internal static class PeakMemoryBenchmark
         return flown;
     }
 
+    /// <summary>
+    /// The change of mode numbered <paramref name="change"/>, an even one from the village into the runner and an odd
+    /// one back: the milliseconds of the frames from the tap on the mode's card to the mode taking play (the runner's
+    /// exit taking taps, or standing on the village's ground), and the longest of those frames.
+    /// </summary>
+    internal static (double Milliseconds, double LongestFrame) ChangeMode(Driver driver, int change)
+    {
+        var toRunner = change % 2 == 0;
+        ToMenu(driver, toRunner ? "backToMenu" : "exit");
+        var card = toRunner ? "playRunner" : "playBuilding";
+        Until(driver, card);
+        var (total, longest) = (0.0, 0.0);
+        void Timed(Action step)
+        {
+            var start = Stopwatch.GetTimestamp();
+            step();
+            var milliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            total += milliseconds;
+            longest = Math.Max(longest, milliseconds);
+        }
+
+        // The tap's two frames, held and let go, are timed as one: the second is the click's, which starts the load.
+        Timed(() => driver.Tap(card));
+        for (var frames = 0; !(toRunner ? RunnerTakesPlay(driver) : VillageTakesPlay(driver)); frames++)
+        {
+            if (frames > PatienceSeconds / Driver.FrameSeconds)
+                throw new TimeoutException($"The change of mode by '{card}' did not end within {PatienceSeconds} s of play.");
+            Timed(driver.Step);
+        }
+        Until(driver, toRunner ? "exit" : "backToMenu");
+        if (!toRunner)
+            driver.Wait(VillageSettleSeconds);
+        return (total, longest);
+    }
+
+    /// <summary>The runner's menu takes taps, or the ad card that may come first over it shows.</summary>
+    private static bool RunnerTakesPlay(Driver driver) =>
+        driver.Controls().Any(c => (c.Name == "exit" && c.Tappable) || c.Name == "AdCardTitle");
+
+    /// <summary>The village's world is in and the player stands on its ground.</summary>
+    private static bool VillageTakesPlay(Driver driver) =>
+        VoxelWorld.Instance is { IsInitialised: true }
+        && driver.App.Scene.Roots.FirstOrDefault(r => r.Name == VillageFrameBenchmarks.ModeRoot)?.GetComponentInChildren<PlayerController>(includeInactive: true) is { Grounded: true }
+        && !driver.App.Scene.Roots.Any(r => r.Name == "FakeLoading");
+
+    private static double Median(List<double> values) => values.Order().ElementAt(values.Count / 2);
+
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
 
-    private static void ToMenu(Driver driver, string back)
+    internal static void ToMenu(Driver driver, string back)
     {
         Until(driver, back);
         driver.Tap(back);
@@ -158,7 +223,7 @@ internal static class PeakMemoryBenchmark
     }
 
     /// <summary>Plays on, putting away any ad card, until the control takes taps.</summary>
-    private static void Until(Driver driver, string name)
+    internal static void Until(Driver driver, string name)
     {
         var clock = Stopwatch.StartNew();
         while (!driver.Controls().Any(c => c.Name == name && c.Tappable))
