@@ -21,14 +21,14 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
     private readonly GL _gl;
     private readonly GlGarbage _garbage = new();
     private readonly GlAllotment _allotment = new();
-    private readonly GlProgram _lit, _unlit, _cutout, _ui;
-    private readonly GlProgram _litTiled, _unlitTiled, _cutoutTiled;
+    private readonly GlProgram _ui;
 
     /// <summary>
-    /// Made when first drawn with: a linked program holds about a megabyte in a software GL, and a screen that
-    /// shows something grey is rare.
+    /// The programs for meshes, each linked when first drawn with: a linked program holds about a megabyte in a
+    /// software GL, and neither mode draws with all of them (a screen that shows something grey is rare).
     /// </summary>
-    private GlProgram? _grey, _greyTiled;
+    private GlProgram? _lit, _unlit, _cutout, _grey;
+    private GlProgram? _litTiled, _unlitTiled, _cutoutTiled, _greyTiled;
     private readonly uint _white;
     private readonly uint _uiArray, _uiVertices, _uiIndices;
     private readonly float[] _matrix = new float[16];
@@ -64,13 +64,7 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
     public GlDevice(GL gl)
     {
         _gl = gl;
-        _lit = new GlProgram(gl, GlShaders.MeshVertex, GlShaders.MeshFragment, "LIT");
-        _cutout = new GlProgram(gl, GlShaders.MeshVertex, GlShaders.MeshFragment, "LIT", "CUTOUT");
-        _unlit = new GlProgram(gl, GlShaders.MeshVertex, GlShaders.MeshFragment);
         _ui = new GlProgram(gl, GlShaders.UiVertex, GlShaders.UiFragment);
-        _litTiled = new GlProgram(gl, GlShaders.MeshVertex, GlShaders.MeshFragment, "LIT", "TILED");
-        _cutoutTiled = new GlProgram(gl, GlShaders.MeshVertex, GlShaders.MeshFragment, "LIT", "CUTOUT", "TILED");
-        _unlitTiled = new GlProgram(gl, GlShaders.MeshVertex, GlShaders.MeshFragment, "TILED");
 
         _white = gl.GenTexture();
         gl.BindTexture(TextureTarget.Texture2D, _white);
@@ -241,12 +235,10 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         var data = UploadMesh(mesh);
         var program = material.Shader switch
         {
-            ShaderKind.Lit => data.HasTiles ? _litTiled : _lit,
-            ShaderKind.Cutout => data.HasTiles ? _cutoutTiled : _cutout,
-            ShaderKind.Grey => data.HasTiles
-                ? _greyTiled ??= new GlProgram(_gl, GlShaders.MeshVertex, GlShaders.MeshFragment, "LIT", "GREY", "TILED")
-                : _grey ??= new GlProgram(_gl, GlShaders.MeshVertex, GlShaders.MeshFragment, "LIT", "GREY"),
-            _ => data.HasTiles ? _unlitTiled : _unlit,
+            ShaderKind.Lit => data.HasTiles ? _litTiled ??= MeshProgram("LIT", "TILED") : _lit ??= MeshProgram("LIT"),
+            ShaderKind.Cutout => data.HasTiles ? _cutoutTiled ??= MeshProgram("LIT", "CUTOUT", "TILED") : _cutout ??= MeshProgram("LIT", "CUTOUT"),
+            ShaderKind.Grey => data.HasTiles ? _greyTiled ??= MeshProgram("LIT", "GREY", "TILED") : _grey ??= MeshProgram("LIT", "GREY"),
+            _ => data.HasTiles ? _unlitTiled ??= MeshProgram("TILED") : _unlit ??= MeshProgram(),
         };
         UseProgram(program);
         if (program.SceneStamp != _sceneStamp)
@@ -421,6 +413,8 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
                 _gl.DeleteProgram(program.Handle);
         }
     }
+
+    private GlProgram MeshProgram(params string[] defines) => new(_gl, GlShaders.MeshVertex, GlShaders.MeshFragment, defines);
 
     /// <summary>The GL side of a mesh, made with its names the first time it is asked for.</summary>
     private GlMeshData DataOf(Mesh mesh)

@@ -190,9 +190,9 @@ public sealed class AudioSource : Component
         var cutoff = filter is { IsActiveAndEnabled: true } ? filter.CutoffFrequency : 0f;
         var resonance = filter?.Resonance ?? 1f;
         if (_playing && Clip is not null)
-            voices.Add(new VoiceState(_voiceId, Clip, gain, _pan, _pitch, Loop, _paused, _seek, _frame, cutoff, resonance));
+            voices.Add(new VoiceState(_voiceId, Clip.Ready(), gain, _pan, _pitch, Loop, _paused, _seek, _frame, cutoff, resonance));
         foreach (var shot in _oneShots)
-            voices.Add(new VoiceState(shot.Id, shot.Clip, gain * shot.VolumeScale, _pan, _pitch, false, false, 0, 0, cutoff, resonance));
+            voices.Add(new VoiceState(shot.Id, shot.Clip.Ready(), gain * shot.VolumeScale, _pan, _pitch, false, false, 0, 0, cutoff, resonance));
     }
 
     private bool CanPlay()

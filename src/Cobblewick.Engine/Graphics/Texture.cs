@@ -26,7 +26,6 @@ public sealed class Texture
         Width = width;
         Height = height;
         Name = name;
-        Pixels = new uint[width * height];
     }
 
     public string Name { get; }
@@ -35,8 +34,13 @@ public sealed class Texture
 
     public int Height { get; }
 
-    /// <summary>Packed RGBA (R in the low byte), row by row from the bottom.</summary>
-    public uint[] Pixels { get; }
+    private uint[]? _pixels;
+
+    /// <summary>
+    /// Packed RGBA (R in the low byte), row by row from the bottom; made at first use, so a render target, whose
+    /// pixels live on the device, holds none here.
+    /// </summary>
+    public uint[] Pixels => _pixels ??= new uint[Width * Height];
 
     public TextureFilter Filter { get; set; } = TextureFilter.Point;
 

@@ -5,12 +5,21 @@ namespace Cobblewick.Voxels.Chunks;
 
 /// <summary>
 /// A cube of 16 x 16 x 16 cells. Each cell holds the number of its voxel type, 0 when empty. A chunk whose cells
-/// are all of one type (empty, or all stone deep down) keeps only that type and no array until a cell differs.
+/// are all of one type (empty, or all stone deep down) keeps only that type and no array until a cell differs;
+/// any other keeps a byte a cell, its place in the chunk's own list of the types it holds, and two bytes a cell
+/// only in the rare chunk that holds more types than a byte can number.
 /// Only the main thread touches a chunk; workers get copies.
 /// </summary>
 public sealed class Chunk
 {
-    private ushort[]? _cells;
+    /// <summary>The most types that a byte a cell can number.</summary>
+    private const int MaxPaletteTypes = 256;
+
+    // The cells by their place in _palette, or null; a chunk with more types keeps _wide, the types themselves.
+    private byte[]? _places;
+    private ushort[]? _palette;
+    private int _paletteCount;
+    private ushort[]? _wide;
 
     // The type of every cell while there is no array.
     private ushort _uniform;
@@ -29,7 +38,7 @@ public sealed class Chunk
         if (cells.AsSpan().IndexOfAnyExcept(cells[0]) < 0)
             _uniform = cells[0];
         else
-            _cells = cells;
+            Keep(cells);
     }
 
     public ChunkPos Pos { get; }
@@ -54,57 +63,136 @@ public sealed class Chunk
 
     internal int MeshedStamp { get; set; }
 
-    /// <summary>The cells one by one, or null for a chunk of one type (see <see cref="Uniform"/>).</summary>
-    internal ushort[]? Cells => _cells;
+    /// <summary>Whether the chunk keeps its cells one by one, rather than the one type they all have.</summary>
+    public bool StoresEachCell => _places is not null || _wide is not null;
 
-    /// <summary>The type of every cell of a chunk that keeps no array; 0 for one that does, or is empty.</summary>
-    internal ushort Uniform => _cells is null ? _uniform : (ushort)0;
+    /// <summary>The bytes a chunk's cells take, as it keeps them: none for a chunk of one type.</summary>
+    public int CellBytes => _places is not null ? _places.Length + (_palette!.Length * sizeof(ushort)) : _wide is not null ? _wide.Length * sizeof(ushort) : 0;
 
-    /// <summary>Whether the chunk keeps an array of its cells, rather than the one type they all have.</summary>
-    public bool StoresEachCell => _cells is not null;
-
-    public ushort Get(int lx, int ly, int lz) => _cells is null ? _uniform : _cells[VoxelGrid.Index(lx, ly, lz)];
+    public ushort Get(int lx, int ly, int lz) => At(VoxelGrid.Index(lx, ly, lz));
 
     /// <summary>Sets one cell; false when it held that already.</summary>
     internal bool Set(int lx, int ly, int lz, ushort id)
     {
         var i = VoxelGrid.Index(lx, ly, lz);
-        var old = _cells is null ? _uniform : _cells[i];
+        var old = At(i);
         if (old == id)
             return false;
-        if (_cells is null)
+        if (!StoresEachCell)
         {
-            _cells = new ushort[VoxelGrid.CellsPerChunk];
-            if (_uniform != 0)
-                _cells.AsSpan().Fill(_uniform);
+            _places = new byte[VoxelGrid.CellsPerChunk];
+            _palette = new ushort[4];
+            _palette[0] = _uniform;
+            _paletteCount = 1;
             _uniform = 0;
         }
-        _cells[i] = id;
+        if (_places is not null)
+        {
+            var place = PlaceOf(id);
+            if (place < 0)
+                Widen();
+            else
+                _places[i] = (byte)place;
+        }
+        if (_wide is not null)
+            _wide[i] = id;
         if (old == 0)
             _filled++;
         else if (id == 0)
             _filled--;
         if (_filled == 0)
-            _cells = null;
+            (_places, _palette, _paletteCount, _wide) = (null, null, 0, null);
         return true;
     }
 
     /// <summary>Copies the cells into <paramref name="into"/>, 4096 of them.</summary>
     internal void CopyTo(Span<ushort> into)
     {
-        if (_cells is null)
-            into[..VoxelGrid.CellsPerChunk].Fill(_uniform);
-        else
-            _cells.CopyTo(into);
+        for (var lz = 0; lz < VoxelGrid.ChunkSize; lz++)
+        {
+            for (var ly = 0; ly < VoxelGrid.ChunkSize; ly++)
+                CopyRow(ly, lz, into.Slice(VoxelGrid.Index(0, ly, lz), VoxelGrid.ChunkSize));
+        }
     }
 
-    /// <summary>The cells one by one, made for a chunk of one type: for the save, which stores what it is given.</summary>
+    /// <summary>Copies the 16 cells of one row along x, from x 0 up, into <paramref name="into"/>.</summary>
+    internal void CopyRow(int ly, int lz, Span<ushort> into)
+    {
+        var from = VoxelGrid.Index(0, ly, lz);
+        if (_places is { } places)
+        {
+            var palette = _palette!;
+            var row = places.AsSpan(from, VoxelGrid.ChunkSize);
+            for (var x = 0; x < row.Length; x++)
+                into[x] = palette[row[x]];
+        }
+        else if (_wide is { } wide)
+        {
+            wide.AsSpan(from, VoxelGrid.ChunkSize).CopyTo(into);
+        }
+        else
+        {
+            into[..VoxelGrid.ChunkSize].Fill(_uniform);
+        }
+    }
+
+    /// <summary>The cells one by one, null for an empty chunk: for the save, which stores what it is given.</summary>
     internal ushort[]? EachCell()
     {
-        if (_cells is not null || _uniform == 0)
-            return _cells;
+        if (_filled == 0)
+            return null;
         var cells = new ushort[VoxelGrid.CellsPerChunk];
-        cells.AsSpan().Fill(_uniform);
+        CopyTo(cells);
         return cells;
+    }
+
+    private ushort At(int i) => _places is { } places ? _palette![places[i]] : _wide is { } wide ? wide[i] : _uniform;
+
+    /// <summary>Keeps cells of more than one type, a byte each while their types fit the list.</summary>
+    private void Keep(ushort[] cells)
+    {
+        _palette = new ushort[16];
+        _places = new byte[VoxelGrid.CellsPerChunk];
+        ushort last = cells[0];
+        var lastPlace = PlaceOf(last);
+        for (var i = 0; i < cells.Length; i++)
+        {
+            var id = cells[i];
+            if (id != last)
+            {
+                (last, lastPlace) = (id, PlaceOf(id));
+                if (lastPlace < 0)
+                {
+                    (_places, _palette, _paletteCount, _wide) = (null, null, 0, cells);
+                    return;
+                }
+            }
+            _places[i] = (byte)lastPlace;
+        }
+    }
+
+    /// <summary>The type's place in the chunk's list, added if new; -1 when the list is full.</summary>
+    private int PlaceOf(ushort id)
+    {
+        var palette = _palette!;
+        for (var k = 0; k < _paletteCount; k++)
+        {
+            if (palette[k] == id)
+                return k;
+        }
+        if (_paletteCount == MaxPaletteTypes)
+            return -1;
+        if (_paletteCount == palette.Length)
+            Array.Resize(ref _palette, Math.Min(MaxPaletteTypes, palette.Length * 2));
+        _palette![_paletteCount] = id;
+        return _paletteCount++;
+    }
+
+    /// <summary>Turns a chunk whose types no longer fit its list into one that keeps each cell's type.</summary>
+    private void Widen()
+    {
+        var wide = new ushort[VoxelGrid.CellsPerChunk];
+        CopyTo(wide);
+        (_places, _palette, _paletteCount, _wide) = (null, null, 0, wide);
     }
 }

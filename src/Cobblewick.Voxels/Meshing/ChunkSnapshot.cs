@@ -74,11 +74,10 @@ internal sealed class ChunkSnapshot
                 var east = around[rowChunks + 2];
                 cells[row] = west?.Get(n - 1, ly, lz) ?? 0;
                 cells[row + Side - 1] = east?.Get(0, ly, lz) ?? 0;
-                var source = middle?.Cells;
-                if (source is null)
-                    cells.AsSpan(row + 1, n).Fill(middle?.Uniform ?? 0);
+                if (middle is null)
+                    cells.AsSpan(row + 1, n).Clear();
                 else
-                    source.AsSpan(VoxelGrid.Index(0, ly, lz), n).CopyTo(cells.AsSpan(row + 1, n));
+                    middle.CopyRow(ly, lz, cells.AsSpan(row + 1, n));
             }
         }
         return snap;

@@ -1,4 +1,5 @@
 using Cobblewick.Engine.Audio;
+using Cobblewick.Engine.Audio.Synth;
 using Cobblewick.Engine.Scenes;
 
 namespace Cobblewick.Engine.Tests.Audio;
@@ -82,6 +83,32 @@ public sealed class AudioSourceTests
             Assert.True(output.Started);
         }
         Assert.False(output.Started);
+    }
+
+    [Fact]
+    public void A_clip_rendered_later_holds_no_samples_until_it_plays_and_then_sounds_as_one_rendered_at_once()
+    {
+        const string recipe = "instrument h sine attack 0.3 decay 0.5 sustain 0.8 release 0.6 volume 0.45 sweep 7 vibrato 5 0.3\ntrack h: A4:3";
+        var output = new FakeOutput();
+        var later = SoundSynthesizer.Later(recipe, "howl");
+        var now = SoundSynthesizer.Build(recipe, "howl");
+        Assert.False(later.IsRendered);
+        Assert.Equal((now.Frames, now.Length), (later.Frames, later.Length));
+
+        using (var app = new App(new HostServices { Clock = new ManualClock(), AudioOut = output }))
+        {
+            var source = new AudioSource();
+            app.Spawn(new Node("Creature").Tap(n => n.AddComponent(source)));
+            app.Frame(1 / 60f);
+            Assert.False(later.IsRendered);
+
+            source.PlayOneShot(later);
+            app.Frame(1 / 60f);
+            // Made on the game's thread as the clip was handed over, not by the mixer on the sound card's.
+            Assert.True(later.IsRendered);
+            Assert.Contains(output.Pull(), s => s != 0f);
+        }
+        Assert.Equal(now.Samples, later.Samples);
     }
 
     private sealed class FakeOutput : IAudioOut

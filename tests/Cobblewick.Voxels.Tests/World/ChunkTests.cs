@@ -4,7 +4,10 @@ using Cobblewick.Voxels.Meshing;
 
 namespace Cobblewick.Voxels.Tests.World;
 
-/// <summary>A chunk of one type keeps that type alone, and reads, copies, edits, saves and meshes as if it kept every cell.</summary>
+/// <summary>
+/// A chunk of one type keeps that type alone, any other a byte a cell while its types fit a byte, and each reads,
+/// copies, edits, saves and meshes as if it kept every cell's type.
+/// </summary>
 public sealed class ChunkTests
 {
     private const ushort Stone = 3;
@@ -60,6 +63,93 @@ public sealed class ChunkTests
         Assert.True(oneByOne.StoresEachCell);
 
         Assert.Equal(Snapshot(pos, middle, oneByOne), uniform);
+    }
+
+    [Theory]
+    [InlineData(2, VoxelGrid.CellsPerChunk)]
+    [InlineData(256, VoxelGrid.CellsPerChunk)]
+    [InlineData(257, VoxelGrid.CellsPerChunk * sizeof(ushort))]
+    [InlineData(600, VoxelGrid.CellsPerChunk * sizeof(ushort))]
+    public void A_chunk_of_many_types_reads_copies_and_saves_every_cell_as_it_was_given(int types, int leastBytes)
+    {
+        var cells = Mixed(types);
+        var chunk = new Chunk(new ChunkPos(0, 0, 0), (ushort[])cells.Clone());
+
+        Assert.True(chunk.StoresEachCell);
+        // A byte a cell, and its list of at most 256 types.
+        Assert.InRange(chunk.CellBytes, leastBytes, leastBytes + (256 * sizeof(ushort)));
+        Assert.Equal(cells, Read(chunk));
+        var copy = new ushort[VoxelGrid.CellsPerChunk];
+        chunk.CopyTo(copy);
+        Assert.Equal(cells, copy);
+        Assert.Equal(cells, chunk.EachCell());
+    }
+
+    [Fact]
+    public void Edits_that_bring_in_more_types_than_a_byte_numbers_keep_every_cell()
+    {
+        var expected = Filled(Stone);
+        var chunk = new Chunk(new ChunkPos(0, 0, 0), Filled(Stone));
+        for (var i = 0; i < 300; i++)
+        {
+            var (x, y, z) = (i % 16, i / 16 % 16, i / 256);
+            var id = (ushort)(10 + i);
+            Assert.True(chunk.Set(x, y, z, id));
+            expected[VoxelGrid.Index(x, y, z)] = id;
+            Assert.Equal(id, chunk.Get(x, y, z));
+            Assert.Equal(Stone, chunk.Get(15, 15, 15));
+        }
+
+        Assert.Equal(expected, Read(chunk));
+        Assert.Equal(VoxelGrid.CellsPerChunk * sizeof(ushort), chunk.CellBytes);
+        Assert.True(chunk.Set(0, 0, 0, Dirt));
+        Assert.Equal(Dirt, chunk.Get(0, 0, 0));
+        Assert.Equal(expected[1..], Read(chunk)[1..]);
+    }
+
+    [Fact]
+    public void A_snapshot_borders_on_neighbours_kept_a_byte_a_cell_as_on_the_same_cells_kept_two_bytes_a_cell()
+    {
+        var pos = new ChunkPos(0, 1, 0);
+        var middle = new Chunk(pos, Mixed(5));
+        var narrow = new Chunk(new ChunkPos(0, 0, 0), Mixed(40));
+        var wideCells = Mixed(40);
+        wideCells[VoxelGrid.CellsPerChunk - 1] = 999;
+        for (var t = 0; t < 300; t++)
+            wideCells[VoxelGrid.CellsPerChunk - 2 - t] = (ushort)(1000 + t);
+        var wide = new Chunk(new ChunkPos(0, 0, 0), wideCells);
+        Assert.Equal(VoxelGrid.CellsPerChunk * sizeof(ushort), wide.CellBytes);
+        foreach (var c in new[] { narrow, wide })
+        {
+            var cells = c.EachCell()!;
+            var expected = Snapshot(pos, middle, c);
+            var snapshot = Snapshot(pos, middle, new Chunk(new ChunkPos(0, 0, 0), cells));
+            Assert.Equal(expected, snapshot);
+            Assert.Contains(cells[VoxelGrid.Index(5, 15, 5)], snapshot);
+        }
+    }
+
+    /// <summary>Cells of <paramref name="types"/> types (numbers 1 up), each at least once, in no order a run would catch.</summary>
+    private static ushort[] Mixed(int types)
+    {
+        var cells = new ushort[VoxelGrid.CellsPerChunk];
+        for (var i = 0; i < cells.Length; i++)
+            cells[i] = (ushort)(1 + (i < types ? i : (i * 7919) % types));
+        return cells;
+    }
+
+    private static ushort[] Read(Chunk chunk)
+    {
+        var cells = new ushort[VoxelGrid.CellsPerChunk];
+        for (var z = 0; z < 16; z++)
+        {
+            for (var y = 0; y < 16; y++)
+            {
+                for (var x = 0; x < 16; x++)
+                    cells[VoxelGrid.Index(x, y, z)] = chunk.Get(x, y, z);
+            }
+        }
+        return cells;
     }
 
     private static ushort[] Snapshot(ChunkPos pos, Chunk middle, Chunk around) =>

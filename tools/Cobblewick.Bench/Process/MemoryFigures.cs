@@ -37,19 +37,18 @@ internal static partial class MemoryFigures
 
     /// <summary>
     /// What the voxel world holds by owner: its loaded chunks, the cells of those that keep them one by one (a chunk
-    /// of one type keeps only that type), and the managed
+    /// of one type keeps only that type, the others a byte a cell and their list of types), and the managed
     /// copies of their meshes (vertices and indices) in megabytes, with the vertices in thousands.
     /// </summary>
     public static IEnumerable<(string Name, double Value)> World(string prefix)
     {
         if (VoxelWorld.Instance is not { } world)
             yield break;
-        var (chunks, filled, meshBytes, vertices) = (0, 0, 0L, 0L);
+        var (chunks, cellBytes, meshBytes, vertices) = (0, 0L, 0L, 0L);
         foreach (var chunk in world.LoadedChunks)
         {
             chunks++;
-            if (chunk.StoresEachCell)
-                filled++;
+            cellBytes += chunk.CellBytes;
             foreach (var surface in chunk.Surfaces)
             {
                 var mesh = surface.Mesh;
@@ -61,7 +60,7 @@ internal static partial class MemoryFigures
             }
         }
         yield return ($"{prefix}_chunks", chunks);
-        yield return ($"{prefix}_voxel_cells_mb", (double)filled * VoxelGrid.CellsPerChunk * sizeof(ushort) / BytesPerMegabyte);
+        yield return ($"{prefix}_voxel_cells_mb", cellBytes / BytesPerMegabyte);
         yield return ($"{prefix}_mesh_arrays_mb", meshBytes / BytesPerMegabyte);
         yield return ($"{prefix}_mesh_vertices_k", vertices / 1000.0);
     }

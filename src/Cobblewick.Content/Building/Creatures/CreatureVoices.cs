@@ -27,6 +27,6 @@ public static class CreatureVoices
         [VillagerModel.Name] = "instrument v triangle attack 0.02 decay 0.1 sustain 0.6 release 0.1 volume 0.35 vibrato 5 0.15\ntrack v: E4:0.3 G4:0.5",
     };
 
-    /// <summary>The voice of a creature by its template name.</summary>
-    public static AudioClip Of(string name) => SoundSynthesizer.Build(Recipes[name], name + " voice");
+    /// <summary>The voice of a creature by its template name, rendered when it first speaks.</summary>
+    public static AudioClip Of(string name) => SoundSynthesizer.Later(Recipes[name], name + " voice");
 }

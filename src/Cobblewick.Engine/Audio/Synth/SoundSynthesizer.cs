@@ -8,19 +8,35 @@ public static class SoundSynthesizer
     /// <summary>Parses and renders in one go.</summary>
     public static AudioClip Build(string recipeText, string name) => Render(SoundRecipeParser.Parse(recipeText), name);
 
-    public static AudioClip Render(SoundRecipe recipe, string name)
+    /// <summary>
+    /// Parses now and renders when the clip is first played: for the many sounds of which a visit plays few, such
+    /// as one voice for each kind of creature.
+    /// </summary>
+    public static AudioClip Later(string recipeText, string name)
+    {
+        var recipe = SoundRecipeParser.Parse(recipeText);
+        return new AudioClip(name, FramesOf(recipe), 1, recipe.Rate, () => Samples(recipe));
+    }
+
+    public static AudioClip Render(SoundRecipe recipe, string name) => new(name, Samples(recipe), 1, recipe.Rate);
+
+    private static int FramesOf(SoundRecipe recipe)
     {
         var spb = recipe.SecondsPerBeat;
-        var lastBeat = recipe.Tracks.Max(t => t.End);
         double seconds;
         if (recipe.Length is { } beats)
             seconds = beats * spb;
         else if (recipe.Loop)
-            seconds = lastBeat * spb;
+            seconds = recipe.Tracks.Max(t => t.End) * spb;
         else
             seconds = recipe.Tracks.Max(t => t.Notes.Count == 0 ? 0 : t.Notes.Max(n => (n.Start + n.Beats) * spb + t.Instrument.Release));
-        var frames = Math.Max(1, (int)Math.Ceiling(seconds * recipe.Rate));
-        var samples = new float[frames];
+        return Math.Max(1, (int)Math.Ceiling(seconds * recipe.Rate));
+    }
+
+    private static float[] Samples(SoundRecipe recipe)
+    {
+        var spb = recipe.SecondsPerBeat;
+        var samples = new float[FramesOf(recipe)];
         var noise = NoiseSeed;
 
         foreach (var track in recipe.Tracks)
@@ -34,7 +50,7 @@ public static class SoundSynthesizer
 
         for (var i = 0; i < samples.Length; i++)
             samples[i] = Math.Clamp(samples[i] * recipe.Gain, -1f, 1f);
-        return new AudioClip(name, samples, 1, recipe.Rate);
+        return samples;
     }
 
     private static void PlayNote(float[] output, SoundRecipe recipe, RecipeInstrument instrument, double start, double held, float frequency, ref uint noise)

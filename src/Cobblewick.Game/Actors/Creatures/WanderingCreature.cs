@@ -103,6 +103,8 @@ public abstract class WanderingCreature : Creature
         }
         if (Sound is not null && GetComponent<AudioSource>() is { } source)
             source.Clip = Sound;
+        // A kind's voice is made once one of its kind comes out, not for every kind that might.
+        Sound?.RenderSoon();
         MakeCheckers();
         _builder = new BehaviourTreeBuilder()
             .Sequence("WalkStop")
