@@ -235,8 +235,9 @@ public sealed class Renderer : IDisposable
     /// <summary>
     /// Has the device make ready what a mesh needs to be drawn, and its texture, at the next frame's drawing, when
     /// <see cref="PreparesAhead"/>: the engine asks this when a renderer comes into the scene, switched on or not,
-    /// and again while it stays out of view, so that its first drawing makes nothing. That drawing may come in any frame (something switched on
-    /// long after it was built, or coming into view); the frame that built it makes things anyway.
+    /// and again while it stays out of view, so that its first drawing makes nothing. That drawing may come in any
+    /// frame (something switched on long after it was built, or coming into view); the frame that built it makes
+    /// things anyway.
     /// </summary>
     internal void PrepareBeforeDrawing(Mesh mesh, Material material)
     {

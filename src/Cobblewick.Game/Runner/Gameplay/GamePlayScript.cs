@@ -22,12 +22,12 @@ public sealed partial class GamePlayScript : Component
     public const int OpeningBlocks = 45;
     public const int RunningBlocks = 50;
     public const int BlocksKeptBehind = 25;
-
-    /// <summary>Pops over coins picked up that the pool makes ahead: a pop lasts well under a second.</summary>
-    private const int CoinPopsAtOnce = 4;
     public const float TopOfScreenShare = 0.85f;
     public const float TutorialTapShare = 0.255f;
     public const float FallOffViewportY = -0.15f;
+
+    /// <summary>Pops over coins picked up that the pool makes ahead: a pop lasts well under a second.</summary>
+    private const int CoinPopsAtOnce = 4;
 
     private static readonly AppLocal<string> InstanciatedCharacter = new(() => "");
 
