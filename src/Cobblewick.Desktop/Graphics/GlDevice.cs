@@ -232,6 +232,35 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
     {
         if (mesh.TriangleCount == 0)
             return;
+        var data = Prepare(mesh, material, world);
+        Counters?.Begin(material.RenderQueue);
+        _gl.DrawElements(PrimitiveType.Triangles, (uint)data.IndexCount, data.IndexType, (void*)0);
+        Counters?.End();
+        DrawCalls++;
+    }
+
+    public void DrawMesh(Mesh mesh, Material material, in Matrix4x4 world, ReadOnlySpan<(int First, int Count)> runs)
+    {
+        if (mesh.TriangleCount == 0 || runs.IsEmpty)
+            return;
+        var data = Prepare(mesh, material, world);
+        var size = data.IndexType == DrawElementsType.UnsignedShort ? sizeof(ushort) : sizeof(uint);
+        var counts = stackalloc uint[runs.Length];
+        var offsets = stackalloc void*[runs.Length];
+        for (var i = 0; i < runs.Length; i++)
+        {
+            counts[i] = (uint)runs[i].Count;
+            offsets[i] = (void*)((nint)runs[i].First * size);
+        }
+        Counters?.Begin(material.RenderQueue);
+        _gl.MultiDrawElements(PrimitiveType.Triangles, counts, data.IndexType, offsets, (uint)runs.Length);
+        Counters?.End();
+        DrawCalls++;
+    }
+
+    /// <summary>Uploads the mesh if it changed and sets the program, uniforms, texture and states of a draw of it.</summary>
+    private GlMeshData Prepare(Mesh mesh, Material material, in Matrix4x4 world)
+    {
         var data = UploadMesh(mesh);
         var program = material.Shader switch
         {
@@ -254,21 +283,34 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
 
         SetMatrix(program.World, world);
         var color = material.Color;
-        _gl.Uniform4(program.Color, color.R, color.G, color.B, color.A);
-        _gl.Uniform4(program.UvTransform, material.UvTiling.X, material.UvTiling.Y, material.UvOffset.X, material.UvOffset.Y);
-        _gl.Uniform1(program.VertexColors, material.VertexColors && data.HasColors ? 1f : 0f);
-        _gl.Uniform1(program.Boost, material.LightBoost);
-        _gl.Uniform1(program.Cutoff, material.AlphaCutoff);
         var fog = _scene.Fog && material.Fog;
         var span = MathF.Max(1e-3f, _scene.FogEnd - _scene.FogStart);
-        _gl.Uniform3(program.Fog, _scene.FogStart, 1f / span, fog ? 1f : 0f);
-        if (material.Fog && _scene.HeightFog is { } height)
-            _gl.Uniform3(program.HeightFog, height.Top, 1f / MathF.Max(1e-3f, height.Top - height.Bottom), 1f);
-        else
-            _gl.Uniform3(program.HeightFog, 0f, 0f, 0f);
         // Added light fades into nothing with distance, not into the fog's colour.
         var fogColor = material.Shader == ShaderKind.Additive ? Color.Black : _scene.FogColor;
-        _gl.Uniform3(program.FogColor, fogColor.R, fogColor.G, fogColor.B);
+        var uniforms = new MaterialUniforms(
+            new Vector4(color.R, color.G, color.B, color.A),
+            new Vector4(material.UvTiling.X, material.UvTiling.Y, material.UvOffset.X, material.UvOffset.Y),
+            material.VertexColors && data.HasColors ? 1f : 0f,
+            material.LightBoost,
+            material.AlphaCutoff,
+            new Vector3(_scene.FogStart, 1f / span, fog ? 1f : 0f),
+            material.Fog && _scene.HeightFog is { } height
+                ? new Vector3(height.Top, 1f / MathF.Max(1e-3f, height.Top - height.Bottom), 1f)
+                : Vector3.Zero,
+            new Vector3(fogColor.R, fogColor.G, fogColor.B));
+        // The chunks of one layer share one material: their draws change only the matrix.
+        if (program.Material != uniforms)
+        {
+            program.Material = uniforms;
+            _gl.Uniform4(program.Color, uniforms.Color.X, uniforms.Color.Y, uniforms.Color.Z, uniforms.Color.W);
+            _gl.Uniform4(program.UvTransform, uniforms.UvTransform.X, uniforms.UvTransform.Y, uniforms.UvTransform.Z, uniforms.UvTransform.W);
+            _gl.Uniform1(program.VertexColors, uniforms.VertexColors);
+            _gl.Uniform1(program.Boost, uniforms.Boost);
+            _gl.Uniform1(program.Cutoff, uniforms.Cutoff);
+            _gl.Uniform3(program.Fog, uniforms.Fog.X, uniforms.Fog.Y, uniforms.Fog.Z);
+            _gl.Uniform3(program.HeightFog, uniforms.HeightFog.X, uniforms.HeightFog.Y, uniforms.HeightFog.Z);
+            _gl.Uniform3(program.FogColor, uniforms.FogColor.X, uniforms.FogColor.Y, uniforms.FogColor.Z);
+        }
 
         BindTexture(material.Texture);
         SetBlend(material.Shader switch
@@ -287,10 +329,7 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
             _gl.VertexAttrib2(UvSlot, 0f, 0f);
         if (!data.HasColors)
             _gl.VertexAttrib4(ColorSlot, 1f, 1f, 1f, 1f);
-        Counters?.Begin(material.RenderQueue);
-        _gl.DrawElements(PrimitiveType.Triangles, (uint)data.IndexCount, data.IndexType, (void*)0);
-        Counters?.End();
-        DrawCalls++;
+        return data;
     }
 
     public void Prepare(Mesh mesh, Material material)

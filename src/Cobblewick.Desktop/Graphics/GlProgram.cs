@@ -83,6 +83,9 @@ internal sealed class GlProgram
     /// <summary>The scene constants last given to this program, so each camera sets them once per program.</summary>
     public int SceneStamp { get; set; } = -1;
 
+    /// <summary>The material's uniforms last given to this program; none before its first draw.</summary>
+    public MaterialUniforms? Material { get; set; }
+
     private static uint Compile(GL gl, ShaderType type, string source)
     {
         var shader = gl.CreateShader(type);

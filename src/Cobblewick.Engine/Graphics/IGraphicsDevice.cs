@@ -32,6 +32,9 @@ public interface IGraphicsDevice
     /// <summary>One draw call: the whole mesh with the material, placed by <paramref name="world"/>.</summary>
     void DrawMesh(Mesh mesh, Material material, in Matrix4x4 world);
 
+    /// <summary>The same for some runs of the mesh's indices only, each its first index and index count, in one draw call.</summary>
+    void DrawMesh(Mesh mesh, Material material, in Matrix4x4 world, ReadOnlySpan<(int First, int Count)> runs);
+
     /// <summary>
     /// Uploads what drawing the mesh with the material would, without drawing: the renderer calls this for what is
     /// in the scene but out of view, so that its first drawing finds it ready.

@@ -54,6 +54,9 @@ public sealed class Mesh
 
     public int VertexCount { get; private set; }
 
+    /// <summary>How the indices are grouped by the way their faces look, when they are; kept when the arrays go.</summary>
+    public FaceGroups Faces { get; private set; }
+
     public int TriangleCount { get; private set; }
 
     /// <summary>
@@ -95,6 +98,7 @@ public sealed class Mesh
         Check(uvs?.Length, positions.Length, nameof(uvs));
         Check(colors?.Length, positions.Length, nameof(colors));
         DropArrays();
+        Faces = default;
         Positions = positions;
         Indices = indices;
         Normals = normals ?? [];
@@ -133,6 +137,7 @@ public sealed class Mesh
         if (indexCount % 3 != 0)
             throw new ArgumentException("Indices come in threes.", "indices");
         DropArrays();
+        Faces = default;
         CompactVertices = vertices;
         VertexCount = vertices.Length;
         TriangleCount = indexCount / 3;
@@ -141,6 +146,17 @@ public sealed class Mesh
             bounds = bounds.Encapsulate(v.Position);
         Bounds = bounds;
         Version++;
+    }
+
+    /// <summary>
+    /// Tells the renderer that the indices come in six runs by the way their faces look (see
+    /// <see cref="FaceGroups"/>); call after the mesh is set.
+    /// </summary>
+    public void SetFaceGroups(FaceGroups groups)
+    {
+        if (!groups.IsSet || groups.IndexCount != TriangleCount * 3)
+            throw new ArgumentException("The runs hold every index of the mesh.", nameof(groups));
+        Faces = groups;
     }
 
     /// <summary>Adds the atlas rectangles that tiled uvs repeat, one per position; call after <see cref="Set"/>.</summary>

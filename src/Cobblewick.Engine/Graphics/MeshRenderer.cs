@@ -9,8 +9,18 @@ public sealed class MeshRenderer : Component
     private int _boundsPose = -1;
     private int _boundsMesh = -1;
     private Mesh? _boundsOf;
+    private Mesh? _mesh;
 
-    public Mesh? Mesh { get; set; }
+    public Mesh? Mesh
+    {
+        get => _mesh;
+        set
+        {
+            // The bounds' cache lets go of the mesh too, or a mesh taken off would live on in it, arrays and all.
+            _mesh = value;
+            _boundsOf = null;
+        }
+    }
 
     public Material? Material { get; set; }
 

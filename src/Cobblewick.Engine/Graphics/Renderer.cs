@@ -322,20 +322,71 @@ public sealed class Renderer : IDisposable
 
         var right = node.Right;
         var up = node.Up;
+        Span<(int First, int Count)> runs = stackalloc (int, int)[FaceGroups.Count];
         foreach (var item in items)
         {
             if (item.Emitter is { } emitter)
             {
                 emitter.BuildMesh(right, up);
                 device.DrawMesh(item.Mesh, item.Material, Matrix4x4.Identity);
+                _triangles += item.Mesh.TriangleCount;
             }
             else
             {
-                device.DrawMesh(item.Mesh, item.Material, item.Node!.LocalToWorld);
+                var world = item.Node!.LocalToWorld;
+                var shown = FacingRuns(camera, item.Mesh, item.Material, world, runs);
+                if (shown < 0)
+                {
+                    device.DrawMesh(item.Mesh, item.Material, world);
+                    _triangles += item.Mesh.TriangleCount;
+                }
+                else if (shown > 0)
+                {
+                    device.DrawMesh(item.Mesh, item.Material, world, runs[..shown]);
+                    foreach (var (_, count) in runs[..shown])
+                        _triangles += count / 3;
+                }
+                else
+                {
+                    continue;
+                }
             }
             _drawCalls++;
-            _triangles += item.Mesh.TriangleCount;
         }
+    }
+
+    /// <summary>
+    /// The runs of a mesh's indices whose faces can show their fronts to the camera, neighbours joined, written
+    /// into <paramref name="runs"/>; their number, or -1 to draw the whole mesh: one without face groups, one
+    /// drawn from both sides, one placed by a mirroring matrix, or one whose every run shows.
+    /// </summary>
+    private static int FacingRuns(Camera camera, Mesh mesh, Material material, in Matrix4x4 world, Span<(int First, int Count)> runs)
+    {
+        var faces = mesh.Faces;
+        if (!faces.IsSet || material.DoubleSided || world.GetDeterminant() <= 0 || !Matrix4x4.Invert(world, out var toMesh))
+            return -1;
+        var node = camera.Node;
+        var eye = Vector3.Transform(node.Position, toMesh);
+        var along = camera.Orthographic ? Vector3.Normalize(Vector3.TransformNormal(node.Forward, toMesh)) : Vector3.Zero;
+        var bounds = mesh.Bounds;
+        var count = 0;
+        var all = true;
+        for (var group = 0; group < FaceGroups.Count; group++)
+        {
+            var (first, length) = faces.Run(group);
+            if (length == 0)
+                continue;
+            if (camera.Orthographic ? !FaceGroups.ShowsAlong(group, along) : !FaceGroups.Shows(group, eye, bounds))
+            {
+                all = false;
+                continue;
+            }
+            if (count > 0 && runs[count - 1].First + runs[count - 1].Count == first)
+                runs[count - 1].Count += length;
+            else
+                runs[count++] = (first, length);
+        }
+        return all ? -1 : count;
     }
 
     private void SortCameras()

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Cobblewick.Voxels.Coords;
 using Cobblewick.Voxels.Meshing;
 
@@ -16,6 +18,7 @@ public sealed class Chunk
     private const int MaxPaletteTypes = 256;
 
     // The cells by their place in _palette, or null; a chunk with more types keeps _wide, the types themselves.
+    // Every place kept is below _paletteCount, which never passes the list's length, so reads need no check.
     private byte[]? _places;
     private ushort[]? _palette;
     private int _paletteCount;
@@ -108,10 +111,20 @@ public sealed class Chunk
     /// <summary>Copies the cells into <paramref name="into"/>, 4096 of them.</summary>
     internal void CopyTo(Span<ushort> into)
     {
-        for (var lz = 0; lz < VoxelGrid.ChunkSize; lz++)
+        if (_places is { } places)
         {
-            for (var ly = 0; ly < VoxelGrid.ChunkSize; ly++)
-                CopyRow(ly, lz, into.Slice(VoxelGrid.Index(0, ly, lz), VoxelGrid.ChunkSize));
+            ref var palette = ref MemoryMarshal.GetArrayDataReference(_palette!);
+            into = into[..places.Length];
+            for (var i = 0; i < places.Length; i++)
+                into[i] = Unsafe.Add(ref palette, places[i]);
+        }
+        else if (_wide is { } wide)
+        {
+            wide.CopyTo(into);
+        }
+        else
+        {
+            into[..VoxelGrid.CellsPerChunk].Fill(_uniform);
         }
     }
 
@@ -121,10 +134,11 @@ public sealed class Chunk
         var from = VoxelGrid.Index(0, ly, lz);
         if (_places is { } places)
         {
-            var palette = _palette!;
+            ref var palette = ref MemoryMarshal.GetArrayDataReference(_palette!);
             var row = places.AsSpan(from, VoxelGrid.ChunkSize);
+            into = into[..row.Length];
             for (var x = 0; x < row.Length; x++)
-                into[x] = palette[row[x]];
+                into[x] = Unsafe.Add(ref palette, row[x]);
         }
         else if (_wide is { } wide)
         {
@@ -136,12 +150,15 @@ public sealed class Chunk
         }
     }
 
-    /// <summary>The cells one by one, null for an empty chunk: for the save, which stores what it is given.</summary>
-    internal ushort[]? EachCell()
+    /// <summary>
+    /// The cells one by one, null for an empty chunk: for the save, which stores what it is given. They are
+    /// written into <paramref name="into"/> where one is given, else into a new array.
+    /// </summary>
+    internal ushort[]? EachCell(ushort[]? into = null)
     {
         if (_filled == 0)
             return null;
-        var cells = new ushort[VoxelGrid.CellsPerChunk];
+        var cells = into ?? new ushort[VoxelGrid.CellsPerChunk];
         CopyTo(cells);
         return cells;
     }

@@ -67,14 +67,18 @@ public sealed class ChunkMesher
         var cells = snapshot.Cells;
         FindFaces(cells);
         for (var d = 0; d < Directions.Length; d++)
+        {
             BuildDirection(cells, d);
+            foreach (var buffer in _faces)
+                buffer.FaceEnds[d] = buffer.IndexCount;
+        }
         BuildModels(cells);
 
         var result = new List<SurfaceData>(4);
         for (var layer = 0; layer < _faces.Length; layer++)
         {
             if (_faces[layer].IndexCount > 0)
-                result.Add(_faces[layer].ToData((MeshLayer)layer, 0, MergeFaces));
+                result.Add(_faces[layer].ToData((MeshLayer)layer, 0, MergeFaces, faceGroups: true));
         }
         foreach (var key in _usedModels)
             result.Add(_models[key].ToData(key.Item1, key.Item2, false));

@@ -21,6 +21,9 @@ internal sealed class MeshBuffer
     public int VertexCount;
     public int IndexCount;
 
+    /// <summary>Of a buffer of faces built direction by direction, where each direction's indices end.</summary>
+    public readonly int[] FaceEnds = new int[FaceGroups.Count];
+
     /// <summary>Whether the vertices go into <see cref="Compact"/> rather than the plain arrays.</summary>
     public bool IsCompact { get; private set; }
 
@@ -55,7 +58,7 @@ internal sealed class MeshBuffer
 
     private static int Grown(int size, int needed) => Math.Max(Math.Max(size * 2, InitialVertices), needed);
 
-    public SurfaceData ToData(MeshLayer layer, int sheet, bool tiled) => IsCompact
+    public SurfaceData ToData(MeshLayer layer, int sheet, bool tiled, bool faceGroups = false) => (IsCompact
         ? SurfaceData.Compacted(layer, sheet, Compact.AsSpan(0, VertexCount).ToArray(), Indices.AsSpan(0, IndexCount))
         : SurfaceData.Plain(
             layer,
@@ -66,5 +69,5 @@ internal sealed class MeshBuffer
             Uvs.AsSpan(0, VertexCount).ToArray(),
             Colors.AsSpan(0, VertexCount).ToArray(),
             tiled ? Tiles.AsSpan(0, VertexCount).ToArray() : null,
-            Indices.AsSpan(0, IndexCount).ToArray());
+            Indices.AsSpan(0, IndexCount).ToArray())).WithFaces(faceGroups ? FaceGroups.FromEnds(FaceEnds) : default);
 }

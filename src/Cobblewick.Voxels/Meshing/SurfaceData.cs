@@ -42,6 +42,9 @@ internal sealed class SurfaceData
 
     public ushort[] ShortIndices { get; private init; } = [];
 
+    /// <summary>How a surface of faces built direction by direction groups its indices; unset for models.</summary>
+    public FaceGroups Faces { get; private set; }
+
     public int VertexCount => Compact?.Length ?? Positions.Length;
 
     public int IndexCount => ShortIndices.Length > 0 ? ShortIndices.Length : Indices.Length;
@@ -67,6 +70,12 @@ internal sealed class SurfaceData
         return new(layer, sheet, true) { Compact = vertices, ShortIndices = shorts };
     }
 
+    public SurfaceData WithFaces(FaceGroups faces)
+    {
+        Faces = faces;
+        return this;
+    }
+
     /// <summary>Fills <paramref name="mesh"/> with this surface, handing over the arrays.</summary>
     public void Apply(Mesh mesh)
     {
@@ -76,10 +85,14 @@ internal sealed class SurfaceData
                 mesh.SetCompact(compact, ShortIndices);
             else
                 mesh.SetCompact(compact, Indices);
-            return;
         }
-        mesh.Set(Positions, Indices, Normals, Uvs, Colors);
-        if (Tiles is { } tiles)
-            mesh.SetTiles(tiles);
+        else
+        {
+            mesh.Set(Positions, Indices, Normals, Uvs, Colors);
+            if (Tiles is { } tiles)
+                mesh.SetTiles(tiles);
+        }
+        if (Faces.IsSet)
+            mesh.SetFaceGroups(Faces);
     }
 }

@@ -58,6 +58,9 @@ public sealed class VoxelWorld : Component
     private readonly HashSet<string> _savedKeys = new(StringComparer.Ordinal);
     private readonly HashSet<Chunk> _remesh = [];
     private readonly HashSet<Chunk> _unsaved = [];
+
+    /// <summary>The cells of the chunk being written to the save, one by one.</summary>
+    private readonly ushort[] _saveCells = new ushort[VoxelGrid.CellsPerChunk];
     private readonly List<MeshJob> _urgentDispatched = [];
 
     // Kept from frame to frame, so that taking in finished work allocates nothing while there is none.
@@ -811,7 +814,7 @@ public sealed class VoxelWorld : Component
     private void WriteChunk(Chunk chunk)
     {
         var key = chunk.Pos.Key;
-        Store!.Write(key, ChunkCodec.Encode(chunk.EachCell(), Types.ById));
+        Store!.Write(key, ChunkCodec.Encode(chunk.EachCell(_saveCells), Types.ById));
         _savedKeys.Add(key);
         chunk.HasUnsavedEdits = false;
     }

@@ -350,6 +350,100 @@ public sealed class GlDeviceTests(ITestOutputHelper output)
         Assert.Equal(compact.Bounds, plain.Bounds);
     }
 
+    [DisplayFact]
+    public void Leaving_out_the_faces_that_look_away_changes_no_pixel()
+    {
+        XvfbDisplay.Ensure();
+        using var stage = new GlTestStage(Width, Height);
+        var (window, app) = (stage.Window, stage.App);
+        var (grouped, whole) = Blocks();
+        var material = new Material(ShaderKind.Lit) { VertexColors = true };
+        var shown = app.Spawn(Thing("blocks", grouped, material, new Vector3(10, 0, 20)));
+        var renderer = shown.GetComponent<MeshRenderer>()!;
+        var cameraNode = new Node("Main") { Tag = Camera.MainCameraTag };
+        var camera = cameraNode.AddComponent(new Camera { BackgroundColor = Color.Black, FieldOfView = 70 });
+        app.Spawn(cameraNode);
+
+        // Eyes outside the blocks on every axis, level with them on one or two, above and below them, among
+        // them, and a view without perspective.
+        (Vector3 Eye, bool Orthographic, bool Fewer)[] views =
+        [
+            (new(2, 9, 10), false, true),
+            (new(22, 7, 30), false, true),
+            (new(12.5f, 9, 12), false, true),
+            (new(13.5f, 2.5f, 13), false, true),
+            (new(16, -4, 33), false, true),
+            (new(13, 2.5f, 22), false, false),
+            (new(2, 12, 8), true, true),
+        ];
+        foreach (var (eye, orthographic, fewer) in views)
+        {
+            camera.Orthographic = orthographic;
+            camera.OrthographicSize = 6;
+            cameraNode.LocalPosition = eye;
+            cameraNode.LookAt(new Vector3(13, 1.5f, 22));
+            renderer.Mesh = grouped;
+            var left = app.Renderer.Capture()!;
+            var leftTriangles = app.Renderer.Stats.Triangles;
+            renderer.Mesh = whole;
+            var all = app.Renderer.Capture()!;
+            var allTriangles = app.Renderer.Stats.Triangles;
+
+            Assert.Contains(all.Pixels, p => (p & 0xFFFFFF) != 0);
+            Assert.True(all.Pixels.AsSpan().SequenceEqual(left.Pixels), $"seen from {eye}, leaving faces out changed the picture");
+            Assert.Equal(whole.TriangleCount, allTriangles);
+            if (fewer)
+                Assert.True(leftTriangles < allTriangles, $"seen from {eye}, no face was left out");
+            else
+                Assert.Equal(allTriangles, leftTriangles);
+        }
+        Assert.Equal(GLEnum.NoError, window.Gl.GetError());
+    }
+
+    /// <summary>
+    /// Cubes on a 6 by 3 by 4 patch, each face its own colour, their faces in six runs by the way they look; and
+    /// the same triangles as a mesh that does not say so.
+    /// </summary>
+    private static (Mesh Grouped, Mesh Whole) Blocks()
+    {
+        var positions = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var colors = new List<uint>();
+        var indices = new List<int>();
+        Span<int> ends = stackalloc int[FaceGroups.Count];
+        (int X, int Y, int Z)[] cells = [(0, 0, 0), (2, 0, 1), (5, 0, 3), (1, 1, 3), (3, 2, 2), (4, 0, 0)];
+        for (var group = 0; group < FaceGroups.Count; group++)
+        {
+            var (axis, positive) = FaceGroups.Facing(group);
+            var normal = new Vector3(axis == 0 ? 1 : 0, axis == 1 ? 1 : 0, axis == 2 ? 1 : 0) * (positive ? 1 : -1);
+            // Two edges across the face, chosen so that a, a + u, a + u + v, a + v wind clockwise from the front.
+            var u = axis == 0 ? Vector3.UnitZ : Vector3.UnitX;
+            var v = axis == 1 ? Vector3.UnitZ : Vector3.UnitY;
+            if (Vector3.Dot(Vector3.Cross(u, v), normal) < 0)
+                (u, v) = (v, u);
+            foreach (var (x, y, z) in cells)
+            {
+                var centre = new Vector3(x + 0.5f, y + 0.5f, z + 0.5f) + normal * 0.5f;
+                var a = centre - (u + v) * 0.5f;
+                var start = positions.Count;
+                foreach (var corner in new[] { a, a + u, a + u + v, a + v })
+                {
+                    positions.Add(corner);
+                    normals.Add(normal);
+                    colors.Add(0xFF000000u | (uint)(60 + 30 * group) | (uint)(40 * (x + y)) << 8 | (uint)(50 * z) << 16);
+                }
+                indices.AddRange([start, start + 1, start + 2, start, start + 2, start + 3]);
+            }
+            ends[group] = indices.Count;
+        }
+        var grouped = new Mesh("grouped");
+        grouped.Set([.. positions], [.. indices], [.. normals], null, [.. colors]);
+        grouped.SetFaceGroups(FaceGroups.FromEnds(ends));
+        var whole = new Mesh("whole");
+        whole.Set([.. positions], [.. indices], [.. normals], null, [.. colors]);
+        return (grouped, whole);
+    }
+
     /// <summary>
     /// Steps of tiled, lit, shaded faces on a grid of eighths, as plain arrays and as compact vertices: the
     /// corners of each face take different tiles of the atlas, shades and the three normals that show.

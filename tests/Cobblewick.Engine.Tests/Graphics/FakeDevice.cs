@@ -18,6 +18,9 @@ internal sealed class FakeDevice : IGraphicsDevice
 
     public List<Texture?> Targets { get; } = [];
 
+    /// <summary>The runs of indices of each draw of part of a mesh, in order.</summary>
+    public List<(int First, int Count)[]> Runs { get; } = [];
+
     public List<SceneConstants> Scenes { get; } = [];
 
     public int Samples { get; private set; } = -1;
@@ -26,6 +29,7 @@ internal sealed class FakeDevice : IGraphicsDevice
     {
         Calls.Clear();
         Draws.Clear();
+        Runs.Clear();
         Prepared.Clear();
         Targets.Clear();
         Scenes.Clear();
@@ -66,6 +70,15 @@ internal sealed class FakeDevice : IGraphicsDevice
             return;
         Draws.Add((mesh, material, world));
         Note("draw:" + mesh.Name);
+    }
+
+    public void DrawMesh(Mesh mesh, Material material, in Matrix4x4 world, ReadOnlySpan<(int First, int Count)> runs)
+    {
+        if (!Recording)
+            return;
+        Draws.Add((mesh, material, world));
+        Runs.Add(runs.ToArray());
+        Note("draw:" + mesh.Name + ":runs");
     }
 
     /// <summary>What the renderer had uploaded ahead of its drawing, apart from the calls.</summary>

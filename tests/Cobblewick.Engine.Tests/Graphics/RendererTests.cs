@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Cobblewick.Engine.Graphics;
 using Cobblewick.Engine.Scenes;
 
@@ -28,6 +29,56 @@ public class RendererTests
 
         Assert.Equal(["ahead", "near on culled layer"], drawn.Order());
         Assert.Equal(4, f.App.Renderer.Stats.Culled);
+    }
+
+    [Theory]
+    [InlineData("single-sided", "0+9 12+6")]
+    [InlineData("double-sided", "whole")]
+    [InlineData("mirrored", "whole")]
+    [InlineData("ungrouped", "whole")]
+    [InlineData("eye among the faces", "whole")]
+    [InlineData("eye above, right and in front", "0+3 6+3 15+3")]
+    public void Runs_of_faces_that_look_away_from_the_camera_are_left_out_of_the_draw(string setup, string expected)
+    {
+        using var f = new GraphicsFixture();
+        f.AddCamera("Cam", setup switch
+        {
+            "eye among the faces" => new Vector3(0, 0, 10),
+            "eye above, right and in front" => new Vector3(3, 4, 0),
+            _ => Vector3.Zero,
+        }, Vector3.Zero);
+        var cube = f.AddCube("faces", new Vector3(0, 0, 10), new Material { DoubleSided = setup == "double-sided" });
+        // One triangle a way, in the order up, down, back, forward, left, right; the corners span the unit cube.
+        var mesh = GraphicsFixture.Cube("faces");
+        mesh.Set(mesh.Positions, [.. Enumerable.Range(0, 18).Select(i => i % 8)]);
+        if (setup != "ungrouped")
+            mesh.SetFaceGroups(FaceGroups.FromEnds([3, 6, 9, 12, 15, 18]));
+        cube.Mesh = mesh;
+        if (setup == "mirrored")
+            cube.Node.LocalScale = new Vector3(-1, 1, 1);
+
+        f.Frame();
+
+        var draw = Assert.Single(f.Device.Draws);
+        Assert.Same(mesh, draw.Mesh);
+        var runs = f.Device.Calls.Contains("draw:faces:runs") ? string.Join(' ', f.Device.Runs.Single().Select(r => $"{r.First}+{r.Count}")) : "whole";
+        Assert.Equal(expected, runs);
+    }
+
+    [Fact]
+    public void A_mesh_set_anew_forgets_its_face_runs_and_runs_must_hold_every_index()
+    {
+        var mesh = GraphicsFixture.Cube("faces");
+        Assert.Throws<ArgumentException>(() => mesh.SetFaceGroups(FaceGroups.FromEnds([0, 0, 3, 3, 3, 3])));
+        Assert.Throws<ArgumentException>(() => FaceGroups.FromEnds([3, 0, 6, 6, 6, 6]));
+        Assert.Throws<ArgumentException>(() => FaceGroups.FromEnds([1, 2, 3, 4, 5, 6]));
+        Assert.Throws<ArgumentException>(() => mesh.SetFaceGroups(default));
+
+        mesh.SetFaceGroups(FaceGroups.FromEnds([0, 3, 3, 6, 6, 6]));
+        Assert.True(mesh.Faces.IsSet);
+        Assert.Equal((3, 3), mesh.Faces.Run(3));
+        mesh.Set(mesh.Positions, mesh.Indices);
+        Assert.False(mesh.Faces.IsSet);
     }
 
     [Fact]
@@ -64,6 +115,32 @@ public class RendererTests
         behind.Mesh = GraphicsFixture.Cube("unasked");
         f.Frame();
         Assert.Empty(f.Device.Prepared);
+    }
+
+    [Fact]
+    public void A_mesh_taken_off_its_renderer_after_being_drawn_is_not_kept_alive_by_it()
+    {
+        using var f = new GraphicsFixture();
+        f.AddCamera("Cam", Vector3.Zero, Vector3.Zero);
+        var renderer = f.AddCube("model", new Vector3(0, 0, 5));
+        Assert.Equal(["model"], f.Frame());
+
+        var taken = TakeOff(renderer);
+        Assert.Empty(f.Frame());
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(taken.IsAlive);
+        Assert.Equal(Bounds.Empty, renderer.WorldBounds);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference TakeOff(MeshRenderer renderer)
+    {
+        var mesh = new WeakReference(renderer.Mesh);
+        renderer.Mesh = null;
+        return mesh;
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Cobblewick.Engine.Graphics;
 using Cobblewick.Voxels.Meshing;
 
 namespace Cobblewick.Voxels.Tests.Meshing;
@@ -26,6 +27,49 @@ public class ChunkMesherTests
             var centre = new Vector3(4.5f, 5.5f, 6.5f);
             Assert.True(Vector3.Dot((a + b + c) / 3 - centre, normal) > 0.49f);
         }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Each_layer_of_faces_comes_in_six_runs_by_the_way_its_faces_look(bool merge)
+    {
+        var f = new MeshFixture();
+        // Stone and grass apart and touching, leaves and water: every way shows in every layer.
+        f.Put(2, 2, 2, f.Blocks.Stone).Put(3, 2, 2, f.Blocks.Grass).Put(9, 6, 4, f.Blocks.Stone);
+        f.Put(5, 8, 5, f.Blocks.Leaves).Put(5, 9, 5, f.Blocks.Leaves);
+        f.Put(12, 3, 12, f.Blocks.Water).Put(12, 3, 13, f.Blocks.Water);
+        f.Put(7, 1, 7, f.Blocks.Flower);
+
+        var surfaces = f.Build(merge);
+
+        foreach (var layer in new[] { MeshLayer.Opaque, MeshLayer.Cutout, MeshLayer.Transparent })
+        {
+            var surface = surfaces.Single(s => s.Layer == layer && s.Sheet == 0);
+            var faces = surface.Faces;
+            var view = SurfaceView.Of(surface);
+            Assert.True(faces.IsSet);
+            Assert.Equal(view.Indices.Length, faces.IndexCount);
+            for (var group = 0; group < FaceGroups.Count; group++)
+            {
+                var (first, count) = faces.Run(group);
+                Assert.True(count > 0, $"{layer} has no faces looking way {group}");
+                var (axis, positive) = FaceGroups.Facing(group);
+                var way = new Vector3(axis == 0 ? 1 : 0, axis == 1 ? 1 : 0, axis == 2 ? 1 : 0) * (positive ? 1 : -1);
+                for (var i = first; i < first + count; i += 3)
+                {
+                    var a = view.Positions[view.Indices[i]];
+                    var b = view.Positions[view.Indices[i + 1]];
+                    var c = view.Positions[view.Indices[i + 2]];
+                    // Clockwise from the front: the cross product of the edges points out of the face.
+                    Assert.Equal(way, Vector3.Normalize(Vector3.Cross(b - a, c - a)));
+                }
+            }
+        }
+        // A model's triangles look every which way: its surface has no runs.
+        var models = surfaces.Where(s => s.Sheet != 0).ToList();
+        Assert.NotEmpty(models);
+        Assert.All(models, s => Assert.False(s.Faces.IsSet));
     }
 
     [Theory]

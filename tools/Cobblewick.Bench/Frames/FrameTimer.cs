@@ -11,21 +11,31 @@ internal sealed class FrameTimer
 {
     private readonly List<double> _milliseconds = [];
     private readonly List<long> _allocated = [];
+    private readonly List<double> _ownMilliseconds = [];
     private TimeSpan _processorTime;
 
     public void Time(Action frame)
     {
         using var self = System.Diagnostics.Process.GetCurrentProcess();
         var cpu = self.TotalProcessorTime;
+        var own = ThreadClock.Milliseconds();
         var start = Stopwatch.GetTimestamp();
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         frame();
         LastAllocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
         _milliseconds.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        _ownMilliseconds.Add(ThreadClock.Milliseconds() - own);
         _allocated.Add(LastAllocated);
         self.Refresh();
         _processorTime += self.TotalProcessorTime - cpu;
     }
+
+    /// <summary>
+    /// The median frame's processor time on the calling thread alone, the game's main thread: what the GL's setup
+    /// of vertices and draws costs there, apart from the waits for its rasterisers. It moves much less with the
+    /// machine's load than the frame's own time does.
+    /// </summary>
+    public double OwnMilliseconds => _ownMilliseconds.Count == 0 ? double.NaN : _ownMilliseconds.Order().ElementAt(_ownMilliseconds.Count / 2);
 
     /// <summary>Counts a frame timed elsewhere.</summary>
     public void Add(double milliseconds) => _milliseconds.Add(milliseconds);

@@ -62,6 +62,7 @@ internal static class VillageFrameBenchmarks
             }
             results.Add(("world_frame_p50_ms", walk.Percentile(0.5)));
             results.Add(("world_frame_cpu_ms", walk.ProcessorMilliseconds));
+            results.Add(("world_frame_main_ms", walk.OwnMilliseconds));
             results.Add(("world_frame_triangles", triangles.Order().ElementAt(triangles.Count / 2)));
 
             var fly = new FrameTimer();
@@ -72,6 +73,7 @@ internal static class VillageFrameBenchmarks
             driver.App.Input.KeyUp(Key.W);
             results.Add(("world_frame_p99_ms", fly.Percentile(0.99)));
             results.Add(("world_flight_cpu_ms", fly.ProcessorMilliseconds));
+            results.Add(("world_flight_main_ms", fly.OwnMilliseconds));
             results.AddRange(Counted(driver, "world_walk", walking: true));
             results.AddRange(Counted(driver, "world_flight", walking: false));
         }
