@@ -47,6 +47,7 @@ public static class BuildingMode
     private static Node Build()
     {
         var app = App.Current;
+        app.Renderer.PreparesAhead = false;
         var root = new Node("Game");
         // First on the root, where every button's click looks for it.
         ShellSounds.AddTo(root);

@@ -19,6 +19,8 @@ public static class RunnerMode
     private static Node Build()
     {
         var app = App.Current;
+        // Anything built for the run may be drawn first in the middle of it.
+        app.Renderer.PreparesAhead = true;
         var root = new Node("Cindervault");
         var track = new Node("Track");
         root.Add(track);

@@ -156,6 +156,9 @@ public sealed class Animation : Component, IAnimated
     internal override void JoinedScene(App app)
     {
         _events ??= new EventDispatcher(this);
+        // Its default clip is bound to the nodes now, the tree being whole, rather than when first switched on.
+        if (Clip is not null && this[Clip.Name] is null)
+            AddClip(Clip);
         app.Animation.Count(1);
     }
 

@@ -75,8 +75,15 @@ public sealed class AnimationSystem
         }
         if (_holes)
         {
+            // Squeezed by hand: the predicate's delegate would be made the first time one stops, mid-run.
             _holes = false;
-            _active.RemoveAll(static a => a is null);
+            var kept = 0;
+            for (var i = 0; i < _active.Count; i++)
+            {
+                if (_active[i] is { } item)
+                    _active[kept++] = item;
+            }
+            _active.RemoveRange(kept, _active.Count - kept);
         }
     }
 }

@@ -52,6 +52,13 @@ public sealed class Renderer : IDisposable
     /// <summary>Fog in <see cref="FogColor"/> that thickens with depth, whether or not distance fog is on; null for none.</summary>
     public HeightFog? HeightFog { get; set; }
 
+    /// <summary>
+    /// Whether what comes into the scene, switched on or not, and what stays out of view is made ready on the device
+    /// before it is first drawn. A run asks for it, where any frame may be the first drawing of something built
+    /// earlier; the village does not, where much of what is built is never seen and would only be held twice.
+    /// </summary>
+    public bool PreparesAhead { get; set; }
+
     /// <summary>Multisampling: 0 (off), 2 or 4 samples; other values go to the nearest of these.</summary>
     public int AntiAliasing
     {
@@ -226,20 +233,21 @@ public sealed class Renderer : IDisposable
     }
 
     /// <summary>
-    /// Has the device make ready what a mesh needs to be drawn, and its texture, at the next frame's drawing: the
-    /// engine asks this when a renderer comes into the scene, switched on or not, and again while it stays out of
-    /// view, so that its first drawing makes nothing. That drawing may come in any frame (something switched on
-    /// long after it was built, or coming into view); the frame that built it makes things anyway.
+    /// Has the device make ready what a mesh needs to be drawn, and its texture, at the next frame's drawing, when
+    /// <see cref="PreparesAhead"/>: the engine asks this when a renderer comes into the scene, switched on or not,
+    /// and again while it stays out of view, so that its first drawing makes nothing. That drawing may come in any
+    /// frame (something switched on long after it was built, or coming into view); the frame that built it makes
+    /// things anyway.
     /// </summary>
     internal void PrepareBeforeDrawing(Mesh mesh, Material material)
     {
-        if (_device is not null && NeedsPreparing(mesh, material))
+        if (PreparesAhead && _device is not null && NeedsPreparing(mesh, material))
             _toPrepare.Add((mesh, material));
     }
 
     private void PrepareAhead(Mesh mesh, Material material)
     {
-        if (NeedsPreparing(mesh, material))
+        if (PreparesAhead && NeedsPreparing(mesh, material))
             _device?.Prepare(mesh, material);
     }
 

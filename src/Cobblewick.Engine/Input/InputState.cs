@@ -12,21 +12,23 @@ namespace Cobblewick.Engine.Input;
 public sealed class InputState
 {
     /// <summary>
-    /// Room made at the start for the events of a frame, and for keys and fingers down at once: the first key
-    /// pressed or the first release that waits for the next frame then grows nothing in the middle of play.
+    /// Room made at the start for the events of a frame and for fingers down at once: the first release that waits
+    /// for the next frame then grows nothing in the middle of play.
     /// </summary>
-    private const int EventRoom = 32, KeyRoom = 8, PointerRoom = 4;
+    private const int EventRoom = 32, PointerRoom = 4;
+
+    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
 
     private readonly Queue<RawEvent> _events = new(EventRoom);
     private readonly Queue<RawEvent> _deferred = new(EventRoom);
     /// <summary>The unscaled seconds a press is seen held at the least: one physics step, with room for rounding.</summary>
     public const float MinimumHold = Scenes.GameTime.Step - 1e-4f;
 
-    private readonly HashSet<Key> _held = new(KeyRoom);
-    // By key, in a table: a dictionary's first lookup makes things in the middle of play.
-    private readonly float[] _keyPressedAt = new float[Enum.GetValues<Key>().Length];
-    private readonly HashSet<Key> _pressed = new(KeyRoom);
-    private readonly HashSet<Key> _released = new(KeyRoom);
+    // By key, in tables: a set's first removal makes things in the middle of play, and a table is quicker.
+    private readonly bool[] _held = new bool[KeyCount];
+    private readonly float[] _keyPressedAt = new float[KeyCount];
+    private readonly bool[] _pressed = new bool[KeyCount];
+    private readonly bool[] _released = new bool[KeyCount];
     private readonly List<Pointer> _pointers = new(PointerRoom);
     private readonly Lock _lock = new();
     private float _now;
@@ -48,11 +50,13 @@ public sealed class InputState
     /// <summary>When false only the first finger counts.</summary>
     public bool MultiTouch { get; set; } = true;
 
-    public bool IsHeld(Key key) => _held.Contains(key);
+    public bool IsHeld(Key key) => Known(key) && _held[(int)key];
 
-    public bool WasPressed(Key key) => _pressed.Contains(key);
+    public bool WasPressed(Key key) => Known(key) && _pressed[(int)key];
 
-    public bool WasReleased(Key key) => _released.Contains(key);
+    public bool WasReleased(Key key) => Known(key) && _released[(int)key];
+
+    private static bool Known(Key key) => (uint)key < (uint)KeyCount;
 
     /// <summary>The device's back key (Escape) went down this frame.</summary>
     public bool BackPressed => WasPressed(Key.Escape);
@@ -108,8 +112,11 @@ public sealed class InputState
     {
         lock (_lock)
         {
-            foreach (var key in _held)
-                _events.Enqueue(new RawEvent(RawKind.KeyUp, 0, default, false, key, 0, null));
+            for (var key = 0; key < KeyCount; key++)
+            {
+                if (_held[key])
+                    _events.Enqueue(new RawEvent(RawKind.KeyUp, 0, default, false, (Key)key, 0, null));
+            }
             foreach (var p in _pointers)
             {
                 if (p.IsDown)
@@ -127,8 +134,8 @@ public sealed class InputState
     internal void BeginFrame(float unscaledNow)
     {
         _now = unscaledNow;
-        _pressed.Clear();
-        _released.Clear();
+        Array.Clear(_pressed);
+        Array.Clear(_released);
         Wheel = 0;
         Typed = "";
         for (var i = _pointers.Count - 1; i >= 0; i--)
@@ -165,19 +172,21 @@ public sealed class InputState
         switch (e.Kind)
         {
             case RawKind.KeyDown:
-                if ((uint)e.Key >= (uint)_keyPressedAt.Length)
+                if (!Known(e.Key) || _held[(int)e.Key])
                     break;
-                if (_held.Add(e.Key))
-                {
-                    _pressed.Add(e.Key);
-                    _keyPressedAt[(int)e.Key] = _now;
-                }
+                _held[(int)e.Key] = _pressed[(int)e.Key] = true;
+                _keyPressedAt[(int)e.Key] = _now;
                 break;
             case RawKind.KeyUp:
-                if (_pressed.Contains(e.Key) || (_held.Contains(e.Key) && !HeldLongEnough(_keyPressedAt[(int)e.Key])))
+                if (!Known(e.Key))
+                    break;
+                if (_pressed[(int)e.Key] || (_held[(int)e.Key] && !HeldLongEnough(_keyPressedAt[(int)e.Key])))
                     return false;
-                if (_held.Remove(e.Key))
-                    _released.Add(e.Key);
+                if (_held[(int)e.Key])
+                {
+                    _held[(int)e.Key] = false;
+                    _released[(int)e.Key] = true;
+                }
                 break;
             case RawKind.Wheel:
                 Wheel += e.Amount;

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 
 namespace Cobblewick.Engine.Scenes;
@@ -309,10 +310,19 @@ public sealed partial class Node
 
     private void DisposeTree(Scene? scene)
     {
-        foreach (var child in _children.ToArray())
-            child.DisposeTree(scene);
-        foreach (var component in _components.ToArray())
-            scene?.App.Lifecycle.DisposeComponent(component);
+        // Copies, since a disposal may change the lists, into arrays lent for the while: destroying makes nothing.
+        var count = _children.Count;
+        var children = ArrayPool<Node>.Shared.Rent(count);
+        _children.CopyTo(children);
+        for (var i = 0; i < count; i++)
+            children[i].DisposeTree(scene);
+        ArrayPool<Node>.Shared.Return(children, clearArray: true);
+        count = _components.Count;
+        var components = ArrayPool<Component>.Shared.Rent(count);
+        _components.CopyTo(components);
+        for (var i = 0; i < count; i++)
+            scene?.App.Lifecycle.DisposeComponent(components[i]);
+        ArrayPool<Component>.Shared.Return(components, clearArray: true);
         IsAlive = false;
     }
 

@@ -672,6 +672,7 @@ public sealed class GlDeviceTests(ITestOutputHelper output)
         XvfbDisplay.Ensure();
         using var stage = new GlTestStage(Width, Height);
         var app = stage.App;
+        app.Renderer.PreparesAhead = true;
         var cameraNode = new Node("Main") { Tag = Camera.MainCameraTag, LocalPosition = new Vector3(0, 0, -10) };
         cameraNode.AddComponent(new Camera { BackgroundColor = Sky, Orthographic = true, OrthographicSize = 5 });
         app.Spawn(cameraNode);

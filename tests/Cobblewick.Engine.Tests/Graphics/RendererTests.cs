@@ -82,9 +82,10 @@ public class RendererTests
     }
 
     [Fact]
-    public void What_comes_into_the_scene_is_made_ready_before_its_first_drawing_but_terrain_waits_to_be_seen()
+    public void What_comes_into_the_scene_is_made_ready_before_its_first_drawing_when_asked_but_terrain_waits_to_be_seen()
     {
         using var f = new GraphicsFixture();
+        f.App.Renderer.PreparesAhead = true;
         f.AddCamera("Cam", Vector3.Zero, Vector3.Zero);
         var glow = new Node("glow") { LocalPosition = new Vector3(0, 0, 10) };
         glow.AddComponent(new MeshRenderer { Mesh = GraphicsFixture.Cube("glow"), Material = new Material() });
@@ -108,6 +109,12 @@ public class RendererTests
         f.Frame();
         Assert.Equal(["swapped"], f.Device.Prepared.Select(m => m.Name));
         Assert.Null(chunk.DeviceData);
+
+        // Not asked, nothing is made ready ahead.
+        f.App.Renderer.PreparesAhead = false;
+        behind.Mesh = GraphicsFixture.Cube("unasked");
+        f.Frame();
+        Assert.Empty(f.Device.Prepared);
     }
 
     [Fact]

@@ -208,6 +208,24 @@ public sealed class ServerClientTests
     }
 
     [Fact]
+    public void Without_a_server_the_push_token_is_kept_and_no_registration_is_tried()
+    {
+        var push = new FakePush();
+        using var h = new ServiceHarness(new Dictionary<string, string>());
+        h.Phone.Push = push;
+        h.Spawn();
+        h.FramesUntil(() => push.Subscribed);
+
+        push.Send("secret-token");
+        h.Seconds(6f);
+
+        Assert.Equal("secret-token", h.Prefs.GetString("get_gcm_id"));
+        Assert.NotEqual(1, h.Prefs.GetInt(UpdateGcmApi.KeySent));
+        Assert.False(h.Logged("gcm=***"));
+        Assert.False(h.Logged("api log err="));
+    }
+
+    [Fact]
     public void A_reply_that_is_no_json_or_an_error_status_goes_to_the_error_path()
     {
         using var server = new LoopbackServer { Body = _ => "<html>" };

@@ -25,7 +25,7 @@ internal static class RunnerFrameBenchmarks
     private const double PatienceSeconds = 60;
 
     /// <summary>The buttons that lead from a fallen runner back into a run, in the order they are worth trying.</summary>
-    private static readonly string[] BackIntoARun = ["noThanks", "GoToGame", "play", "Play", "AdCardTitle"];
+    private static readonly string[] BackIntoARun = ["noThanks", "rewardOk", "cardAgain", "offer0", "GoToGame", "play", "Play", "AdCardTitle"];
 
     public static IEnumerable<(string Name, double Value)> Run()
     {
@@ -39,9 +39,20 @@ internal static class RunnerFrameBenchmarks
         // The main thread's allocation in a frame of the run: the median frame, and the frames that allocate at all.
         yield return ("runner_frame_alloc_median_bytes", run.All.AllocatedMedian);
         yield return ("runner_frame_alloc_frames_pct", run.All.AllocatingPercent);
-        // The aim's own figures: the frames between segments, those that neither add nor drop one.
+        // The aim's own figures: the frames between segments, those that add or drop no segment, move the lesson on
+        // by no step and end no run.
         yield return ("runner_frame_alloc_between_segments_frames_pct", 100.0 * run.BetweenSegments.Count(b => b > 0) / run.BetweenSegments.Count);
         yield return ("runner_frame_alloc_between_segments_bytes", run.BetweenSegments.Average());
+        yield return ("runner_frame_alloc_between_segments_frames", run.BetweenSegments.Count);
+        // The same share with the lesson's steps and the runs' ends counted in, as the figure above was first taken.
+        var noSegment = run.BetweenSegments.Concat(run.LessonSteps).Concat(run.Deaths).ToList();
+        yield return ("runner_frame_alloc_no_segment_frames_pct", 100.0 * noSegment.Count(b => b > 0) / noSegment.Count);
+        // The boundaries other than segments, and how many of them allocate: a step of the lesson reports itself
+        // and shows or hides its card, a death ends the run.
+        yield return ("runner_lesson_step_frames", run.LessonSteps.Count);
+        yield return ("runner_lesson_step_alloc_frames", run.LessonSteps.Count(b => b > 0));
+        yield return ("runner_death_frames", run.Deaths.Count);
+        yield return ("runner_death_alloc_frames", run.Deaths.Count(b => b > 0));
         yield return ("runner_timed_frames", run.Frames);
         yield return ("runner_segments", run.Segments);
         yield return ("runner_background_changes", run.Changes);
@@ -52,7 +63,7 @@ internal static class RunnerFrameBenchmarks
         yield return ("runner_update_ms", PlayWithoutWindow().Percentile(0.5));
     }
 
-    private sealed record LongRun(FrameTimer All, FrameTimer Extending, FrameTimer Changing, List<RenderStats> Stats, List<long> BetweenSegments, int Frames, int Segments, int Changes, int Pixels);
+    private sealed record LongRun(FrameTimer All, FrameTimer Extending, FrameTimer Changing, List<RenderStats> Stats, List<long> BetweenSegments, List<long> LessonSteps, List<long> Deaths, int Frames, int Segments, int Changes, int Pixels);
 
     private static LongRun PlayLong()
     {
@@ -64,13 +75,15 @@ internal static class RunnerFrameBenchmarks
         var changing = new FrameTimer();
         var stats = new List<RenderStats>();
         var betweenSegments = new List<long>();
+        var lessonSteps = new List<long>();
+        var deaths = new List<long>();
         var (alive, changes, segments, sinceChange) = (0, 0, 0, FadeFrames);
         Autopilot? pilot = null;
 
         void Timed()
         {
             var run = driver.App.Scene.FindComponent<GamePlayScript>()!;
-            var (offset, count, background) = (run.SegmentOffset, run.LevelSegments.Count, run.CurrentBG);
+            var (offset, count, background, step) = (run.SegmentOffset, run.LevelSegments.Count, run.CurrentBG, run.TutorialStep);
             if (++alive <= WarmFrames)
             {
                 driver.Step();
@@ -85,6 +98,10 @@ internal static class RunnerFrameBenchmarks
             }
             if (run.SegmentOffset != offset || run.LevelSegments.Count != count)
                 extending.Add(all.Last);
+            else if (run.TutorialStep != step)
+                lessonSteps.Add(all.LastAllocated);
+            else if (run.PlayerIsDead || run.IsGameOver)
+                deaths.Add(all.LastAllocated);
             else
                 betweenSegments.Add(all.LastAllocated);
             if (sinceChange < FadeFrames)
@@ -116,7 +133,7 @@ internal static class RunnerFrameBenchmarks
             }
             pilot.Step();
         }
-        return new LongRun(all, extending, changing, stats, betweenSegments, all.Count, segments, changes, driver.Width * driver.Height);
+        return new LongRun(all, extending, changing, stats, betweenSegments, lessonSteps, deaths, all.Count, segments, changes, driver.Width * driver.Height);
     }
 
     /// <summary>Frames of a run without drawing, a key every so often.</summary>

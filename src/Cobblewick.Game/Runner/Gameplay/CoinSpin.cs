@@ -8,6 +8,12 @@ namespace Cobblewick.Game.Runner.Gameplay;
 public sealed class CoinSpin : Component
 {
     private const float DegreesPerSecond = 180f;
+    private const float PopHeight = 2f;
+    private const float PopSeconds = 0.3f;
+
+    // Made once, with the coin, and replayed at each pick-up: coins are picked up all through a run.
+    private ValueTween<float>? _rise;
+    private ValueTween<Vector3>? _shrink;
 
     public bool IsCollected { get; private set; }
 
@@ -16,8 +22,24 @@ public sealed class CoinSpin : Component
         if (IsCollected)
             return;
         IsCollected = true;
-        Node.LocalMoveY(Node.LocalPosition.Y + 2f, 0.3f).SetEase(Ease.OutQuad);
-        Node.ScaleTo(Vector3.Zero, 0.3f).SetEase(Ease.InQuad);
+        if (_rise is null || _shrink is null)
+            MakePop();
+        App.Tweens.Replay(_rise!.ChangeEndValue(Node.LocalPosition.Y + PopHeight));
+        App.Tweens.Replay(_shrink!);
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        MakePop();
+    }
+
+    private void MakePop()
+    {
+        _rise = Node.LocalMoveY(Node.LocalPosition.Y + PopHeight, PopSeconds).SetEase(Ease.OutQuad);
+        _rise.Kill();
+        _shrink = Node.ScaleTo(Vector3.Zero, PopSeconds).SetEase(Ease.InQuad);
+        _shrink.Kill();
     }
 
     protected override void OnActivate()

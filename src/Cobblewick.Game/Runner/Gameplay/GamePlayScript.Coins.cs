@@ -76,13 +76,13 @@ public sealed partial class GamePlayScript
             curSegment.Coins.Clear();
     }
 
+    // From a pool, since coins are picked up all through a run.
     private void PopCoinBonus(Node coin)
     {
-        if (CoinBonusTemplate is null || coin.Parent is not { } parent)
+        if (_coinPopPool is null || coin.Parent is not { } parent)
             return;
-        var pop = CoinBonusTemplate();
-        pop.LocalPosition = coin.LocalPosition;
-        parent.Add(pop);
+        var pop = _coinPopPool.Instantiate(coin.LocalPosition, Quaternion.Identity, parent);
+        pop.SetActive(true);
     }
 
     private void CountObstacles(LevelSegment left)

@@ -26,6 +26,9 @@ public sealed partial class GamePlayScript : Component
     public const float TutorialTapShare = 0.255f;
     public const float FallOffViewportY = -0.15f;
 
+    /// <summary>Pops over coins picked up that the pool makes ahead: a pop lasts well under a second.</summary>
+    private const int CoinPopsAtOnce = 4;
+
     private static readonly AppLocal<string> InstanciatedCharacter = new(() => "");
 
     // Tuning, set by the scene; the defaults only say what the component is made with.
@@ -82,6 +85,7 @@ public sealed partial class GamePlayScript : Component
     private IReadOnlyList<PatternDef> _patterns = [];
     private readonly List<LevelBlock> _fallingBlocks = [];
     private ObjectPool _fireBallWarningPool = null!, _blockRailPool = null!, _cactusPool = null!, _stairsRailPool = null!, _sawPool = null!, _coinPool = null!;
+    private ObjectPool? _coinPopPool;
     private readonly List<ObjectPool> _allPools = [];
     private bool _poolsMade;
 
@@ -240,6 +244,8 @@ public sealed partial class GamePlayScript : Component
         _stairsRailPool = Pool(StairsRailTemplate, 10, 20);
         _sawPool = Pool(SawTemplate, 10, 20);
         _coinPool = Pool(CoinTemplate, 2, 10);
+        if (CoinBonusTemplate is not null)
+            _coinPopPool = Pool(CoinBonusTemplate, CoinPopsAtOnce, 2 * CoinPopsAtOnce);
     }
 
     private ObjectPool Pool(Func<Node>? template, int prewarm, int maximum)

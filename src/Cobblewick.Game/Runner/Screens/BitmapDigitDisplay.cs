@@ -10,8 +10,14 @@ namespace Cobblewick.Game.Runner.Screens;
 /// </summary>
 public sealed class BitmapDigitDisplay : Component
 {
+    /// <summary>The digits of the longest number.</summary>
+    private const int MostDigits = 20;
+
     private long _value = int.MinValue;
-    private string _textValue = "";
+
+    // Null while the label shows the value's digits: they are written into the label's own buffer, so a coin
+    // counter that changes in the middle of a run makes no string unless the text is read.
+    private string? _textValue = "";
 
     public long Value
     {
@@ -21,27 +27,25 @@ public sealed class BitmapDigitDisplay : Component
             if (value == _value)
                 return;
             _value = value;
-            _textValue = value.ToString(CultureInfo.InvariantCulture);
-            Show(_textValue);
+            _textValue = null;
+            Span<char> digits = stackalloc char[MostDigits];
+            value.TryFormat(digits, out var written, default, CultureInfo.InvariantCulture);
+            if (Node.GetComponent<Label>() is { } label)
+                label.SetText(digits[..written]);
         }
     }
 
     /// <summary>A text in the number's place, such as a price that is not known; the value is kept.</summary>
     public string TextValue
     {
-        get => _textValue;
+        get => _textValue ??= _value.ToString(CultureInfo.InvariantCulture);
         set
         {
-            if (value == _textValue)
+            if (value == TextValue)
                 return;
             _textValue = value;
-            Show(value);
+            if (Node.GetComponent<Label>() is { } label)
+                label.Text = value;
         }
-    }
-
-    private void Show(string text)
-    {
-        if (Node.GetComponent<Label>() is { } label)
-            label.Text = text;
     }
 }

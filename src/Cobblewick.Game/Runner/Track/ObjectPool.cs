@@ -62,17 +62,25 @@ public sealed class ObjectPool
 
     public static void Release(Node obj)
     {
-        if (!Instances.Value.Remove(obj, out var pool))
+        if (!TryRelease(obj))
             throw new InvalidOperationException("Object not coming from a pool");
+    }
+
+    /// <summary>Hands a copy back to its pool, as <see cref="Release"/>; false, and nothing done, for one from no pool.</summary>
+    public static bool TryRelease(Node obj)
+    {
+        if (!Instances.Value.Remove(obj, out var pool))
+            return false;
         if (pool._objects.Count < pool._maxCount)
         {
             obj.SetActive(false);
             obj.SetParent(PooledObjects, keepWorldPose: false);
             pool._objects.Enqueue(obj);
-            return;
+            return true;
         }
         App.Current.Log.Warning("Pool " + obj.Name + " went over capacity");
         obj.Destroy();
+        return true;
     }
 
     /// <summary>Destroys the free copies; used when the runner is left so that nothing pooled stays behind.</summary>

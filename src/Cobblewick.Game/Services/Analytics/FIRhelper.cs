@@ -202,6 +202,10 @@ public sealed partial class FIRhelper : Component
     private static IEnumerator UploadTokenLater()
     {
         yield return Wait.Seconds(UpdateGcmApi.DelaySeconds);
+        // Without a game server's address there is no one to register with: the request would only fail, in what
+        // is often the first run's fifth second.
+        if (ApiManager.Exists && !ApiManager.Instance.ServerReachable)
+            yield break;
         UpdateGcmApi.Instance.update();
     }
 

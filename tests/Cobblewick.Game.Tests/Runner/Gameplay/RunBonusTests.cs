@@ -94,7 +94,7 @@ public sealed class RunBonusTests
     }
 
     [Fact]
-    public void Picking_up_a_coin_pops_a_bonus_at_its_place_that_is_gone_once_its_clip_ends()
+    public void Picking_up_a_coin_pops_a_bonus_at_its_place_that_is_gone_once_its_clip_ends_and_serves_the_next_coin()
     {
         using var game = new RunFixture(tutorial: false, setUp: run =>
         {
@@ -111,7 +111,21 @@ public sealed class RunBonusTests
         Assert.Equal(coin.LocalPosition, pop.LocalPosition);
 
         game.Kit.Test.Seconds(ClipSeconds + 0.1f);
-        Assert.False(pop.IsAlive);
+        Assert.DoesNotContain(pop, coin.Parent!.Children);
+        Assert.False(pop.ActiveInHierarchy);
+        // Kept for a coin to come, not destroyed.
+        Assert.True(pop.IsAlive);
+
+        // The next coin picked up pops a bonus of its own, from its start, at its place.
+        var next = game.Run.LevelSegments.Where(s => s.Coins.Count > 0).Select(s => (Segment: s, Coin: s.Coins[0])).First();
+        game.Run.CollectCoins(next.Coin.LocalPosition - new Vector3(0, 1.5f, 0), next.Segment);
+        game.Kit.Test.Frames();
+        var again = Assert.Single(next.Coin.Parent!.Children, n => n.Name == "CoinBonus" && n.ActiveSelf);
+        Assert.Equal(next.Coin.LocalPosition, again.LocalPosition);
+        game.Kit.Test.Seconds(ClipSeconds - 0.1f);
+        Assert.True(again.ActiveInHierarchy);
+        game.Kit.Test.Seconds(0.2f);
+        Assert.False(again.ActiveInHierarchy);
     }
 
     [Fact]
