@@ -58,12 +58,11 @@ public abstract class UiGraphic : Component
     /// <param name="pixelsPerUnit">Screen pixels per local unit, for shapes that must stay sharp.</param>
     protected abstract void Populate(UiMesh mesh, UiBox rect, float pixelsPerUnit);
 
-    /// <summary>Makes room in the graphic's own mesh for this many quads, for one that grows while it is shown.</summary>
-    protected void ReserveQuads(int quads)
-    {
-        _mesh.Vertices.EnsureCapacity(quads * 4);
-        _mesh.Indices.EnsureCapacity(quads * 6);
-    }
+    /// <summary>
+    /// Makes room in the graphic's own mesh for this many quads: for one that grows while it is shown, or that
+    /// first shows in the middle of play, where a frame should allocate nothing.
+    /// </summary>
+    public void ReserveQuads(int quads) => _mesh.Reserve(quads);
 
     /// <summary>The mesh for the current rectangle and scale, effects applied; rebuilt only when something changed.</summary>
     internal UiMesh Build(UiBox rect, float pixelsPerUnit)

@@ -27,6 +27,14 @@ public sealed class UiMesh
         _runs.Clear();
     }
 
+    /// <summary>Makes room for this many quads of one texture, so that filling them later allocates nothing.</summary>
+    public void Reserve(int quads)
+    {
+        Vertices.EnsureCapacity(quads * 4);
+        Indices.EnsureCapacity(quads * 6);
+        _runs.EnsureCapacity(1);
+    }
+
     /// <summary>Sets the texture of the triangles that follow.</summary>
     public void SetTexture(Texture? texture)
     {

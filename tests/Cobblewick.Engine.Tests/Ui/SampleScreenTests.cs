@@ -69,4 +69,41 @@ public class SampleScreenTests
         Assert.Equal(10, controls.Single(c => c.Name == "Tower").Height, 3);   // cut by the list's window
         Assert.True(controls.Single(c => c.Name == "BellText").Tappable);
     }
+
+    [Theory]
+    [InlineData(true, 0)]
+    [InlineData(false, 1)]
+    public void A_picture_with_room_for_its_quad_first_shows_without_allocating(bool reserved, int allocatingFrames)
+    {
+        using var kit = new UiKit();
+        // Two pictures like it have shown already, so what the first drawing of any picture sets up is done;
+        // one goes as the new one comes, so the screen draws as many as before.
+        Engine.Ui.Image Picture(string name, float x) =>
+            kit.Widget(name, new Vector2(x, 0.5f), Vector2.Zero, new Vector2(96, 96)).AddComponent(new Engine.Ui.Image { Color = Color.White });
+        Picture("Shown", 0.2f);
+        var going = Picture("Going", 0.4f).Node;
+        kit.Frames(3);
+        going.SetActive(false);
+        kit.Frames(3);
+        going.SetActive(true);
+        kit.Frames(3);
+        var image = Picture("Hand", 0.6f);
+        if (reserved)
+            image.ReserveQuads(1);
+        image.Node.SetActive(false);
+        kit.Frames(3);
+
+        going.SetActive(false);
+        image.Node.SetActive(true);
+        var allocating = 0;
+        for (var i = 0; i < 3; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            kit.Frames(1);
+            var made = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (made != 0)
+                allocating++;
+        }
+        Assert.Equal(allocatingFrames, allocating);
+    }
 }

@@ -152,6 +152,8 @@ public static class GameScreen
         Node Hand(string name, Node? owner)
         {
             var hand = RunnerTheme.Icon(name, "cv_hand", 96);
+            // The slow motion's hand first shows in the middle of a run: its quad has room before then.
+            hand.GetComponent<Image>()!.ReserveQuads(1);
             if (owner is null)
             {
                 hand.At(new Vector2(0.5f, 0), new Vector2(0, 100), new Vector2(0.5f, 0));
