@@ -4,6 +4,7 @@ using Cobblewick.Engine.Scenes;
 
 namespace Cobblewick.Engine.Tests.Animation;
 
+[Collection(AllocationCounting.Name)]
 public sealed class AllocationTests
 {
     [Fact]

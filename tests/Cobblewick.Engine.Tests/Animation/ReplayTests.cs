@@ -5,6 +5,7 @@ using Cobblewick.Engine.Scenes;
 namespace Cobblewick.Engine.Tests.Animation;
 
 /// <summary>A tween made once and replayed must play as a newly made one would, whatever state it was left in.</summary>
+[Collection(AllocationCounting.Name)]
 public sealed class ReplayTests
 {
     public enum Left { Running, Completed, Killed, KilledThisFrame, Paused }

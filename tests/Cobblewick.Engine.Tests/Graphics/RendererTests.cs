@@ -5,6 +5,7 @@ using Cobblewick.Engine.Scenes;
 
 namespace Cobblewick.Engine.Tests.Graphics;
 
+[Collection(AllocationCounting.Name)]
 public class RendererTests
 {
     [Fact]

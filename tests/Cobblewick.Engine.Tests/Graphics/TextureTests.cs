@@ -2,6 +2,7 @@ using Cobblewick.Engine.Graphics;
 
 namespace Cobblewick.Engine.Tests.Graphics;
 
+[Collection(AllocationCounting.Name)]
 public class TextureTests
 {
     private const int Side = 512;

@@ -4,6 +4,7 @@ using Cobblewick.Engine.Scenes;
 
 namespace Cobblewick.Engine.Tests.Input;
 
+[Collection(AllocationCounting.Name)]
 public sealed class InputStateTests
 {
     [Fact]

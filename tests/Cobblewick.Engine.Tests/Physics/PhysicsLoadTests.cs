@@ -4,6 +4,7 @@ using static Cobblewick.Engine.Tests.Physics.PhysicsScene;
 
 namespace Cobblewick.Engine.Tests.Physics;
 
+[Collection(AllocationCounting.Name)]
 public sealed class PhysicsLoadTests
 {
     [Fact]

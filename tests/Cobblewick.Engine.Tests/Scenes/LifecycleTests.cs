@@ -5,6 +5,7 @@ using Cobblewick.Engine.Tasks;
 
 namespace Cobblewick.Engine.Tests.Scenes;
 
+[Collection(AllocationCounting.Name)]
 public sealed class LifecycleTests
 {
     private sealed class Probe : Component

@@ -2,6 +2,7 @@ using Cobblewick.Engine.Scenes;
 
 namespace Cobblewick.Engine.Tests.Scenes;
 
+[Collection(AllocationCounting.Name)]
 public sealed class NodeFindTests
 {
     [Theory]

@@ -4,6 +4,7 @@ using Cobblewick.Engine.Ui;
 
 namespace Cobblewick.Engine.Tests.Ui;
 
+[Collection(AllocationCounting.Name)]
 public class LabelTests
 {
     private static Label Make(UiKit kit, string text, Vector2 size, Action<Label>? setup = null)

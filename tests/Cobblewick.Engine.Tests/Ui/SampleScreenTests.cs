@@ -3,6 +3,7 @@ using Cobblewick.Engine.Graphics;
 
 namespace Cobblewick.Engine.Tests.Ui;
 
+[Collection(AllocationCounting.Name)]
 public class SampleScreenTests
 {
     private static readonly Color Sky = Color.Hex("#7ec8e3");

@@ -4,6 +4,7 @@ using Cobblewick.Game.Progression.Achievements;
 
 namespace Cobblewick.Game.Tests.Progression;
 
+[Collection(AllocationCounting.Name)]
 public sealed class AchievementTests
 {
     private static (Node, Achievement, Node rate) Make()

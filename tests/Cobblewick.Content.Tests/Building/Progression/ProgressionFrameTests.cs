@@ -7,6 +7,7 @@ using Cobblewick.Game.Foundation.Framework;
 
 namespace Cobblewick.Content.Tests.Building.Progression;
 
+[Collection(AllocationCounting.Name)]
 public sealed class ProgressionFrameTests
 {
     private const float Frame = 1 / 60f;
