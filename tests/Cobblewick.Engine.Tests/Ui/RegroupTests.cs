@@ -32,6 +32,15 @@ public class RegroupTests
             new UiVertex(new Vector2(x1, y0), new Vector2(1, 0), color));
     }
 
+    /// <summary>Three quads in a row and one under the first, their shared edges moved by <paramref name="shift"/>.</summary>
+    private static Action<UiDrawList> Seams(float shift) => list =>
+    {
+        Quad(list, Frames, 10 + shift, 10, 100 + shift, 60);
+        Quad(list, Letters, 100 + shift, 10, 190 + shift, 60);
+        Quad(list, Frames, 190 + shift, 10, 280 + shift, 60, tint: "#80c0ff");
+        Quad(list, Letters, 10, 60 + shift, 100, 120);
+    };
+
     public static TheoryData<string, Action<UiDrawList>, int> Lists => new()
     {
         {
@@ -59,30 +68,10 @@ public class RegroupTests
             },
             4
         },
-        {
-            // Quads that meet at a half pixel share the pixels of the seam, so the third can't pass the second.
-            "half-pixel seams",
-            list =>
-            {
-                Quad(list, Frames, 10.5f, 10, 100.5f, 60);
-                Quad(list, Letters, 100.5f, 10, 190.5f, 60);
-                Quad(list, Frames, 190.5f, 10, 280.5f, 60, tint: "#80c0ff");
-                Quad(list, Letters, 10, 60.5f, 100, 120);
-            },
-            3
-        },
-        {
-            // Edges on whole pixels share none: both pairs join.
-            "whole-pixel edges",
-            list =>
-            {
-                Quad(list, Frames, 10, 10, 100, 60);
-                Quad(list, Letters, 100, 10, 190, 60);
-                Quad(list, Frames, 190, 10, 280, 60, tint: "#80c0ff");
-                Quad(list, Letters, 10, 60, 100, 120);
-            },
-            2
-        },
+        // Quads that meet at a half pixel share the pixels of the seam, so the third can't pass the second.
+        { "half-pixel seams", Seams(0.5f), 3 },
+        // Edges on whole pixels share none: both pairs join.
+        { "whole-pixel edges", Seams(0f), 2 },
         {
             // The same texture under another clip is another state; the clip also keeps a piece from overlapping.
             "clips",

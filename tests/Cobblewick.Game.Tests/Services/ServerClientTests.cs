@@ -184,17 +184,23 @@ public sealed class ServerClientTests
         Assert.Equal(requests, server.Requests.Count);
     }
 
+    /// <summary>A started game with these settings, whose push service has just handed it the token "secret-token".</summary>
+    private static ServiceHarness TokenCame(Dictionary<string, string> settings)
+    {
+        var push = new FakePush();
+        var h = new ServiceHarness(settings);
+        h.Phone.Push = push;
+        h.Spawn();
+        h.FramesUntil(() => push.Subscribed);
+        push.Send("secret-token");
+        return h;
+    }
+
     [Fact]
     public void The_push_token_is_registered_five_seconds_after_it_came_and_kept_out_of_the_log()
     {
         using var server = new LoopbackServer();
-        var push = new FakePush();
-        using var h = new ServiceHarness(new Dictionary<string, string> { ["server"] = server.Address });
-        h.Phone.Push = push;
-        h.Spawn();
-        h.FramesUntil(() => push.Subscribed);
-
-        push.Send("secret-token");
+        using var h = TokenCame(new Dictionary<string, string> { ["server"] = server.Address });
         h.Frames(2);
         Assert.Equal("secret-token", h.Prefs.GetString("get_gcm_id"));
         h.Seconds(4.5f);
@@ -210,13 +216,7 @@ public sealed class ServerClientTests
     [Fact]
     public void Without_a_server_the_push_token_is_kept_and_no_registration_is_tried()
     {
-        var push = new FakePush();
-        using var h = new ServiceHarness(new Dictionary<string, string>());
-        h.Phone.Push = push;
-        h.Spawn();
-        h.FramesUntil(() => push.Subscribed);
-
-        push.Send("secret-token");
+        using var h = TokenCame(new Dictionary<string, string>());
         h.Seconds(6f);
 
         Assert.Equal("secret-token", h.Prefs.GetString("get_gcm_id"));
