@@ -41,10 +41,38 @@ public sealed class WorldLookPlaythrough
         }
     }
 
+    [DisplayFact]
+    public void Under_the_horizon_past_the_worlds_edge_the_sky_is_the_horizons_colour_and_the_dome_draws_nothing()
+    {
+        XvfbDisplay.Ensure();
+        // High over the meadow, looking down so steeply that the top of the picture lies under the horizon, and
+        // over the drawn world's edge there.
+        using var stage = Open(new Vector3(0, 120, -10), new Vector3(40, 10, 0));
+        var counters = stage.Device.StartCounting();
+        stage.Frames();
+        var sky = counters.Totals.GetValueOrDefault(SkyDome.SkyQueue);
+        stage.Device.StopCounting();
+        var shot = stage.App.Renderer.Capture()!;
+        File.WriteAllBytes(ShotPath("world-under-horizon.png"), ImageFile.EncodePng(shot));
+
+        Assert.Equal(0, sky.Samples);
+        for (var x = 0; x < Width; x += Width / 8)
+            Assert.Equal(WorldLook.Horizon.ToRgba32() | 0xFF000000, shot.Pixels[((Height - 1) * Width) + x]);
+    }
+
     private static Texture Look(Vector3 eye, Vector3 euler, string file)
     {
+        using var stage = Open(eye, euler);
+        var shot = stage.App.Renderer.Capture()!;
+        File.WriteAllBytes(ShotPath(file), ImageFile.EncodePng(shot));
+        return shot;
+    }
+
+    /// <summary>The shipped world seen from <paramref name="eye"/>, streamed in around it.</summary>
+    private static GlTestStage Open(Vector3 eye, Vector3 euler)
+    {
         var folder = Path.Combine(Path.GetTempPath(), "cobblewick-look-" + Guid.NewGuid().ToString("N"));
-        using var stage = new GlTestStage(Width, Height, folder);
+        var stage = new GlTestStage(Width, Height, folder);
         var app = stage.App;
         var root = app.Spawn(new Node("Game"));
         var camera = new Node("Camera") { Tag = Camera.MainCameraTag, Position = eye, LocalEuler = euler };
@@ -55,9 +83,7 @@ public sealed class WorldLookPlaythrough
             stage.Frames();
         parts.Voxels.WaitUntilIdle();
         stage.Frames();
-        var shot = app.Renderer.Capture()!;
-        File.WriteAllBytes(ShotPath(file), ImageFile.EncodePng(shot));
-        return shot;
+        return stage;
     }
 
 

@@ -6,7 +6,9 @@ namespace Cobblewick.Content.Building.Blocks;
 
 /// <summary>
 /// The sky: a dome round the camera, deep blue overhead and paling to the fog's colour at the horizon, so the
-/// far terrain fades into it without a seam. It follows the camera that draws the world.
+/// far terrain fades into it without a seam. It follows the camera that draws the world. Below the horizon it is
+/// open: the camera clears to the horizon's colour (<see cref="WorldLook"/> keeps it so while the sky shows), and
+/// a bowl of that one colour under the terrain would only cost the rasteriser the pixels it hides.
 /// </summary>
 public sealed class SkyDome : Component
 {
@@ -25,9 +27,6 @@ public sealed class SkyDome : Component
     public Color Zenith { get; set; } = WorldLook.Zenith;
 
     public Color Horizon { get; set; } = WorldLook.Horizon;
-
-    /// <summary>Below the horizon the dome keeps the horizon's colour, so the ground's edge blends in.</summary>
-    public Color Below { get; set; } = WorldLook.Horizon;
 
     protected override void OnCreate()
     {
@@ -59,13 +58,14 @@ public sealed class SkyDome : Component
         var positions = new List<Vector3>();
         var colors = new List<uint>();
         var indices = new List<int>();
-        // Rings from straight down to straight up; the colour is set by the height of each ring.
-        for (var r = 0; r <= Rings * 2; r++)
+        // Rings from the horizon to straight up, counted from straight down; the colour is set by the height of
+        // each ring.
+        for (var r = Rings; r <= Rings * 2; r++)
         {
             var pitch = -MathF.PI / 2 + MathF.PI * r / (Rings * 2);
             var y = MathF.Sin(pitch);
             var ring = MathF.Cos(pitch);
-            var color = y <= 0 ? Below : Color.Lerp(Horizon, Zenith, MathF.Pow(y, 0.6f));
+            var color = y <= 0 ? Horizon : Color.Lerp(Horizon, Zenith, MathF.Pow(y, 0.6f));
             for (var s = 0; s <= Slices; s++)
             {
                 var yaw = MathF.Tau * s / Slices;
@@ -74,7 +74,7 @@ public sealed class SkyDome : Component
             }
         }
         var row = Slices + 1;
-        for (var r = 0; r < Rings * 2; r++)
+        for (var r = 0; r < Rings; r++)
         {
             for (var s = 0; s < Slices; s++)
             {
