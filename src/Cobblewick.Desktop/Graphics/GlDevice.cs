@@ -24,11 +24,22 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
     private readonly GlProgram _ui;
 
     /// <summary>
-    /// The programs for meshes, each linked when first drawn with: a linked program holds about a megabyte in a
-    /// software GL, and neither mode draws with all of them (a screen that shows something grey is rare).
+    /// The programs for meshes by <see cref="MeshVariant"/>, each linked when first drawn with: a linked program
+    /// holds about a megabyte in a software GL, and neither mode draws with most of them.
     /// </summary>
-    private GlProgram? _lit, _unlit, _cutout, _grey;
-    private GlProgram? _litTiled, _unlitTiled, _cutoutTiled, _greyTiled;
+    private readonly GlProgram?[] _meshPrograms = new GlProgram?[(int)MeshVariant.Count];
+
+    /// <summary>The shaders' switches for each bit of a <see cref="MeshVariant"/>.</summary>
+    private static readonly (MeshVariant Flag, string Define)[] VariantDefines =
+    [
+        (MeshVariant.Lit, "LIT"),
+        (MeshVariant.Cutout, "CUTOUT"),
+        (MeshVariant.Grey, "GREY"),
+        (MeshVariant.Tiled, "TILED"),
+        (MeshVariant.Plain, "PLAIN"),
+        (MeshVariant.NoHeightFog, "NO_HEIGHT_FOG"),
+    ];
+
     private readonly uint _white;
     private readonly uint _uiArray, _uiVertices, _uiIndices;
     private readonly float[] _matrix = new float[16];
@@ -171,6 +182,9 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         }
     }
 
+    /// <summary>The GL name of the program the last draw used.</summary>
+    internal uint ProgramInUse => _program?.Handle ?? 0;
+
     /// <summary>Whether the multisampled colour and depth buffers are held.</summary>
     internal bool HoldsMultisampleBuffer => _msaaBuffer != 0;
 
@@ -258,13 +272,9 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
     private GlMeshData Prepare(Mesh mesh, Material material, in Matrix4x4 world)
     {
         var data = UploadMesh(mesh);
-        var program = material.Shader switch
-        {
-            ShaderKind.Lit => data.HasTiles ? _litTiled ??= MeshProgram("LIT", "TILED") : _lit ??= MeshProgram("LIT"),
-            ShaderKind.Cutout => data.HasTiles ? _cutoutTiled ??= MeshProgram("LIT", "CUTOUT", "TILED") : _cutout ??= MeshProgram("LIT", "CUTOUT"),
-            ShaderKind.Grey => data.HasTiles ? _greyTiled ??= MeshProgram("LIT", "GREY", "TILED") : _grey ??= MeshProgram("LIT", "GREY"),
-            _ => data.HasTiles ? _unlitTiled ??= MeshProgram("TILED") : _unlit ??= MeshProgram(),
-        };
+        var fog = _scene.Fog && material.Fog;
+        var heightFog = material.Fog && _scene.HeightFog is not null;
+        var program = MeshProgram(VariantOf(material, data, heightFog));
         UseProgram(program);
         if (program.SceneStamp != _sceneStamp)
         {
@@ -279,7 +289,6 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
 
         SetMatrix(program.World, world);
         var color = material.Color;
-        var fog = _scene.Fog && material.Fog;
         var span = MathF.Max(1e-3f, _scene.FogEnd - _scene.FogStart);
         // Added light fades into nothing with distance, not into the fog's colour.
         var fogColor = material.Shader == ShaderKind.Additive ? Color.Black : _scene.FogColor;
@@ -290,7 +299,7 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
             material.LightBoost,
             material.AlphaCutoff,
             new Vector3(_scene.FogStart, 1f / span, fog ? 1f : 0f),
-            material.Fog && _scene.HeightFog is { } height
+            heightFog && _scene.HeightFog is { } height
                 ? new Vector3(height.Top, 1f / MathF.Max(1e-3f, height.Top - height.Bottom), 1f)
                 : Vector3.Zero,
             new Vector3(fogColor.R, fogColor.G, fogColor.B));
@@ -334,7 +343,7 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         if (mesh.KeepArraysAfterUpload)
         {
             if (mesh.TriangleCount > 0)
-                UploadMesh(mesh);
+                PrepareProgram(material, UploadMesh(mesh));
             else
                 DataOf(mesh);
         }
@@ -442,14 +451,54 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         _gl.DeleteBuffer(_uiVertices);
         _gl.DeleteBuffer(_uiIndices);
         _gl.DeleteTexture(_white);
-        foreach (var program in new[] { _lit, _unlit, _cutout, _grey, _ui, _litTiled, _unlitTiled, _cutoutTiled, _greyTiled })
+        _gl.DeleteProgram(_ui.Handle);
+        foreach (var program in _meshPrograms)
         {
             if (program is not null)
                 _gl.DeleteProgram(program.Handle);
         }
     }
 
-    private GlProgram MeshProgram(params string[] defines) => new(_gl, GlShaders.MeshVertex, GlShaders.MeshFragment, defines);
+    /// <summary>
+    /// Links ahead the program that a mesh about to join the scene will be drawn with, which a link in the middle
+    /// of play would make a slow frame of (a coin's first pop is the first of its kind). A tiled mesh's program
+    /// waits for its draw, when the scene it is drawn in says whether it has height fog.
+    /// </summary>
+    private void PrepareProgram(Material material, GlMeshData data)
+    {
+        if (!data.HasTiles)
+            MeshProgram(VariantOf(material, data, heightFog: false));
+    }
+
+    /// <summary>The program a draw needs (see <see cref="MeshVariant"/>).</summary>
+    private static MeshVariant VariantOf(Material material, GlMeshData data, bool heightFog)
+    {
+        var variant = material.Shader switch
+        {
+            ShaderKind.Lit => MeshVariant.Lit,
+            ShaderKind.Cutout => MeshVariant.Lit | MeshVariant.Cutout,
+            ShaderKind.Grey => MeshVariant.Lit | MeshVariant.Grey,
+            _ => MeshVariant.None,
+        };
+        if (data.HasTiles)
+            variant |= heightFog ? MeshVariant.Tiled : MeshVariant.Tiled | MeshVariant.NoHeightFog;
+        else if (material.Texture is null && !material.Fog)
+            variant |= MeshVariant.Plain;
+        return variant;
+    }
+
+    private GlProgram MeshProgram(MeshVariant variant)
+    {
+        if (_meshPrograms[(int)variant] is { } linked)
+            return linked;
+        var defines = new List<string>();
+        foreach (var (flag, define) in VariantDefines)
+        {
+            if ((variant & flag) != 0)
+                defines.Add(define);
+        }
+        return _meshPrograms[(int)variant] = new GlProgram(_gl, GlShaders.MeshVertex, GlShaders.MeshFragment, [.. defines]);
+    }
 
     /// <summary>The GL side of a mesh, made with its names the first time it is asked for.</summary>
     private GlMeshData DataOf(Mesh mesh)

@@ -4,6 +4,8 @@ namespace Cobblewick.Desktop.Graphics;
 /// The GLSL sources. Lighting is worked out per vertex, where under a software rasteriser it costs little; fog
 /// is worked out per pixel from the distance to the camera and from the depth below the height fog's top. TILED meshes carry an atlas
 /// rectangle per vertex and uvs that count tiles across it, so one merged quad repeats its block's texture.
+/// PLAIN programs give the colour alone, for what has no texture and takes no fog; NO_HEIGHT_FOG ones leave out
+/// the height fog of a scene that has none.
 /// </summary>
 internal static class GlShaders
 {
@@ -85,6 +87,8 @@ internal static class GlShaders
             vec2 inset = 0.5 / vec2(textureSize(uTexture, 0));
             vec2 local = clamp(fract(vUv), inset / abs(vTile.zw), 1.0 - inset / abs(vTile.zw));
             vec4 color = textureGrad(uTexture, vTile.xy + local * vTile.zw, dx, dy) * vColor;
+        #elif defined(PLAIN)
+            vec4 color = vColor;
         #else
             vec4 color = texture(uTexture, vUv) * vColor;
         #endif
@@ -95,11 +99,17 @@ internal static class GlShaders
         #ifdef GREY
             color.rgb = vec3(dot(color.rgb, vec3(0.299, 0.587, 0.114)));
         #endif
+        #ifdef PLAIN
+            fragColor = color;
+        #else
             // Fog by each pixel's own distance: a merged face reaches from the camera's feet into the fog, and
             // fog shaded at its corners alone would leave its far middle clear.
             float fog = uFog.z * clamp((length(vFromCamera) - uFog.x) * uFog.y, 0.0, 1.0);
+        #ifndef NO_HEIGHT_FOG
             fog = max(fog, uHeightFog.z * clamp((uHeightFog.x - vHeight) * uHeightFog.y, 0.0, 1.0));
+        #endif
             fragColor = vec4(mix(color.rgb, uFogColor, fog), color.a);
+        #endif
         }
         """;
 

@@ -354,6 +354,99 @@ public sealed class GlDeviceTests(ITestOutputHelper output)
         Assert.Equal(compact.Bounds, plain.Bounds);
     }
 
+    /// <summary>
+    /// Each pair draws one thing twice, with the full program and with one that leaves out work whose result is
+    /// nought: no texture and no fog against a white texture and fog beyond the thing's reach; no height fog
+    /// against a height fog under its feet. The picture must not change by a bit, and the lean draw must have
+    /// been made with another program.
+    /// </summary>
+    [DisplayFact]
+    public void Programs_that_leave_out_what_does_nothing_draw_the_very_same_pixels()
+    {
+        XvfbDisplay.Ensure();
+        using var stage = new GlTestStage(Width, Height);
+        var (window, app) = (stage.Window, stage.App);
+        var white = new Texture(1, 1, "white") { Filter = TextureFilter.Point };
+        white[0, 0] = Color.White;
+        var atlas = new Texture(32, 16, "atlas") { Mipmaps = true };
+        for (var y = 0; y < 16; y++)
+        {
+            for (var x = 0; x < 32; x++)
+                atlas[x, y] = new Color(x / 31f, y / 15f, (x + y) % 3 / 2f);
+        }
+        var renderer = app.Renderer;
+        renderer.AmbientColor = new Color(0.4f, 0.4f, 0.4f);
+        renderer.FogColor = Sky;
+        var sun = new Node("Sun") { LocalEuler = new Vector3(50, 30, 0) };
+        sun.AddComponent(new Light { Color = Color.White, Intensity = 0.7f });
+        app.Spawn(sun);
+        var cameraNode = new Node("Main") { Tag = Camera.MainCameraTag, LocalPosition = new Vector3(5, 7, -6) };
+        cameraNode.AddComponent(new Camera { BackgroundColor = Color.Black, FieldOfView = 60 });
+        app.Spawn(cameraNode);
+        cameraNode.LookAt(new Vector3(2, 0, 2));
+        var (tiled, _) = Terraces();
+        var shaded = new Mesh("shaded");
+        shaded.Set(tiled.Positions, tiled.Indices, tiled.Normals, tiled.Uvs, tiled.Colors);
+        var thing = app.Spawn(Thing("thing", shaded, new Material(ShaderKind.Unlit), Vector3.Zero));
+        var drawn = thing.GetComponent<MeshRenderer>()!;
+
+        (string What, Mesh Mesh, Material Full, Action FullScene, Material Lean, Action LeanScene)[] pairs =
+        [
+            ("unlit shades", shaded,
+                new Material(ShaderKind.Unlit) { VertexColors = true, Texture = white, Color = Paper }, FogOutOfReach,
+                new Material(ShaderKind.Unlit) { VertexColors = true, Fog = false, Color = Paper }, NoFog),
+            ("see-through", shaded,
+                new Material(ShaderKind.Transparent) { VertexColors = true, Texture = white, Color = new Color(0.3f, 0.8f, 0.5f, 0.5f) }, FogOutOfReach,
+                new Material(ShaderKind.Transparent) { VertexColors = true, Fog = false, Color = new Color(0.3f, 0.8f, 0.5f, 0.5f) }, NoFog),
+            ("lit", shaded,
+                new Material(ShaderKind.Lit) { VertexColors = true, Texture = white }, FogOutOfReach,
+                new Material(ShaderKind.Lit) { VertexColors = true, Fog = false }, NoFog),
+            ("tiled, fogged", tiled,
+                new Material(ShaderKind.Lit) { Texture = atlas }, () => { FogInReach(); renderer.HeightFog = new HeightFog(-50, -60); },
+                new Material(ShaderKind.Lit) { Texture = atlas }, FogInReach),
+        ];
+        foreach (var (what, mesh, full, fullScene, lean, leanScene) in pairs)
+        {
+            drawn.Mesh = mesh;
+            drawn.Material = full;
+            fullScene();
+            var expected = renderer.Capture()!;
+            var fullProgram = stage.Device.ProgramInUse;
+            drawn.Material = lean;
+            leanScene();
+            var shot = renderer.Capture()!;
+
+            Assert.True(expected.Pixels.Distinct().Count() > 8, $"{what}: the picture shows too little to compare");
+            Assert.True(expected.Pixels.AsSpan().SequenceEqual(shot.Pixels), $"{what}: the lean program changed the picture");
+            Assert.NotEqual(fullProgram, stage.Device.ProgramInUse);
+        }
+        Assert.Equal(GLEnum.NoError, window.Gl.GetError());
+
+        void NoFog()
+        {
+            renderer.FogEnabled = true;
+            renderer.FogStart = 2;
+            renderer.FogEnd = 12;
+            renderer.HeightFog = null;
+        }
+
+        void FogOutOfReach()
+        {
+            renderer.FogEnabled = true;
+            renderer.FogStart = 500;
+            renderer.FogEnd = 600;
+            renderer.HeightFog = null;
+        }
+
+        void FogInReach()
+        {
+            renderer.FogEnabled = true;
+            renderer.FogStart = 6;
+            renderer.FogEnd = 14;
+            renderer.HeightFog = null;
+        }
+    }
+
     [DisplayFact]
     public void Leaving_out_the_faces_that_look_away_changes_no_pixel()
     {
@@ -689,6 +782,9 @@ public sealed class GlDeviceTests(ITestOutputHelper output)
         }
         var warm = Hidden("warm");
         var glow = Hidden("glow");
+        // Plain, as a coin's pop: nothing else is drawn with its program, so its first drawing is the program's.
+        var pop = app.Spawn(Thing("pop", TestMeshes.Cube("pop"), new Material(ShaderKind.Unlit) { Color = Paper, Fog = false }, new Vector3(0, 3, 0)));
+        pop.SetActive(false);
         stage.Frames(2);
         warm.SetActive(true);
         stage.Frames(2);
@@ -702,6 +798,11 @@ public sealed class GlDeviceTests(ITestOutputHelper output)
 
         Assert.Equal(0, allocated);
         Assert.Equal(2, app.Renderer.Stats.DrawCalls);
+        before = GC.GetAllocatedBytesForCurrentThread();
+        pop.SetActive(true);
+        stage.Frames();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(3, app.Renderer.Stats.DrawCalls);
         Assert.Equal(GLEnum.NoError, stage.Window.Gl.GetError());
         var shot = app.Renderer.Capture()!;
         Close(new Color(1, 0, 0), Pixel(shot, cameraNode.GetComponent<Camera>()!.WorldToScreenPoint(glow.Position)), "the glow, red from its own picture");
