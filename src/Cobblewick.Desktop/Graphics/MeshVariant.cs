@@ -3,8 +3,7 @@ namespace Cobblewick.Desktop.Graphics;
 /// <summary>
 /// What a mesh program is built to do, as bits that index the device's programs. Where a material or a scene
 /// leaves part of the work without effect, a program without it draws the same pixels for less work on each.
-/// Each variant is one more linked program (a megabyte or two of the GL's heap), so only two are made: those
-/// that pay on many pixels.
+/// Each variant a scene draws is one more linked program held, so there are only two, both paying on many pixels.
 /// </summary>
 [Flags]
 internal enum MeshVariant
