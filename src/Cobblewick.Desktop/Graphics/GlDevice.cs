@@ -274,7 +274,7 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         var data = UploadMesh(mesh);
         var fog = _scene.Fog && material.Fog;
         var heightFog = material.Fog && _scene.HeightFog is not null;
-        var program = MeshProgram(VariantOf(material, data, heightFog));
+        var program = MeshProgram(VariantOf(material, data, _scene.HeightFog is not null));
         UseProgram(program);
         if (program.SceneStamp != _sceneStamp)
         {
@@ -343,7 +343,7 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         if (mesh.KeepArraysAfterUpload)
         {
             if (mesh.TriangleCount > 0)
-                PrepareProgram(material, UploadMesh(mesh));
+                UploadMesh(mesh);
             else
                 DataOf(mesh);
         }
@@ -459,20 +459,10 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         }
     }
 
-    /// <summary>
-    /// Links ahead the program that a mesh about to join the scene will be drawn with, which a link in the middle
-    /// of play would make a slow frame of (a coin's first pop is the first of its kind). A tiled mesh's program
-    /// waits for its draw, when the scene it is drawn in says whether it has height fog.
-    /// </summary>
-    private void PrepareProgram(Material material, GlMeshData data)
-    {
-        if (!data.HasTiles)
-            MeshProgram(VariantOf(material, data, heightFog: false));
-    }
-
     /// <summary>The program a draw needs (see <see cref="MeshVariant"/>).</summary>
-    private static MeshVariant VariantOf(Material material, GlMeshData data, bool heightFog)
+    private static MeshVariant VariantOf(Material material, GlMeshData data, bool sceneHeightFog)
     {
+        var heightFog = material.Fog && sceneHeightFog;
         var variant = material.Shader switch
         {
             ShaderKind.Lit => MeshVariant.Lit,
@@ -482,7 +472,10 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         };
         if (data.HasTiles)
             variant |= heightFog ? MeshVariant.Tiled : MeshVariant.Tiled | MeshVariant.NoHeightFog;
-        else if (material.Texture is null && !material.Fog)
+        // Plain only where the scene has no height fog, which is the village's (and the menu's) and not the
+        // runner's: the village's plain things are its sky, but the runner's are small (coins' pops, glows), and
+        // drawn with a program of their own between the track's they made its slowest frames slower.
+        else if (material.Texture is null && !material.Fog && !sceneHeightFog)
             variant |= MeshVariant.Plain;
         return variant;
     }

@@ -14,7 +14,10 @@ internal enum MeshVariant
     Grey = 4,
     Tiled = 8,
 
-    /// <summary>Colour alone, for a material with no texture that takes no fog (the sky, outlines): white times the colour, mixed with no fog.</summary>
+    /// <summary>
+    /// Colour alone, for a material with no texture that takes no fog (the sky, outlines), in a scene without
+    /// height fog: white times the colour, mixed with no fog.
+    /// </summary>
     Plain = 16,
 
     /// <summary>

@@ -782,9 +782,6 @@ public sealed class GlDeviceTests(ITestOutputHelper output)
         }
         var warm = Hidden("warm");
         var glow = Hidden("glow");
-        // Plain, as a coin's pop: nothing else is drawn with its program, so its first drawing is the program's.
-        var pop = app.Spawn(Thing("pop", TestMeshes.Cube("pop"), new Material(ShaderKind.Unlit) { Color = Paper, Fog = false }, new Vector3(0, 3, 0)));
-        pop.SetActive(false);
         stage.Frames(2);
         warm.SetActive(true);
         stage.Frames(2);
@@ -798,11 +795,6 @@ public sealed class GlDeviceTests(ITestOutputHelper output)
 
         Assert.Equal(0, allocated);
         Assert.Equal(2, app.Renderer.Stats.DrawCalls);
-        before = GC.GetAllocatedBytesForCurrentThread();
-        pop.SetActive(true);
-        stage.Frames();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal(3, app.Renderer.Stats.DrawCalls);
         Assert.Equal(GLEnum.NoError, stage.Window.Gl.GetError());
         var shot = app.Renderer.Capture()!;
         Close(new Color(1, 0, 0), Pixel(shot, cameraNode.GetComponent<Camera>()!.WorldToScreenPoint(glow.Position)), "the glow, red from its own picture");
