@@ -22,6 +22,7 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
     private readonly GlGarbage _garbage = new();
     private readonly GlAllotment _allotment = new();
     private readonly GlProgram _ui;
+    private GlProgram? _uiGrey;
 
     /// <summary>
     /// The programs for meshes, each linked when first drawn with: a linked program holds about a megabyte in a
@@ -55,6 +56,7 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
     private BlendState _blend = (BlendState)(-1);
     private int _depthWrite = -1, _cull = -1;
     private nuint _uiVertexBytes, _uiIndexBytes;
+    private uint[] _mipOdd = [], _mipEven = [];
     private bool _disposed;
 
     public GlDevice(GL gl)
@@ -354,15 +356,13 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         _uiVertexBytes = Stream(BufferTargetARB.ArrayBuffer, _uiVertices, MemoryMarshal.AsBytes(vertices), _uiVertexBytes);
         _uiIndexBytes = Stream(BufferTargetARB.ElementArrayBuffer, _uiIndices, MemoryMarshal.AsBytes(indices), _uiIndexBytes);
 
-        UseProgram(_ui);
-        _gl.Uniform2(_ui.Screen, (float)_targetWidth, _targetHeight);
+        GlProgram? program = null;
         _gl.Disable(EnableCap.DepthTest);
         SetCull(false);
         SetDepthWrite(false);
         // The window turns the scissor test off while it clears its bars; the interface's clips need it on.
         _gl.Enable(EnableCap.ScissorTest);
         var screen = new ClipRect(0, 0, _targetWidth, _targetHeight);
-        var grey = -1f;
         Counters?.Begin(GlFrameCounters.InterfacePass);
         // By index: the list comes as an interface, whose enumerator would be a new object every frame.
         for (var i = 0; i < commands.Count; i++)
@@ -374,11 +374,13 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
             _gl.Scissor(clip.X + _offsetX, clip.Y + _offsetY, (uint)clip.Width, (uint)clip.Height);
             BindTexture(command.Texture);
             SetBlend(command.Blend == UiBlend.Additive ? BlendState.Additive : BlendState.Alpha);
-            var wantGrey = command.Blend == UiBlend.Grey ? 1f : 0f;
-            if (wantGrey != grey)
+            // Only a disabled control's few pixels pay for the grey: the others take a program without it.
+            var wanted = command.Blend == UiBlend.Grey ? _uiGrey ??= GreyUiProgram() : _ui;
+            if (wanted != program)
             {
-                grey = wantGrey;
-                _gl.Uniform1(_ui.Grey, grey);
+                program = wanted;
+                UseProgram(program);
+                _gl.Uniform2(program.Screen, (float)_targetWidth, _targetHeight);
             }
             _gl.DrawElements(PrimitiveType.Triangles, (uint)command.IndexCount, DrawElementsType.UnsignedInt, (void*)(command.FirstIndex * sizeof(int)));
             DrawCalls++;
@@ -442,11 +444,20 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         _gl.DeleteBuffer(_uiVertices);
         _gl.DeleteBuffer(_uiIndices);
         _gl.DeleteTexture(_white);
-        foreach (var program in new[] { _lit, _unlit, _cutout, _grey, _ui, _litTiled, _unlitTiled, _cutoutTiled, _greyTiled })
+        foreach (var program in new[] { _lit, _unlit, _cutout, _grey, _ui, _uiGrey, _litTiled, _unlitTiled, _cutoutTiled, _greyTiled })
         {
             if (program is not null)
                 _gl.DeleteProgram(program.Handle);
         }
+    }
+
+    private GlProgram GreyUiProgram()
+    {
+        var program = new GlProgram(_gl, GlShaders.UiVertex, GlShaders.UiFragment, "GREY");
+        // Mixed in whole by a uniform, as the grey always was: a constant would let the compiler fold the mix into
+        // other arithmetic that may round differently.
+        _gl.Uniform1(program.Grey, 1f);
+        return program;
     }
 
     private GlProgram MeshProgram(params string[] defines) => new(_gl, GlShaders.MeshVertex, GlShaders.MeshFragment, defines);
@@ -622,7 +633,7 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
             fixed (uint* p = texture.Pixels)
                 _gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)texture.Width, (uint)texture.Height, 0, PixelFormat.Rgba, PixelType.UnsignedByte, p);
             if (texture.Mipmaps)
-                _gl.GenerateMipmap(TextureTarget.Texture2D);
+                UploadMipLevels(texture);
             _allotment.Set(GlObjectKind.Texture, data.Texture, (long)texture.Width * texture.Height * 4 * (texture.Mipmaps ? 4 : 3) / 3);
             data.Version = texture.Version;
             _boundTexture = data.Texture;
@@ -689,6 +700,27 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
 
     /// <summary>Whether a render target holds its framebuffer and depth buffer now.</summary>
     internal static bool HoldsTargetBuffers(Texture target) => target.DeviceData is GlTextureData { Framebuffer: not 0 };
+
+    /// <summary>Sends the bound texture's levels below the first, as far as any is sampled (see <see cref="MipChain"/>).</summary>
+    private void UploadMipLevels(Texture texture)
+    {
+        var (width, height) = (texture.Width, texture.Height);
+        ReadOnlySpan<uint> level = texture.Pixels;
+        for (var index = 1; index <= MaxMipLevel && (width > 1 || height > 1); index++)
+        {
+            var (nextWidth, nextHeight) = MipChain.Below(width, height);
+            // Two buffers in turn: one holds the level just made while the next is made from it.
+            ref var buffer = ref index % 2 == 1 ? ref _mipOdd : ref _mipEven;
+            if (buffer.Length < nextWidth * nextHeight)
+                buffer = new uint[nextWidth * nextHeight];
+            var next = buffer.AsSpan(0, nextWidth * nextHeight);
+            MipChain.Shrink(level, width, height, next);
+            fixed (uint* p = next)
+                _gl.TexImage2D(TextureTarget.Texture2D, index, InternalFormat.Rgba8, (uint)nextWidth, (uint)nextHeight, 0, PixelFormat.Rgba, PixelType.UnsignedByte, p);
+            level = next;
+            (width, height) = (nextWidth, nextHeight);
+        }
+    }
 
     private void SetSampling(TextureFilter filter, TextureWrap wrap, bool mipmaps)
     {
