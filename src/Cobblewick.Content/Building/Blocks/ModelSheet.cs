@@ -59,9 +59,27 @@ public static class ModelSheet
             // Both diagonals, each seen from both sides; lit as if facing up so a plant shades evenly.
             const float a = 0.1464f, b = 0.8536f;
             Quad(new(a, 0, a), new(a, 1, a), new(b, 0, b), new(b, 1, b), Vector3.UnitY);
-            Quad(new(b, 0, b), new(b, 1, b), new(a, 0, a), new(a, 1, a), Vector3.UnitY);
+            QuadBehind();
             Quad(new(a, 0, b), new(a, 1, b), new(b, 0, a), new(b, 1, a), Vector3.UnitY);
-            Quad(new(b, 0, a), new(b, 1, a), new(a, 0, b), new(a, 1, b), Vector3.UnitY);
+            QuadBehind();
+        }
+
+        /// <summary>
+        /// The last quad again with its texture mirrored, for its other side. It is drawn with the very triangles
+        /// of the first, corner for corner, so the two have one depth at every pixel and, where both show a texel,
+        /// the later one always wins. Split along the other diagonal, rounding decided it pixel by pixel: stripes
+        /// that shifted as the camera moved.
+        /// </summary>
+        private void QuadBehind()
+        {
+            var front = _positions.Count - 4;
+            var (bl, tl, br, tr) = (_positions[front], _positions[front + 1], _positions[front + 2], _positions[front + 3]);
+            var n = _positions.Count;
+            // Laid out as a quad seen from behind (its left is the front's right), so the model list's uvs mirror it.
+            _positions.AddRange([br, tr, bl, tl]);
+            _normals.AddRange(_normals.GetRange(front, 4));
+            // The front's triangles (bl, tl, br) and (br, tl, tr), by this quad's corners.
+            _indices.AddRange([n + 2, n + 3, n, n, n + 3, n + 1]);
         }
 
         public void Box(Vector3 lo, Vector3 hi)
