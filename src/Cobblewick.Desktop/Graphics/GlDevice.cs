@@ -55,6 +55,17 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
     private uint _boundTexture = uint.MaxValue;
     private BlendState _blend = (BlendState)(-1);
     private int _depthWrite = -1, _cull = -1;
+
+    /// <summary>Triangles of the opaque queue set up since the rasteriser last started on the window's frame.</summary>
+    private int _opaqueSinceFlush;
+    private int _lastQueue;
+    private bool _drawingWindow;
+
+    /// <summary>
+    /// How many opaque triangles go to the rasteriser at a time: a software GL starts rasterising only at a flush,
+    /// and each one costs it a little, so the opaque queue (most of a world's frame) goes in a few parts.
+    /// </summary>
+    private const int OpaqueTrianglesPerFlush = 6000;
     private nuint _uiVertexBytes, _uiIndexBytes;
     private uint[] _mipOdd = [], _mipEven = [];
     private bool _disposed;
@@ -158,6 +169,8 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         if (++_frame % FramesBeforeTargetDepthRelease == 0)
             ReleaseIdleTargets();
         _sceneStamp++;
+        _opaqueSinceFlush = 0;
+        _lastQueue = int.MinValue;
         if (samples > 0)
         {
             EnsureMultisampleBuffer(samples);
@@ -178,6 +191,7 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
 
     public void SetTarget(Texture? target)
     {
+        _drawingWindow = target is null;
         if (target is null)
         {
             _gl.BindFramebuffer(FramebufferTarget.Framebuffer, _frameBuffer);
@@ -230,6 +244,7 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
     {
         if (mesh.TriangleCount == 0)
             return;
+        FlushAhead(material.RenderQueue, mesh.TriangleCount);
         var data = Prepare(mesh, material, world);
         Counters?.Begin(material.RenderQueue);
         _gl.DrawElements(PrimitiveType.Triangles, (uint)data.IndexCount, data.IndexType, (void*)0);
@@ -241,6 +256,10 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
     {
         if (mesh.TriangleCount == 0 || runs.IsEmpty)
             return;
+        var triangles = 0;
+        foreach (var (_, count) in runs)
+            triangles += count / 3;
+        FlushAhead(material.RenderQueue, triangles);
         var data = Prepare(mesh, material, world);
         var size = data.IndexType == DrawElementsType.UnsignedShort ? sizeof(ushort) : sizeof(uint);
         var counts = stackalloc uint[runs.Length];
@@ -254,6 +273,38 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         _gl.MultiDrawElements(PrimitiveType.Triangles, counts, data.IndexType, offsets, (uint)runs.Length);
         Counters?.End();
         DrawCalls++;
+    }
+
+    /// <summary>
+    /// Starts the rasteriser on the window's frame while the rest of it is still being set up: without a flush a
+    /// software GL rasterises nothing until the frame is presented, so its threads would wait for the whole frame's
+    /// set-up and the main thread then for them. The opaque queue, drawn first, goes in parts of
+    /// <see cref="OpaqueTrianglesPerFlush"/> triangles and once more where it ends; the sky, the cut-outs, the
+    /// blended queues and the interface are set up while those are rasterised. Pictures drawn into textures are
+    /// small and are not split.
+    /// </summary>
+    private void FlushAhead(int queue, int triangles)
+    {
+        if (_drawingWindow)
+        {
+            if (queue <= Material.OpaqueQueue)
+            {
+                if (_opaqueSinceFlush >= OpaqueTrianglesPerFlush)
+                    Flush();
+                _opaqueSinceFlush += triangles;
+            }
+            else if (_lastQueue <= Material.OpaqueQueue && _opaqueSinceFlush > 0)
+            {
+                Flush();
+            }
+        }
+        _lastQueue = queue;
+
+        void Flush()
+        {
+            _gl.Flush();
+            _opaqueSinceFlush = 0;
+        }
     }
 
     /// <summary>Uploads the mesh if it changed and sets the program, uniforms, texture and states of a draw of it.</summary>
