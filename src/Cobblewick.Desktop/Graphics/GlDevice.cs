@@ -22,6 +22,7 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
     private readonly GlGarbage _garbage = new();
     private readonly GlAllotment _allotment = new();
     private readonly GlProgram _ui;
+    private GlProgram? _uiGrey;
 
     /// <summary>
     /// The programs for meshes by <see cref="MeshVariant"/>, each linked when first drawn with: a linked program
@@ -65,7 +66,19 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
     private uint _boundTexture = uint.MaxValue;
     private BlendState _blend = (BlendState)(-1);
     private int _depthWrite = -1, _cull = -1;
+
+    /// <summary>Triangles of the opaque queue set up since the rasteriser last started on the window's frame.</summary>
+    private int _opaqueSinceFlush;
+    private int _lastQueue;
+    private bool _drawingWindow;
+
+    /// <summary>
+    /// How many opaque triangles go to the rasteriser at a time: a software GL starts rasterising only at a flush,
+    /// and each one costs it a little, so the opaque queue (most of a world's frame) goes in a few parts.
+    /// </summary>
+    private const int OpaqueTrianglesPerFlush = 6000;
     private nuint _uiVertexBytes, _uiIndexBytes;
+    private uint[] _mipOdd = [], _mipEven = [];
     private bool _disposed;
 
     public GlDevice(GL gl)
@@ -167,6 +180,8 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         if (++_frame % FramesBeforeTargetDepthRelease == 0)
             ReleaseIdleTargets();
         _sceneStamp++;
+        _opaqueSinceFlush = 0;
+        _lastQueue = int.MinValue;
         if (samples > 0)
         {
             EnsureMultisampleBuffer(samples);
@@ -190,6 +205,7 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
 
     public void SetTarget(Texture? target)
     {
+        _drawingWindow = target is null;
         if (target is null)
         {
             _gl.BindFramebuffer(FramebufferTarget.Framebuffer, _frameBuffer);
@@ -242,6 +258,7 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
     {
         if (mesh.TriangleCount == 0)
             return;
+        FlushAhead(material.RenderQueue, mesh.TriangleCount);
         var data = Prepare(mesh, material, world);
         Counters?.Begin(material.RenderQueue);
         _gl.DrawElements(PrimitiveType.Triangles, (uint)data.IndexCount, data.IndexType, (void*)0);
@@ -253,6 +270,10 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
     {
         if (mesh.TriangleCount == 0 || runs.IsEmpty)
             return;
+        var triangles = 0;
+        foreach (var (_, count) in runs)
+            triangles += count / 3;
+        FlushAhead(material.RenderQueue, triangles);
         var data = Prepare(mesh, material, world);
         var size = data.IndexType == DrawElementsType.UnsignedShort ? sizeof(ushort) : sizeof(uint);
         var counts = stackalloc uint[runs.Length];
@@ -266,6 +287,38 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         _gl.MultiDrawElements(PrimitiveType.Triangles, counts, data.IndexType, offsets, (uint)runs.Length);
         Counters?.End();
         DrawCalls++;
+    }
+
+    /// <summary>
+    /// Starts the rasteriser on the window's frame while the rest of it is still being set up: without a flush a
+    /// software GL rasterises nothing until the frame is presented, so its threads would wait for the whole frame's
+    /// set-up and the main thread then for them. The opaque queue, drawn first, goes in parts of
+    /// <see cref="OpaqueTrianglesPerFlush"/> triangles and once more where it ends; the sky, the cut-outs, the
+    /// blended queues and the interface are set up while those are rasterised. Pictures drawn into textures are
+    /// small and are not split.
+    /// </summary>
+    private void FlushAhead(int queue, int triangles)
+    {
+        if (_drawingWindow)
+        {
+            if (queue <= Material.OpaqueQueue)
+            {
+                if (_opaqueSinceFlush >= OpaqueTrianglesPerFlush)
+                    Flush();
+                _opaqueSinceFlush += triangles;
+            }
+            else if (_lastQueue <= Material.OpaqueQueue && _opaqueSinceFlush > 0)
+            {
+                Flush();
+            }
+        }
+        _lastQueue = queue;
+
+        void Flush()
+        {
+            _gl.Flush();
+            _opaqueSinceFlush = 0;
+        }
     }
 
     /// <summary>Uploads the mesh if it changed and sets the program, uniforms, texture and states of a draw of it.</summary>
@@ -363,15 +416,13 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         _uiVertexBytes = Stream(BufferTargetARB.ArrayBuffer, _uiVertices, MemoryMarshal.AsBytes(vertices), _uiVertexBytes);
         _uiIndexBytes = Stream(BufferTargetARB.ElementArrayBuffer, _uiIndices, MemoryMarshal.AsBytes(indices), _uiIndexBytes);
 
-        UseProgram(_ui);
-        _gl.Uniform2(_ui.Screen, (float)_targetWidth, _targetHeight);
+        GlProgram? program = null;
         _gl.Disable(EnableCap.DepthTest);
         SetCull(false);
         SetDepthWrite(false);
         // The window turns the scissor test off while it clears its bars; the interface's clips need it on.
         _gl.Enable(EnableCap.ScissorTest);
         var screen = new ClipRect(0, 0, _targetWidth, _targetHeight);
-        var grey = -1f;
         Counters?.Begin(GlFrameCounters.InterfacePass);
         // By index: the list comes as an interface, whose enumerator would be a new object every frame.
         for (var i = 0; i < commands.Count; i++)
@@ -383,11 +434,13 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
             _gl.Scissor(clip.X + _offsetX, clip.Y + _offsetY, (uint)clip.Width, (uint)clip.Height);
             BindTexture(command.Texture);
             SetBlend(command.Blend == UiBlend.Additive ? BlendState.Additive : BlendState.Alpha);
-            var wantGrey = command.Blend == UiBlend.Grey ? 1f : 0f;
-            if (wantGrey != grey)
+            // Only a disabled control's few pixels pay for the grey: the others take a program without it.
+            var wanted = command.Blend == UiBlend.Grey ? _uiGrey ??= GreyUiProgram() : _ui;
+            if (wanted != program)
             {
-                grey = wantGrey;
-                _gl.Uniform1(_ui.Grey, grey);
+                program = wanted;
+                UseProgram(program);
+                _gl.Uniform2(program.Screen, (float)_targetWidth, _targetHeight);
             }
             _gl.DrawElements(PrimitiveType.Triangles, (uint)command.IndexCount, DrawElementsType.UnsignedInt, (void*)(command.FirstIndex * sizeof(int)));
             DrawCalls++;
@@ -452,11 +505,20 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         _gl.DeleteBuffer(_uiIndices);
         _gl.DeleteTexture(_white);
         _gl.DeleteProgram(_ui.Handle);
-        foreach (var program in _meshPrograms)
+        foreach (var program in _meshPrograms.Append(_uiGrey))
         {
             if (program is not null)
                 _gl.DeleteProgram(program.Handle);
         }
+    }
+
+    private GlProgram GreyUiProgram()
+    {
+        var program = new GlProgram(_gl, GlShaders.UiVertex, GlShaders.UiFragment, "GREY");
+        // Mixed in whole by a uniform, as the grey always was: a constant would let the compiler fold the mix into
+        // other arithmetic that may round differently.
+        _gl.Uniform1(program.Grey, 1f);
+        return program;
     }
 
     /// <summary>The program a draw needs (see <see cref="MeshVariant"/>).</summary>
@@ -664,7 +726,7 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
             fixed (uint* p = texture.Pixels)
                 _gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)texture.Width, (uint)texture.Height, 0, PixelFormat.Rgba, PixelType.UnsignedByte, p);
             if (texture.Mipmaps)
-                _gl.GenerateMipmap(TextureTarget.Texture2D);
+                UploadMipLevels(texture);
             _allotment.Set(GlObjectKind.Texture, data.Texture, (long)texture.Width * texture.Height * 4 * (texture.Mipmaps ? 4 : 3) / 3);
             data.Version = texture.Version;
             _boundTexture = data.Texture;
@@ -731,6 +793,27 @@ public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
 
     /// <summary>Whether a render target holds its framebuffer and depth buffer now.</summary>
     internal static bool HoldsTargetBuffers(Texture target) => target.DeviceData is GlTextureData { Framebuffer: not 0 };
+
+    /// <summary>Sends the bound texture's levels below the first, as far as any is sampled (see <see cref="MipChain"/>).</summary>
+    private void UploadMipLevels(Texture texture)
+    {
+        var (width, height) = (texture.Width, texture.Height);
+        ReadOnlySpan<uint> level = texture.Pixels;
+        for (var index = 1; index <= MaxMipLevel && (width > 1 || height > 1); index++)
+        {
+            var (nextWidth, nextHeight) = MipChain.Below(width, height);
+            // Two buffers in turn: one holds the level just made while the next is made from it.
+            ref var buffer = ref index % 2 == 1 ? ref _mipOdd : ref _mipEven;
+            if (buffer.Length < nextWidth * nextHeight)
+                buffer = new uint[nextWidth * nextHeight];
+            var next = buffer.AsSpan(0, nextWidth * nextHeight);
+            MipChain.Shrink(level, width, height, next);
+            fixed (uint* p = next)
+                _gl.TexImage2D(TextureTarget.Texture2D, index, InternalFormat.Rgba8, (uint)nextWidth, (uint)nextHeight, 0, PixelFormat.Rgba, PixelType.UnsignedByte, p);
+            level = next;
+            (width, height) = (nextWidth, nextHeight);
+        }
+    }
 
     private void SetSampling(TextureFilter filter, TextureWrap wrap, bool mipmaps)
     {

@@ -136,15 +136,21 @@ internal static class GlShaders
         in vec4 vColor;
 
         uniform sampler2D uTexture;
+        #ifdef GREY
         uniform float uGrey;
+        #endif
 
         out vec4 fragColor;
 
         void main()
         {
+        #ifdef GREY
             vec4 color = texture(uTexture, vUv) * vColor;
             float grey = dot(color.rgb, vec3(0.299, 0.587, 0.114));
             fragColor = vec4(mix(color.rgb, vec3(grey), uGrey), color.a);
+        #else
+            fragColor = texture(uTexture, vUv) * vColor;
+        #endif
         }
         """;
 }

@@ -258,6 +258,40 @@ public sealed class GlDeviceTests(ITestOutputHelper output)
     }
 
     [DisplayFact]
+    public void Only_the_interfaces_grey_commands_come_out_grey_whatever_their_order()
+    {
+        XvfbDisplay.Ensure();
+        using var stage = new GlTestStage(Width, Height);
+        var app = stage.App;
+        var cameraNode = new Node("Main") { Tag = Camera.MainCameraTag };
+        cameraNode.AddComponent(new Camera { BackgroundColor = Sky });
+        app.Spawn(cameraNode);
+        app.Frame(1 / 60f);
+
+        // Four bands across the screen: in colour, grey, in colour again, grey again.
+        var orange = new Color(1f, 0.5f, 0f);
+        var blends = new[] { UiBlend.Alpha, UiBlend.Grey, UiBlend.Alpha, UiBlend.Grey };
+        var ui = app.Ui.DrawList;
+        ui.Clear();
+        var band = Width / blends.Length;
+        for (var i = 0; i < blends.Length; i++)
+        {
+            ui.SetState(null, ClipRect.None, blends[i]);
+            var c = orange.ToRgba32();
+            ui.AddQuad(new UiVertex(new(i * band, 0), Vector2.Zero, c), new UiVertex(new(i * band, Height), Vector2.Zero, c),
+                new UiVertex(new((i + 1) * band, Height), Vector2.Zero, c), new UiVertex(new((i + 1) * band, 0), Vector2.Zero, c));
+        }
+
+        var shot = app.Renderer.Capture()!;
+        var luminance = (0.299f * orange.R) + (0.587f * orange.G) + (0.114f * orange.B);
+        for (var i = 0; i < blends.Length; i++)
+        {
+            var expected = blends[i] == UiBlend.Grey ? new Color(luminance, luminance, luminance) : orange;
+            Close(expected, shot[(i * band) + (band / 2), Height / 2], $"band {i} ({blends[i]})");
+        }
+    }
+
+    [DisplayFact]
     public void A_grey_material_draws_its_colour_in_greys_plain_and_tiled()
     {
         XvfbDisplay.Ensure();
