@@ -68,7 +68,21 @@ public static class BlockContent
         return plants;
     }
 
+    private const string SoundsPath = "Blocks/Sounds";
+
+    /// <summary>
+    /// The blocks' sounds by name, rendered once per app and kept as a resource: the world's hands and the player's
+    /// share them, and a second visit to the village costs nothing.
+    /// </summary>
     public static Dictionary<string, AudioClip> Sounds()
+    {
+        var resources = App.Current.Resources;
+        if (!resources.Has(SoundsPath))
+            resources.Register(SoundsPath, RenderSounds);
+        return resources.Load<Dictionary<string, AudioClip>>(SoundsPath)!;
+    }
+
+    private static Dictionary<string, AudioClip> RenderSounds()
     {
         var clips = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
         foreach (var name in SoundNames)

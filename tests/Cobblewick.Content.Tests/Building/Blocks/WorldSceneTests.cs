@@ -135,4 +135,20 @@ public sealed class WorldSceneTests
         }
         throw new InvalidOperationException("no lake near the origin");
     }
+
+    [Fact]
+    public void The_blocks_sounds_are_rendered_once_for_the_world_the_players_hands_and_a_second_visit()
+    {
+        using var test = new TestApp();
+        var first = Start(test).World.GetComponentInChildren<Cobblewick.Game.World.Editing.BlockSounds>(includeInactive: true)!;
+        var hands = BlockContent.Sounds();
+        var second = Start(test).World.GetComponentInChildren<Cobblewick.Game.World.Editing.BlockSounds>(includeInactive: true)!;
+
+        Assert.NotEmpty(first.Clips);
+        Assert.All(BlockContent.SoundNames, name =>
+        {
+            Assert.Same(first.Clips[name], hands[name]);
+            Assert.Same(first.Clips[name], second.Clips[name]);
+        });
+    }
 }
