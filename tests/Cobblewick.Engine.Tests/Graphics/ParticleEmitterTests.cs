@@ -92,6 +92,7 @@ public class ParticleEmitterTests
         Assert.Equal(p[0].Z, p[2].Z);
         Assert.InRange(Color.FromRgba32(emitter.Mesh.Colors[0]).A, 0.45f, 0.55f);
     }
+
     /// <summary>A trail behind a flying ball, a snowfall and a fountain that also bursts, as the game's streams are.</summary>
     public static TheoryData<float, float, int> Streams => new()
     {
