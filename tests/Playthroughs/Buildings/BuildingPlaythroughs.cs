@@ -17,19 +17,21 @@ public sealed class BuildingPlaythroughs
         game.App.Scene.Roots.Select(r => r.GetComponentInChildren<T>(includeInactive: true)).First(c => c is not null)!;
 
     [Fact]
-    public void The_catalogue_shows_every_picture_and_the_booth_keeps_no_model_once_they_are_taken()
+    public void The_catalogue_takes_its_pictures_when_first_opened_and_the_booth_keeps_no_model_once_they_are_taken()
     {
         using var game = Driver.Start().WaitFor("playBuilding").PastStartAd();
         game.Tap("playBuilding").WaitFor("LoginPanelClose").Uncovered("LoginPanelClose").Tap("LoginCollect").Wait(3);
         var booth = Find<PictureBooth>(game);
+        var pictures = game.App.Scene.Roots.SelectMany(r => r.GetComponentsInChildren<Cobblewick.Engine.Ui.RawImage>(includeInactive: true))
+            .Where(image => image.Node.Name == "Picture" && image.Node.Parent?.Name.StartsWith("Cell", StringComparison.Ordinal) == true).ToList();
+        Assert.True(pictures.Count > 20, $"{pictures.Count} pictures");
+        // A village whose catalogue stays shut holds none of its pictures.
+        Assert.All(pictures, picture => Assert.Null(picture.Texture));
 
         game.Tap("BuildingsButton").WaitFor("BuildWell").Wait(1);
 
         Assert.False(booth.Busy);
         Assert.False(booth.HoldsModel);
-        var pictures = game.App.Scene.Roots.SelectMany(r => r.GetComponentsInChildren<Cobblewick.Engine.Ui.RawImage>(includeInactive: true))
-            .Where(image => image.Node.Name == "Picture" && image.Node.Parent?.Name.StartsWith("Cell", StringComparison.Ordinal) == true).ToList();
-        Assert.True(pictures.Count > 20, $"{pictures.Count} pictures");
         Assert.All(pictures, picture => Assert.NotNull(picture.Texture));
     }
 

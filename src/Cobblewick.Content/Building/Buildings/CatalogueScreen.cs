@@ -117,7 +117,7 @@ public static class CatalogueScreen
         var picture = T.Box("Picture", new Vector2(PictureBooth.PictureWidth * 0.8f, PictureBooth.PictureHeight * 0.8f));
         var image = picture.AddComponent(new RawImage { RaycastTarget = false });
         cell.Add(picture.At(new Vector2(0.5f, 1), new Vector2(0, -16), new Vector2(0.5f, 1)));
-        booth.Take(info, image);
+        picture.AddComponent(new PictureOnShow { Booth = booth, Info = info, Image = image });
 
         var name = T.Label("Name", info.BuildingName, LabelStyle.Caption, 180);
         name.GetComponent<Label>()!.Alignment = UiAlign.Center;
