@@ -115,7 +115,11 @@ public sealed class ParticleEmitter : Component
         _random = new Random(App.Random.Next());
     }
 
-    internal override void JoinedScene(App app) => app.Renderer.PrepareBeforeDrawing(_mesh, Material);
+    internal override void JoinedScene(App app)
+    {
+        Reserve(SteadyPeak());
+        app.Renderer.PrepareBeforeDrawing(_mesh, Material);
+    }
 
     protected override void OnActivate()
     {
@@ -185,6 +189,51 @@ public sealed class ParticleEmitter : Component
         _bounds = WorldSpace || bounds.IsEmpty ? bounds : bounds.Transform(Node.LocalToWorld);
     }
 
+    /// <summary>
+    /// The most particles that the rate and the bursts keep alive at once, within the cap: one lifetime's births,
+    /// the one being born, and every burst of the cycles that a lifetime spans.
+    /// </summary>
+    private int SteadyPeak()
+    {
+        var bursts = 0;
+        foreach (var burst in Bursts)
+            bursts += Math.Max(0, burst.Count);
+        var cycles = Duration > 0 ? (int)MathF.Ceiling(Lifetime / Duration) + 1 : 1;
+        var born = Math.Max(0, Rate) * Math.Max(0, Lifetime);
+        var peak = Math.Min((double)MaxParticles, Math.Ceiling(born) + 1 + (double)bursts * cycles);
+        return (int)Math.Max(0, peak);
+    }
+
+    /// <summary>
+    /// Makes room for <paramref name="particles"/> at once, in the store and in the quads' arrays, so that a stream
+    /// filling up to its steady state makes nothing mid-run; the room only ever grows, so one that thins out and
+    /// fills again does not make it twice.
+    /// </summary>
+    private void Reserve(int particles)
+    {
+        var capacity = Math.Max(MinCapacity, (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)particles));
+        if (_particles.Length < capacity)
+            Array.Resize(ref _particles, capacity);
+        if (_positions.Length >= capacity * 4)
+            return;
+        _positions = new Vector3[capacity * 4];
+        _uvs = new Vector2[capacity * 4];
+        _colors = new uint[capacity * 4];
+        _indices = new int[capacity * 6];
+        for (var i = 0; i < capacity; i++)
+        {
+            var v = i * 4;
+            _indices[i * 6] = v;
+            _indices[i * 6 + 1] = v + 1;
+            _indices[i * 6 + 2] = v + 2;
+            _indices[i * 6 + 3] = v;
+            _indices[i * 6 + 4] = v + 2;
+            _indices[i * 6 + 5] = v + 3;
+            for (var c = 0; c < 4; c++)
+                _uvs[v + c] = CornerUvs[c];
+        }
+    }
+
     private Vector3 Spawn()
     {
         if (_count >= MaxParticles)
@@ -229,26 +278,7 @@ public sealed class ParticleEmitter : Component
     /// <summary>Fills the mesh with one quad per particle, turned to face a camera with these axes.</summary>
     internal void BuildMesh(Vector3 right, Vector3 up)
     {
-        var capacity = Math.Max(MinCapacity, (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)_count));
-        if (_positions.Length != capacity * 4)
-        {
-            _positions = new Vector3[capacity * 4];
-            _uvs = new Vector2[capacity * 4];
-            _colors = new uint[capacity * 4];
-            _indices = new int[capacity * 6];
-            for (var i = 0; i < capacity; i++)
-            {
-                var v = i * 4;
-                _indices[i * 6] = v;
-                _indices[i * 6 + 1] = v + 1;
-                _indices[i * 6 + 2] = v + 2;
-                _indices[i * 6 + 3] = v;
-                _indices[i * 6 + 4] = v + 2;
-                _indices[i * 6 + 5] = v + 3;
-                for (var c = 0; c < 4; c++)
-                    _uvs[v + c] = CornerUvs[c];
-            }
-        }
+        Reserve(_count);
 
         var toWorld = WorldSpace ? Matrix4x4.Identity : Node.LocalToWorld;
         for (var i = 0; i < _count; i++)

@@ -120,13 +120,27 @@ public sealed class Renderer : IDisposable
         }
     }
 
-    internal void Add(MeshRenderer renderer) => AddIndexed(_renderers, renderer, r => r.RegistryIndex, (r, i) => r.RegistryIndex = i);
+    internal void Add(MeshRenderer renderer)
+    {
+        AddIndexed(_renderers, renderer, r => r.RegistryIndex, (r, i) => r.RegistryIndex = i);
+        RoomToDrawAll();
+    }
 
     internal void Remove(MeshRenderer renderer) => RemoveIndexed(_renderers, renderer, r => r.RegistryIndex, (r, i) => r.RegistryIndex = i);
 
-    internal void Add(ParticleEmitter emitter) => AddIndexed(_emitters, emitter, e => e.RegistryIndex, (e, i) => e.RegistryIndex = i);
+    internal void Add(ParticleEmitter emitter)
+    {
+        AddIndexed(_emitters, emitter, e => e.RegistryIndex, (e, i) => e.RegistryIndex = i);
+        RoomToDrawAll();
+    }
 
     internal void Remove(ParticleEmitter emitter) => RemoveIndexed(_emitters, emitter, e => e.RegistryIndex, (e, i) => e.RegistryIndex = i);
+
+    /// <summary>
+    /// The draw list has room for everything there is to draw, made when it comes into the scene: a view that takes
+    /// in more of it than any before does not grow the list in the middle of a run.
+    /// </summary>
+    private void RoomToDrawAll() => _items.EnsureCapacity(_renderers.Count + _emitters.Count);
 
     internal void Add(Camera camera)
     {

@@ -4,6 +4,7 @@ using Cobblewick.Engine.Scenes;
 
 namespace Cobblewick.Engine.Tests.Graphics;
 
+[Collection(AllocationCounting.Name)]
 public class ParticleEmitterTests
 {
     private static ParticleEmitter Spawn(TestApp test, ParticleEmitter emitter, Vector3 position = default)
@@ -90,5 +91,55 @@ public class ParticleEmitterTests
         Assert.Equal(1, p[2].Y - p[0].Y, 2);
         Assert.Equal(p[0].Z, p[2].Z);
         Assert.InRange(Color.FromRgba32(emitter.Mesh.Colors[0]).A, 0.45f, 0.55f);
+    }
+
+    /// <summary>A trail behind a flying ball, a snowfall and a fountain that also bursts, as the game's streams are.</summary>
+    public static TheoryData<float, float, int> Streams => new()
+    {
+        { 60, 0.6f, 0 },
+        { 70, 7, 0 },
+        { 20, 1.5f, 9 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Streams))]
+    public void A_stream_filling_up_thinning_out_and_starting_again_allocates_nothing(float rate, float lifetime, int burst)
+    {
+        using var test = new TestApp();
+        var emitter = Spawn(test, new ParticleEmitter
+        {
+            Rate = rate,
+            Lifetime = lifetime,
+            Duration = 1,
+            Bursts = burst > 0 ? [new ParticleBurst(0.5f, burst)] : [],
+        });
+        var frames = (int)MathF.Ceiling(lifetime * 60) + 30;
+        var (fullest, emptiest) = (0, int.MaxValue);
+        test.Frames(1);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var round = 0; round < 2; round++)
+        {
+            emitter.Emitting = true;
+            for (var i = 0; i < frames; i++)
+            {
+                test.Frames(1);
+                emitter.BuildMesh(Vector3.UnitX, Vector3.UnitY);
+                fullest = Math.Max(fullest, emitter.ParticleCount);
+            }
+            emitter.Emitting = false;
+            for (var i = 0; i < frames; i++)
+            {
+                test.Frames(1);
+                emitter.BuildMesh(Vector3.UnitX, Vector3.UnitY);
+                emptiest = Math.Min(emptiest, emitter.ParticleCount);
+            }
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        // It did fill up to its steady state and die out, so the stream went through every size between.
+        Assert.InRange(fullest, (int)(rate * lifetime), (int)(rate * lifetime) + burst * 2 + 2);
+        Assert.Equal(0, emptiest);
     }
 }

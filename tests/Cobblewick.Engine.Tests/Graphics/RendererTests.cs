@@ -316,4 +316,26 @@ public class RendererTests
         Assert.Equal(0, allocated);
         Assert.True(renderer.Stats.DrawCalls > 30);
     }
+
+    [Fact]
+    public void Turning_to_take_in_more_than_ever_before_allocates_nothing()
+    {
+        using var f = new GraphicsFixture();
+        var camera = f.AddCamera("Cam", Vector3.Zero, new Vector3(0, 180, 0));
+        for (var i = 0; i < 300; i++)
+            f.AddCube("cube" + i, new Vector3(i % 9 - 4, i % 7 - 3, 10 + i * 0.5f));
+        f.Device.Recording = false;
+        var renderer = f.App.Renderer;
+        for (var i = 0; i < 5; i++)
+            renderer.Render();
+        Assert.Equal(0, renderer.Stats.DrawCalls);
+
+        camera.Node.LocalEuler = Vector3.Zero;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        renderer.Render();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(300, renderer.Stats.DrawCalls);
+    }
 }
